@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Net;
+using Firestep.Backend.Identity;
+using Microsoft.AspNetCore.Http;
+
+namespace Firestep.Backend.Tests;
+
+public sealed class AccountTests
+{
+    [Fact]
+    public async Task NicknamesAreUniqueAndOnlyTheirOwnerChangesThem()
+    {
+        await using var backend = await TestBackend.Start();
+        var (tommy, fritz) = (await backend.NewGuest(), await backend.NewGuest());
+        async Task<string> Available(string value) => (await backend.Get($"/progression/nickname/available?value={value}"))["available"];
+
+        Assert.Equal("true", await Available("Old+Bill"));
+        Assert.Equal(HttpStatusCode.OK, (await backend.Rename(tommy.Id, " Old Bill ", tommy.AccessToken)).Status);
+        foreach (var value in new[] { "old+bill", "Old+Bill+", "", "+++", "x%27%3b--" }) Assert.Equal("false", await Available(value));
+
+        var idToken = (await backend.Post("/identity/token", new { secret = tommy.Secret }))["idToken"];
+        Assert.Equal(HttpStatusCode.Conflict, (await backend.Rename(fritz.Id, "OLD BILL", fritz.AccessToken)).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, (await backend.Rename(tommy.Id, "Stolen", fritz.AccessToken)).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await backend.Rename(tommy.Id, "Stolen", idToken)).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await backend.Rename(tommy.Id, "Stolen", tommy.AccessToken[..^4] + "AAAA")).Status);
+        backend.Now += TimeSpan.FromDays(2);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await backend.Rename(tommy.Id, "Expired", tommy.AccessToken)).Status);
+
+        Assert.Equal("Old Bill", (await backend.Profile(tommy))["nickname"]);
+        Assert.Equal("", (await backend.Profile(fritz))["nickname"]);
+    }
+
+    [Fact]
+    public async Task AResultCountsOnceAndOnlyWithTheKey()
+    {
+        await using var backend = await TestBackend.Start();
+        var player = await backend.NewGuest();
+        Task<Reply> Report(string session, string result, int classId, string key = TestBackend.ProgressionKey) => backend.Post(
+            "/progression/match-result",
+            new { SessionId = session, Players = new[] { Row("no account", result, classId), Row(player.Id, result, classId) } },
+            ("X-Progression-Key", key));
+
+        Assert.Equal("true", (await Report("first", "Win", 1))["applied"]);
+        Assert.Equal("false", (await Report("first", "Win", 1))["applied"]);
+        await Report("second", "Draw", 1);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Report("third", "Win", 1, TestBackend.ClientKey)).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Report("fourth", "Win", 4)).Status);
+
+        var profile = await backend.Profile(player);
+        string[] figures = ["matchesPlayed", "wins", "draws", "losses", "kills", "deaths", "kd", "softCurrency", "createdAt"];
+        Assert.Equal(["2", "1", "1", "0", "10", "4", "2.5", "32", "2030-07-01"], figures.Select(key => profile[key]));
+        Assert.Equal("""[{"classId":1,"className":"Sniper","matchesPlayed":2}]""", profile.Body!["classes"]!.ToJsonString());
+    }
+
+    [Fact]
+    public async Task AGoogleAccountLeadsToTheFirstGuestWhoLinkedIt()
+    {
+        await using var backend = await TestBackend.Start();
+        var (first, second) = (await backend.NewGuest(), await backend.NewGuest());
+        var idToken = (await backend.Post("/stand-in/google", new { email = "tommy@example.org" }))["idToken"];
+
+        Assert.Equal("false", (await backend.Post("/identity/link", new { secret = first.Secret, idToken }))["isAnonymous"]);
+        Assert.Equal(HttpStatusCode.Conflict, (await backend.Post("/identity/link", new { secret = second.Secret, idToken })).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await backend.Post("/identity/link", new { secret = "guess", idToken })).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await backend.Post("/auth/firebase", new { idToken })).Status);
+
+        var secondDevice = await backend.SignIn((await backend.Post("/identity/google", new { idToken }))["secret"]);
+        Assert.Equal(first.Id, secondDevice.Id);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", "127.0.0.1:8787", null, true)]
+    [InlineData("::1", "localhost", null, true)]
+    [InlineData("192.168.1.9", "127.0.0.1", null, false)]
+    [InlineData("127.0.0.1", "play.example.org", null, false)]
+    [InlineData("127.0.0.1", "127.0.0.1", "203.0.113.7", false)]
+    public void TheStandInAnswersOnlyThisMachine(string caller, string host, string? forwardedFor, bool answers)
+    {
+        var http = new DefaultHttpContext { Connection = { RemoteIpAddress = IPAddress.Parse(caller) }, Request = { Host = new(host) } };
+        if (forwardedFor != null) http.Request.Headers["X-Forwarded-For"] = forwardedFor;
+
+        Assert.Equal(answers, IdentityRoutes.IsFromThisMachine(http));
+    }
+
+    [Fact]
+    public async Task ProfilesSurviveAKill()
+    {
+        await using var backend = new TestBackend();
+        Player player = null!;
+
+        await RunAndKill(backend, async () =>
+        {
+            player = await backend.NewGuest();
+            await backend.Rename(player.Id, "Survivor", player.AccessToken);
+        });
+        await RunAndKill(backend, async () =>
+        {
+            Assert.Equal("Survivor", (await backend.Profile(await backend.SignIn(player.Secret)))["displayName"]);
+            Assert.Equal(HttpStatusCode.Unauthorized, (await backend.Get("/list", ("X-Api-Key", ""))).Status);
+        });
+    }
+
+    private static async Task RunAndKill(TestBackend backend, Func<Task> visit)
+    {
+        using var process = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Firestep.Backend"))
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["FIRESTEP_HOME"] = backend.Folder, ["FIRESTEP_BACKEND_PORT"] = "0", ["FIRESTEP_CLIENT_KEY"] = "" },
+        })!;
+        try
+        {
+            backend.Url = (await process.StandardOutput.ReadLineAsync())!.Split(' ')[^1];
+            await visit();
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+    }
+
+    private static object Row(string playerId, string result, int classId) =>
+        new { PlayerId = playerId, ClassId = classId, ClassName = "Sniper", Result = result, Kills = 5, Deaths = 2, SoftCurrencyEarned = 16 };
+}
