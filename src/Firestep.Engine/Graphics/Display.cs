@@ -1,0 +1,14 @@
+namespace Firestep.Engine.Graphics;
+
+/// <summary>The surface that the current runtime is drawn on. A runtime with no window keeps the first size.</summary>
+public static class Display
+{
+    private static readonly Slot<Vector2> s_size = new(() => new Vector2(1920, 1080));
+
+    /// <summary>In pixels. The window sets it.</summary>
+    public static ref Vector2 Size => ref s_size.Value;
+
+    public static float Width => Size.X;
+    public static float Height => Size.Y;
+    public static Vector2 Center => Size / 2;
+}
