@@ -1,1 +1,59 @@
-return 0;
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Firestep;
+
+/// <summary>Reads the options and settings, and starts what they ask for.</summary>
+internal static class Program
+{
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            var options = new Options(arguments);
+            if (!options.Has("--help")) return Play(options, arguments, Deployment.Read());
+
+            Console.WriteLine(Options.Help);
+            return 0;
+        }
+        catch (UsageException mistake)
+        {
+            Console.Error.WriteLine(mistake.Message);
+            return UsageException.ExitCode;
+        }
+    }
+
+    private static int Play(Options options, string[] arguments, Deployment deployment)
+    {
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = Random.Shared.Next(),
+            DataFolder = deployment.DataFolder,
+            Settings = deployment.Settings,
+            Arguments = arguments,
+            Content = GameContent.Catalog,
+        });
+        runtime.Logged += Print;
+        runtime.Input.HasTouchscreen = options.Has("--touch");
+
+        using var scope = runtime.Enter();
+        App.Browser = OpenInBrowser;
+        SceneLoader.Load(options["--scene"] ?? GameContent.Catalog.Scenes[0].Name);
+        return FrameLoop.Run(runtime);
+    }
+
+    private static void Print(LogEntry entry) =>
+        Console.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Kind,-9} {entry.Message}\n{entry.StackTrace}".TrimEnd());
+
+    private static void OpenInBrowser(Uri address)
+    {
+        try
+        {
+            Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (Win32Exception)
+        {
+            Log.Warning($"There is no browser to open {address} in.");
+        }
+    }
+}

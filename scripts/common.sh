@@ -1,0 +1,43 @@
+# Shared by ./play, ./test, ./shots and ./bench, which set $root first.
+
+game=$root/artifacts/bin/Firestep/release/Firestep
+export DOTNET_NOLOGO=1
+
+command -v dotnet >/dev/null || { echo "Firestep needs the .NET 10 SDK: there is no dotnet on the PATH." >&2; exit 1; }
+
+# The executables look for the runtime here when it is not installed in the usual place.
+export DOTNET_ROOT=${DOTNET_ROOT:-$(dirname "$(readlink -f "$(command -v dotnet)")")}
+
+build_game_if_stale() {
+    local stamp=$root/artifacts/built
+    if [ -x "$game" ] && [ -e "$stamp" ] && [ -z "$(find "$root/src" "$root"/Directory.* -newer "$stamp" -print -quit)" ]; then return; fi
+
+    echo "Building Firestep..." >&2
+    mkdir -p "$root/artifacts"
+    touch "$stamp.new"
+    local output
+    output=$(dotnet build "$root/src/Firestep" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
+    mv "$stamp.new" "$stamp"
+}
+
+# A display that nobody sees, software GL, and a way to press its keys.
+install_window_tools() {
+    local packages=(xvfb xauth xdotool libgl1 libglx-mesa0 libgl1-mesa-dri) missing=() package
+    if ! command -v apt-get >/dev/null; then
+        command -v Xvfb >/dev/null && command -v xdotool >/dev/null && return
+        echo "Please install Xvfb, xdotool and Mesa's software GL." >&2
+        exit 1
+    fi
+
+    for package in "${packages[@]}"; do
+        dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
+    done
+    [ ${#missing[@]} -eq 0 ] && return
+
+    local as_root=()
+    [ "$(id -u)" -eq 0 ] || as_root=(sudo)
+    echo "Installing ${missing[*]}..." >&2
+    "${as_root[@]}" apt-get update -qq && "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null && return
+    echo "Please run: sudo apt-get install ${missing[*]}" >&2
+    exit 1
+}

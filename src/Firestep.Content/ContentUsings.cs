@@ -1,0 +1,3 @@
+global using Firestep.Content;
+global using Firestep.Content.Records;
+global using Firestep.Content.Scenes;

@@ -1,0 +1,16 @@
+namespace Firestep.Content;
+
+/// <summary>Everything that the game can load by name.</summary>
+public static class GameContent
+{
+    public static ContentCatalog Catalog { get; } = new()
+    {
+        Scenes =
+        [
+        ],
+        Resources = new Dictionary<string, Func<object>>
+        {
+            [EventsLocatorSO.ResourcePath] = () => SharedEvents.Catalogue,
+        },
+    };
+}

@@ -1,0 +1,31 @@
+namespace Firestep.Game.Core;
+
+/// <summary>A match scene's directory: its one manager of each kind, and the rules of its game mode.</summary>
+public sealed class SingletonManager : Component
+{
+    private static readonly Slot<EventsLocatorSO?> s_eventsLocator = new();
+    private static readonly Slot<SingletonManager?> s_instance = new();
+    private static readonly Slot<GlobalParamsSO?> s_globalParams = new();
+
+    [Authored] internal GlobalParamsSO _TDM_GlobalParams = null!;
+    [Authored] internal GlobalParamsSO _UC_GlobalParams = null!;
+
+    /// <summary>The shared events, which need no scene.</summary>
+    public static EventsLocatorSO EventsLocator => (s_eventsLocator.Value ??= Resources.Load<EventsLocatorSO>(EventsLocatorSO.ResourcePath))!;
+
+    /// <summary>Set for as long as a match scene stands. Code that may run as the scene goes tests it with <c>Exists()</c>.</summary>
+    public static SingletonManager Instance => s_instance.Value!;
+
+    /// <summary>The rules of the latest match scene; they outlast it.</summary>
+    public static GlobalParamsSO GlobalParams => s_globalParams.Value!;
+
+    [Authored] public bool IsTDM { get; internal set; }
+
+    protected override void OnCreate()
+    {
+        s_globalParams.Value = IsTDM ? _TDM_GlobalParams : _UC_GlobalParams;
+        s_instance.Value = this;
+    }
+
+    protected override void OnDestroy() => s_instance.Value = null;
+}

@@ -1,0 +1,54 @@
+namespace Firestep;
+
+/// <summary>A mistake in how the game was started. It is told in one line and ends the process with <see cref="ExitCode"/>.</summary>
+internal sealed class UsageException(string message) : Exception(message)
+{
+    public const int ExitCode = 2;
+}
+
+/// <summary>The command line, checked against the table of known options.</summary>
+internal sealed class Options
+{
+    private static readonly Option[] s_known =
+    [
+        new("--scene", "NAME", "open one scene by itself", [.. GameContent.Catalog.Scenes.Select(scene => scene.Name)]),
+        new("--touch", null, "the touch controls, with the mouse as a finger"),
+        new("--help", null, "list these options"),
+    ];
+
+    private readonly Dictionary<string, string> _given = [];
+
+    /// <exception cref="UsageException">An option is unknown, or its value is not one that it takes.</exception>
+    public Options(IEnumerable<string> arguments)
+    {
+        foreach (var argument in arguments)
+        {
+            var parts = argument.Split('=', 2);
+            var option = Array.Find(s_known, known => known.Name == parts[0])
+                ?? throw new UsageException($"Unknown option \"{argument}\". --help lists the options.");
+            _given[option.Name] = option.Check(parts.ElementAtOrDefault(1));
+        }
+    }
+
+    public static string Help => string.Join('\n', ["Usage: ./play [options]", "", .. s_known.Select(option => option.HelpLine)]);
+
+    /// <summary>The option's value, or null when it was not given.</summary>
+    public string? this[string name] => _given.GetValueOrDefault(name);
+
+    public bool Has(string name) => _given.ContainsKey(name);
+
+    private sealed record Option(string Name, string? ValueName, string Purpose, string[]? Choices = null)
+    {
+        public string HelpLine => $"  {Form,-22}{Purpose}{(Choices is null ? "" : $": {string.Join(", ", Choices)}")}";
+
+        private string Form => ValueName is null ? Name : $"{Name}={ValueName}";
+
+        public string Check(string? value)
+        {
+            if (ValueName is null ? value is not null : string.IsNullOrEmpty(value)) throw new UsageException($"Write {Name} as {Form}.");
+            if (Choices?.Contains(value) == false) throw new UsageException($"{Name} takes {string.Join(", ", Choices)}; not \"{value}\".");
+
+            return value ?? "";
+        }
+    }
+}
