@@ -1,5 +1,10 @@
 global using System.Numerics;
 global using Firestep.Engine;
+global using Firestep.Engine.Animation;
+global using Firestep.Engine.Animation.Clips;
+global using Firestep.Engine.Animation.Controllers;
+global using Firestep.Engine.Animation.Direct;
+global using Firestep.Engine.Animation.Rigging;
 global using Firestep.Engine.Graphics;
 global using Firestep.Engine.Input;
 global using Firestep.Engine.Maths;

@@ -14,6 +14,7 @@ public sealed class Transform : IDestroyable
     private Vector3 _scale;
     private int _version;
     private bool _isStale = true;
+    private Action? _pendingPose;
 
     internal Transform(SceneObject sceneObject, Transform? parent)
     {
@@ -183,6 +184,13 @@ public sealed class Transform : IDestroyable
 
     internal void LeaveParentsChildren() => Parent?._children!.Remove(this);
 
+    /// <summary>Puts off posing what lies below until a world value of this transform or of one below it is read.</summary>
+    internal void BeforeNextRead(Action pose)
+    {
+        _pendingPose = pose;
+        MarkStale();
+    }
+
     private static Vector3 Unscale(Vector3 value, Vector3 scale) =>
         new(scale.X == 0 ? 0 : value.X / scale.X, scale.Y == 0 ? 0 : value.Y / scale.Y, scale.Z == 0 ? 0 : value.Z / scale.Z);
 
@@ -223,5 +231,9 @@ public sealed class Transform : IDestroyable
 
         _version++;
         _isStale = false;
+        if (_pendingPose is not { } pose) return;
+
+        _pendingPose = null;
+        pose();
     }
 }
