@@ -11,7 +11,7 @@ internal static class Program
         try
         {
             var options = new Options(arguments);
-            if (!options.Has("--help")) return Play(options, arguments, Deployment.Read());
+            if (!options.Has("--help")) return Play(options, arguments, Installation.Read());
 
             Console.WriteLine(Options.Help);
             return 0;
@@ -23,13 +23,13 @@ internal static class Program
         }
     }
 
-    private static int Play(Options options, string[] arguments, Deployment deployment)
+    private static int Play(Options options, string[] arguments, Installation installation)
     {
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = Random.Shared.Next(),
-            DataFolder = deployment.DataFolder,
-            Settings = deployment.Settings,
+            DataFolder = installation.DataFolder,
+            Settings = installation.Settings,
             Arguments = arguments,
             Content = GameContent.Catalog,
         });

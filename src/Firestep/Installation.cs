@@ -4,10 +4,10 @@ using System.Text.Json;
 namespace Firestep;
 
 /// <summary>Where this installation keeps its data, and its settings: <c>settings.json</c> there, overridden by the environment.</summary>
-internal sealed record Deployment(string DataFolder, Dictionary<string, string> Settings)
+internal sealed record Installation(string DataFolder, Dictionary<string, string> Settings)
 {
     /// <exception cref="UsageException">The settings file cannot be read.</exception>
-    public static Deployment Read()
+    public static Installation Read()
     {
         var folder = Environment.GetEnvironmentVariable("FIRESTEP_HOME") is { Length: > 0 } home
             ? Path.GetFullPath(home)
@@ -15,7 +15,7 @@ internal sealed record Deployment(string DataFolder, Dictionary<string, string> 
 
         var settings = ReadFile(Path.Combine(folder, "settings.json"));
         foreach (DictionaryEntry variable in Environment.GetEnvironmentVariables()) settings[(string)variable.Key] = (string?)variable.Value ?? "";
-        return new Deployment(folder, settings);
+        return new Installation(folder, settings);
     }
 
     private static Dictionary<string, string> ReadFile(string path)
