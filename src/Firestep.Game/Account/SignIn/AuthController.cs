@@ -1,0 +1,99 @@
+namespace Firestep.Game.Account.SignIn;
+
+/// <summary>Signs the device in to the identity service, as a guest or with Google, and exchanges that for the backend's account.</summary>
+public sealed class AuthController : Component
+{
+    private const float ExchangeTimeoutSeconds = 30;
+
+    [Authored] internal SceneObject _authUIRoot = null!;
+    [Authored] internal string authBaseUrl = Deployment.BackendUrl + "/auth";
+    [Authored] internal string webClientId = Deployment.GoogleWebClientId;
+
+    private readonly IdentityService _identity = IdentityService.Default;
+    private bool _isAuthInProgress;
+    private bool _initialized;
+    private TaskCompletionSource<bool>? _loginTcs;
+
+    public static async Task<LoginResponse> PostFirebaseLogin(string url, string idToken)
+    {
+        var reply = await Http.Send(new HttpRequest(url) { Body = Json.Write(new { idToken }), TimeoutSeconds = ExchangeTimeoutSeconds });
+        if (!reply.Succeeded) throw new HttpRequestException($"HTTP {reply.Failure}");
+
+        var login = Json.Read<LoginResponse>(reply.Body);
+        return string.IsNullOrWhiteSpace(login?.accountId) || string.IsNullOrWhiteSpace(login.accessToken)
+            ? throw new HttpRequestException("The sign-in reply lacks the account id or the access token.")
+            : login;
+    }
+
+    public async Task InitializeAsync()
+    {
+        if (_initialized) return;
+
+        var status = await _identity.CheckDependenciesAsync();
+        if (status != IdentityStatus.Available) throw new InvalidOperationException($"The identity service is not available: {status}");
+
+        _initialized = true;
+    }
+
+    /// <summary>False when the device remembers nobody.</summary>
+    public async Task<bool> TrySilentLoginAsync()
+    {
+        if (_identity.CurrentUser is null) return false;
+
+        await ExchangeAsync();
+        return true;
+    }
+
+    /// <summary>Shows the sign-in screen until an attempt succeeds.</summary>
+    public Task WaitForUserLoginAsync()
+    {
+        ShowUI();
+        _loginTcs = new TaskCompletionSource<bool>();
+        return _loginTcs.Task;
+    }
+
+    public void ContinueAsGuest() => OneAtATime(async () =>
+    {
+        try
+        {
+            await _identity.EnsureUserAsync();
+            await ExchangeAsync();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"GUEST FAIL: {failure}");
+        }
+    }).Forget();
+
+    public void SignInWithGoogle() => OneAtATime(() => _identity.WithGoogleAsync(_ => ExchangeAsync())).Forget();
+
+    public void ShowUI() => _authUIRoot.SetActive(true);
+
+    public void HideUI() => _authUIRoot.SetActive(false);
+
+    protected override void OnCreate() => GoogleSignIn.Configuration = GoogleSignInConfiguration.For(webClientId);
+
+    private static void SaveAccessToken(LoginResponse response) => PlayerIdStorage.SaveAuthData(response);
+
+    private async Task ExchangeAsync()
+    {
+        SaveAccessToken(await PostFirebaseLogin(authBaseUrl + "/firebase", await _identity.GetIdTokenAsync(forceRefresh: true)));
+        HideUI();
+        _loginTcs?.TrySetResult(true);
+    }
+
+    private async Task OneAtATime(Func<Task> attempt)
+    {
+        if (_isAuthInProgress) return;
+
+        _isAuthInProgress = true;
+        try
+        {
+            await attempt();
+        }
+        finally
+        {
+            _isAuthInProgress = false;
+        }
+    }
+}
