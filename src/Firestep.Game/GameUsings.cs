@@ -1,3 +1,10 @@
+global using Firestep.Game.Account;
+global using Firestep.Game.Account.Configuration;
+global using Firestep.Game.Account.Identity;
+global using Firestep.Game.Account.Progression;
+global using Firestep.Game.Account.SignIn;
+global using Firestep.Game.Bots;
 global using Firestep.Game.Core;
 global using Firestep.Game.Core.Events;
 global using Firestep.Game.Core.Records;
+global using Firestep.Game.Session.Matchmaking;
