@@ -5,6 +5,7 @@ global using Firestep.Engine.Animation.Clips;
 global using Firestep.Engine.Animation.Controllers;
 global using Firestep.Engine.Animation.Direct;
 global using Firestep.Engine.Animation.Rigging;
+global using Firestep.Engine.Audio;
 global using Firestep.Engine.Graphics;
 global using Firestep.Engine.Input;
 global using Firestep.Engine.Maths;

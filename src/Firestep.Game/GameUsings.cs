@@ -4,6 +4,7 @@ global using Firestep.Game.Account.Identity;
 global using Firestep.Game.Account.Progression;
 global using Firestep.Game.Account.SignIn;
 global using Firestep.Game.Bots;
+global using Firestep.Game.Audio;
 global using Firestep.Game.Core;
 global using Firestep.Game.Core.Events;
 global using Firestep.Game.Core.Records;

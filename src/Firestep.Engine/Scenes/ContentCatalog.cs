@@ -11,6 +11,8 @@ public sealed class ContentCatalog
 
     public IReadOnlyDictionary<string, Func<object>> Resources { get; init; } = new Dictionary<string, Func<object>>();
 
+    public SoundBank? Sounds { get; init; }
+
     /// <summary>The build index of the scene, or -1.</summary>
     public int IndexOf(string sceneName)
     {

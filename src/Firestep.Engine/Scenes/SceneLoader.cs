@@ -44,7 +44,7 @@ public static class SceneLoader
     public static Scene Active
     {
         get => World.ActiveScene;
-        set => World.ActiveScene = value;
+        set => World.Activate(value);
     }
 
     /// <summary>In load order, after the scene of the objects that survive loads.</summary>
@@ -61,6 +61,13 @@ public static class SceneLoader
     {
         add => World.SceneUnloaded += value;
         remove => World.SceneUnloaded -= value;
+    }
+
+    /// <summary>Another scene has been made active; one that is being loaded is still empty.</summary>
+    public static event Action<Scene> ActiveSceneChanged
+    {
+        add => World.ActiveSceneChanged += value;
+        remove => World.ActiveSceneChanged -= value;
     }
 
     public static bool CanLoad(string name) => Runtime.Current.Options.Content.IndexOf(name) >= 0;

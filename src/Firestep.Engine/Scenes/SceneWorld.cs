@@ -17,11 +17,20 @@ internal sealed class SceneWorld
 
     public event Action<Scene, SceneLoadMode>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
+    public event Action<Scene>? ActiveSceneChanged;
 
     public Scene Persistent { get; } = new("Persistent", -1);
     public Scene ActiveScene { get; set; } = new("Empty", -1);
     public List<Scene> Scenes { get; }
     public Scene SceneForNewRoots => _sceneBeingBuilt ?? ActiveScene;
+
+    public void Activate(Scene scene)
+    {
+        if (scene == ActiveScene) return;
+
+        ActiveScene = scene;
+        Log.Guard(() => ActiveSceneChanged?.Invoke(scene));
+    }
 
     public SceneLoad Enqueue(SceneLoad load)
     {
@@ -127,7 +136,7 @@ internal sealed class SceneWorld
         if (load.Mode == SceneLoadMode.Single)
         {
             UnloadScenes();
-            ActiveScene = scene;
+            Activate(scene);
         }
 
         Scenes.Add(scene);
