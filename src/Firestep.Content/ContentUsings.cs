@@ -1,3 +1,4 @@
 global using Firestep.Content;
 global using Firestep.Content.Records;
 global using Firestep.Content.Scenes;
+global using Firestep.Content.Sounds;

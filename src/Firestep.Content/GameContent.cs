@@ -8,6 +8,7 @@ public static class GameContent
         Scenes =
         [
         ],
+        Sounds = Sfx.Bank,
         Resources = new Dictionary<string, Func<object>>
         {
             [EventsLocatorSO.ResourcePath] = () => SharedEvents.Catalogue,
