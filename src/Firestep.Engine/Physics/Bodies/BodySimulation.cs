@@ -1,0 +1,131 @@
+using Solver = Jitter2.World;
+
+namespace Firestep.Engine.Physics.Bodies;
+
+/// <summary>
+/// Steps the free rigid bodies. The solver knows masses, joints and contacts but no shapes: the contacts come from our own colliders,
+/// so a map never has to be copied into it. It is made for the first free body and stands still while all of them sleep.
+/// </summary>
+internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
+{
+    private readonly List<Rigidbody> _arrivals = [];
+    private readonly List<SimulatedBody> _bodies = [];
+    private readonly List<SimulatedBody> _awake = [];
+    private readonly List<(SimulatedBody Body, Collision Collision)> _reports = [];
+    private Solver? _solver;
+    private ContactFinder? _contacts;
+
+    /// <summary>A body joins at the next step, when it has its final place and the rest of its ragdoll is free too.</summary>
+    public void SetFree(Rigidbody body, bool isFree)
+    {
+        _arrivals.Remove(body);
+        if (isFree && body.Simulated is null) _arrivals.Add(body);
+        if (isFree || body.Simulated is not { } simulated) return;
+
+        _bodies.Remove(simulated);
+        _solver!.Remove(simulated.Twin);
+        body.Simulated = null;
+    }
+
+    public void WakeAround(in Bounds area)
+    {
+        foreach (var body in _bodies)
+        {
+            foreach (var collider in body.Body.Colliders)
+            {
+                if (!body.IsAwake && collider.Bounds.Grown(0.1f).Overlaps(area)) body.Rouse();
+            }
+        }
+    }
+
+    /// <summary>Notes a touch; the body's listener hears of it after the step, unless it was touching already.</summary>
+    public void Report(SimulatedBody body, in Collision collision)
+    {
+        if (body.Listener is null || body.Touching.Contains(collision.Other)) return;
+
+        body.Touching.Add(collision.Other);
+        if (!body.Touched.Contains(collision.Other)) _reports.Add((body, collision));
+    }
+
+    public void Step()
+    {
+        if (_arrivals.Count > 0) Admit();
+
+        _awake.Clear();
+        foreach (var body in _bodies) body.FollowTransform();
+        foreach (var body in _bodies)
+        {
+            body.Show(1);
+            if (body.IsAwake) _awake.Add(body);
+        }
+
+        if (_awake.Count == 0) return;
+
+        foreach (var body in _awake) body.BeforeStep();
+        foreach (var body in _awake) _contacts!.Find(body);
+        _solver!.Step(Time.FixedDelta, multiThread: false);
+        foreach (var body in _bodies)
+        {
+            body.AfterStep();
+            body.Show(1);
+        }
+
+        TellListeners();
+    }
+
+    public void Interpolate()
+    {
+        if (_bodies.Count == 0 || !Runtime.Current.HasPresenter) return;
+
+        foreach (var body in _bodies) body.FollowTransform();
+        foreach (var body in _bodies) body.Show(body.Body.Interpolate ? Time.FixedStepFraction : 1);
+    }
+
+    public void Dispose() => _solver?.Dispose();
+
+    private void Admit()
+    {
+        if (_solver is null)
+        {
+            _solver = new Solver { Gravity = PhysicsWorld.Gravity, SubstepCount = 2, SolverIterations = (4, 2), CcdRelaxationFactor = 1 };
+            _solver.NullBody.Friction = 0;
+            _contacts = new ContactFinder(world, _solver);
+        }
+
+        foreach (var body in _arrivals)
+        {
+            var simulated = body.Simulated = new SimulatedBody(body, _solver.CreateRigidBody());
+            var place = _bodies.Count;
+            while (place > 0 && _bodies[place - 1].Depth > simulated.Depth) place--;
+            _bodies.Insert(place, simulated);
+        }
+
+        foreach (var body in _bodies)
+        {
+            if (body.Joint is not { IsRunning: true, ConnectedBody.Simulated: { } parent } joint) continue;
+            if (!_arrivals.Contains(body.Body) && !_arrivals.Contains(parent.Body)) continue;
+
+            joint.Connect(_solver, parent.Twin, body.Twin);
+            body.IsJointed = parent.IsJointed = true;
+        }
+
+        _arrivals.Clear();
+    }
+
+    private void TellListeners()
+    {
+        foreach (var (body, collision) in _reports)
+        {
+            try
+            {
+                if (body.Listener is Component { IsRunning: true }) body.Listener.OnCollisionEnter(collision);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+
+        _reports.Clear();
+    }
+}
