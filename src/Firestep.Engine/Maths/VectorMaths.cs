@@ -20,7 +20,7 @@ public static class Vector3Maths
 
         public Vector2 XY => new(v.X, v.Y);
         public Vector2 XZ => new(v.X, v.Z);
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+        public bool AllFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
         /// <summary>The compass angle in degrees: 0 forward, 90 right.</summary>
         public float Yaw => MathF.Atan2(v.X, v.Z) * MathX.RadToDeg;
@@ -60,7 +60,7 @@ public static class Vector2Maths
         /// <summary>Of length one, or zero for a vector too short to have a direction.</summary>
         public Vector2 Normalized => v.LengthSquared() > 1e-10f ? Vector2.Normalize(v) : Vector2.Zero;
 
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y);
+        public bool AllFinite => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
         /// <summary>Takes it as a place on the ground plan, (x, z), and gives it a height.</summary>
         public Vector3 AtHeight(float y) => new(v.X, y, v.Y);

@@ -46,7 +46,7 @@ public sealed class NavigationAgent : Component
         get => _destination ?? Transform.Position;
         set
         {
-            if (!IsRunning || !value.IsFinite || !TryStand() || (HasPath && value == _destination)) return;
+            if (!IsRunning || !value.AllFinite || !TryStand() || (HasPath && value == _destination)) return;
 
             _destination = value;
             Plan(mayKeepPath: true);
@@ -62,7 +62,7 @@ public sealed class NavigationAgent : Component
     /// <summary>Shifts it over the surface, sliding along walls. The path stays.</summary>
     public void Move(Vector3 offset)
     {
-        if (IsRunning && offset.IsFinite && TryStand()) Place(_area!.Slide(_footing, offset.Flat.ClampLength(MaxSnap)));
+        if (IsRunning && offset.AllFinite && TryStand()) Place(_area!.Slide(_footing, offset.Flat.ClampLength(MaxSnap)));
     }
 
     /// <summary>Puts it on the surface near a point, standing still and without a path. False when there is no surface there.</summary>

@@ -72,7 +72,7 @@ public sealed class NavigationWorld
     internal bool TryLocate(Vector3 point, float maxDistance, out Footing footing)
     {
         footing = default;
-        return point.IsFinite && Area is { } area
+        return point.AllFinite && Area is { } area
             && (area.TryFindNearest(point, MathF.Min(maxDistance, Tolerance), area.Grid.MainRegion, out footing)
                 || area.TryFindNearest(point, maxDistance, NavigationGrid.None, out footing));
     }

@@ -136,7 +136,7 @@ public static class PhysicsQuery
     }
 
     private static bool IsSound(in Ray ray, float maxDistance) =>
-        ray.Direction != Vector3.Zero && (ray.Origin + ray.Direction).IsFinite && maxDistance >= 0;
+        ray.Direction != Vector3.Zero && (ray.Origin + ray.Direction).AllFinite && maxDistance >= 0;
 
     private static int Overlap(in Convex shape, Span<Collider> found, LayerMask? mask, Triggers triggers, Transform? ignore)
     {

@@ -170,7 +170,7 @@ public sealed class Rigidbody : Component
 
     private void Change(ref Vector3 motion, Vector3 value)
     {
-        if (value == motion || !value.IsFinite) return;
+        if (value == motion || !value.AllFinite) return;
 
         motion = value;
         IsDisturbed = true;

@@ -39,7 +39,7 @@ public sealed class CharacterController : Collider
     /// <summary>Applies no gravity of its own. Does nothing while the controller is off.</summary>
     public void Move(Vector3 motion)
     {
-        if (!IsRunning || !motion.IsFinite) return;
+        if (!IsRunning || !motion.AllFinite) return;
 
         (_mover.Radius, _mover.HalfLength, _mover.StepHeight) = (Radius, HalfLength, StepOffset);
         _mover.MinGroundNormal = MathF.Cos(MathF.Min(SlopeLimit, 85) * MathX.DegToRad);
