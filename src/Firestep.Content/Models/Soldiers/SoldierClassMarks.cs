@@ -1,0 +1,163 @@
+using Firestep.Content.Models.Kit;
+using static Firestep.Content.Models.Soldiers.SoldierEquipment;
+using static Firestep.Content.Models.Soldiers.SoldierUniform;
+
+namespace Firestep.Content.Models.Soldiers;
+
+/// <summary>The one thing by which each class is known.</summary>
+internal static class SoldierClassMarks
+{
+    public static void Build(Model m, Outfit o)
+    {
+        using var chest = m.OnBone((int)Bone.Spine2);
+        switch (o.Class)
+        {
+            case SoldierClasses.Assault: Spade(m, o); break;
+            case SoldierClasses.Heavy: Ammunition(m, o); break;
+            case SoldierClasses.Medic: ArmbandsAndSatchel(m, o); break;
+            case SoldierClasses.Sniper: Cape(m, o); break;
+            case SoldierClasses.Flamethrower: FuelTanks(m, o); break;
+            case SoldierClasses.Grenadier: Bombs(m, o); break;
+        }
+    }
+
+    public static Color Hessian(Outfit o) => Color.Hex(o.IsGerman ? 0x505c4c : 0x857748);
+
+    /// <summary>A cross at the origin of the present frame, facing +z.</summary>
+    public static void RedCross(Model m, float size)
+    {
+        m.Box(Palette.Poppy, default, (size, size / 3, 0.006f));
+        m.Box(Palette.Poppy, default, (size / 3, size, 0.0062f));
+    }
+
+    private static void Spade(Model m, Outfit o)
+    {
+        using var frame = m.At((0.02f, 1.3f, o.IsGerman ? -0.3f : -0.252f), (0, 0, 20));
+        m.Cylinder(Palette.Plank, (0, -0.24f, 0), (0, 0.24f, 0), 0.016f, sides: o.Sides(6));
+        using var blade = m.At((0, 0.22f, 0), (0, 90, 0));
+        m.Extrude(Palette.Steel, 0.012f, 0, (-0.075f, 0), (0.075f, 0), (0.075f, 0.14f), (0, 0.21f), (-0.075f, 0.14f));
+    }
+
+    private static void Ammunition(Model m, Outfit o)
+    {
+        // Trench armour for the German, a leather jerkin for the Briton.
+        var vest = o.IsGerman ? Color.Hex(0x454b4c) : Color.Hex(0x6a4526);
+        Trunk.Band(m, vest, 0.014f, o.IsFar, 1.11f, 1.2f, 1.34f, 1.45f, 1.495f).Mottle(0.05f).Bone(TrunkBone);
+        using (m.OnBone(Waist))
+        using (m.Mirrored())
+        using (m.At((0.115f, 1.04f, 0.14f), (0, 22, 0)))
+        {
+            Bag(m, o, o.Bags, new Vector3(0.15f, 0.19f, 0.085f));
+        }
+
+        // A belt of cartridges hangs round the neck.
+        using var both = m.Mirrored();
+        Vector3[] belt = [Trunk.Front(0.08f, 1.29f, 0.024f), Trunk.Front(0.085f, 1.36f, 0.024f), Trunk.Front(0.095f, 1.46f, 0.026f), new(0.1f, 1.53f, 0.02f)];
+        Strap(m, o.IsNear ? Palette.Canvas : Palette.Brass, o.IsNear ? 0.04f : 0.07f, belt);
+        for (var round = 0; round < 12 && o.IsNear; round++)
+        {
+            var at = Vector3.Lerp(belt[round / 4], belt[round / 4 + 1], round % 4 / 4f) + new Vector3(0, 0.003f, 0.005f);
+            m.Cylinder(Palette.Brass, at + Vector3.Right * 0.038f, at + Vector3.Left * 0.04f, 0.007f, 0.003f, sides: 4);
+        }
+    }
+
+    private static void ArmbandsAndSatchel(Model m, Outfit o)
+    {
+        m.Group(() =>
+        {
+            m.Cylinder(Palette.Linen, OnArm(1.27f), OnArm(1.38f), o.IsFar ? 0.056f : 0.068f, o.IsFar ? 0.058f : 0.074f, o.Sides(8));
+            using var outside = m.At(OnArm(1.325f) + new Vector3(0.064f, 0.016f, 0), (-11, 90, 0));
+            if (!o.IsFar) RedCross(m, 0.06f);
+        }).Bone((int)Bone.RightArm).Mirror((int)Bone.LeftArm);
+
+        if (!o.IsFar)
+        {
+            Strap(m, Palette.Linen, 0.05f, Trunk.Front(-0.13f, 1.05f, 0.03f), Trunk.Front(-0.06f, 1.2f, 0.012f), Trunk.Front(0.03f, 1.34f, 0.012f),
+                Trunk.Front(0.1f, 1.45f, 0.014f), new Vector3(0.12f, 1.522f, 0.03f)).Bone(TrunkBone);
+        }
+
+        using (m.At((0, 1.31f, o.IsGerman ? -0.296f : -0.246f), (0, 180, 0)))
+        {
+            m.Box(Palette.Linen, default, (0.13f, 0.13f, 0.008f));
+            using (m.At((0, 0, 0.003f))) RedCross(m, 0.1f);
+        }
+
+        using var hips = m.OnBone((int)Bone.Hips);
+        using var frame = m.At((-0.19f, 0.97f, 0.085f), (-6, -55, 0));
+        m.Box(Palette.Linen.Shaded(0.92f), default, (0.22f, 0.18f, 0.09f), o.Bevel(0.02f));
+        using (m.At((0, 0, 0.045f))) RedCross(m, 0.11f);
+    }
+
+    private static void Cape(Model m, Outfit o)
+    {
+        var cloth = Hessian(o);
+        var dark = o.IsGerman ? Color.Hex(0x39443a) : Color.Hex(0x5c5632);
+        Color Blotched(Vector3 p, Vector3 normal, Color color) => MathF.Sin(p.X * 41 + p.Y * 23) * MathF.Cos(p.Z * 37 + p.Y * 17) > 0.15f ? dark : color;
+
+        // A mantle over the shoulders, and below it the long ragged back, open in front so that the arms are free.
+        new Hull((1.37f, 0.262f, 0.155f, 0.165f), (1.47f, 0.245f, 0.125f, 0.145f), (1.525f, 0.17f, 0.09f, 0.115f), (1.57f, 0.07f, 0.055f, 0.08f))
+            .Build(m, cloth, o.IsFar).Jitter(0.008f).Paint(Blotched).Mottle();
+        if (!o.IsFar) m.Sphere(dark, (0, 1.52f, -0.135f), (0.11f, 0.075f, 0.065f), o.Sides(7)).Jitter(0.008f).Mottle();
+
+        var panels = o.Sides(8);
+        (float Y, float Width, float Depth)[] rows = [(1.42f, 0.23f, 0.145f), (1.22f, 0.225f, 0.18f), (0.98f, 0.27f, 0.225f), (0.72f, 0.3f, 0.27f)];
+        Vector3 At(int row, int column)
+        {
+            var (sin, cos) = float.SinCosPi(0.88f * column / panels - 0.44f);
+            var fold = column % 2 == 0 ? 1 : 1 - 0.03f * row;
+            var tatter = row == rows.Length - 1 ? column * 7 % 3 * 0.05f : 0;
+            return new Vector3(sin * rows[row].Width * fold, rows[row].Y + tatter, -cos * rows[row].Depth * fold);
+        }
+
+        m.Group(() =>
+        {
+            for (var row = 1; row < rows.Length; row++)
+            {
+                for (var i = 0; i < panels; i++) m.Quad(cloth, At(row - 1, i), At(row - 1, i + 1), At(row, i + 1), At(row, i), outward: (0, 0, -1));
+            }
+        }).Paint(Blotched).Mottle().Bone(p => p.Y < 1 ? (int)Bone.Hips : TrunkBone(p)).TwoSided();
+    }
+
+    private static void FuelTanks(Model m, Outfit o)
+    {
+        var paint = o.IsGerman ? Color.Hex(0x3f4644) : Color.Hex(0x55512f);
+        using (m.Mirrored())
+        {
+            Xyz foot = (0.098f, 1.04f, -0.225f);
+            m.Lathe(paint, foot, o.Sides(10), (0.05f, 0), (0.098f, 0.04f), (0.098f, 0.46f), (0.07f, 0.515f), (0, 0.535f)).Smooth();
+            m.Lathe(Palette.Poppy.Shaded(0.8f), foot, o.Sides(10), (0.101f, 0.34f), (0.101f, 0.41f));
+            if (o.IsNear) m.Lathe(Palette.Steel, foot, 10, (0.102f, 0.11f), (0.102f, 0.135f));
+            if (o.IsNear) m.Lathe(Palette.Brass, foot, 6, (0.014f, 0.53f), (0.014f, 0.57f), (0.032f, 0.572f), (0.032f, 0.584f));
+        }
+
+        if (o.IsFar) return;
+
+        m.Lathe(Palette.Steel, (0, 1.13f, -0.325f), o.Sides(8), (0.02f, 0), (0.048f, 0.03f), (0.048f, 0.25f), (0.012f, 0.3f)).Smooth();
+        m.Tube(Palette.BlackLeather, 0.017f, o.Sides(6), (0.1f, 1.05f, -0.225f), (0.17f, 0.95f, -0.2f), (0.25f, 0.93f, -0.06f), (0.235f, 1f, 0.07f),
+            (0.17f, 1.1f, 0.16f)).Bone(p => p.Z < -0.19f ? (int)Bone.Spine2 : (int)Bone.Spine1);
+    }
+
+    private static void Bombs(Model m, Outfit o)
+    {
+        // A sack of bombs under each arm, and a quiver of rifle grenades that stands above the pack.
+        using (m.Mirrored())
+        using (m.OnBone((int)Bone.Spine1))
+        using (m.At((0.1f, 1.235f, 0.165f), (6, 14, 0)))
+        {
+            m.Box(Palette.Sandbag, default, (0.17f, 0.14f, 0.075f), o.Bevel(0.02f)).Jitter(0.004f);
+            for (var i = -1; i <= 1 && !o.IsFar; i++)
+            {
+                if (o.IsGerman) m.Cylinder(Palette.GunMetal, (i * 0.05f, 0.05f, 0), (i * 0.053f, 0.125f, 0), 0.023f, sides: o.Sides(7));
+                else m.Sphere(Palette.Rust, (i * 0.052f, 0.085f, 0), (0.025f, 0.036f, 0.025f), o.Sides(6));
+            }
+        }
+
+        for (var i = -1; i <= 1; i++)
+        {
+            using var frame = m.At((i * 0.06f, 1.42f, -0.2f), (-6, 0, -i * 13));
+            if (!o.IsFar) m.Cylinder(Palette.Splinter, default, (0, 0.2f, 0), 0.012f, sides: 5, capped: false);
+            m.Lathe(Palette.GunMetal, (0, 0.17f, 0), o.Sides(7), (0.014f, 0), (0.036f, 0.03f), (0.036f, 0.11f), (0, 0.15f));
+            if (!o.IsFar) m.Lathe(Palette.Brass, (0, 0.17f, 0), o.Sides(7), (0.038f, 0.06f), (0.038f, 0.08f));
+        }
+    }
+}

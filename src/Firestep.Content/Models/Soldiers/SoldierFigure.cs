@@ -1,0 +1,97 @@
+using Firestep.Content.Clips;
+
+namespace Firestep.Content.Models.Soldiers;
+
+/// <summary>
+/// A soldier as others see him, built onto one object with his feet at its origin: skeleton, animator, renderers, a socket for what
+/// he holds and the rig that keeps his hands on it. Templates add the game's components to these parts.
+/// </summary>
+public sealed class SoldierFigure
+{
+    /// <summary>The number of the blend shape that closes the eyes.</summary>
+    public const int ClosedEyes = 8;
+
+    // The objects that the upper-body clips move.
+    internal const string AimPivot = "AimPivot";
+    internal const string Socket = "WeaponSocket";
+    internal const string LeftGrip = "LeftGrip";
+    internal const string LeftPalm = "LeftPalm";
+    internal const string RightPalm = "RightPalm";
+    internal const string LeftElbow = "LeftElbow";
+    internal const string RightElbow = "RightElbow";
+    internal const string LeftHandParentName = "LeftHandParent";
+    internal const string LeftReach = "LeftReach";
+
+    private const float ShoulderHeight = 1.45f;
+
+    private static readonly Material s_cloth = new() { Gloss = 0.05f };
+
+    /// <param name="player">What animates him; by default an <see cref="Engine.Animation.Controllers.Animator"/> for a long gun.</param>
+    public SoldierFigure(SceneObject body, AnimationPlayer? player = null)
+    {
+        Skeleton = new SoldierSkeleton(body);
+        Player = body.Add(player ?? new Animator { Controller = SoldierController.For(Hold.LongGun), FollowsGround = true });
+        Player.Skeleton = Skeleton.Root;
+
+        var chest = Skeleton[Bone.Spine1].SceneObject;
+        var aim = chest.Child(AimPivot, new Vector3(0, ShoulderHeight - SoldierSkeleton.RestPosition(Bone.Spine1).Y, 0));
+        var socket = aim.Child(Socket);
+        GunParent = socket.Child("GunParent").Transform;
+
+        var hands = body.Child("Hands Rig");
+        LeftHandParent = Arm("Left", Bone.LeftHand, SoldierSkeleton.RightPalm * new Vector3(-1, 1, 1));
+        RightHandParent = Arm("Right", Bone.RightHand, SoldierSkeleton.RightPalm);
+        RigBuilder = body.Add(new RigBuilder { Layers = { new RigLayer(hands.Add<Rig>()) } });
+
+        BodyLods = [.. SoldierModel.Details.Select(detail => Renderer($"Body {detail}"))];
+        HelmetLods = [.. SoldierModel.Details.Select(detail => Renderer($"Helmet {detail}"))];
+        BodyLods[0].SceneObject.Add(new BlendShapes().With(ClosedEyes, Skeleton[Bone.Eyelids], SoldierHead.EyelidTravel));
+        //LOD
+
+        MultiParentConstraint Arm(string side, Bone hand, Vector3 palm)
+        {
+            var grip = socket.Child(side + "Grip");
+            var wrist = grip.Child(side + "Palm").Child(side + "Wrist", -palm);
+            var parent = hands.Child(side + "HandParent").Add(new MultiParentConstraint { Constrained = grip.Transform });
+            hands.Child(side + "Reach").Add(
+                new TwoBoneReach { Tip = Skeleton[hand], Target = wrist.Transform, Hint = aim.Child(side + "Elbow").Transform });
+            return parent;
+        }
+
+        SkinnedMeshRenderer Renderer(string name) => body.Child(name).Add(
+            new SkinnedMeshRenderer { Bones = Skeleton.Bones, InverseBindPoses = SoldierSkeleton.InverseBindPoses, Material = s_cloth });
+    }
+
+    /// <summary>The material of every skin: the colours are in the meshes.</summary>
+    public static Material Material => s_cloth;
+
+    public SoldierSkeleton Skeleton { get; }
+
+    public AnimationPlayer Player { get; }
+
+    public Animator Animator => (Animator)Player;
+
+    /// <summary>Empty at first. An item goes here unturned, pointing along +z, with its origin where the right fist closes on it.</summary>
+    public Transform GunParent { get; }
+
+    public RigBuilder RigBuilder { get; }
+
+    /// <summary>Its source is the point of the item that the fist closes on, turned like the item. Without one the hold's own is used.</summary>
+    public MultiParentConstraint LeftHandParent { get; }
+
+    /// <inheritdoc cref="LeftHandParent"/>
+    public MultiParentConstraint RightHandParent { get; }
+
+    /// <summary>One renderer for each of <see cref="SoldierModel.Details"/>, without a mesh until he is dressed.</summary>
+    public SkinnedMeshRenderer[] BodyLods { get; }
+
+    /// <inheritdoc cref="BodyLods"/>
+    public SkinnedMeshRenderer[] HelmetLods { get; }
+
+    public SoldierFigure Dress(PlayerTeam team, SoldierClasses soldierClass)
+    {
+        var skin = SoldierModel.Skin(team, soldierClass);
+        for (var i = 0; i < BodyLods.Length; i++) (BodyLods[i].Mesh, HelmetLods[i].Mesh) = (skin.Body[i], skin.Helmet[i]);
+        return this;
+    }
+}
