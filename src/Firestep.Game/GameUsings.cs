@@ -6,6 +6,7 @@ global using Firestep.Game.Account.SignIn;
 global using Firestep.Game.Bots;
 global using Firestep.Game.Audio;
 global using Firestep.Game.Core;
+global using Firestep.Game.Core.Culling;
 global using Firestep.Game.Core.Events;
 global using Firestep.Game.Core.Records;
 global using Firestep.Game.Session.Matchmaking;

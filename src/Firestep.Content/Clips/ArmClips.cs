@@ -30,7 +30,7 @@ public sealed class ArmClips
 
     private static readonly ArmPose s_shouldered = new()
     {
-        Item = new(0.135f, -0.055f, 0.25f),
+        Item = new(0.165f, -0.035f, 0.28f),
         Twist = 38,
         NeckAngles = new(6, 0, -3),
         LeftGrip = new(0, 0.01f, 0.3f),
@@ -39,9 +39,9 @@ public sealed class ArmClips
 
     private static readonly ArmPose s_atTheHip = new()
     {
-        Item = new(0.19f, -0.34f, 0.16f),
-        Twist = 36,
-        LeftGrip = new(0, 0.02f, 0.26f),
+        Item = new(0.18f, -0.3f, 0.13f),
+        Twist = 42,
+        LeftGrip = new(0, 0.03f, 0.24f),
         LeftFist = new(0, -20, 45),
         LeftElbow = new(-0.45f, -0.5f, 0.2f),
         RightElbow = new(0.45f, -0.3f, -0.5f),
@@ -102,7 +102,7 @@ public sealed class ArmClips
         };
         (_ready, _aiming, _running) = hold switch
         {
-            Hold.LongGun => (s_shouldered, s_shouldered with { Item = new(0.1f, 0.075f, 0.27f), NeckAngles = new(18, 0, -20) }, s_portArms),
+            Hold.LongGun => (s_shouldered, s_shouldered with { Item = new(0.11f, 0.08f, 0.29f), NeckAngles = new(18, 0, -20) }, s_portArms),
             Hold.Hip => (s_atTheHip, s_atTheHip, s_portArms),
             Hold.Pistol => (s_pistol, s_pistol with { Item = new(0.04f, 0.14f, 0.5f), NeckAngles = new(10, 0, -5) },
                 s_oneHanded with { Item = new(0.24f, -0.08f, 0.27f), ItemAngles = new(-55, 0, 0) }),

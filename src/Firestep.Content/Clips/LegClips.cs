@@ -22,11 +22,11 @@ public static class LegClips
 
     public static Motion Move { get; } = new Blend1D(
         AnimationPlayer.GroundSpeed,
-        (1.9f, new Gait("Walk", Seconds: 0.95f, Stride: 1.55f, Planted: 0.54f, Lift: 0.07f, Sink: 0.065f, Lean: 7).InAllDirections(s_standing)),
-        (3f, new Gait("Jog", Seconds: 0.72f, Stride: 2.35f, Planted: 0.35f, Lift: 0.19f, Sink: 0.075f, Lean: 11).InAllDirections(s_standing)));
+        (1.9f, new Gait("Walk", Seconds: 0.95f, Stride: 1.55f, Planted: 0.54f, Lift: 0.07f, Sink: 0.055f, Lean: 8).InAllDirections(s_standing)),
+        (3f, new Gait("Jog", Seconds: 0.72f, Stride: 2.35f, Planted: 0.35f, Lift: 0.19f, Sink: 0.06f, Lean: 13).InAllDirections(s_standing)));
 
     public static Motion Sprint { get; } =
-        new Gait("Sprint", Seconds: 0.64f, Stride: 3.2f, Planted: 0.27f, Lift: 0.33f, Sink: 0.085f, Lean: 20).InAllDirections(s_standing);
+        new Gait("Sprint", Seconds: 0.64f, Stride: 3.2f, Planted: 0.27f, Lift: 0.33f, Sink: 0.08f, Lean: 25).InAllDirections(s_standing);
 
     public static Motion CrouchMove { get; } =
         new Gait("Crouch", Seconds: 0.85f, Stride: 1.7f, Planted: 0.52f, Lift: 0.07f, Sink: 0.34f, Lean: 34).InAllDirections(s_squatting);

@@ -26,7 +26,11 @@ internal sealed record Outfit(bool IsGerman, SoldierClasses Class, SoldierDetail
 
     public Color Skin => Palette.Skin.Shaded(1 - (int)Class % 3 * 0.04f);
 
-    public Color Hair => Color.Hex(((int)Class + (IsGerman ? 1 : 0)) % 3 switch { 0 => 0x3d2b1c, 1 => 0x7a5a30, _ => 0x5c361e });
+    public Color Hair => Color.Hex(Face switch { 0 => 0x3d2b1c, 1 => 0x6f5230, _ => 0x5c361e });
+
+    public bool HasMoustache => Face != 2;
+
+    private int Face => ((int)Class + (IsGerman ? 1 : 0)) % 3;
 
     /// <summary>The sides that a round thing gets at this detail.</summary>
     public int Sides(int near) => IsNear ? near : IsFar ? Math.Max(4, near / 2) : Math.Max(5, near * 2 / 3);

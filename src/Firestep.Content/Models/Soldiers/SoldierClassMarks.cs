@@ -32,10 +32,10 @@ internal static class SoldierClassMarks
 
     private static void Spade(Model m, Outfit o)
     {
-        using var frame = m.At((0.02f, 1.3f, o.IsGerman ? -0.3f : -0.252f), (0, 0, 20));
-        m.Cylinder(Palette.Plank, (0, -0.24f, 0), (0, 0.24f, 0), 0.016f, sides: o.Sides(6));
-        using var blade = m.At((0, 0.22f, 0), (0, 90, 0));
-        m.Extrude(Palette.Steel, 0.012f, 0, (-0.075f, 0), (0.075f, 0), (0.075f, 0.14f), (0, 0.21f), (-0.075f, 0.14f));
+        using var frame = m.At((0, 1.29f, o.IsGerman ? -0.3f : -0.252f), (0, 0, 24));
+        m.Cylinder(Palette.Plank, (0, -0.24f, 0), (0, 0.21f, 0), 0.016f, sides: o.Sides(6));
+        using var blade = m.At((0, 0.16f, 0), (0, 90, 0), scale: 0.9f);
+        m.Extrude(Palette.Iron.Shaded(1.2f), 0.02f, 0, (-0.075f, 0), (0.075f, 0), (0.075f, 0.14f), (0, 0.21f), (-0.075f, 0.14f));
     }
 
     private static void Ammunition(Model m, Outfit o)
@@ -134,14 +134,14 @@ internal static class SoldierClassMarks
 
         m.Lathe(Palette.Steel, (0, 1.13f, -0.325f), o.Sides(8), (0.02f, 0), (0.048f, 0.03f), (0.048f, 0.25f), (0.012f, 0.3f)).Smooth();
         m.Tube(Palette.BlackLeather, 0.017f, o.Sides(6), (0.1f, 1.05f, -0.225f), (0.17f, 0.95f, -0.2f), (0.25f, 0.93f, -0.06f), (0.235f, 1f, 0.07f),
-            (0.17f, 1.1f, 0.16f)).Bone(p => p.Z < -0.19f ? (int)Bone.Spine2 : (int)Bone.Spine1);
+            (0.17f, 1.1f, 0.16f)).Bone(p => p.Z < -0.19f ? (int)Bone.Spine2 : SoldierModel.Joint(Bone.Spine2));
     }
 
     private static void Bombs(Model m, Outfit o)
     {
         // A sack of bombs under each arm, and a quiver of rifle grenades that stands above the pack.
         using (m.Mirrored())
-        using (m.OnBone((int)Bone.Spine1))
+        using (m.OnBone(SoldierModel.Joint(Bone.Spine2)))
         using (m.At((0.1f, 1.235f, 0.165f), (6, 14, 0)))
         {
             m.Box(Palette.Sandbag, default, (0.17f, 0.14f, 0.075f), o.Bevel(0.02f)).Jitter(0.004f);

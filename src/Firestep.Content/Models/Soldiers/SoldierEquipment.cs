@@ -21,7 +21,7 @@ internal static class SoldierEquipment
         {
             m.Group(() => Braces(m, o)).Bone(TrunkBone);
             using var hips = m.OnBone((int)Bone.Hips);
-            HipGear(m, o);
+            if (o.Class != SoldierClasses.Sniper) HipGear(m, o);
         }
 
         using var back = m.OnBone((int)Bone.Spine2);

@@ -46,7 +46,6 @@ public sealed class SoldierFigure
         BodyLods = [.. SoldierModel.Details.Select(detail => Renderer($"Body {detail}"))];
         HelmetLods = [.. SoldierModel.Details.Select(detail => Renderer($"Helmet {detail}"))];
         BodyLods[0].SceneObject.Add(new BlendShapes().With(ClosedEyes, Skeleton[Bone.Eyelids], SoldierHead.EyelidTravel));
-        //LOD
 
         MultiParentConstraint Arm(string side, Bone hand, Vector3 palm)
         {

@@ -25,12 +25,12 @@ internal static class SoldierHead
     {
         if (!o.IsFar)
         {
-            m.Cylinder(o.Skin.Shaded(0.9f), (0, 1.5f, -0.01f), (0, 1.63f, 0), 0.053f, 0.05f, o.Sides(8), capped: false)
+            m.Cylinder(o.Skin.Shaded(0.9f), (0, 1.5f, -0.01f), (0, 1.63f, 0), 0.058f, 0.055f, o.Sides(8), capped: false)
                 .Bone(p => (int)(p.Y > 1.56f ? Bone.Head : Bone.Neck));
         }
 
         var collar = o.IsGerman ? Color.Hex(0x3f4f42) : o.Tunic.Shaded(0.88f);
-        m.Loft(collar, o.Sides(10), ((0, 1.505f, 0), 0.08f, 0.08f), ((0, o.IsFar ? 1.6f : 1.562f, -0.01f), 0.063f, 0.066f))
+        m.Loft(collar, o.Sides(10), ((0, 1.505f, 0), 0.08f, 0.08f), ((0, o.IsFar ? 1.6f : 1.575f, -0.012f), 0.066f, 0.068f))
             .Bone(p => p.Y > 1.535f ? SoldierModel.Joint(Bone.Neck) : (int)Bone.Spine2);
 
         using var head = m.OnBone((int)Bone.Head);
@@ -45,7 +45,6 @@ internal static class SoldierHead
 
     private static void Face(Model m, Outfit o)
     {
-        var moustached = ((int)o.Class + (o.IsGerman ? 1 : 0)) % 3 != 2;
         using var both = m.Mirrored();
 
         Vector3 bridge = Skull.Front(0, 1.716f), tip = new(0, 1.664f, 0.12f), wing = Skull.Front(0.018f, 1.658f, -0.001f);
@@ -55,10 +54,14 @@ internal static class SoldierHead
         Patch(Palette.Linen, EyeX, EyeY, 0.0115f, 0.0045f, 0.002f);
         Patch(Color.Hex(o.IsGerman ? 0x2c3c4a : 0x33261a), EyeX - 0.001f, EyeY, 0.0052f, 0.0048f, 0.003f);
         Patch(o.Skin.Shaded(0.55f), EyeX, EyeY + 0.0055f, 0.0125f, 0.0012f, 0.0032f);
-        Patch(o.Hair, EyeX, 1.716f, 0.016f, 0.0032f, 0.002f, slant: 0.002f);
+        Patch(o.Hair, EyeX, 1.715f, 0.016f, 0.003f, 0.0042f, slant: 0.002f);
         Patch(o.Skin.Shaded(0.82f), EyeX, EyeY, 0.013f, 0.006f, 0.0045f).Move(0, -EyelidTravel.Y, -EyelidTravel.Z).Bone((int)Bone.Eyelids);
         Patch(Color.Hex(0x8a5444), 0.011f, 1.628f, 0.011f, 0.0022f, 0.0015f, slant: -0.001f);
-        if (moustached) m.Loft(o.Hair, 4, (Skull.Front(0, 1.644f), 0.006f, 0.0065f), (Skull.Front(0.031f, o.IsGerman ? 1.641f : 1.634f), 0.003f, 0.003f));
+        if (o.HasMoustache)
+        {
+            var end = Skull.Front(0.031f, o.IsGerman ? 1.641f : 1.634f);
+            m.Loft(o.Hair, 4, (Skull.Front(0, 1.644f), 0.006f, 0.0065f), (end, 0.003f, 0.003f));
+        }
 
         m.Sphere(o.Skin.Shaded(0.95f), (0.078f, 1.685f, -0.004f), (0.009f, 0.027f, 0.017f), sides: 5);
 

@@ -24,7 +24,7 @@ internal static class SoldierUniform
         < 0.87f when MathF.Abs(p.X) > 0.01f => Joint(p.X < 0 ? Bone.LeftUpLeg : Bone.RightUpLeg),
         < 1f => (int)Bone.Hips,
         < 1.13f => Joint(Bone.Spine),
-        < 1.27f => (int)Bone.Spine1,
+        < 1.27f => Joint(Bone.Spine2),
         _ => (int)Bone.Spine2,
     };
 
@@ -69,7 +69,7 @@ internal static class SoldierUniform
 
         using (m.Mirrored())
         {
-            Pocket(0.105f, 0.93f, 0.11f, turn: 18, slope: -4);
+            Pocket(0.1f, 0.945f, 0.1f, turn: 16, slope: -5);
             if (!o.IsGerman) Pocket(0.075f, 1.345f, 0.09f, turn: 7, slope: -5);
             m.Beam(o.Tunic.Shaded(0.85f), (0.075f, 1.532f, -0.005f), (0.18f, 1.493f, -0.005f), 0.04f, 0.008f);
         }
