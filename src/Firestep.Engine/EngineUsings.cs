@@ -7,6 +7,8 @@ global using Firestep.Engine.Animation.Direct;
 global using Firestep.Engine.Animation.Rigging;
 global using Firestep.Engine.Audio;
 global using Firestep.Engine.Graphics;
+global using Firestep.Engine.Graphics.Effects;
+global using Firestep.Engine.Graphics.Pipeline;
 global using Firestep.Engine.Input;
 global using Firestep.Engine.Maths;
 global using Firestep.Engine.Navigation;

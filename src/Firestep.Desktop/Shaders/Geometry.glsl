@@ -5,24 +5,22 @@ layout(location = 1) in vec3 normal;
 layout(location = 2) in vec4 color;
 layout(location = 3) in vec2 uv;
 
+#ifdef MORPHED
+layout(location = 10) in vec3 shapeOffset;
+uniform float shapeWeight;
+#endif
+
 #if defined(SKINNED)
-layout(location = 4) in vec4 boneIndices;
-layout(location = 5) in vec4 boneWeights;
-uniform vec4 bones[MAX_BONES * 3]; // three rows of each bone's matrix
+layout(location = 4) in vec4 skin; // two bones, and the second one's share of 255
+uniform vec4 bones[240]; // three rows of each bone's matrix
 
 mat4 placement()
 {
-    ivec4 i = ivec4(boneIndices) * 3;
-    vec4 w = boneWeights;
+    ivec2 i = ivec2(skin.xy) * 3;
+    vec2 w = vec2(255.0 - skin.z, skin.z) / 255.0;
     vec4 x = bones[i.x] * w.x + bones[i.y] * w.y;
     vec4 y = bones[i.x + 1] * w.x + bones[i.y + 1] * w.y;
     vec4 z = bones[i.x + 2] * w.x + bones[i.y + 2] * w.y;
-    if (w.z > 0.0)
-    {
-        x += bones[i.z] * w.z + bones[i.w] * w.w;
-        y += bones[i.z + 1] * w.z + bones[i.w + 1] * w.w;
-        z += bones[i.z + 2] * w.z + bones[i.w + 2] * w.w;
-    }
     return transpose(mat4(x, y, z, vec4(0.0, 0.0, 0.0, 1.0)));
 }
 #elif defined(INSTANCED)
@@ -38,6 +36,9 @@ void place(out vec3 world, out vec3 worldNormal)
     mat4 matrix = placement();
     vec3 local = position;
     vec3 localNormal = normal;
+#ifdef MORPHED
+    local += shapeOffset * shapeWeight;
+#endif
 #ifdef FLAG
     // The cloth lies in its XY plane, held along u = 0.
     float phase = eye.w * 5.0 - uv.x * 7.0 + uv.y * 1.8 + matrix[3].x;

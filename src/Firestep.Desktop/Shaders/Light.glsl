@@ -36,7 +36,7 @@ float sunlight(vec3 world, vec3 normal)
     return mix(1.0, lit, sunColor.w);
 }
 
-// The map holds the mean height of the near (rg) and wider (ba) surroundings: what lies below them sees less sky.
+// The map holds the mean height of the near (r) and wider (g) surroundings: what lies below them sees less sky.
 float openness(vec3 world, vec3 normal)
 {
     vec2 at = (world.xz + normal.xz * 0.3) * occlusionArea.xy + occlusionArea.zw;

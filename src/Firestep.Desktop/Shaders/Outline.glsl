@@ -1,6 +1,5 @@
-// A highlighted body: a flat silhouette, drawn shifted in each direction for the rim and once more over itself.
+// A highlighted body: a flat silhouette, drawn shifted in each direction to make its rim.
 #include "Geometry"
-uniform vec4 outlineColor;
 #ifdef VERTEX
 uniform vec4 outlineShift;
 
@@ -10,9 +9,8 @@ void main()
     place(world, worldNormal);
     gl_Position = viewProjection * vec4(world, 1.0);
     gl_Position.xy += outlineShift.xy * gl_Position.w;
-    // Squeezed against the near plane, the body shows through walls and still sorts against itself.
-    gl_Position.z = (gl_Position.z + gl_Position.w) * outlineShift.z - gl_Position.w * (1.0 - outlineShift.w);
+    gl_Position.z = -0.15 * gl_Position.w; // behind the highlighted body, in front of all else
 }
 #else
-void main() { pixel = outlineColor; }
+void main() { pixel = vec4(0.9, 0.33, 0.24, 1.0); }
 #endif

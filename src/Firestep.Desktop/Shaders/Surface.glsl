@@ -13,7 +13,6 @@ varying vec2 vUv;
 uniform vec4 tint;
 uniform float _LeftTrack;
 uniform float _RightTrack;
-uniform vec4 depthSqueeze; // scale and offset of depth; the highlighted body is drawn in front of everything
 
 void main()
 {
@@ -28,7 +27,8 @@ void main()
 #endif
     gl_Position = viewProjection * vec4(vWorld, 1.0);
 #ifdef HIGHLIGHTED
-    gl_Position.z = (gl_Position.z + gl_Position.w) * depthSqueeze.x - gl_Position.w;
+    // Squeezed against the near plane, the body shows through walls and still sorts against itself.
+    gl_Position.z = (gl_Position.z + gl_Position.w) * 0.4 - gl_Position.w;
 #endif
 }
 #else

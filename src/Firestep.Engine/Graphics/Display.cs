@@ -4,6 +4,10 @@ namespace Firestep.Engine.Graphics;
 public static class Display
 {
     private static readonly Slot<Vector2> s_size = new(() => new Vector2(1920, 1080));
+    private static readonly Slot<string> s_graphicsDevice = new(() => "None");
+
+    /// <summary>What the driver calls the graphics card. The window sets it.</summary>
+    public static ref string GraphicsDevice => ref s_graphicsDevice.Value;
 
     /// <summary>In pixels. The window sets it.</summary>
     public static ref Vector2 Size => ref s_size.Value;

@@ -23,6 +23,9 @@ public sealed class PixelTexture(string name, int width, int height, Action<Colo
 
     public Color[] Pixels => _pixels.Value;
 
+    /// <summary>It repeats beyond its edges instead of holding their colour.</summary>
+    public bool Tiles { get; init; }
+
     /// <summary>Counts the calls of <see cref="Apply"/>, so that the window knows when to take the pixels again.</summary>
     public int Version { get; private set; }
 

@@ -29,4 +29,23 @@ public static class Noise
 
         return sum / total;
     }
+
+    /// <summary>Like <see cref="Fractal"/>, but it repeats with each unit of <paramref name="at"/>, which is so many cells wide.</summary>
+    public static float Tiling(Vector2 at, int cells, int octaves, int seed = 0)
+    {
+        var (sum, total, weight) = (0f, 0f, 1f);
+        for (var octave = 0; octave < octaves; octave++, cells *= 2, weight /= 2)
+        {
+            // Each layer is shifted, or their grids would show where they coincide.
+            var (x, y) = (MathX.Repeat(at.X + octave * 0.377f, 1) * cells, MathX.Repeat(at.Y + octave * 0.613f, 1) * cells);
+            var (left, low, right, high) = ((int)x % cells, (int)y % cells, ((int)x + 1) % cells, ((int)y + 1) % cells);
+            var across = MathX.SmoothStep(0, 1, x % 1);
+            var below = float.Lerp(Cell(left, low, seed + octave), Cell(right, low, seed + octave), across);
+            var above = float.Lerp(Cell(left, high, seed + octave), Cell(right, high, seed + octave), across);
+            sum += float.Lerp(below, above, MathX.SmoothStep(0, 1, y % 1)) * weight;
+            total += weight;
+        }
+
+        return sum / total;
+    }
 }

@@ -16,6 +16,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => RootList;
 
+    /// <summary>The light and air that everything is drawn in while this scene is the active one.</summary>
+    public Lighting Lighting => field ??= new Lighting();
+
     internal List<SceneObject> RootList { get; } = [];
 
     /// <summary>The scene's components of a type in hierarchy order. It walks the whole scene: not for every frame.</summary>

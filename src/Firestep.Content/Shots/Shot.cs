@@ -1,0 +1,41 @@
+using System.Reflection;
+
+namespace Firestep.Content.Shots;
+
+/// <summary>
+/// A named picture of the game for <c>./shots</c>. Each area lists its own in a public static <c>IEnumerable&lt;Shot&gt;</c>
+/// property, which is found without being registered anywhere.
+/// </summary>
+/// <param name="Stage">Runs in a fresh runtime, at sixty frames a second of game time; the picture is taken when it ends.</param>
+public sealed record Shot(string Name, Func<IEnumerator<Wait>> Stage)
+{
+    public static IEnumerable<Shot> All => typeof(Shot).Assembly.GetTypes()
+        .Where(type => type != typeof(Shot))
+        .SelectMany(type => type.GetProperties(BindingFlags.Public | BindingFlags.Static))
+        .Where(property => property.PropertyType.IsAssignableTo(typeof(IEnumerable<Shot>)))
+        .SelectMany(property => (IEnumerable<Shot>)property.GetValue(null)!)
+        .OrderBy(shot => shot.Name, StringComparer.Ordinal);
+
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int QualityLevel { get; init; } = Quality.High;
+
+    /// <summary>Builds a scene and lets it run for a moment.</summary>
+    public static Shot Of(string name, Action build, float afterSeconds = 0.1f) => new(name, () => Run(name, build, afterSeconds));
+
+    /// <summary>Makes the main camera, over any that the scene has.</summary>
+    public static Camera Look(Vector3 from, Vector3 at, float fieldOfView = 60)
+    {
+        var eye = new SceneObject("Shot Camera") { Tag = Camera.MainTag };
+        eye.Transform.Position = from;
+        eye.Transform.LookAt(at);
+        return eye.Add(new Camera { FieldOfView = fieldOfView, Depth = 100 });
+    }
+
+    private static IEnumerator<Wait> Run(string name, Action build, float seconds)
+    {
+        var load = SceneLoader.Load(new SceneDefinition(name, build));
+        yield return Wait.Until(() => load.IsDone);
+        yield return Wait.Seconds(seconds);
+    }
+}

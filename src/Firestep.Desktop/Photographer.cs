@@ -1,0 +1,60 @@
+using Firestep.Desktop.Rendering;
+using Firestep.Desktop.Windowing;
+using Raylib_cs;
+
+namespace Firestep.Desktop;
+
+/// <summary>Draws runtimes just as the window would, at any size, into picture files.</summary>
+/// <exception cref="NoWindowException">There is no display, or it cannot draw the game.</exception>
+public sealed class Photographer : IDisposable
+{
+    private readonly NativeWindow _window = new(320, 180, ConfigFlags.HiddenWindow);
+
+    /// <summary>Saves the current runtime as it stands, at the size of its display, and says what its scene cost.</summary>
+    /// <param name="timedFrames">How many more times to draw it, to learn how long a frame takes.</param>
+    public (int Draws, int Triangles, double Milliseconds) Save(string path, int timedFrames = 0)
+    {
+        using var presenter = new Presenter(_window.Device);
+        var target = Raylib.LoadRenderTexture((int)Display.Width, (int)Display.Height);
+        try
+        {
+            do Draw(presenter, target);
+            while (_window.Device.PicturesWanted.Count > 0);
+
+            var fastest = double.PositiveInfinity;
+            for (var i = 0; i < timedFrames; i++)
+            {
+                var start = Raylib.GetTime();
+                Draw(presenter, target);
+                fastest = Math.Min(fastest, (Raylib.GetTime() - start) * 1000);
+            }
+
+            Export(target, path);
+            return (presenter.Load.Draws, presenter.Load.Triangles, fastest);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    public void Dispose() => _window.Dispose();
+
+    private static unsafe void Draw(Presenter presenter, RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        presenter.Draw(target.Id, target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
+        Gpu.Gl.Finish();
+    }
+
+    private static void Export(RenderTexture2D target, string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        bool isSaved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!isSaved) throw new IOException($"Cannot write {path}.");
+    }
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+using MouseButton = Firestep.Engine.Input.MouseButton;
+
+namespace Firestep.Desktop.Windowing;
+
+/// <summary>Reports the real keyboard and mouse to a runtime, and holds or frees the cursor as the game wishes.</summary>
+internal sealed class DeviceReader(InputFeed feed)
+{
+    private const int MouseFinger = 0;
+
+    private static readonly (Key Key, KeyboardKey Native)[] s_keys =
+        [.. Enum.GetValues<Key>().Where(key => key != Key.None).Select(key => (key, NativeKey(key)))];
+
+    private readonly bool[] _keysDown = new bool[s_keys.Length];
+    private readonly bool[] _buttonsDown = new bool[3];
+    private bool _isCaptured;
+    private int _readsToDiscard;
+
+    /// <summary>Call it once after each time the window library has polled.</summary>
+    public void Read()
+    {
+        ReadKeys();
+        var pointer = Raylib.GetMousePosition();
+        pointer.Y = Raylib.GetScreenHeight() - pointer.Y;
+        if (!_isCaptured) feed.PointerPosition = pointer;
+
+        if (feed.HasTouchscreen) feed.SetFinger(MouseFinger, pointer, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        else ReadMouse();
+
+        SetCaptured(feed.IsCursorCaptured && !feed.HasTouchscreen);
+    }
+
+    private static KeyboardKey NativeKey(Key key) =>
+        key is >= Key.Digit0 and <= Key.Digit9 ? KeyboardKey.Zero + (key - Key.Digit0) : Enum.Parse<KeyboardKey>(key.ToString());
+
+    private void ReadKeys()
+    {
+        // A tap that began and ended within one frame shows only in the queue of presses.
+        while ((KeyboardKey)Raylib.GetKeyPressed() is var pressed and not KeyboardKey.Null)
+        {
+            for (var i = 0; i < s_keys.Length; i++)
+            {
+                if (s_keys[i].Native != pressed) continue;
+                if (_keysDown[i]) feed.Set(s_keys[i].Key, false);
+
+                feed.Set(s_keys[i].Key, _keysDown[i] = true);
+            }
+        }
+
+        for (var i = 0; i < s_keys.Length; i++)
+        {
+            if (Raylib.IsKeyDown(s_keys[i].Native) != _keysDown[i]) feed.Set(s_keys[i].Key, _keysDown[i] = !_keysDown[i]);
+        }
+
+        while (Raylib.GetCharPressed() is var character and not 0) feed.Type(char.ConvertFromUtf32(character));
+    }
+
+    private void ReadMouse()
+    {
+        for (var i = 0; i < _buttonsDown.Length; i++)
+        {
+            if (Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)i) != _buttonsDown[i]) feed.Set((MouseButton)i, _buttonsDown[i] = !_buttonsDown[i]);
+        }
+
+        feed.TurnWheel(Raylib.GetMouseWheelMove());
+        if (_readsToDiscard > 0) _readsToDiscard--;
+        else feed.MoveMouse(Raylib.GetMouseDelta() * new Vector2(1, -1));
+    }
+
+    private void SetCaptured(bool isCaptured)
+    {
+        if (isCaptured == _isCaptured) return;
+
+        // The cursor's jump to the middle is reported as motion.
+        (_isCaptured, _readsToDiscard) = (isCaptured, 2);
+        if (isCaptured) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        feed.PointerPosition = Display.Center;
+    }
+}

@@ -1,0 +1,51 @@
+using Firestep.Content.Shots;
+using Firestep.Desktop;
+
+namespace Firestep;
+
+/// <summary>Stages the content's named shots one after another and saves each as a picture.</summary>
+internal static class ShotSession
+{
+    private const float LongestStageSeconds = 900;
+    private const int TimedFrames = 20;
+
+    /// <returns>The exit code: 1 when a shot logged an exception or never finished.</returns>
+    public static int Run(string folder, string prefix, int? quality, bool isTimed)
+    {
+        var shots = Shot.All.Where(shot => shot.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)).ToList();
+        if (shots.Count == 0) throw new UsageException($"No shot's name starts with \"{prefix}\".");
+
+        Directory.CreateDirectory(folder);
+        using var photographer = new Photographer();
+        var failures = shots.Count(shot => !Take(shot with { QualityLevel = quality ?? shot.QualityLevel }, photographer, folder, isTimed));
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static bool Take(Shot shot, Photographer photographer, string folder, bool isTimed)
+    {
+        var hasFailed = false;
+        using var runtime = new Runtime(new RuntimeOptions { Name = shot.Name, Content = GameContent.Catalog }) { HasPresenter = true };
+        using var scope = runtime.Enter();
+        runtime.Logged += entry =>
+        {
+            hasFailed |= entry.Kind == LogKind.Exception;
+            if (entry.Kind != LogKind.Info) Console.Error.WriteLine($"{shot.Name}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+        };
+        Display.Size = new Vector2(shot.Width, shot.Height);
+        Quality.Level = shot.QualityLevel;
+
+        Log.Guard(() =>
+        {
+            var staging = Routine.Start(shot.Stage());
+            do runtime.Step(Time.FixedDelta);
+            while (staging.IsRunning && Time.RealNow < LongestStageSeconds);
+            if (staging.IsRunning) throw new TimeoutException($"The stage had not ended after {LongestStageSeconds} s of game time.");
+
+            var path = Path.Combine(folder, $"{shot.Name}.png");
+            var (draws, triangles, milliseconds) = photographer.Save(path, isTimed ? TimedFrames : 0);
+            var timing = isTimed ? $", fastest of {TimedFrames} frames {milliseconds:F1} ms" : "";
+            Console.WriteLine($"{path} ({draws} draws, {triangles} triangles{timing})");
+        });
+        return !hasFailed;
+    }
+}
