@@ -13,6 +13,11 @@ internal sealed class Options
     [
         new("--scene", "NAME", "open one scene by itself", [.. GameContent.Catalog.Scenes.Select(scene => scene.Name)]),
         new("--touch", null, "the touch controls, with the mouse as a finger"),
+        new("--quality", "LEVEL", "the graphics quality to start with", ["0", "1", "2"]),
+        new("--debug-lines", null, "draw the developers' lines in the world"),
+        new("--shots", "DIR", "save the named pictures of the game there, and quit"),
+        new("--only", "PREFIX", "with --shots: only those whose names start so"),
+        new("--timed", null, "with --shots: also measure how long each takes to draw"),
         new("--help", null, "list these options"),
     ];
 
@@ -34,6 +39,8 @@ internal sealed class Options
 
     /// <summary>The option's value, or null when it was not given.</summary>
     public string? this[string name] => _given.GetValueOrDefault(name);
+
+    public int? QualityLevel => this["--quality"] is { } level ? int.Parse(level) : null;
 
     public bool Has(string name) => _given.ContainsKey(name);
 

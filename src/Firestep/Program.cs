@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Firestep.Desktop;
+using Firestep.Desktop.Windowing;
 
 namespace Firestep;
 
@@ -11,6 +13,7 @@ internal static class Program
         try
         {
             var options = new Options(arguments);
+            if (options.Has("--shots")) return ShotSession.Run(options);
             if (!options.Has("--help")) return Play(options, arguments, Installation.Read());
 
             Console.WriteLine(Options.Help);
@@ -20,6 +23,11 @@ internal static class Program
         {
             Console.Error.WriteLine(mistake.Message);
             return UsageException.ExitCode;
+        }
+        catch (NoWindowException problem)
+        {
+            Console.Error.WriteLine(problem.Message);
+            return 1;
         }
     }
 
@@ -37,6 +45,9 @@ internal static class Program
         runtime.Input.HasTouchscreen = options.Has("--touch");
 
         using var scope = runtime.Enter();
+        using var window = new GameWindow(runtime);
+        if (options.QualityLevel is { } level) Quality.Level = level;
+        DebugLines.AreShown = options.Has("--debug-lines");
         App.Browser = OpenInBrowser;
         SceneLoader.Load(options["--scene"] ?? GameContent.Catalog.Scenes[0].Name);
         return FrameLoop.Run(runtime);

@@ -10,8 +10,9 @@ internal static class ShotSession
     private const int TimedFrames = 20;
 
     /// <returns>The exit code: 1 when a shot logged an exception or never finished.</returns>
-    public static int Run(string folder, string prefix, int? quality, bool isTimed)
+    public static int Run(Options options)
     {
+        var (folder, prefix, quality, isTimed) = (options["--shots"]!, options["--only"] ?? "", options.QualityLevel, options.Has("--timed"));
         var shots = Shot.All.Where(shot => shot.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)).ToList();
         if (shots.Count == 0) throw new UsageException($"No shot's name starts with \"{prefix}\".");
 

@@ -5,7 +5,6 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const uint SkinAttribute = 4;
     private const uint InstanceAttribute = 6;
-    private const uint ShapeAttribute = 10;
 
     private readonly uint _array = Gl.New(Gl.GenVertexArrays);
     private readonly List<uint> _buffers = [];
@@ -34,12 +33,6 @@ internal sealed unsafe class GpuMesh : IDisposable
             var skin = Array.ConvertAll(data.Weights, weight => weight.Bone | weight.SecondBone << 8 | (int)(weight.SecondWeight * 255) << 16);
             Gl.Upload<int>(Gl.ArrayBuffer, NewBuffer(), skin, Gl.StaticDraw);
             Gl.Attribute(SkinAttribute, 4, Gl.UnsignedByte, false, 0, 0);
-        }
-
-        if (data.BlendShape is { } shape)
-        {
-            Gl.Upload<Vector3>(Gl.ArrayBuffer, NewBuffer(), shape.Offsets, Gl.StaticDraw);
-            Gl.Attribute(ShapeAttribute, 3, Gl.Float, false, 0, 0);
         }
     }
 

@@ -9,7 +9,7 @@ internal enum Variant
 {
     None = 0,
     Skinned = 1 << 0,
-    Morphed = 1 << 1,
+    Highlighted = 1 << 1,
     Instanced = 1 << 2,
     Textured = 1 << 3,
     TwoSided = 1 << 4,
@@ -17,7 +17,6 @@ internal enum Variant
     Additive = 1 << 6,
     Cutout = 1 << 7,
     Lightmapped = 1 << 8,
-    Highlighted = 1 << 9,
 }
 
 /// <summary>Everything on the graphics card that outlives a scene and is shared by all runtimes: programs, meshes and textures.</summary>

@@ -74,7 +74,9 @@ internal sealed class CameraView(SpriteBatch sprites)
         }
 
         if (renderer is ParticleEmitter { Cloud: null or { Particles.IsEmpty: true } } || !_camera.Layers.Contains(renderer.SceneObject.Layer)) return;
-        if (PresenceOf(renderer) is var presence and 0) return;
+
+        var presence = PresenceOf(renderer);
+        if (presence == 0) return;
 
         if (renderer is MeshRenderer { Mesh: { } mesh } shown and not InstancedRenderer { Count: 0 })
         {

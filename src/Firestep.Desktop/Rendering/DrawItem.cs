@@ -19,12 +19,9 @@ internal record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 Matrix, 
     public readonly Variant Geometry => Renderer switch
     {
         InstancedRenderer => Variant.Instanced,
-        SkinnedMeshRenderer { Bones.Length: > 0 } when Mesh.Data.Weights.Length > 0 => Variant.Skinned | Morphing,
-        SkinnedMeshRenderer => Morphing,
+        SkinnedMeshRenderer { Bones.Length: > 0 } when Mesh.Data.Weights.Length > 0 => Variant.Skinned,
         _ => Variant.None,
     };
-
-    private readonly Variant Morphing => Mesh.Data.BlendShape is null ? Variant.None : Variant.Morphed;
 
     public static DrawItem Of(MeshRenderer renderer, Mesh mesh)
     {

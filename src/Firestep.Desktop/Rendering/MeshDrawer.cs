@@ -45,7 +45,7 @@ internal sealed unsafe class MeshDrawer(GraphicsDevice device, Func<Texture, Gpu
             return;
         }
 
-        if (item.Renderer is SkinnedMeshRenderer skinned) SetPose(skinned, item.Mesh, program);
+        if (item.Renderer is SkinnedMeshRenderer skinned) SetPose(skinned, program);
         program.Set("model", item.Matrix);
         Gl.FrontFace(item.Matrix.GetDeterminant() < 0 ? Gl.CounterClockwise : Gl.Clockwise);
         mesh.Draw();
@@ -101,7 +101,7 @@ internal sealed unsafe class MeshDrawer(GraphicsDevice device, Func<Texture, Gpu
             _ => Variant.None,
         };
 
-    private void SetPose(SkinnedMeshRenderer renderer, Mesh mesh, GpuProgram program)
+    private void SetPose(SkinnedMeshRenderer renderer, GpuProgram program)
     {
         var count = Math.Min(MostBones, Math.Min(renderer.Bones.Length, renderer.InverseBindPoses.Length));
         for (var i = 0; i < count; i++)
@@ -111,6 +111,5 @@ internal sealed unsafe class MeshDrawer(GraphicsDevice device, Func<Texture, Gpu
         }
 
         program.Set("bones", _boneRows.AsSpan(0, count * 3));
-        if (mesh.Data.BlendShape is { } shape) program.Set("shapeWeight", MathX.Clamp01(renderer.GetBlendShapeWeight(shape.Index) / 100));
     }
 }

@@ -5,11 +5,6 @@ layout(location = 1) in vec3 normal;
 layout(location = 2) in vec4 color;
 layout(location = 3) in vec2 uv;
 
-#ifdef MORPHED
-layout(location = 10) in vec3 shapeOffset;
-uniform float shapeWeight;
-#endif
-
 #if defined(SKINNED)
 layout(location = 4) in vec4 skin; // two bones, and the second one's share of 255
 uniform vec4 bones[240]; // three rows of each bone's matrix
@@ -36,9 +31,6 @@ void place(out vec3 world, out vec3 worldNormal)
     mat4 matrix = placement();
     vec3 local = position;
     vec3 localNormal = normal;
-#ifdef MORPHED
-    local += shapeOffset * shapeWeight;
-#endif
 #ifdef FLAG
     // The cloth lies in its XY plane, held along u = 0.
     float phase = eye.w * 5.0 - uv.x * 7.0 + uv.y * 1.8 + matrix[3].x;

@@ -79,9 +79,9 @@ void main()
     base.rgb *= link < 0.14 ? 0.35 : link < 0.34 ? 1.35 : 0.9;
 #endif
 
+    // Walls take their pattern from the side, so that it does not streak.
+    vec2 plane = abs(facet.y) > 0.5 ? vWorld.xz : abs(facet.x) > abs(facet.z) ? vWorld.zy : vWorld.xy;
 #if defined(GROUND)
-    // Clods and stones; walls take their pattern from the side so that it does not streak.
-    vec2 plane = vWorld.xz + vWorld.y * vec2(0.83, 0.61);
     vec4 grain = texture(noiseMap, plane * 0.21);
     base.rgb *= 0.76 + grain.g * 0.24 + grain.b * 0.24;
     float soaked = sunDirection.w;
@@ -89,7 +89,7 @@ void main()
     vec4 patches = texture(noiseMap, plane * 0.031);
     base.rgb *= 0.88 + patches.g * 0.24;
     normal = normalize(normal + vec3(grain.a - 0.5, 0.0, grain.b - 0.5) * 0.42);
-    float puddle = smoothstep(0.0, 0.05, patches.g + grain.g * 0.16 - 0.98 + soaked * 0.33) * smoothstep(0.965, 0.99, facet.y);
+    float puddle = smoothstep(0.0, 0.05, patches.g + grain.g * 0.16 - 1.12 + soaked * 0.47) * smoothstep(0.965, 0.99, facet.y);
     normal = normalize(mix(normal, vec3(grain.b * 0.03, 1.0, grain.a * 0.03), puddle));
     base.rgb *= 1.0 - puddle * 0.35;
     gloss = max(gloss, puddle);
@@ -103,7 +103,7 @@ void main()
     normal = normalize(vec3(ripple.x, 0.0, ripple.y) * (0.07 + sunDirection.w * 0.16) + vec3(0.0, 1.0, 0.0));
     gloss = 1.0;
 #elif defined(WEATHERED) && QUALITY > 0
-    vec4 grain = texture(noiseMap, (vWorld.xz + vWorld.y * vec2(0.83, 0.61)) * 0.33);
+    vec4 grain = texture(noiseMap, plane * 0.33);
     base.rgb *= 0.8 + grain.g * 0.22 + grain.b * 0.18;
 #endif
 

@@ -14,8 +14,8 @@ public sealed record Daylight
     /// <summary>Where the sun stands, in degrees clockwise from +Z.</summary>
     public float SunBearing { get; init; } = 215;
 
-    public Color SunColor { get; init; } = Color.Hex(0xffe9c8);
-    public float SunIntensity { get; init; } = 2.3f;
+    public Color SunColor { get; init; } = Color.Hex(0xfff0d8);
+    public float SunIntensity { get; init; } = 1.7f;
     public float ShadowStrength { get; init; } = 1;
     public Color Zenith { get; init; } = Color.Hex(0x5f8bbd);
     public Color Clouds { get; init; } = Color.Hex(0xe8e4e0);

@@ -3,9 +3,6 @@ namespace Firestep.Engine.Graphics;
 /// <summary>What a vertex of a skinned mesh follows: one bone, or a blend of two.</summary>
 public readonly record struct BoneWeight(byte Bone, byte SecondBone = 0, float SecondWeight = 0);
 
-/// <summary>A second shape of a mesh, known by a number: how far each vertex moves at full weight.</summary>
-public sealed record BlendShape(int Index, Vector3[] Offsets);
-
 /// <summary>
 /// Triangles, clockwise as seen from outside. Each per-vertex array is either as long as <see cref="Positions"/> or empty.
 /// </summary>
@@ -17,9 +14,6 @@ public sealed class MeshData
     public Vector2[] Uvs { get; init; } = [];
     public BoneWeight[] Weights { get; init; } = [];
     public int[] Indices { get; init; } = [];
-
-    /// <summary>Only a skinned renderer shows it.</summary>
-    public BlendShape? BlendShape { get; set; }
 
     public int TriangleCount => Indices.Length / 3;
 

@@ -15,18 +15,11 @@ public class MeshRenderer : Renderer
 /// <summary>Shows a mesh that is bent by bones.</summary>
 public sealed class SkinnedMeshRenderer : MeshRenderer
 {
-    private (int Index, float Weight) _blendShape;
-
     /// <summary>What the mesh's <see cref="BoneWeight"/>s index.</summary>
     public Transform[] Bones { get; set; } = [];
 
     /// <summary>For each bone, from the mesh's space to the bone's as it stood when the mesh was modelled.</summary>
     public Matrix4x4[] InverseBindPoses { get; set; } = [];
-
-    /// <summary>From 0 to 100. A mesh has at most one <see cref="BlendShape"/>, so only the last number set is kept.</summary>
-    public void SetBlendShapeWeight(int index, float weight) => _blendShape = (index, weight);
-
-    public float GetBlendShapeWeight(int index) => index == _blendShape.Index ? _blendShape.Weight : 0;
 }
 
 /// <summary>Shows a mesh many times in one draw. Whoever fills it does the culling.</summary>
