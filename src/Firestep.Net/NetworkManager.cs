@@ -1,0 +1,90 @@
+namespace Firestep.Net;
+
+/// <summary>
+/// Starts and stops this process as server, client or host, and leads the clients from scene to scene. Its object survives scene
+/// loads; a second one, brought by a scene that is loaded again, removes itself.
+/// </summary>
+public class NetworkManager : Component
+{
+    [Authored] internal NetworkTransport _transport = null!;
+
+    /// <summary>Where a server goes as it starts. Without one it stays in the scenes that are loaded.</summary>
+    [Authored] internal string? _onlineScene;
+
+    /// <summary>Spawned for each client, and owned by it, in every scene that it enters.</summary>
+    [Authored] internal Template? _playerTemplate;
+
+    [Authored] internal IReadOnlyList<Template> _spawnableTemplates = [];
+    [Authored] internal bool _startsServerWithoutDisplay = true;
+
+    public static NetworkManager? Running => Network.Peer.Manager;
+
+    /// <summary>The server that <see cref="StartClient"/> connects to.</summary>
+    public string Address { get; set; } = "localhost";
+
+    /// <summary>A server that cannot listen says why in one line and quits with a failure code.</summary>
+    public void StartServer() => TryStartServer(asHost: false);
+
+    public void StartHost() => TryStartServer(asHost: true);
+
+    public void StartClient()
+    {
+        if (!Network.IsServer && !Network.IsClient) Network.Peer.StartClient(Address, _transport.Port);
+    }
+
+    /// <summary>Stops whichever sides run here: server, client or both.</summary>
+    public void Stop() => Network.Peer.Stop();
+
+    /// <summary>On the server: loads the scene here and on every client, those who join later included.</summary>
+    public void ChangeScene(string sceneName) => Network.Peer.RequireServer().ChangeScene(sceneName);
+
+    protected override void OnCreate()
+    {
+        if (Running.Exists())
+        {
+            SceneObject.SetActive(false);
+            SceneObject.Destroy();
+            return;
+        }
+
+        Network.Peer.Manager = this;
+        SceneObject.KeepAcrossScenes();
+    }
+
+    protected override void OnStart()
+    {
+        if (_startsServerWithoutDisplay && !App.HasDisplay) StartServer();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Running != this) return;
+
+        Network.Peer.Manager = null;
+        Stop();
+    }
+
+    /// <summary>On the server, just before a remote client is told its scene: the moment to send what it needs in order to load it.</summary>
+    protected internal virtual void OnSendingScene(Connection client) { }
+
+    /// <summary>On a client: the server has ordered a scene, which is about to load.</summary>
+    protected internal virtual void OnClientSceneChanging(string sceneName) { }
+
+    /// <summary>On a client: the connection is over, whoever ended it, or could not be made.</summary>
+    protected internal virtual void OnClientDisconnected() { }
+
+    private void TryStartServer(bool asHost)
+    {
+        if (Network.IsServer || Network.IsClient) return;
+
+        try
+        {
+            Network.Peer.StartServer(_transport.BindAddress, _transport.Port, asHost, _onlineScene);
+        }
+        catch (IOException error)
+        {
+            Log.Error(error.Message);
+            App.Quit(exitCode: 1);
+        }
+    }
+}
