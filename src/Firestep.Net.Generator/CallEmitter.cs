@@ -36,7 +36,7 @@ internal static class CallEmitter
 
         if (cases.Count == 0) return;
 
-        code.Line($"protected new const int CallCount = {first} + {cases.Count};");
+        code.Line($"{type.ConstantAccess()} new const int CallCount = {first} + {cases.Count};");
         code.Block("protected override RemoteCall DescribeCall(int call) => call switch", [.. descriptions, "_ => base.DescribeCall(call),"], ";");
         code.Open("protected override void ReceiveCall(int call, WireReader reader, Connection sender)");
         code.Open("switch (call)");

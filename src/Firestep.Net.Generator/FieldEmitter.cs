@@ -95,7 +95,7 @@ internal sealed class FieldEmitter(INamedTypeSymbol type, CodeWriter code, Probl
 
     private void EmitStateBlock()
     {
-        code.Line($"protected new const int FieldCount = {_first} + {_writes.Count};");
+        code.Line($"{type.ConstantAccess()} new const int FieldCount = {_first} + {_writes.Count};");
         code.Line("private const uint AtMost64SyncedFields = 64 - FieldCount;");
         code.Block("protected override void WriteState(WireWriter writer, ulong mask, bool initial)",
             ["base.WriteState(writer, mask, initial);", "if (!initial) writer.WriteULong(mask);", .. _writes]);

@@ -29,6 +29,8 @@ internal static class Symbols
     public static bool IsPartialThroughout(this INamedTypeSymbol type) =>
         type.Syntax<TypeDeclarationSyntax>().Modifiers.Any(SyntaxKind.PartialKeyword) && (type.ContainingType?.IsPartialThroughout() ?? true);
 
+    public static string ConstantAccess(this ITypeSymbol type) => type.IsSealed ? "private" : "protected";
+
     public static T Syntax<T>(this ISymbol symbol) where T : SyntaxNode => (T)symbol.DeclaringSyntaxReferences[0].GetSyntax();
 
     /// <summary>The type's methods of that name, its base classes' included.</summary>

@@ -26,7 +26,7 @@ public static class Network
     public static double RoundTripTime => Peer.Client?.RoundTripTime ?? 0;
 
     /// <summary>The templates that may be spawned. Every peer has the same list.</summary>
-    public static IReadOnlyList<Template> Spawnable => Peer.Manager?._spawnableTemplates ?? [];
+    public static IReadOnlyList<Template> Spawnable => Peer.Manager?.SpawnableTemplates ?? [];
 
     /// <summary>Makes this runtime's transports. Reliable UDP, unless a test puts a <see cref="MemoryLink"/> in its place.</summary>
     public static Func<ITransport> TransportFactory

@@ -6,16 +6,16 @@ namespace Firestep.Net;
 /// </summary>
 public class NetworkManager : Component
 {
-    [Authored] internal NetworkTransport _transport = null!;
+    [Authored] public NetworkTransport Transport { get; set; } = null!;
 
     /// <summary>Where a server goes as it starts. Without one it stays in the scenes that are loaded.</summary>
-    [Authored] internal string? _onlineScene;
+    [Authored] public string? OnlineScene { get; set; }
 
     /// <summary>Spawned for each client, and owned by it, in every scene that it enters.</summary>
-    [Authored] internal Template? _playerTemplate;
+    [Authored] public Template? PlayerTemplate { get; set; }
 
-    [Authored] internal IReadOnlyList<Template> _spawnableTemplates = [];
-    [Authored] internal bool _startsServerWithoutDisplay = true;
+    [Authored] public IReadOnlyList<Template> SpawnableTemplates { get; set; } = [];
+    [Authored] public bool StartsServerWithoutDisplay { get; set; } = true;
 
     public static NetworkManager? Running => Network.Peer.Manager;
 
@@ -29,7 +29,7 @@ public class NetworkManager : Component
 
     public void StartClient()
     {
-        if (!Network.IsServer && !Network.IsClient) Network.Peer.StartClient(Address, _transport.Port);
+        if (!Network.IsServer && !Network.IsClient) Network.Peer.StartClient(Address, Transport.Port);
     }
 
     /// <summary>Stops whichever sides run here: server, client or both.</summary>
@@ -53,7 +53,7 @@ public class NetworkManager : Component
 
     protected override void OnStart()
     {
-        if (_startsServerWithoutDisplay && !App.HasDisplay) StartServer();
+        if (StartsServerWithoutDisplay && !App.HasDisplay) StartServer();
     }
 
     protected override void OnDestroy()
@@ -79,7 +79,7 @@ public class NetworkManager : Component
 
         try
         {
-            Network.Peer.StartServer(_transport.BindAddress, _transport.Port, asHost, _onlineScene);
+            Network.Peer.StartServer(Transport.BindAddress, Transport.Port, asHost, OnlineScene);
         }
         catch (IOException error)
         {

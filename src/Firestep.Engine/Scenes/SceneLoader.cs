@@ -70,6 +70,9 @@ public static class SceneLoader
         remove => World.ActiveSceneChanged -= value;
     }
 
+    /// <summary>A load has been asked for and is yet to be carried out.</summary>
+    public static bool IsLoading => World.IsLoading;
+
     public static bool CanLoad(string name) => Runtime.Current.Options.Content.IndexOf(name) >= 0;
 
     public static SceneLoad Load(string name, SceneLoadMode mode = SceneLoadMode.Single)

@@ -23,6 +23,7 @@ internal sealed class SceneWorld
     public Scene ActiveScene { get; set; } = new("Empty", -1);
     public List<Scene> Scenes { get; }
     public Scene SceneForNewRoots => _sceneBeingBuilt ?? ActiveScene;
+    public bool IsLoading => _loads.Count > 0;
 
     public void Activate(Scene scene)
     {

@@ -37,7 +37,7 @@ internal sealed class Peer
     public ServerSide RequireServer() => Server ?? throw new InvalidOperationException("Only a running server can do that.");
 
     public Template? FindTemplate(uint key) =>
-        Network.Spawnable.Append(Manager?._playerTemplate).FirstOrDefault(template => template is not null && KeyOf(template.Name) == key);
+        Network.Spawnable.Append(Manager?.PlayerTemplate).FirstOrDefault(template => template is not null && KeyOf(template.Name) == key);
 
     /// <summary>A copy, oldest first: the order in which an early client would have met them.</summary>
     public List<NetworkObject> ObjectsInOrder() => [.. Objects.Values.OrderBy(target => target.Id)];

@@ -203,7 +203,7 @@ internal sealed class ServerSide(Peer peer, ITransport transport) : Side(peer, i
             client.Post(Peer.BeginMessage(MessageKind.SnapshotEnd), Channel.Reliable);
         }
 
-        if (Peer.Manager?._playerTemplate is not { } template) return;
+        if (Peer.Manager?.PlayerTemplate is not { } template) return;
 
         client.Player = template.Create().Require<NetworkObject>();
         if (client.IsLocal) Peer.Client!.Player = client.Player;

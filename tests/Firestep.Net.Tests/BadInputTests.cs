@@ -1,0 +1,61 @@
+namespace Firestep.Net.Tests;
+
+public sealed class BadInputTests
+{
+    // Object 2 is the tower's bell. Its call 0 is the whisper, 1 is RingCmd(uint[], float) and 3 is RingRpc.
+    [Theory]
+    [InlineData("05 01 02", "5 bytes wanted")]
+    [InlineData("01 63", "no message of kind 99")]
+    [InlineData("04 01 60 00 01", "unknown object")]
+    [InlineData("04 01 02 07 01", "no such component")]
+    [InlineData("04 01 02 00 40", "no call 64")]
+    [InlineData("06 01 02 00 01 00 00", "4 bytes wanted")]
+    [InlineData("0A 01 02 00 01 00 00 00 00 00 00", "1 bytes too many")]
+    [InlineData("09 01 02 00 01 FB FF FF FF 7F", "elements announced")]
+    [InlineData("09 01 02 00 01 00 00 00 C0 7F", "not finite")]
+    [InlineData("05 02 02 00 01 10", "not the sender's")]
+    [InlineData("03 04 34 12", "unknown message type")]
+    [InlineData("04 01 02 00 03", "RPC RingRpc called on server.")]
+    [InlineData("04 01 02 00 00", "TargetRPC WhisperTRpc called on server.")]
+    public void A_bad_message_is_dropped_and_logged(string packet, string complaint)
+    {
+        using var village = new Village();
+        var vandal = village.Join();
+
+        vandal.Transport.Send(1, Convert.FromHexString(packet.Replace(" ", "")), Channel.Reliable);
+        village.Run(0.1f);
+
+        Assert.True(village.Server.HasLogged(complaint), village.Server.Log[^1].Message);
+        Assert.Equal(0, village.Server.Tower.Rings);
+    }
+
+    [Fact]
+    public void Random_and_oversized_packets_harm_nobody_and_do_not_flood_the_log()
+    {
+        using var village = new Village();
+        var (vandal, honest) = (village.Join(), village.Join());
+        village.Server.Do(() => Network.Spawn(Village.Cart, default, Quaternion.Identity, Network.FindConnection(1)));
+        var random = new Random(7);
+
+        vandal.Transport.Send(1, new byte[200_000], Channel.Reliable);
+        for (var i = 0; i < 20_000; i++)
+        {
+            // A sound frame and address carry the rubbish deep into the readers.
+            var packet = new byte[random.Next(5, 26)];
+            random.NextBytes(packet);
+            (packet[0], packet[1], packet[2], packet[3]) = ((byte)(packet.Length - 1), Small(13), Small(7), Small(2));
+            if (i % 2 == 0) packet[4] = Small(16);
+            vandal.Transport.Send(1, packet, Channel.Reliable);
+        }
+
+        village.Run(0.1f);
+        var rings = village.Server.Tower.Rings;
+        honest.Do(() => honest.Tower.RingCmd(null, 1));
+        village.RunUntil(() => honest.Tower.Rings == rings + 1);
+
+        Assert.True(village.Server.HasLogged("a packet of 200000 bytes"));
+        Assert.InRange(village.Server.Log.Count(entry => entry.Kind == LogKind.Warning), 20, 50);
+
+        byte Small(int below) => (byte)random.Next(below);
+    }
+}
