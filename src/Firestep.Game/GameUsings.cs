@@ -10,3 +10,4 @@ global using Firestep.Game.Core.Culling;
 global using Firestep.Game.Core.Events;
 global using Firestep.Game.Core.Records;
 global using Firestep.Game.Session.Matchmaking;
+global using Firestep.Game.Tools;
