@@ -18,3 +18,4 @@ global using Firestep.Engine.Physics.Colliders;
 global using Firestep.Engine.Platform;
 global using Firestep.Engine.Routines;
 global using Firestep.Engine.Scenes;
+global using Firestep.Engine.Ui;
