@@ -1,0 +1,16 @@
+using Firestep.Content.Models.Items;
+
+namespace Firestep.Content.Shots;
+
+/// <summary>A turntable of everything that a soldier can hold.</summary>
+public static class ItemShots
+{
+    private static readonly ItemModel[] s_models =
+    [
+        LongGunModels.Mp18, LongGunModels.Chauchat, LongGunModels.Gewehr, LongGunModels.M10, PistolModels.Webley, PistolModels.P08,
+        SpecialWeaponModels.Flamethrower, SpecialWeaponModels.GrenadeLauncher, EquipmentModels.HandGrenade, EquipmentModels.AntiTankGrenade,
+        EquipmentModels.GasGrenade, EquipmentModels.MedicalKit, EquipmentModels.AmmunitionKit, EquipmentModels.Binoculars,
+    ];
+
+    public static IEnumerable<Shot> All => s_models.Select(model => Turntable.Of($"item-{model.Name.ToLowerInvariant().Replace(' ', '-')}", model.AddTo));
+}
