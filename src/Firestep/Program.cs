@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Firestep.Desktop;
+using Firestep.Desktop.Sound;
 using Firestep.Desktop.Windowing;
 
 namespace Firestep;
@@ -46,6 +47,7 @@ internal static class Program
 
         using var scope = runtime.Enter();
         using var window = new GameWindow(runtime);
+        using var sound = SoundOutput.Open(runtime);
         if (options.QualityLevel is { } level) Quality.Level = level;
         DebugLines.AreShown = options.Has("--debug-lines");
         App.Browser = OpenInBrowser;

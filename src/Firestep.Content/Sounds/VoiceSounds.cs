@@ -28,9 +28,9 @@ public sealed class VoiceSounds
     private static IEnumerable<VoiceData> Shouts(SoundSheet sheet, VoiceType type)
     {
         var (german, british) = (Recorded($"German_{type}"), Recorded($"British_{type}"));
-        yield return Line(VoiceListener.Player, Own(0.36f, echo: 0.08f) with { PitchSpread = 0.02f, Limit = 1 });
-        yield return Line(VoiceListener.Ally, Placed(0.45f, near: 5f, far: 55f, echo: 0.14f) with { PitchSpread = 0.07f, Limit = 2 });
-        yield return Line(VoiceListener.Enemy, Placed(0.45f, near: 4f, far: 40f, echo: 0.18f) with { PitchSpread = 0.07f, Limit = 2 });
+        yield return Line(VoiceListener.Player, Own(0.25f, echo: 0.08f) with { PitchSpread = 0.02f, Limit = 1 });
+        yield return Line(VoiceListener.Ally, Placed(0.34f, near: 5f, far: 55f, echo: 0.14f) with { PitchSpread = 0.07f, Limit = 2 });
+        yield return Line(VoiceListener.Enemy, Placed(0.34f, near: 4f, far: 40f, echo: 0.18f) with { PitchSpread = 0.07f, Limit = 2 });
 
         VoiceData Line(VoiceListener listener, SoundEvent style) => new()
         {
