@@ -118,6 +118,21 @@ public sealed class GameAudioTests : IDisposable
         Assert.All(times.Zip(times.Skip(1), (earlier, later) => later - earlier), pause => Assert.InRange(pause, 9.9f, 31.5f));
     }
 
+    [Fact]
+    public void ButtonsPlayTheirSoundsWhenClicked()
+    {
+        var button = new SceneObject("Button").Add<Button>();
+        button.SceneObject.Add(new AudioSoundButton { _buttonSoundType = ButtonSoundType.v3 });
+        button.SceneObject.Add(new ButtonSoundPlayer { _type = UISoundType.Confirm });
+
+        button.OnClick.Invoke();
+        SoundParts.ButtonSounds();
+        button.OnClick.Invoke();
+
+        string[] expected = [Sfx.Menu.ButtonV3.SoundPath, Sfx.Menu.ButtonV3.SoundPath, Sfx.Menu.Confirm.SoundPath];
+        Assert.Equal(expected, Engine.Started.Select(sound => sound.Path));
+    }
+
     private static void MenuScene()
     {
         SoundParts.ButtonSounds();

@@ -6,6 +6,8 @@ namespace Firestep.Game.Tests.Audio;
 /// <summary>The game's sounds, measured. These need the desktop's decoder, but no display and no sound device.</summary>
 public class SoundBankTests
 {
+    public SoundBankTests() => Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+
     [Fact]
     public void NoEventIsSilentClippedOrACopyAndLoopsHaveNoSeam()
     {

@@ -1,26 +1,33 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Firestep.Engine.Audio.Mixing;
 
-/// <summary>Makes clips on a thread of its own, so that no frame waits for one. The latest request is served first.</summary>
+/// <summary>Makes clips on threads of its own, so that no frame waits for one. The latest request is served first.</summary>
 public sealed class ClipLoader : IDisposable
 {
+    /// <summary>With a second one, a click need not wait for a whole piece of music.</summary>
+    private const int Workers = 2;
+
     private readonly BlockingCollection<AudioClip> _wanted = new(new ConcurrentStack<AudioClip>());
     private readonly ConcurrentQueue<string> _failures = new();
     private readonly CancellationTokenSource _closing = new();
-    private readonly HashSet<AudioClip> _tried = [];
+    private readonly ConcurrentDictionary<AudioClip, bool> _tried = [];
     private readonly AudioDecoder? _decoder;
 
     public ClipLoader(AudioDecoder? decoder)
     {
         _decoder = decoder;
-        new Thread(Work) { Name = "Clip loader", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        for (var i = 0; i < Workers; i++)
+        {
+            new Thread(Work) { Name = "Clip loader", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        }
     }
 
     public void Request(AudioClip clip) => _wanted.Add(clip);
 
     /// <summary>Hands over a failure for the game's thread to log.</summary>
-    public bool TryTakeFailure([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? message) => _failures.TryDequeue(out message);
+    public bool TryTakeFailure([NotNullWhen(true)] out string? message) => _failures.TryDequeue(out message);
 
     public void Dispose() => _closing.Cancel();
 
@@ -30,7 +37,7 @@ public sealed class ClipLoader : IDisposable
         {
             foreach (var clip in _wanted.GetConsumingEnumerable(_closing.Token))
             {
-                if (_tried.Add(clip)) Load(clip);
+                if (_tried.TryAdd(clip, true)) Load(clip);
             }
         }
         catch (OperationCanceledException)
