@@ -9,7 +9,6 @@ public enum Bone
     Spine2,
     Neck,
     Head,
-    Eyelids,
     LeftArm,
     LeftForeArm,
     LeftHand,

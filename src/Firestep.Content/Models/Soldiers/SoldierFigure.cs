@@ -8,9 +8,6 @@ namespace Firestep.Content.Models.Soldiers;
 /// </summary>
 public sealed class SoldierFigure
 {
-    /// <summary>The number of the blend shape that closes the eyes.</summary>
-    public const int ClosedEyes = 8;
-
     // The objects that the upper-body clips move.
     internal const string AimPivot = "AimPivot";
     internal const string Socket = "WeaponSocket";
@@ -24,7 +21,7 @@ public sealed class SoldierFigure
 
     private const float ShoulderHeight = 1.45f;
 
-    private static readonly Material s_cloth = new() { Gloss = 0.05f };
+    private static readonly float[] s_detailDistances = [10, 28, float.PositiveInfinity];
 
     /// <param name="player">What animates him; by default an <see cref="Engine.Animation.Controllers.Animator"/> for a long gun.</param>
     public SoldierFigure(SceneObject body, AnimationPlayer? player = null)
@@ -45,7 +42,7 @@ public sealed class SoldierFigure
 
         BodyLods = [.. SoldierModel.Details.Select(detail => Renderer($"Body {detail}"))];
         HelmetLods = [.. SoldierModel.Details.Select(detail => Renderer($"Helmet {detail}"))];
-        BodyLods[0].SceneObject.Add(new BlendShapes().With(ClosedEyes, Skeleton[Bone.Eyelids], SoldierHead.EyelidTravel));
+        body.Add(new LodGroup { Levels = [.. s_detailDistances.Select((upTo, i) => new LodLevel(upTo, BodyLods[i], HelmetLods[i]))] });
 
         MultiParentConstraint Arm(string side, Bone hand, Vector3 palm)
         {
@@ -58,11 +55,11 @@ public sealed class SoldierFigure
         }
 
         SkinnedMeshRenderer Renderer(string name) => body.Child(name).Add(
-            new SkinnedMeshRenderer { Bones = Skeleton.Bones, InverseBindPoses = SoldierSkeleton.InverseBindPoses, Material = s_cloth });
+            new SkinnedMeshRenderer { Bones = Skeleton.Bones, InverseBindPoses = SoldierSkeleton.InverseBindPoses, Material = Material });
     }
 
     /// <summary>The material of every skin: the colours are in the meshes.</summary>
-    public static Material Material => s_cloth;
+    public static Material Material { get; } = new() { Gloss = 0.05f };
 
     public SoldierSkeleton Skeleton { get; }
 
@@ -92,5 +89,37 @@ public sealed class SoldierFigure
         var skin = SoldierModel.Skin(team, soldierClass);
         for (var i = 0; i < BodyLods.Length; i++) (BodyLods[i].Mesh, HelmetLods[i].Mesh) = (skin.Body[i], skin.Helmet[i]);
         return this;
+    }
+
+    /// <summary>
+    /// Gives the bones of <see cref="Limb.All"/> their colliders, kinematic rigid bodies and joints, on the ragdoll layer and behind one
+    /// bounding sphere. To let him fall, disable the animator and make the rigid bodies free.
+    /// </summary>
+    public List<(Limb Limb, SceneObject Bone)> AddLimbs()
+    {
+        Player.SceneObject.Add(new ColliderGroup { Radius = 1.25f, Pose = Player.Pose });
+        List<(Limb, SceneObject)> added = [];
+        foreach (var limb in Limb.All)
+        {
+            var bone = Skeleton[limb.Bone].SceneObject;
+            bone.Layer = Layers.Ragdoll;
+            bone.Add(new Rigidbody { Mass = limb.Mass, IsKinematic = true });
+            bone.Add(new CapsuleCollider { Center = limb.Center, Radius = limb.Radius, Height = limb.Height });
+            added.Add((limb, bone));
+            if (limb.HangsFrom is not { } parent) continue;
+
+            bone.Add(new RagdollJoint
+            {
+                ConnectedBody = Skeleton[parent].SceneObject.Require<Rigidbody>(),
+                Axis = limb.Direction,
+                SwingLimit = limb.Swing,
+                TwistLimit = limb.Twist,
+                HingeAxis = limb.Hinge is null ? null : Vector3.Right,
+                MinAngle = limb.Hinge?.Min ?? 0,
+                MaxAngle = limb.Hinge?.Max ?? 0,
+            });
+        }
+
+        return added;
     }
 }
