@@ -86,9 +86,7 @@ public sealed class ArmClips
     };
 
     private readonly Hold _hold;
-    private readonly ArmPose _ready;
     private readonly ArmPose _aiming;
-    private readonly ArmPose _running;
 
     public ArmClips(Hold hold)
     {
@@ -100,7 +98,7 @@ public sealed class ArmClips
             LeftFist = new(0, 0, 155),
             RightFist = new(0, 0, -155),
         };
-        (_ready, _aiming, _running) = hold switch
+        (ReadyPose, _aiming, RunningPose) = hold switch
         {
             Hold.LongGun => (s_shouldered, s_shouldered with { Item = new(0.11f, 0.08f, 0.29f), NeckAngles = new(18, 0, -20) }, s_portArms),
             Hold.Hip => (s_atTheHip, s_atTheHip, s_portArms),
@@ -112,11 +110,15 @@ public sealed class ArmClips
         };
     }
 
-    public AnimationClip Ready() => _ready.Held("Ready");
+    internal ArmPose ReadyPose { get; }
+
+    internal ArmPose RunningPose { get; }
+
+    public AnimationClip Ready() => ReadyPose.Held("Ready");
 
     public AnimationClip Aiming() => _aiming.Held("Aiming");
 
-    public AnimationClip Running() => _running.Held("Running");
+    public AnimationClip Running() => RunningPose.Held("Running");
 
     /// <summary>Added to any pose.</summary>
     public static AnimationClip Recoil() => new AnimationClip("Shot", 0.22f)
@@ -127,7 +129,7 @@ public sealed class ArmClips
     /// <summary>The gun comes down; the left hand goes to the breech, to a pouch and back, and slaps the load home. It loops.</summary>
     public AnimationClip Reload(float seconds)
     {
-        var lowered = _ready with
+        var lowered = ReadyPose with
         {
             Item = new(0.13f, -0.2f, 0.27f),
             ItemAngles = new(-22, -34, -18),
@@ -165,7 +167,7 @@ public sealed class ArmClips
     {
         if (_hold == Hold.Grenade) return Throw();
 
-        var offered = _ready with { Item = _ready.Item with { Y = -0.3f, Z = 0.45f }, ItemAngles = new(15, 0, 0), NeckAngles = new(18, 0, 0) };
-        return ArmPose.Animate(new AnimationClip("Use", 0.8f), (0, _ready), (ReleaseProgress, offered), (1, _ready));
+        var offered = ReadyPose with { Item = ReadyPose.Item with { Y = -0.3f, Z = 0.45f }, ItemAngles = new(15, 0, 0), NeckAngles = new(18, 0, 0) };
+        return ArmPose.Animate(new AnimationClip("Use", 0.8f), (0, ReadyPose), (ReleaseProgress, offered), (1, ReadyPose));
     }
 }

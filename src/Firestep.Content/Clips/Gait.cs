@@ -15,11 +15,15 @@ internal sealed record Gait(string Name, float Seconds, float Stride, float Plan
     private static readonly float[] s_hipYaws = [0, 32, 58, -32, 0, 32, -58, -32];
 
     /// <summary>All eight headings around a centre that stands, steered by the parameters x and y.</summary>
-    public Blend2D InAllDirections(Stance standing) => new(
-        SoldierParameters.X,
-        SoldierParameters.Y,
-        Stance.Animate(new AnimationClip($"{Name} Still", Seconds, loop: true), _ => standing),
-        [.. s_hipYaws.Select((hipYaw, i) => Toward(i * 45, hipYaw))]);
+    /// <param name="arms">For a player without layers, which needs the whole body in each clip.</param>
+    public Blend2D InAllDirections(Stance standing, ArmPose? arms = null)
+    {
+        var still = Stance.Animate(new AnimationClip($"{Name} Still", Seconds, loop: true), _ => standing);
+        var ring = s_hipYaws.Select((hipYaw, i) => WithArms(Toward(i * 45, hipYaw)));
+        return new Blend2D(SoldierParameters.X, SoldierParameters.Y, WithArms(still), [.. ring]);
+
+        AnimationClip WithArms(AnimationClip clip) => arms is null ? clip : ArmPose.Animate(clip, (0, arms));
+    }
 
     private AnimationClip Toward(float heading, float hipYaw)
     {

@@ -16,20 +16,22 @@ public static class LegClips
     private static readonly Stance s_squatting = new(
         new Vector3(0, -0.36f, -0.08f), HipYaw: 15, Lean: 26, new(new(-0.14f, Ground, 0.14f)), new(new(0.15f, Ground, -0.14f), Yaw: 28));
 
+    private static readonly Gait s_walk = new("Walk", Seconds: 0.95f, Stride: 1.55f, Planted: 0.54f, Lift: 0.07f, Sink: 0.055f, Lean: 8);
+    private static readonly Gait s_jog = new("Jog", Seconds: 0.72f, Stride: 2.35f, Planted: 0.35f, Lift: 0.19f, Sink: 0.06f, Lean: 13);
+    private static readonly Gait s_sprint = new("Sprint", Seconds: 0.64f, Stride: 3.2f, Planted: 0.27f, Lift: 0.33f, Sink: 0.08f, Lean: 25);
+    private static readonly Gait s_creep = new("Creep", Seconds: 0.85f, Stride: 1.7f, Planted: 0.52f, Lift: 0.07f, Sink: 0.34f, Lean: 34);
+
     public static AnimationClip Idle { get; } = Breathing("Idle", s_standing);
 
     public static AnimationClip CrouchIdle { get; } = Breathing("Crouch Idle", s_kneeling);
 
-    public static Motion Move { get; } = new Blend1D(
-        AnimationPlayer.GroundSpeed,
-        (1.9f, new Gait("Walk", Seconds: 0.95f, Stride: 1.55f, Planted: 0.54f, Lift: 0.07f, Sink: 0.055f, Lean: 8).InAllDirections(s_standing)),
-        (3f, new Gait("Jog", Seconds: 0.72f, Stride: 2.35f, Planted: 0.35f, Lift: 0.19f, Sink: 0.06f, Lean: 13).InAllDirections(s_standing)));
+    /// <summary>A walk that breaks into a jog with the speed over the ground.</summary>
+    public static Motion Move { get; } =
+        new Blend1D(AnimationPlayer.GroundSpeed, (1.9f, s_walk.InAllDirections(s_standing)), (3f, s_jog.InAllDirections(s_standing)));
 
-    public static Motion Sprint { get; } =
-        new Gait("Sprint", Seconds: 0.64f, Stride: 3.2f, Planted: 0.27f, Lift: 0.33f, Sink: 0.08f, Lean: 25).InAllDirections(s_standing);
+    public static Motion Sprint { get; } = s_sprint.InAllDirections(s_standing);
 
-    public static Motion CrouchMove { get; } =
-        new Gait("Crouch", Seconds: 0.85f, Stride: 1.7f, Planted: 0.52f, Lift: 0.07f, Sink: 0.34f, Lean: 34).InAllDirections(s_squatting);
+    public static Motion CrouchMove { get; } = s_creep.InAllDirections(s_squatting);
 
     /// <summary>The legs tuck up, reach for the ground again and give on landing.</summary>
     public static AnimationClip Jump { get; } = Stance.Animate(new AnimationClip("Jump", 0.75f), t =>
@@ -56,6 +58,12 @@ public static class LegClips
     public static AnimationClip Flinch { get; } = new AnimationClip("Hit", 0.4f)
         .Turn(nameof(Bone.Spine1), (0, default), (0.07f, new Vector3(-9, 7, 3)), (0.4f, default))
         .Turn(nameof(Bone.Head), (0, default), (0.1f, new Vector3(12, -8, 0)), (0.4f, default));
+
+    internal static Motion Walking(ArmPose arms) => s_walk.InAllDirections(s_standing, arms);
+
+    internal static Motion Sprinting(ArmPose arms) => s_sprint.InAllDirections(s_standing, arms);
+
+    internal static AnimationClip Standing(AnimationClip arms) => Stance.Animate(arms, _ => s_standing);
 
     private static AnimationClip Breathing(string name, Stance stance) => Stance.Animate(new AnimationClip(name, 3.6f, loop: true), t =>
     {

@@ -49,6 +49,7 @@ public static class SoldierShots
         Turntable.Lineup("soldier-poses-arms", Sheet(s_armPoses), yaw: 125, pitch: 0),
         Shot.Of("soldier-faces", Faces),
         Shot.Of("soldier-distances", Distances),
+        new Shot("soldier-fallen", Fallen),
     ];
 
     private static IEnumerable<SoldierClasses> Classes => Enum.GetValues<SoldierClasses>().Except([SoldierClasses.Tank]);
@@ -92,7 +93,7 @@ public static class SoldierShots
         Stand(scene.Child("Briton", new(-0.75f, 0, 0), new(0, 160, 0)), PlayerTeam.BlueTeam, SoldierClasses.Assault);
         Stand(scene.Child("German", new(0, 0, 0), new(0, 200, 0)), PlayerTeam.RedTeam, SoldierClasses.Heavy);
         Stand(scene.Child("Medic", new(0.75f, 0, 0), new(0, 195, 0)), PlayerTeam.BlueTeam, SoldierClasses.Medic)
-            .BodyLods[0].SetBlendShapeWeight(SoldierModel.ClosedEyes, 100);
+            .BodyLods[0].Require<BlendShapes>().SetWeight(SoldierFigure.ClosedEyes, 100);
         Shot.Look(from: new(0, 1.6f, -2.6f), at: new(0, 1.45f, 0), fieldOfView: 28);
     }
 
@@ -110,6 +111,34 @@ public static class SoldierShots
         }
 
         Shot.Look(from: new(0, 1.7f, 0), at: new(0, 1.2f, 20));
+    }
+
+    private static IEnumerator<Wait> Fallen()
+    {
+        List<SoldierFigure> figures = [];
+        var load = SceneLoader.Load(new SceneDefinition("Fallen", () =>
+        {
+            CrowdScene.Field();
+            var scene = new SceneObject("Soldiers");
+            for (var i = 0; i < 6; i++)
+            {
+                var body = scene.Child("Soldier", new(i % 3 * 2.2f - 2.2f, 0, i / 3 * 2.2f), new(0, i * 70, 0));
+                figures.Add(Stand(body, s_armies[i % 2], (SoldierClasses)i, s_legPoses[i * 2]));
+                figures[i].AddLimbs();
+            }
+
+            Shot.Look(from: new(0, 3.6f, -4.2f), at: new(0, 0, 0.8f), fieldOfView: 50);
+        }));
+        yield return Wait.Until(() => load.IsDone);
+
+        foreach (var figure in figures)
+        {
+            figure.Animator.Enabled = false;
+            figure.GunParent.SceneObject.SetActive(false);
+            foreach (var limb in figure.Animator.GetAllInChildren<Rigidbody>()) limb.IsKinematic = false;
+        }
+
+        yield return Wait.Seconds(3);
     }
 
     private sealed record Pose(Hold Hold, float Seconds, params (string Name, float Value)[] Parameters);

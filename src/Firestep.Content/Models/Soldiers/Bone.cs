@@ -9,6 +9,7 @@ public enum Bone
     Spine2,
     Neck,
     Head,
+    Eyelids,
     LeftArm,
     LeftForeArm,
     LeftHand,

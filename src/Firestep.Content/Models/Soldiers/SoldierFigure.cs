@@ -8,6 +8,9 @@ namespace Firestep.Content.Models.Soldiers;
 /// </summary>
 public sealed class SoldierFigure
 {
+    /// <summary>The number of the near body's blend shape, which closes the eyes.</summary>
+    public const int ClosedEyes = 8;
+
     // The objects that the upper-body clips move.
     internal const string AimPivot = "AimPivot";
     internal const string Socket = "WeaponSocket";
@@ -42,6 +45,7 @@ public sealed class SoldierFigure
 
         BodyLods = [.. SoldierModel.Details.Select(detail => Renderer($"Body {detail}"))];
         HelmetLods = [.. SoldierModel.Details.Select(detail => Renderer($"Helmet {detail}"))];
+        BodyLods[0].SceneObject.Add(new BlendShapes().With(ClosedEyes, Skeleton[Bone.Eyelids], SoldierHead.EyelidTravel));
         body.Add(new LodGroup { Levels = [.. s_detailDistances.Select((upTo, i) => new LodLevel(upTo, BodyLods[i], HelmetLods[i]))] });
 
         MultiParentConstraint Arm(string side, Bone hand, Vector3 palm)

@@ -8,7 +8,7 @@ internal static class SoldierHead
     private const float EyeX = 0.032f;
     private const float EyeY = 1.7f;
 
-    /// <summary>The lids lie just inside the skull, and come out over the eyes by moving this far.</summary>
+    /// <summary>The lids lie just inside the skull, and come out over the eyes when their bone moves this far.</summary>
     public static Vector3 EyelidTravel => new(0, -0.004f, 0.009f);
 
     public static Hull Skull { get; } = new(
@@ -54,9 +54,8 @@ internal static class SoldierHead
         Patch(Palette.Linen, EyeX, EyeY, 0.0115f, 0.0045f, 0.002f);
         Patch(Color.Hex(o.IsGerman ? 0x2c3c4a : 0x33261a), EyeX - 0.001f, EyeY, 0.0052f, 0.0048f, 0.003f);
         Patch(o.Skin.Shaded(0.55f), EyeX, EyeY + 0.0055f, 0.0125f, 0.0012f, 0.0032f);
-        Patch(o.Hair, EyeX, 1.715f, 0.016f, 0.003f, 0.0042f, slant: 0.002f);
-        Patch(o.Skin.Shaded(0.82f), EyeX, EyeY, 0.013f, 0.006f, 0.0045f)
-            .Move(0, -EyelidTravel.Y, -EyelidTravel.Z).Bone(SoldierModel.Eyelid);
+        m.Tube(o.Hair, 0.003f, 4, Skull.Front(0.014f, 1.713f), Skull.Front(0.041f, 1.718f), Skull.Front(0.052f, 1.714f));
+        Patch(o.Skin.Shaded(0.82f), EyeX, EyeY, 0.013f, 0.006f, 0.0045f).Move(0, -EyelidTravel.Y, -EyelidTravel.Z).Bone((int)Bone.Eyelids);
         Patch(Color.Hex(0x8a5444), 0.011f, 1.628f, 0.011f, 0.0022f, 0.0015f, slant: -0.001f);
         if (o.HasMoustache)
         {

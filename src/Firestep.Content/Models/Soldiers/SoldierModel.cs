@@ -8,12 +8,6 @@ public sealed record SoldierSkin(Mesh[] Body, Mesh[] Helmet);
 /// <summary>The soldiers of both armies, skinned to <see cref="SoldierSkeleton"/>.</summary>
 public static class SoldierModel
 {
-    /// <summary>The number of the near body's blend shape, which closes the eyes.</summary>
-    public const int ClosedEyes = 8;
-
-    /// <summary>Stands for the head's bone in a model where a corner also belongs to <see cref="ClosedEyes"/>.</summary>
-    internal const int Eyelid = 127;
-
     private const int HalfWithParent = 128;
 
     public static IReadOnlyList<SoldierDetail> Details { get; } = Enum.GetValues<SoldierDetail>();
@@ -55,15 +49,8 @@ public static class SoldierModel
         var model = new Model();
         build(model, outfit);
         var data = model.ToMeshData(creases: outfit.IsNear ? 0.3f : 0.22f, skinned: true);
-        if (data.Weights.Any(weight => weight.Bone == Eyelid))
-        {
-            var offsets = Array.ConvertAll(data.Weights, weight => weight.Bone == Eyelid ? SoldierHead.EyelidTravel : default);
-            data.BlendShape = new BlendShape(ClosedEyes, offsets);
-        }
-
         foreach (ref var weight in data.Weights.AsSpan())
         {
-            if (weight.Bone == Eyelid) weight = new BoneWeight((byte)Bone.Head);
             if (weight.Bone < HalfWithParent) continue;
 
             var bone = (Bone)(weight.Bone - HalfWithParent);

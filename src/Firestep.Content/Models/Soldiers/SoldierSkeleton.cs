@@ -17,6 +17,7 @@ public sealed class SoldierSkeleton
         (Bone.Spine1, new(0, 1.32f, 0)),
         (Bone.Spine2, new(0, 1.51f, -0.01f)),
         (Bone.Neck, new(0, 1.61f, 0)),
+        (Bone.Head, new(0, 1.7f, 0.08f)),
         (Bone.Spine2, new(-0.185f, 1.45f, 0)),
         (Bone.LeftArm, new(-0.255f, 1.17f, 0)),
         (Bone.LeftForeArm, new(-0.31f, 0.9f, 0)),
