@@ -11,3 +11,5 @@ global using Firestep.Game.Core.Events;
 global using Firestep.Game.Core.Records;
 global using Firestep.Game.Session.Matchmaking;
 global using Firestep.Game.Tools;
+global using Firestep.Game.Rendering.World;
+global using Firestep.Game.Tools.Level;
