@@ -15,6 +15,9 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
     private const int MaxProbesPerEdge = 9;
     private const int ProbeBits = 12;
 
+    /// <summary>Tracks climb what a box would butt against: to a vehicle's hull no bank of earth is steeper than this normal.</summary>
+    private static readonly Vector2 TrackRamp = new(0.6f, 0.8f);
+
     private readonly List<Vector3> _probes = [];
     private SimulatedBody _body = null!;
     private Collider _own = null!;
@@ -70,6 +73,8 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
             if (!terrain.TrySample(_probes[i], out var height, out var normal)) continue;
 
             var gap = (_probes[i].Y - height) * normal.Y - radius;
+            if (normal.Y < TrackRamp.Y && _body.Body.Wheels.Count > 0) normal = normal.Flat.Normalized * TrackRamp.X + Vector3.Up * TrackRamp.Y;
+
             Add(new Proximity(gap, _probes[i] - normal * (gap + radius), normal), i + 1, 0);
         }
     }
@@ -94,7 +99,12 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
         }
 
         var radius = PlaceProbes(shape, isDense: false);
-        for (var i = 0; i < _probes.Count; i++) Add(piece.Measure(_probes[i], _probes[i], radius), i + 1, number);
+        for (var i = 0; i < _probes.Count; i++)
+        {
+            // A probe that has got through a thin wall must not hold on to its far side.
+            var contact = piece.Measure(_probes[i], _probes[i], radius);
+            if (Vector3.Dot(shape.Center - contact.Point, contact.Normal) > 0) Add(contact, i + 1, number);
+        }
     }
 
     /// <summary>Returns the probes' radius. Dense probes cover a large box's faces too, so that it cannot sink onto a ridge.</summary>
@@ -132,10 +142,12 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
     {
         if (contact.Gap > _reach) return;
 
-        // Deep overlaps are undone a little at a time; all at once would fling the body.
+        // Deep overlaps are undone a little at a time; all at once would fling the body. Gaps are overstated, because the solver
+        // takes anything under two centimetres for a touch and would let things hover.
         const float MaxDepth = 0.08f;
+        var gap = MathF.Max(contact.Gap, -MaxDepth) + Math.Clamp(contact.Gap * 3, 0, 0.015f);
         var ownPoint = contact.Point + contact.Normal * contact.Gap;
-        var otherPoint = ownPoint - contact.Normal * MathF.Max(contact.Gap, -MaxDepth);
+        var otherPoint = ownPoint - contact.Normal * gap;
         var otherTwin = _other.AttachedBody?.Simulated?.Twin ?? solver.NullBody;
         var (otherId, ownId) = (_other.Id << 24 | piece, _own.Id << ProbeBits | (uint)probe);
         solver.RegisterContact(otherId, ownId, otherTwin, _body.Twin, otherPoint, ownPoint, contact.Normal);

@@ -29,7 +29,6 @@ internal sealed class SimulatedBody
         for (Assembly = body; Assembly.Get<RagdollJoint>()?.ConnectedBody is { } next && next != body;) Assembly = next;
 
         twin.SetMassInertia(JSymmetricMatrix.CreateScale(body.Inertia), body.Mass);
-        twin.Friction = Material.Friction;
         twin.DeactivationTime = TimeSpan.FromSeconds(SecondsToFallAsleep);
         NoteShown();
         _previous = _current = _shown;
@@ -101,6 +100,9 @@ internal sealed class SimulatedBody
         if (hasWheels) WheelCollider.Carry(Body);
         else if (!IsJointed) Rebound();
 
+        // An upright vehicle's hull skids, so that its nose rides up the far side of a trench instead of digging in.
+        Twin.Friction = hasWheels && Transform.Up.Y > 0.5f ? 0 : Material.Friction;
+
         var restingSpeed = MathF.Sqrt(2 * Body.SleepThreshold);
         Twin.DeactivationThreshold = (restingSpeed * 3, restingSpeed);
         Twin.Damping = (MathX.Clamp01(Body.Drag * Time.FixedDelta), MathX.Clamp01(Body.AngularDrag * Time.FixedDelta));
@@ -143,7 +145,12 @@ internal sealed class SimulatedBody
         var rubbedOff = MathF.Min(sliding.Length() * 0.4f, closing * Material.Friction);
         Body.Velocity = Vector3.MoveTowards(sliding, Vector3.Zero, rubbedOff) + hit.Normal * (closing * Material.Bounciness);
         Body.AngularVelocity += Vector3.Cross(hit.Normal, sliding.Normalized) * (rubbedOff / own.Solid.InnerRadius);
-        _current = _current with { Position = _current.Position + path.Direction * hit.Distance };
+
+        // The cast was of the sphere inside the shape; the shape itself touches earlier.
+        own.Solid.SupportMap(-hit.Normal, out var foremost);
+        var clearance = MathF.Max(0, Vector3.Dot((Vector3)foremost - hit.Point, hit.Normal));
+        var travel = MathF.Min(hit.Distance, clearance / -Vector3.Dot(path.Direction, hit.Normal));
+        _current = _current with { Position = _current.Position + path.Direction * travel };
         PlaceTwin();
         Show(1);
         own.World.Bodies.Report(this, new Collision(hit.Collider, hit.Point, hit.Normal, closing));

@@ -1,0 +1,153 @@
+using static Firestep.Engine.Tests.Physics.Stage;
+
+namespace Firestep.Engine.Tests.Physics;
+
+public sealed class QueryTests
+{
+    [Fact]
+    public void RaysAndSpheresMeetEveryShapeAtItsSurface()
+    {
+        using var game = new TestRuntime();
+        var wall = new CollisionMesh([new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)], [0, 1, 2, 0, 2, 3]);
+        Collider[] shapes =
+        [
+            Box(new(0, 0, 10), new(4, 1, 1), angles: new(0, 90, 0)),
+            Place(new SphereCollider { Radius = 2 }, new(10, 0, 10)),
+            Place(new CapsuleCollider { Height = 4, Axis = Axis.Z }, new(20, 0, 10)),
+            Place(new CapsuleCollider { Radius = 2, Height = 9 }, new(30, 1, 10)),
+            Place(new MeshCollider { Shape = wall }, new(40, 0, 8)),
+        ];
+
+        foreach (var shape in shapes)
+        {
+            var ray = new Ray(new(shape.Transform.Position.X, 0, 0), Vector3.Forward);
+            Assert.True(PhysicsQuery.Raycast(ray, out var hit));
+            Assert.Same(shape, hit.Collider);
+            AssertNear(ray.PointAt(8), hit.Point);
+            AssertNear(Vector3.Back, hit.Normal);
+            Assert.False(PhysicsQuery.Raycast(ray, out _, 7.9f));
+            Assert.False(PhysicsQuery.Raycast(ray.PointAt(10), ray.Direction, out _));
+            Assert.True(PhysicsQuery.SphereCast(ray, 0.5f, out hit));
+            Assert.Equal(7.5f, hit.Distance, 0.01f);
+            Assert.True(PhysicsQuery.CheckSphere(ray.PointAt(7), 1.05f));
+            Assert.False(PhysicsQuery.CheckSphere(ray.PointAt(7), 0.95f));
+        }
+    }
+
+    [Fact]
+    public void NoRaySlipsThroughTheTerrain()
+    {
+        using var game = new TestRuntime();
+        var field = Terrain(64, (x, z) => Rough(x, z) + Trench(x, z)).Field;
+        var random = new Rng(1);
+        float Above(Vector3 point) => point.Y - field.HeightAt(point.X + 32, point.Z + 32);
+
+        for (var i = 0; i < 4000; i++)
+        {
+            // Half of them run along the grid's lines and through its corners.
+            Vector3 Somewhere(float y) => i % 2 == 0 ? new(random.Range(-30, 30), y, random.Range(-30, 30)) : new(random.Spread(30), y, random.Spread(30));
+            var start = Somewhere(1.5f);
+            var end = (i % 3) switch { 0 => start with { Y = -4 }, 1 => Somewhere(-4) with { X = start.X }, _ => Somewhere(-4) };
+
+            Assert.True(PhysicsQuery.Linecast(start, end, out var hit), $"{start} to {end}");
+            Assert.Equal(0, Above(hit.Point), 0.01f);
+            for (var t = 0f; t < 1; t += 0.05f) Assert.True(Above(Vector3.Lerp(start, hit.Point, t)) > -0.01f, $"{start} to {end}");
+        }
+    }
+
+    [Fact]
+    public void QueriesGoByLayersAndTriggersAndAllocateNothing()
+    {
+        using var game = new TestRuntime();
+        var far = Box(new(0, 0, 9), Vector3.One, layer: 2);
+        var zone = Place(new BoxCollider { IsTrigger = true }, new(0, 0, 3));
+        var near = Box(new(0, 0, 6), Vector3.One);
+        var (ray, hits, found) = (new Ray(Vector3.Zero, Vector3.Forward), new RayHit[2], new Collider[4]);
+        Collider? First(LayerMask? mask, Triggers triggers) => PhysicsQuery.Raycast(ray, out var hit, 99, mask, triggers) ? hit.Collider : null;
+
+        Assert.Same(near, First(null, Triggers.Ignore));
+        Assert.Same(zone, First(null, Triggers.Include));
+        Assert.Same(far, First(LayerMask.Of(2), Triggers.Include));
+        Assert.Equal(2, PhysicsQuery.RaycastAll(ray, hits, triggers: Triggers.Include));
+        Assert.Equal([zone, near], hits.Select(hit => hit.Collider));
+        Assert.Equal(2, PhysicsQuery.OverlapSphere(Vector3.Zero, 7, found));
+        Assert.Equal(1, PhysicsQuery.OverlapBox(new(0, 0, 8), new(2, 1, 0.1f), Quaternion.Euler(0, 80, 0), found));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        First(null, Triggers.Ignore);
+        PhysicsQuery.RaycastAll(ray, hits);
+        PhysicsQuery.OverlapSphere(Vector3.Zero, 7, found);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void AQuerySeesWhatChangedEarlierInTheFrame()
+    {
+        using var game = new TestRuntime();
+        var map = new SceneObject("Map");
+        var boxes = Enumerable.Range(0, 300).Select(i => map.Child("Box", new(i * 2, 0, 0)).Add<BoxCollider>()).ToList();
+        Collider? Under(float x, float z) => PhysicsQuery.Raycast(new(x, 5, z), Vector3.Down, out var hit) ? hit.Collider : null;
+        Assert.All(boxes, box => Assert.Same(box, Under(box.Transform.Position.X, 0)));
+
+        boxes[1].Transform.Position = new(2, 0, 10);
+        boxes[2].Enabled = false;
+        boxes[3].Size = new(1, 1, 30);
+        Assert.Equal([null, boxes[1], null, boxes[3]], new[] { Under(2, 0), Under(2, 10), Under(4, 0), Under(6, 10) });
+
+        map.Transform.Position = new(0, 0, 50);
+        Assert.Equal([null, boxes[1], boxes[200]], new[] { Under(400, 0), Under(2, 60), Under(400, 50) });
+    }
+
+    [Fact]
+    public void AGroupIsPosedOnlyWhenAQueryReachesIt()
+    {
+        using var game = new TestRuntime();
+        var poses = 0;
+        var group = Place(new ColliderGroup(), new(0, 0, 10), layer: 4);
+        var head = group.SceneObject.Child("Head").Add(new SphereCollider { Radius = 0.1f });
+        group.Pose = () => (poses, head.Transform.LocalPosition) = (poses + 1, new(0, 1.7f, 0));
+        var wall = Box(new(0, 1, 5), new(3, 3, 1));
+        var aim = new Ray(new(0, 1.7f, 0), Vector3.Forward);
+
+        game.Step(5);
+        PhysicsQuery.Raycast(aim, out _);
+        wall.Enabled = false;
+        PhysicsQuery.Raycast(aim, out _, mask: LayerMask.Of(0));
+        PhysicsQuery.Raycast(aim.Origin, Vector3.Right, out _);
+        Assert.Equal(0, poses);
+
+        Assert.True(PhysicsQuery.Raycast(aim, out var hit));
+        Assert.Same(head, hit.Collider);
+    }
+
+    [Fact]
+    public void ATriggerTellsOfEnteringStayingAndLeavingOnTheLayersItMeets()
+    {
+        using var game = new TestRuntime();
+        PhysicsWorld.Current.SetCollisions(7, LayerMask.Of(3));
+        Floor();
+        var visits = Place(new BoxCollider { IsTrigger = true, Size = new(4) }, Vector3.Zero, layer: 7).SceneObject.Add<Visits>();
+        var walker = Place(new CharacterController(), new(-5, 1, 0), layer: 3);
+
+        foreach (var stride in new[] { 1, 3, 1, 5, -5 })
+        {
+            walker.Move(Vector3.Right * stride);
+            game.Step();
+        }
+
+        walker.SceneObject.DestroyNow();
+        game.Step();
+        Assert.Equal(["enter", "stay", "exit", "enter", "exit"], visits.Heard);
+    }
+
+    private sealed class Visits : Component, ITriggerListener
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnTriggerEnter(Collider other) => Heard.Add("enter");
+
+        public void OnTriggerStay(Collider other) => Heard.Add("stay");
+
+        public void OnTriggerExit(Collider other) => Heard.Add("exit");
+    }
+}
