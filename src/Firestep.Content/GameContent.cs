@@ -8,6 +8,7 @@ public static class GameContent
         Scenes =
         [
         ],
+        PhysicsRules = CollisionRules.Apply,
         Sounds = Sfx.Bank,
         Resources = new Dictionary<string, Func<object>>
         {

@@ -36,7 +36,9 @@ internal sealed class Landmarks
         }
     }
 
-    /// <summary>What it costs to enter a node: twice as much beside a wall or a drop, which keeps paths to the middle of a trench.</summary>
+    /// <summary>
+    /// What it costs to enter a node: twice as much beside a wall or a drop, which keeps paths to the middle of a trench.
+    /// </summary>
     public static int Cost(NavigationGrid grid, int node, int step) => grid.IsEdge(node) ? step * 2 : step;
 
     public int Estimate(int from, int to)

@@ -127,7 +127,8 @@ public sealed class NavigationAgent : Component
 
     private void Plan(bool mayKeepPath)
     {
-        if (_destination is not { } destination || !_area!.TryFindNearest(destination, MaxSnap, _area.Grid.Region(_footing.Node), out var goal))
+        var region = _area!.Grid.Region(_footing.Node);
+        if (_destination is not { } destination || !_area.TryFindNearest(destination, MaxSnap, region, out var goal))
         {
             _corners.Clear();
             return;
@@ -199,7 +200,8 @@ public sealed class NavigationAgent : Component
         {
             if (other == this) isEarlier = false;
             var offset = other._footing.Point - _footing.Point;
-            if (offset.LengthSquared() > LookAhead * LookAhead || other == this || other._area is null || MathF.Abs(offset.Y) > 1.5f) continue;
+            if (offset.LengthSquared() > LookAhead * LookAhead || MathF.Abs(offset.Y) > 1.5f) continue;
+            if (other == this || other._area is null) continue;
 
             var (distance, room) = (offset.Flat.Length(), Radius + other.Radius);
             var away = distance > 1e-3f ? -offset.Flat / distance : isEarlier ? Vector3.UnitX : -Vector3.UnitX;

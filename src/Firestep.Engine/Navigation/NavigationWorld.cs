@@ -3,7 +3,9 @@ namespace Firestep.Engine.Navigation;
 /// <summary>A runtime's walkable surface with its agents and obstacles, and the questions that can be asked of it.</summary>
 public sealed class NavigationWorld
 {
-    /// <summary>How far from the walkable surface a point may lie (a soldier's middle, a spawn by a wall) and still count as on it.</summary>
+    /// <summary>
+    /// How far from the walkable surface a point may lie (a soldier's middle, a spawn by a wall) and still count as on it.
+    /// </summary>
     internal const float Tolerance = 2;
 
     private WalkableArea? _area;
@@ -60,7 +62,8 @@ public sealed class NavigationWorld
     {
         corners.Clear();
         List<Footing> path = [];
-        if (!TryLocate(from, Tolerance, out var start) || !Area!.TryFindNearest(to, Tolerance, Area.Grid.Region(start.Node), out var goal)) return false;
+        if (!TryLocate(from, Tolerance, out var start)) return false;
+        if (!Area!.TryFindNearest(to, Tolerance, Area.Grid.Region(start.Node), out var goal)) return false;
         if (!Finder.Find(start, goal, path)) return false;
 
         corners.Add(start.Point);

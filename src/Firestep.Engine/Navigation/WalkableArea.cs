@@ -96,7 +96,8 @@ internal sealed class WalkableArea(NavigationGrid grid)
         edges = 0;
         var node = from.Node;
         var (start, end) = (Grid.Position(node), Grid.Position(to.Node));
-        var (leftX, leftZ) = ((int)MathF.Round(MathF.Abs(end.X - start.X) / CellSize), (int)MathF.Round(MathF.Abs(end.Z - start.Z) / CellSize));
+        var (leftX, leftZ) =
+            ((int)MathF.Round(MathF.Abs(end.X - start.X) / CellSize), (int)MathF.Round(MathF.Abs(end.Z - start.Z) / CellSize));
         var (sideX, sideZ) = (end.X > start.X ? 0 : 2, end.Z > start.Z ? 1 : 3);
         var perMetre = Vector3.Abs(Rays.Reciprocal(to.Point - from.Point));
         var nextX = (CellSize / 2 + (start.X - from.Point.X) * Sides[sideX].X) * perMetre.X;

@@ -76,7 +76,8 @@ public static class PhysicsQuery
 
     /// <inheritdoc cref="OverlapSphere"/>
     public static int OverlapBox(
-        Vector3 center, Vector3 size, Quaternion rotation, Span<Collider> found, LayerMask? mask = null, Triggers triggers = Triggers.Include) =>
+        Vector3 center, Vector3 size, Quaternion rotation, Span<Collider> found,
+        LayerMask? mask = null, Triggers triggers = Triggers.Include) =>
         Overlap(Convex.Box(center, size / 2, rotation), found, mask, triggers, null);
 
     /// <summary>Whether anything touches a sphere. Triggers count by default.</summary>

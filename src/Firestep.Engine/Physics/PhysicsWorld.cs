@@ -3,7 +3,9 @@ using Firestep.Engine.Physics.Geometry;
 
 namespace Firestep.Engine.Physics;
 
-/// <summary>A runtime's colliders, triggers and rigid bodies, and which layers meet which. <see cref="PhysicsQuery"/> asks it questions.</summary>
+/// <summary>
+/// A runtime's colliders, triggers and rigid bodies, and which layers meet which. <see cref="PhysicsQuery"/> asks it questions.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly LayerMask[] _meets = [.. Enumerable.Repeat(LayerMask.All, 32)];
@@ -16,6 +18,7 @@ public sealed class PhysicsWorld : IDisposable
         Bodies = new BodySimulation(this);
         Runtime.Current.Every(FramePhase.Physics, Step);
         Runtime.Current.Every(FramePhase.AfterPhysics, Bodies.Interpolate);
+        Runtime.Current.Options.Content.PhysicsRules?.Invoke(this);
     }
 
     public static Vector3 Gravity => new(0, -9.81f, 0);

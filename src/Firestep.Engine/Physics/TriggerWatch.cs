@@ -85,7 +85,11 @@ internal sealed class TriggerWatch(PhysicsWorld world)
         if (!trigger.IsRunning || Find(trigger) is not null) return;
 
         var listeners = trigger.SceneObject.GetAll<ITriggerListener>();
-        if (trigger.AttachedBody is { } body && body.SceneObject != trigger.SceneObject) listeners.AddRange(body.SceneObject.GetAll<ITriggerListener>());
+        if (trigger.AttachedBody is { } body && body.SceneObject != trigger.SceneObject)
+        {
+            listeners.AddRange(body.SceneObject.GetAll<ITriggerListener>());
+        }
+
         if (listeners.Count > 0) _watched.Add(new Watched(trigger, listeners));
     }
 

@@ -13,6 +13,9 @@ public sealed class ContentCatalog
 
     public SoundBank? Sounds { get; init; }
 
+    /// <summary>Sets up each runtime's physics: which layers meet, and which a query without a mask sees.</summary>
+    public Action<PhysicsWorld>? PhysicsRules { get; init; }
+
     /// <summary>The build index of the scene, or -1.</summary>
     public int IndexOf(string sceneName)
     {

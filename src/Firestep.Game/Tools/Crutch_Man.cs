@@ -151,7 +151,8 @@ public sealed class Crutch_Man : Component
         var speed = controller.Velocity.Flat.Length();
         if (speed > 0.05f && controller.IsGrounded && _input != Vector2.Zero)
         {
-            _bobTime += (_isCrouching ? crouchBobFrequency : _targetSpeed > walkSpeed + 0.1f ? runBobFrequency : walkBobFrequency) * Time.Delta;
+            var uprightFrequency = _targetSpeed > walkSpeed + 0.1f ? runBobFrequency : walkBobFrequency;
+            _bobTime += (_isCrouching ? crouchBobFrequency : uprightFrequency) * Time.Delta;
             var amplitude = moveBobAmplitude * MathX.Clamp01(speed / runSpeed) * (_isCrouching ? 0.6f : 1);
             var (sway, nod) = (MathF.Sin(_bobTime), MathF.Abs(MathF.Cos(_bobTime / 2)));
             position = new Vector3(sway, nod, 0) * moveBobPosition * amplitude;

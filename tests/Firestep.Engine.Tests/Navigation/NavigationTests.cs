@@ -36,7 +36,11 @@ public sealed class NavigationTests
     {
         using var game = new TestRuntime();
         Floor();
-        for (var side = 0; side < 4; side++) Box(Quaternion.Euler(0, side * 90 + 20, 0) * new Vector3(0, 0.5f, 5), new(10, 1, 0.02f), new(0, side * 90 + 20, 0));
+        for (var side = 0; side < 4; side++)
+        {
+            Box(Quaternion.Euler(0, side * 90 + 20, 0) * new Vector3(0, 0.5f, 5), new(10, 1, 0.02f), new(0, side * 90 + 20, 0));
+        }
+
         Surface();
         var (world, outside, corners) = (NavigationWorld.Current, new Vector3(0, 0, -15), new List<Vector3>());
 

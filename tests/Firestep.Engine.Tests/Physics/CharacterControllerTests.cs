@@ -77,11 +77,16 @@ public sealed class CharacterControllerTests
         var random = new Rng(seed);
         float Ground(float x, float z) => Rough(x, z) * 0.5f + Trench(x, z);
         var field = Terrain(48, Ground).Field;
-        for (var x = -12f; x < 12; x += 0.4f) Box(new(x, Ground(x, TrenchLine(x)) + 0.1f, TrenchLine(x)), new(0.3f, 0.05f, 1), random.InsideUnitSphere() * 6);
+        for (var x = -12f; x < 12; x += 0.4f)
+        {
+            Box(new(x, Ground(x, TrenchLine(x)) + 0.1f, TrenchLine(x)), new(0.3f, 0.05f, 1), random.InsideUnitSphere() * 6);
+        }
+
         for (var i = 0; i < 120; i++)
         {
             var at = new Vector2(random.Spread(20), random.Spread(20));
-            Box(at.AtHeight(Ground(at.X, at.Y)), new Vector3(0.2f) + Vector3.Abs(random.InsideUnitSphere()) * 2, random.InsideUnitSphere() * 60);
+            Box(at.AtHeight(Ground(at.X, at.Y)), new Vector3(0.2f) + Vector3.Abs(random.InsideUnitSphere()) * 2,
+                random.InsideUnitSphere() * 60);
         }
 
         var walker = Walker(new(0, 0, TrenchLine(0)));
@@ -94,8 +99,10 @@ public sealed class CharacterControllerTests
 
             var feet = Feet(walker);
             Assert.True(feet.Y > field.HeightAt(feet.X + 24, feet.Z + 24) - 0.02f, $"Sank at {feet}.");
-            Assert.False(PhysicsQuery.CheckCapsule(feet + Vector3.Up * 0.35f, feet + Vector3.Up * 1.65f, 0.32f, ignore: walker.Transform), $"Inside something at {feet}.");
-            Assert.True(Enumerable.Range(0, 12).Any(turn => CanLeave(walker, Quaternion.Euler(0, turn * 30, 0) * Vector3.Forward)), $"Stuck at {feet}.");
+            Assert.False(PhysicsQuery.CheckCapsule(feet + Vector3.Up * 0.35f, feet + Vector3.Up * 1.65f, 0.32f, ignore: walker.Transform),
+                $"Inside something at {feet}.");
+            Assert.True(Enumerable.Range(0, 12).Any(turn => CanLeave(walker, Quaternion.Euler(0, turn * 30, 0) * Vector3.Forward)),
+                $"Stuck at {feet}.");
         }
     }
 

@@ -45,7 +45,8 @@ public sealed class QueryTests
         for (var i = 0; i < 4000; i++)
         {
             // Half of them run along the grid's lines and through its corners.
-            Vector3 Somewhere(float y) => i % 2 == 0 ? new(random.Range(-30, 30), y, random.Range(-30, 30)) : new(random.Spread(30), y, random.Spread(30));
+            Vector3 Somewhere(float y) =>
+                i % 2 == 0 ? new(random.Range(-30, 30), y, random.Range(-30, 30)) : new(random.Spread(30), y, random.Spread(30));
             var start = Somewhere(1.5f);
             var end = (i % 3) switch { 0 => start with { Y = -4 }, 1 => Somewhere(-4) with { X = start.X }, _ => Somewhere(-4) };
 
@@ -63,7 +64,8 @@ public sealed class QueryTests
         var zone = Place(new BoxCollider { IsTrigger = true }, new(0, 0, 3));
         var near = Box(new(0, 0, 6), Vector3.One);
         var (ray, hits, found) = (new Ray(Vector3.Zero, Vector3.Forward), new RayHit[2], new Collider[4]);
-        Collider? First(LayerMask? mask, Triggers triggers) => PhysicsQuery.Raycast(ray, out var hit, 99, mask, triggers) ? hit.Collider : null;
+        Collider? First(LayerMask? mask, Triggers triggers) =>
+            PhysicsQuery.Raycast(ray, out var hit, 99, mask, triggers) ? hit.Collider : null;
 
         Assert.Same(near, First(null, Triggers.Ignore));
         Assert.Same(zone, First(null, Triggers.Include));

@@ -10,7 +10,8 @@ public sealed class RigidbodyTests
         using var game = new TestRuntime();
         Floor();
         var table = Box(new(0, 0.5f, 0), new(3, 1, 3));
-        var rifle = Box(new(0, 3, 0), new(0.06f, 0.12f, 1.1f), angles: new(20, 30, 40)).SceneObject.Add(new Rigidbody { IsKinematic = true });
+        var rifle = Box(new(0, 3, 0), new(0.06f, 0.12f, 1.1f), angles: new(20, 30, 40))
+            .SceneObject.Add(new Rigidbody { IsKinematic = true });
         var bumps = rifle.SceneObject.Add<Bumps>();
 
         game.Run(1);
@@ -38,7 +39,11 @@ public sealed class RigidbodyTests
     {
         using var game = new TestRuntime();
         Terrain(20, Rough);
-        for (var side = 0; side < 4; side++) Box(Quaternion.Euler(0, side * 90, 0) * new Vector3(0, 4, 5), new(11, 14, 0.04f), new(0, side * 90, 0));
+        for (var side = 0; side < 4; side++)
+        {
+            Box(Quaternion.Euler(0, side * 90, 0) * new Vector3(0, 4, 5), new(11, 14, 0.04f), new(0, side * 90, 0));
+        }
+
         Box(new(0, 8, 0), new(11, 0.04f, 11));
         var (random, material) = (new Rng(3), new PhysicsMaterial("Iron", Bounciness: bounciness));
         PhysicsWorld.Current.SetCollision(1, 1, false);
@@ -155,8 +160,10 @@ public sealed class RigidbodyTests
         Part("Head", chest, new(0, 0.42f, 0), 0.25f, 0.11f, 5);
         foreach (var side in new[] { -1, 1 })
         {
-            Part("Shin", Part("Thigh", hips, new(side * 0.1f, -0.05f, 0), -0.45f, 0.08f, 8), new(0, -0.45f, 0), -0.48f, 0.06f, 5, Vector3.Right);
-            Part("Forearm", Part("Arm", chest, new(side * 0.22f, 0.35f, 0), -0.3f, 0.05f, 3), new(0, -0.3f, 0), -0.35f, 0.04f, 2, Vector3.Left);
+            Part("Shin", Part("Thigh", hips, new(side * 0.1f, -0.05f, 0), -0.45f, 0.08f, 8),
+                new(0, -0.45f, 0), -0.48f, 0.06f, 5, Vector3.Right);
+            Part("Forearm", Part("Arm", chest, new(side * 0.22f, 0.35f, 0), -0.3f, 0.05f, 3),
+                new(0, -0.3f, 0), -0.35f, 0.04f, 2, Vector3.Left);
         }
 
         return parts;

@@ -24,7 +24,8 @@ internal static class Stage
         return Place(new TerrainCollider { Field = new HeightField(count, count, 0.5f, heights) }, new(-half, 0, -half));
     }
 
-    public static float Rough(float x, float z) => MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.3f) * 0.7f + MathF.Sin(x * 1.7f + z * 2.1f) * 0.12f;
+    public static float Rough(float x, float z) =>
+        MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.3f) * 0.7f + MathF.Sin(x * 1.7f + z * 2.1f) * 0.12f;
 
     /// <summary>Level ground cut by a zig-zag trench 2 m deep along X, which ramps up to the surface at either end.</summary>
     public static float Trench(float x, float z) =>

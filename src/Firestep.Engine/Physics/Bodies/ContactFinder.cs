@@ -73,7 +73,10 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
             if (!terrain.TrySample(_probes[i], out var height, out var normal)) continue;
 
             var gap = (_probes[i].Y - height) * normal.Y - radius;
-            if (normal.Y < TrackRamp.Y && _body.Body.Wheels.Count > 0) normal = normal.Flat.Normalized * TrackRamp.X + Vector3.Up * TrackRamp.Y;
+            if (normal.Y < TrackRamp.Y && _body.Body.Wheels.Count > 0)
+            {
+                normal = normal.Flat.Normalized * TrackRamp.X + Vector3.Up * TrackRamp.Y;
+            }
 
             Add(new Proximity(gap, _probes[i] - normal * (gap + radius), normal), i + 1, 0);
         }
@@ -157,6 +160,9 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
         if (contact.Gap > MathF.Max(0, closing) * Time.FixedDelta + 0.01f) return;
 
         world.Bodies.Report(_body, new Collision(_other, contact.Point, contact.Normal, closing));
-        if (_other.AttachedBody?.Simulated is { } other) world.Bodies.Report(other, new Collision(_own, contact.Point, -contact.Normal, closing));
+        if (_other.AttachedBody?.Simulated is { } other)
+        {
+            world.Bodies.Report(other, new Collision(_own, contact.Point, -contact.Normal, closing));
+        }
     }
 }

@@ -23,7 +23,9 @@ public sealed class RagdollJoint : Component
     /// <summary>How far the limb may turn about its axis, either way.</summary>
     public float TwistLimit { get; set; } = 20;
 
-    /// <summary>When set, the limb turns only about this axis of its object, from <see cref="MinAngle"/> to <see cref="MaxAngle"/>.</summary>
+    /// <summary>
+    /// When set, the limb turns only about this axis of its object, from <see cref="MinAngle"/> to <see cref="MaxAngle"/>.
+    /// </summary>
     public Vector3? HingeAxis { get; set; }
 
     public float MinAngle { get; set; }
@@ -38,7 +40,8 @@ public sealed class RagdollJoint : Component
         limb.Orientation = rest;
         if (HingeAxis is { } hinge)
         {
-            solver.CreateConstraint<HingeAngle>(parent, limb).Initialize(rest * hinge.Normalized, AngularLimit.FromDegree(MinAngle, MaxAngle));
+            solver.CreateConstraint<HingeAngle>(parent, limb)
+                .Initialize(rest * hinge.Normalized, AngularLimit.FromDegree(MinAngle, MaxAngle));
         }
         else
         {

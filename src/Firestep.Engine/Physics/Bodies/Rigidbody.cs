@@ -83,7 +83,9 @@ public sealed class Rigidbody : Component
 
     internal Vector3 LocalCenterOfMass => CenterOfMass ?? Extent.Center;
 
-    /// <summary>That of a solid box around the colliders, made stouter for thin things, which a solver cannot keep steady otherwise.</summary>
+    /// <summary>
+    /// That of a solid box around the colliders, made stouter for thin things, which a solver cannot keep steady otherwise.
+    /// </summary>
     internal Vector3 Inertia
     {
         get
@@ -119,7 +121,8 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>A torque about the object's own axes.</summary>
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Transform.TransformDirection(torque), mode);
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
+        AddTorque(Transform.TransformDirection(torque), mode);
 
     /// <summary>Pushes away from a point, less with distance and not at all beyond the radius.</summary>
     public void AddExplosionForce(float force, Vector3 position, float radius, ForceMode mode = ForceMode.Force)
@@ -132,7 +135,8 @@ public sealed class Rigidbody : Component
     internal Vector3 SpinFrom(Vector3 angularImpulse) =>
         Transform.TransformDirection(Transform.InverseTransformDirection(angularImpulse) / Inertia);
 
-    internal void SetSimulatedMotion(Vector3 velocity, Vector3 angularVelocity) => (_velocity, _angularVelocity) = (velocity, angularVelocity);
+    internal void SetSimulatedMotion(Vector3 velocity, Vector3 angularVelocity) =>
+        (_velocity, _angularVelocity) = (velocity, angularVelocity);
 
     internal void Attach(Collider collider)
     {

@@ -82,7 +82,8 @@ internal sealed class SimulatedBody
     {
         var pose = fraction >= 1 || _previous == _current
             ? _current
-            : new Pose(Vector3.Lerp(_previous.Position, _current.Position, fraction), Quaternion.Lerp(_previous.Rotation, _current.Rotation, fraction));
+            : new Pose(
+                Vector3.Lerp(_previous.Position, _current.Position, fraction), Quaternion.Lerp(_previous.Rotation, _current.Rotation, fraction));
         if (pose == _shown && Transform.Version == _shownVersion) return;
 
         Transform.SetPose(pose.Position, pose.Rotation);

@@ -105,11 +105,13 @@ public sealed class WheelCollider : Component
         // From one radius above the origin, so that a wheel pressed beyond its travel still finds the ground.
         var down = new Ray(Transform.Position + up * Radius, -up);
         var reach = Radius + SuspensionDistance;
-        IsGrounded = PhysicsQuery.Cast(world, down, Radius, reach, filter, false, out _ground) && Vector3.Dot(_ground.Normal, up) > MinSupport;
+        IsGrounded = PhysicsQuery.Cast(world, down, Radius, reach, filter, false, out _ground)
+            && Vector3.Dot(_ground.Normal, up) > MinSupport;
         var travel = reach - _ground.Distance;
         if (!IsGrounded)
         {
-            IsGrounded = PhysicsQuery.Cast(world, down, 0, reach + Radius, filter, false, out _ground) && Vector3.Dot(_ground.Normal, up) > MinSupport;
+            IsGrounded = PhysicsQuery.Cast(world, down, 0, reach + Radius, filter, false, out _ground)
+                && Vector3.Dot(_ground.Normal, up) > MinSupport;
             travel = reach + Radius - _ground.Distance;
         }
 
@@ -161,7 +163,8 @@ public sealed class WheelCollider : Component
         {
             var slip = Vector3.Dot(body.Velocity, _direction) + Vector3.Dot(body.AngularVelocity, _lever);
             var total = Math.Clamp(_applied - slip / (1 / body.Mass + Vector3.Dot(_spin, _lever)), -_limit, _limit);
-            body.SetSimulatedMotion(body.Velocity + _direction * ((total - _applied) / body.Mass), body.AngularVelocity + _spin * (total - _applied));
+            body.SetSimulatedMotion(
+                body.Velocity + _direction * ((total - _applied) / body.Mass), body.AngularVelocity + _spin * (total - _applied));
             _applied = total;
         }
     }

@@ -12,7 +12,9 @@ public sealed class ColliderGroup : Component
     /// <summary>In metres; it must hold every member in every pose.</summary>
     public float Radius { get; set; } = 1.4f;
 
-    /// <summary>Brings the members' transforms up to date. It is called for every query that gets this far, so it should remember.</summary>
+    /// <summary>
+    /// Brings the members' transforms up to date. It is called for every query that gets this far, so it should remember.
+    /// </summary>
     public Action? Pose { get; set; }
 
     internal List<Collider> Members { get; } = [];

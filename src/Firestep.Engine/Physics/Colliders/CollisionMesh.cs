@@ -35,7 +35,10 @@ public sealed class CollisionMesh
         (distance, normal) = (limit, default);
         for (var cursor = 0; _tree.NextAlong(origin, reciprocal, 0, distance, ref cursor, out var index);)
         {
-            if (Triangle(index).Raycast(origin, direction, distance, out var at, out var facing)) (isHit, distance, normal) = (true, at, facing);
+            if (Triangle(index).Raycast(origin, direction, distance, out var at, out var facing))
+            {
+                (isHit, distance, normal) = (true, at, facing);
+            }
         }
 
         return isHit;

@@ -72,7 +72,9 @@ public sealed class HeightField
         }
     }
 
-    /// <summary>Walks the blocks under the ray, and the cells only of those blocks that reach up to it. Only the upper side is hit.</summary>
+    /// <summary>
+    /// Walks the blocks under the ray, and the cells only of those blocks that reach up to it. Only the upper side is hit.
+    /// </summary>
     internal bool Raycast(Vector3 origin, Vector3 direction, float limit, out float distance, out Vector3 normal)
     {
         distance = 0;
@@ -81,7 +83,8 @@ public sealed class HeightField
         if (!Bounds.IsCrossed(origin, reciprocal, 0, limit, out var enter, out var exit)) return false;
 
         var start = origin + direction * enter;
-        var blocks = new GridWalk(origin, reciprocal, CellSize * BlockCells, CellX(start.X) / BlockCells, CellZ(start.Z) / BlockCells, enter);
+        var blocks = new GridWalk(
+            origin, reciprocal, CellSize * BlockCells, CellX(start.X) / BlockCells, CellZ(start.Z) / BlockCells, enter);
         for (; blocks.Enter <= exit && HasCell(blocks.X * BlockCells, blocks.Z * BlockCells); blocks.Advance())
         {
             var blockExit = MathF.Min(blocks.Exit, exit);

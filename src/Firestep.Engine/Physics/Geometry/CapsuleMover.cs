@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Firestep.Engine.Physics.Geometry;
 
-/// <summary>Moves an upright capsule among convex obstacles as a walker would: along walls, up slopes and steps, down to the ground.</summary>
+/// <summary>
+/// Moves an upright capsule among convex obstacles as a walker would: along walls, up slopes and steps, down to the ground.
+/// </summary>
 internal sealed class CapsuleMover
 {
     private const int MaxSlides = 5;
@@ -40,7 +42,8 @@ internal sealed class CapsuleMover
 
         var across = motion with { Y = 0 };
         var moved = Slide(center, across, out var isBlocked);
-        if (isBlocked && staysDown && TryStep(center, across, out var stepped) && Vector3.Dot(stepped - moved, across) > across.LengthSquared() * 0.01f)
+        if (isBlocked && staysDown && TryStep(center, across, out var stepped)
+            && Vector3.Dot(stepped - moved, across) > across.LengthSquared() * 0.01f)
         {
             moved = stepped;
         }

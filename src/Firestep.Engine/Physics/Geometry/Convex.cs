@@ -115,7 +115,8 @@ internal readonly struct Convex : ISupportMappable
             case ConvexKind.Triangle:
                 return Rays.Triangle(origin, direction, A, B, C, out distance, out normal) && distance <= limit;
             default:
-                var isHit = Rays.Box(ToBox(origin), Vector3.Transform(direction, Quaternion.Conjugate(Rotation)), B, out distance, out normal);
+                var isHit = Rays.Box(
+                    ToBox(origin), Vector3.Transform(direction, Quaternion.Conjugate(Rotation)), B, out distance, out normal);
                 normal = Vector3.Transform(normal, Rotation);
                 return isHit && distance <= limit;
         }

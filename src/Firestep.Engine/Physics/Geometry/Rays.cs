@@ -38,7 +38,8 @@ internal static class Rays
         return distance >= 0 && distance <= MathF.Min(far.X, MathF.Min(far.Y, far.Z));
     }
 
-    public static bool Capsule(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, float radius, out float distance, out Vector3 normal)
+    public static bool Capsule(
+        Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, float radius, out float distance, out Vector3 normal)
     {
         distance = float.PositiveInfinity;
         normal = default;
