@@ -147,7 +147,7 @@ public sealed class ArmClips
             (1, lowered));
     }
 
-    public AnimationClip Throw()
+    public AnimationClip Throw(float seconds = 1f)
     {
         var empty = s_oneHanded;
         var woundUp = empty with
@@ -160,12 +160,13 @@ public sealed class ArmClips
         };
         var released = empty with { Item = new(0.2f, 0.36f, 0.32f), ItemAngles = new(-45, 0, 0), Twist = -10, RightElbow = new(0.7f, 0, 0.1f) };
         var followed = empty with { Item = new(0.02f, -0.2f, 0.5f), ItemAngles = new(35, -15, 0), Twist = -28, FreeArm = new(25, 0, -10) };
-        return ArmPose.Animate(new AnimationClip("Throw", 1f), (0, empty), (0.34f, woundUp), (ReleaseProgress, released), (0.68f, followed), (1, empty));
+        return ArmPose.Animate(new AnimationClip("Throw", seconds), (0, empty), (0.34f, woundUp), (ReleaseProgress, released), (0.68f, followed), (1, empty));
     }
 
     public AnimationClip Use()
     {
-        if (_hold == Hold.Grenade) return Throw();
+        // Others hear of a player's throw only as the grenade leaves his hand, so the body hurries.
+        if (_hold == Hold.Grenade) return Throw(seconds: 0.5f);
 
         var offered = ReadyPose with { Item = ReadyPose.Item with { Y = -0.3f, Z = 0.45f }, ItemAngles = new(15, 0, 0), NeckAngles = new(18, 0, 0) };
         return ArmPose.Animate(new AnimationClip("Use", 0.8f), (0, ReadyPose), (ReleaseProgress, offered), (1, ReadyPose));

@@ -65,13 +65,11 @@ public static class SoldierShots
 
     private static SoldierFigure Stand(SceneObject body, PlayerTeam team, SoldierClasses soldierClass, Pose? pose = null)
     {
-        const int Steps = 30;
         pose ??= new Pose(soldierClass == SoldierClasses.Flamethrower ? Hold.Hip : Hold.LongGun, 1);
         var animator = new Animator { Controller = SoldierController.For(pose.Hold), IsManual = true };
         var figure = new SoldierFigure(body, animator).Dress(team, soldierClass);
         ItemFor(pose.Hold).AddWholeTo(figure.GunParent.SceneObject.Child("Item"));
-        foreach (var (parameter, value) in pose.Parameters) animator.SetFloat(parameter, value);
-        for (var step = 0; step < Steps; step++) animator.Advance(pose.Seconds / Steps);
+        pose.Strike(animator);
         return figure;
     }
 
@@ -123,7 +121,7 @@ public static class SoldierShots
             for (var i = 0; i < 6; i++)
             {
                 var body = scene.Child("Soldier", new(i % 3 * 2.2f - 2.2f, 0, i / 3 * 2.2f), new(0, i * 70, 0));
-                figures.Add(Stand(body, s_armies[i % 2], (SoldierClasses)i, s_legPoses[i * 2]));
+                figures.Add(new SoldierFigure(body).Dress(s_armies[i % 2], (SoldierClasses)i));
                 figures[i].AddLimbs();
             }
 
@@ -131,15 +129,24 @@ public static class SoldierShots
         }));
         yield return Wait.Until(() => load.IsDone);
 
-        foreach (var figure in figures)
+        foreach (var (i, figure) in figures.Index())
         {
+            figure.Animator.FollowsGround = false;
+            s_legPoses[i * 2].Strike(figure.Animator);
             figure.Animator.Enabled = false;
-            figure.GunParent.SceneObject.SetActive(false);
             foreach (var limb in figure.Animator.GetAllInChildren<Rigidbody>()) limb.IsKinematic = false;
         }
 
         yield return Wait.Seconds(3);
     }
 
-    private sealed record Pose(Hold Hold, float Seconds, params (string Name, float Value)[] Parameters);
+    private sealed record Pose(Hold Hold, float Seconds, params (string Name, float Value)[] Parameters)
+    {
+        public void Strike(Animator animator)
+        {
+            const int Steps = 30;
+            foreach (var (name, value) in Parameters) animator.SetFloat(name, value);
+            for (var step = 0; step < Steps; step++) animator.Advance(Seconds / Steps);
+        }
+    }
 }

@@ -104,14 +104,16 @@ public abstract class AnimationPlayer : Component
     internal void Step(float seconds)
     {
         if (IsIdle) return;
-        if (FollowsGround && seconds > 0f) MeasureGround(seconds);
 
-        int first = _events.Count;
+        if (!FollowsGround) Parameters.GroundVelocity = null;
+        else if (seconds > 0f) MeasureGround(seconds);
+
+        var first = _events.Count;
         AdvanceMotions(seconds * Speed, _events);
         InvalidatePose();
 
         // Delivered last, since a receiver may well change the controller or advance this player again.
-        for (int i = first; i < _events.Count; i++) Deliver(_events[i]);
+        for (var i = first; i < _events.Count; i++) Deliver(_events[i]);
         _events.RemoveRange(first, _events.Count - first);
     }
 
@@ -149,7 +151,7 @@ public abstract class AnimationPlayer : Component
         try
         {
             var components = SceneObject.Components;
-            for (int i = 0; i < components.Count; i++) (components[i] as IClipEventReceiver)?.OnClipEvent(clipEvent);
+            for (var i = 0; i < components.Count; i++) (components[i] as IClipEventReceiver)?.OnClipEvent(clipEvent);
             EventFired?.Invoke(clipEvent);
         }
         catch (Exception exception)

@@ -18,7 +18,7 @@ internal sealed class AnimationScheduler
         _thisFrame.Clear();
         _thisFrame.AddRange(_players);
 
-        float seconds = Time.Delta;
+        var seconds = Time.Delta;
         foreach (var player in _thisFrame)
         {
             if (player.IsRunning && !player.IsManual) player.Step(seconds);

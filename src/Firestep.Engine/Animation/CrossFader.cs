@@ -32,7 +32,7 @@ internal sealed class CrossFader
     {
         if (_playing.Count > 1) SetCurrentWeight(MathF.Min(_playing[^1].Weight + seconds / _fadeSeconds, 1f));
 
-        bool ended = false;
+        var ended = false;
         foreach (var playing in _playing) ended = playing.Advance(seconds, parameters, events);
         return ended;
     }
@@ -45,9 +45,9 @@ internal sealed class CrossFader
     private void SetCurrentWeight(float weight)
     {
         var current = _playing[^1];
-        float kept = weight >= 1f ? 0f : (1f - weight) / (1f - current.Weight);
+        var kept = weight >= 1f ? 0f : (1f - weight) / (1f - current.Weight);
         current.Weight = weight;
-        for (int i = _playing.Count - 2; i >= 0; i--)
+        for (var i = _playing.Count - 2; i >= 0; i--)
         {
             _playing[i].Weight *= kept;
             if (kept > 0f) continue;

@@ -50,8 +50,8 @@ public sealed class PlayingMotion
         }
 
         Collect(parameters);
-        float length = 0f;
-        float stride = 0f;
+        var length = 0f;
+        var stride = 0f;
         var leading = _clips[0];
         foreach (var part in _clips)
         {
@@ -60,11 +60,11 @@ public sealed class PlayingMotion
             if (part.Weight > leading.Weight) leading = part;
         }
 
-        float pace = Speed;
+        var pace = Speed;
         if (stride > 0f && parameters.GroundVelocity is { } ground)
             pace *= Math.Clamp(ground.Length() * length / stride, SlowestPace, FastestPace);
 
-        float from = Progress;
+        var from = Progress;
         Progress += seconds * pace / length;
         QueueEvents(leading.Clip, from, events);
         if (_ended || Progress < 1f) return false;
@@ -93,12 +93,12 @@ public sealed class PlayingMotion
         if (clip.Events.Count == 0 || Progress <= from) return;
 
         // An event fires once the clip has reached it; those at the very start fire with the first step.
-        int lastPass = clip.Loop ? (int)Progress : 0;
-        for (int pass = clip.Loop ? (int)from : 0; pass <= lastPass; pass++)
+        var lastPass = clip.Loop ? (int)Progress : 0;
+        for (var pass = clip.Loop ? (int)from : 0; pass <= lastPass; pass++)
         {
-            for (int i = 0; i < clip.Events.Count; i++)
+            for (var i = 0; i < clip.Events.Count; i++)
             {
-                float at = pass + clip.Events[i].Time / clip.Length;
+                var at = pass + clip.Events[i].Time / clip.Length;
                 if ((at > from || (at == 0f && from == 0f)) && at <= Progress) events.Add(clip.Events[i]);
             }
         }

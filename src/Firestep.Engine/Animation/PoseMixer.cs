@@ -19,7 +19,7 @@ internal sealed class PoseMixer(Transform root)
     {
         int[] indices = Bind(clip);
         var bindings = Bindings;
-        for (int i = 0; i < indices.Length; i++)
+        for (var i = 0; i < indices.Length; i++)
         {
             var track = clip.Tracks[i];
             if (indices[i] == Unbound || mask?.Contains(track.Target.Name) == false) continue;
@@ -39,7 +39,7 @@ internal sealed class PoseMixer(Transform root)
             if (binding.Weight <= 0f) continue;
 
             var layer = binding.Sum / binding.Weight;
-            float share = MathF.Min(binding.Weight, 1f) * layerWeight;
+            var share = MathF.Min(binding.Weight, 1f) * layerWeight;
             if (binding.Channel != Channel.Rotation)
                 binding.Value = additive ? binding.Value + layer * share : Vector4.Lerp(binding.Value, layer, share);
             else if (additive)
@@ -76,7 +76,7 @@ internal sealed class PoseMixer(Transform root)
         if (_bindingsByClip.TryGetValue(clip, out int[]? indices)) return indices;
 
         indices = new int[clip.Tracks.Count];
-        for (int i = 0; i < indices.Length; i++) indices[i] = Bind(clip.Tracks[i].Target);
+        for (var i = 0; i < indices.Length; i++) indices[i] = Bind(clip.Tracks[i].Target);
         return _bindingsByClip[clip] = indices;
     }
 

@@ -12,12 +12,12 @@ public sealed class Blend1D(string parameter, params (float At, Motion Motion)[]
 
     internal override void Collect(MotionParameters parameters, float weight, List<WeightedClip> clips)
     {
-        float value = parameters[_parameter];
-        int after = 0;
+        var value = parameters[_parameter];
+        var after = 0;
         while (after < _points.Length - 1 && _points[after].At < value) after++;
 
-        int before = Math.Max(after - 1, 0);
-        float share = before == after ? 1f : Math.Min((value - _points[before].At) / (_points[after].At - _points[before].At), 1f);
+        var before = Math.Max(after - 1, 0);
+        var share = before == after ? 1f : Math.Min((value - _points[before].At) / (_points[after].At - _points[before].At), 1f);
         if (share < 1f) _points[before].Motion.Collect(parameters, weight * (1f - share), clips);
         if (share > 0f) _points[after].Motion.Collect(parameters, weight * share, clips);
     }

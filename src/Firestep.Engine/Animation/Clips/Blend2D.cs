@@ -19,7 +19,7 @@ public sealed class Blend2D(string x, string y, Motion centre, params Motion[] r
     internal override void Collect(MotionParameters parameters, float weight, List<WeightedClip> clips)
     {
         var point = new Vector2(parameters[_x], parameters[_y]);
-        float reach = point.Length();
+        var reach = point.Length();
         if (_walks && parameters.GroundVelocity is { } ground)
         {
             // The parameters lag behind the body and miss movement that was not asked for (a shove, a side-step).
@@ -31,9 +31,9 @@ public sealed class Blend2D(string x, string y, Motion centre, params Motion[] r
         if (reach < 1f) centre.Collect(parameters, weight * (1f - reach), clips);
         if (reach == 0f) return;
 
-        float place = (MathF.Atan2(point.X, point.Y) / MathF.Tau + 1f) * ring.Length;
-        int first = (int)place;
-        float share = place - first;
+        var place = (MathF.Atan2(point.X, point.Y) / MathF.Tau + 1f) * ring.Length;
+        var first = (int)place;
+        var share = place - first;
         ring[first % ring.Length].Collect(parameters, weight * reach * (1f - share), clips);
         if (share > 0f) ring[(first + 1) % ring.Length].Collect(parameters, weight * reach * share, clips);
     }

@@ -17,11 +17,11 @@ internal sealed class Track(TrackTarget target, float[] times, Vector4[] values)
         if (time >= times[^1]) return values[^1];
         if (time <= times[0]) return values[0];
 
-        int before = 0;
-        int after = times.Length - 1;
+        var before = 0;
+        var after = times.Length - 1;
         while (after - before > 1)
         {
-            int middle = (before + after) / 2;
+            var middle = (before + after) / 2;
             if (times[middle] <= time) before = middle;
             else after = middle;
         }
@@ -38,18 +38,18 @@ internal sealed class Track(TrackTarget target, float[] times, Vector4[] values)
 
         List<float> times = [keys[0].Time];
         List<Vector4> values = [convert(keys[0].Value)];
-        for (int i = 1; i < keys.Length; i++)
+        for (var i = 1; i < keys.Length; i++)
         {
             var (from, to) = (keys[i - 1], keys[i]);
-            float span = to.Time - from.Time;
+            var span = to.Time - from.Time;
             if (span < 0f) throw new ArgumentException($"The keys of '{target.Name}' are out of order at {to.Time} s.");
 
-            int steps = span == 0f || from.Value == to.Value ? 1 : StepsBetweenKeys;
+            var steps = span == 0f || from.Value == to.Value ? 1 : StepsBetweenKeys;
             var leaving = Slope(keys, i - 1) * span;
             var arriving = Slope(keys, i) * span;
-            for (int step = 1; step <= steps; step++)
+            for (var step = 1; step <= steps; step++)
             {
-                float t = (float)step / steps;
+                var t = (float)step / steps;
                 var value = Vector3.Lerp(from.Value, to.Value, t * t * (3f - 2f * t))
                     + leaving * (t * (1f - t) * (1f - t)) - arriving * (t * t * (1f - t));
                 times.Add(step == steps ? to.Time : from.Time + span * t);

@@ -147,7 +147,7 @@ public sealed class Animator : AnimationPlayer
                 if (!transition.TryTake(Fader.Current!.Progress, parameters)) continue;
 
                 // Between two gaits the same foot stays in front.
-                bool inStep = State!.IsGait && transition.Next.IsGait;
+                var inStep = State!.IsGait && transition.Next.IsGait;
                 Enter(transition.Next, transition.Fade, inStep ? Fader.Current.Progress % 1f : 0f);
                 return true;
             }

@@ -30,7 +30,7 @@ public sealed class PlaybackStateMachine<TState> where TState : PlaybackState
         if (state == CurrentState) return true;
 
         NextState = state;
-        bool allowed = CurrentState?.CanExitState ?? true;
+        var allowed = CurrentState?.CanExitState ?? true;
         NextState = null;
         if (!allowed) return false;
 

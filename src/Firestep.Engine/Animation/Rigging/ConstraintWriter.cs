@@ -18,7 +18,7 @@ internal sealed class ConstraintWriter
 
     public void Undo()
     {
-        for (int i = _moves.Count - 1; i >= 0; i--)
+        for (var i = _moves.Count - 1; i >= 0; i--)
         {
             var (target, before, after) = _moves[i];
 

@@ -45,7 +45,7 @@ public sealed class RigBuilder : Component
 
         foreach (var (layer, constraint) in _constraints)
         {
-            float weight = MathF.Min(layer.Rig.Weight * constraint.Weight, 1f);
+            var weight = MathF.Min(layer.Rig.Weight * constraint.Weight, 1f);
             if (layer.Active && weight > 0f && constraint.Exists() && constraint.Enabled) constraint.Apply(weight, _writer);
         }
     }

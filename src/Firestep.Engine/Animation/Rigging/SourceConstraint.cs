@@ -30,7 +30,7 @@ public abstract class SourceConstraint : RigConstraint
     {
         var position = Vector3.Zero;
         var rotation = Vector4.Zero;
-        float total = 0f;
+        var total = 0f;
         foreach (var (source, share) in Sources)
         {
             if (share <= 0f || !source.Exists()) continue;

@@ -17,8 +17,8 @@ public sealed class TwoBoneReach : RigConstraint
         const float Slack = 0.0005f;
         var toTarget = target - root;
         var along = toTarget.LengthSquared() > 1e-10f ? Vector3.Normalize(toTarget) : -Vector3.UnitY;
-        float distance = Math.Clamp(toTarget.Length(), MathF.Abs(upperLength - lowerLength) + Slack, upperLength + lowerLength - Slack);
-        float ahead = (upperLength * upperLength - lowerLength * lowerLength + distance * distance) / (2f * distance);
+        var distance = Math.Clamp(toTarget.Length(), MathF.Abs(upperLength - lowerLength) + Slack, upperLength + lowerLength - Slack);
+        var ahead = (upperLength * upperLength - lowerLength * lowerLength + distance * distance) / (2f * distance);
 
         var aside = hint - root - along * Vector3.Dot(hint - root, along);
         if (aside.LengthSquared() < 1e-10f) aside = Vector3.Cross(along, MathF.Abs(along.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
