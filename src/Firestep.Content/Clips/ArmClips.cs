@@ -20,7 +20,9 @@ public enum Hold
     Binoculars,
 }
 
-/// <summary>What a soldier does from the chest up, for one <see cref="Hold"/>. Each call makes a new clip, which may be given events.</summary>
+/// <summary>
+/// What a soldier does from the chest up, for one <see cref="Hold"/>. Each call makes a new clip, which may be given events.
+/// </summary>
 public sealed class ArmClips
 {
     /// <summary>How far into a throw or a use the hand lets go.</summary>
@@ -143,7 +145,8 @@ public sealed class ArmClips
         var slapped = breech with { Item = breech.Item + new Vector3(0.01f, -0.025f, 0) };
         return ArmPose.Animate(
             new AnimationClip("Reload", seconds, loop: true),
-            (0, lowered), (0.14f, breech), (0.22f, above), (0.38f, pouch), (0.48f, pouch), (0.66f, above), (0.74f, slapped), (0.82f, breech),
+            (0, lowered), (0.14f, breech), (0.22f, above), (0.38f, pouch), (0.48f, pouch), (0.66f, above), (0.74f, slapped),
+            (0.82f, breech),
             (1, lowered));
     }
 
@@ -158,9 +161,11 @@ public sealed class ArmClips
             FreeArm = new(-50, 0, -55),
             RightElbow = new(0.7f, -0.3f, -0.1f),
         };
-        var released = empty with { Item = new(0.2f, 0.36f, 0.32f), ItemAngles = new(-45, 0, 0), Twist = -10, RightElbow = new(0.7f, 0, 0.1f) };
+        var released =
+            empty with { Item = new(0.2f, 0.36f, 0.32f), ItemAngles = new(-45, 0, 0), Twist = -10, RightElbow = new(0.7f, 0, 0.1f) };
         var followed = empty with { Item = new(0.02f, -0.2f, 0.5f), ItemAngles = new(35, -15, 0), Twist = -28, FreeArm = new(25, 0, -10) };
-        return ArmPose.Animate(new AnimationClip("Throw", seconds), (0, empty), (0.34f, woundUp), (ReleaseProgress, released), (0.68f, followed), (1, empty));
+        return ArmPose.Animate(new AnimationClip("Throw", seconds), (0, empty), (0.34f, woundUp), (ReleaseProgress, released),
+            (0.68f, followed), (1, empty));
     }
 
     public AnimationClip Use()
@@ -168,7 +173,8 @@ public sealed class ArmClips
         // Others hear of a player's throw only as the grenade leaves his hand, so the body hurries.
         if (_hold == Hold.Grenade) return Throw(seconds: 0.5f);
 
-        var offered = ReadyPose with { Item = ReadyPose.Item with { Y = -0.3f, Z = 0.45f }, ItemAngles = new(15, 0, 0), NeckAngles = new(18, 0, 0) };
+        var offered =
+            ReadyPose with { Item = ReadyPose.Item with { Y = -0.3f, Z = 0.45f }, ItemAngles = new(15, 0, 0), NeckAngles = new(18, 0, 0) };
         return ArmPose.Animate(new AnimationClip("Use", 0.8f), (0, ReadyPose), (ReleaseProgress, offered), (1, ReadyPose));
     }
 }

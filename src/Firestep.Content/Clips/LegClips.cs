@@ -8,10 +8,12 @@ public static class LegClips
     private const float Ground = Stance.AnkleHeight;
 
     private static readonly Stance s_standing = new(
-        new Vector3(0, -0.035f, -0.01f), HipYaw: 24, Lean: 5, new(new(-0.13f, Ground, 0.15f), Yaw: 4), new(new(0.16f, Ground, -0.15f), Yaw: 42));
+        new Vector3(0, -0.035f, -0.01f), HipYaw: 24, Lean: 5, new(new(-0.13f, Ground, 0.15f), Yaw: 4),
+        new(new(0.16f, Ground, -0.15f), Yaw: 42));
 
     private static readonly Stance s_kneeling = new(
-        new Vector3(0, -0.46f, -0.12f), HipYaw: 22, Lean: 16, new(new(-0.14f, Ground, 0.26f), Yaw: -2), new(new(0.04f, 0.2f, -0.4f), 68, 26));
+        new Vector3(0, -0.46f, -0.12f), HipYaw: 22, Lean: 16, new(new(-0.14f, Ground, 0.26f), Yaw: -2),
+        new(new(0.04f, 0.2f, -0.4f), 68, 26));
 
     private static readonly Stance s_squatting = new(
         new Vector3(0, -0.36f, -0.08f), HipYaw: 15, Lean: 26, new(new(-0.14f, Ground, 0.14f)), new(new(0.15f, Ground, -0.14f), Yaw: 28));
@@ -49,7 +51,8 @@ public static class LegClips
     /// <summary>On a seat 0.42 m above his feet.</summary>
     public static AnimationClip Seated { get; } = Breathing(
         "Seated",
-        new Stance(new Vector3(0, -0.44f, 0), 0, Lean: 6, new(new(-0.16f, Ground, 0.44f), Yaw: -10), new(new(0.16f, Ground, 0.4f), Yaw: 10)));
+        new Stance(new Vector3(0, -0.44f, 0), 0, Lean: 6, new(new(-0.16f, Ground, 0.44f), Yaw: -10),
+            new(new(0.16f, Ground, 0.4f), Yaw: 10)));
 
     /// <summary>Added to any pose: the back bends part of the way, the head and arms do the rest.</summary>
     public static Motion Aim { get; } = new Blend1D(SoldierParameters.LookAngle, (-80, Looking(-80)), (0, Looking(0)), (80, Looking(80)));

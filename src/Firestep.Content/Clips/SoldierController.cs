@@ -13,14 +13,16 @@ public static class SoldierController
     private const string StringAction = "CustomStringAction";
     private const float UsualReloadSeconds = 2.6f;
 
-    private static readonly Lazy<AnimatorController>[] s_usual = [.. Enum.GetValues<Hold>().Select(hold => new Lazy<AnimatorController>(() => Build(hold)))];
+    private static readonly Lazy<AnimatorController>[] s_usual =
+        [.. Enum.GetValues<Hold>().Select(hold => new Lazy<AnimatorController>(() => Build(hold)))];
 
     /// <summary>The shared controller for a hold.</summary>
     public static AnimatorController For(Hold hold) => s_usual[(int)hold].Value;
 
     /// <summary>A controller for an item with its own timing or events. Keep it in a static field.</summary>
     /// <param name="addEvents">Is shown the new clips "Reload", "Throw", "Use" and "Shot" by name, and may add events to them.</param>
-    public static AnimatorController Build(Hold hold, float reloadSeconds = UsualReloadSeconds, Action<string, AnimationClip>? addEvents = null)
+    public static AnimatorController Build(Hold hold, float reloadSeconds = UsualReloadSeconds, Action<string,
+        AnimationClip>? addEvents = null)
     {
         var arms = new ArmClips(hold);
         var controller = new AnimatorController($"Soldier {hold}").Accepts(Ignored);
@@ -43,7 +45,8 @@ public static class SoldierController
         When[][] crouching = [[When.Equal(PostureState, 1)], [When.True(Crouch)]];
         When[][] upright = [[When.NotEqual(PostureState, 1), When.False(Crouch)]];
         When[][] still = [[When.Equal(MovementState, 0), When.False(Move), When.False(Run)]];
-        When[][] walking = [[When.Equal(MovementState, 1), When.False(Run)], [When.True(Move), When.NotEqual(MovementState, 2), When.False(Run)]];
+        When[][] walking =
+            [[When.Equal(MovementState, 1), When.False(Run)], [When.True(Move), When.NotEqual(MovementState, 2), When.False(Run)]];
         When[][] running = [[When.Equal(MovementState, 2)], [When.True(Run)]];
         (MotionState State, When[][] Posture, When[][] Pace)[] onFoot =
         [
@@ -80,7 +83,8 @@ public static class SoldierController
     private static void Actions(MotionLayer layer, ArmClips arms, float reloadSeconds)
     {
         var (throwing, usage) = (arms.Throw(), arms.Use());
-        throwing.Event(throwing.Length * ArmClips.ReleaseProgress, StringAction, "ThrowGrenade").Event(throwing.Length, StringAction, "EndAnimation");
+        throwing.Event(throwing.Length * ArmClips.ReleaseProgress, StringAction, "ThrowGrenade")
+            .Event(throwing.Length, StringAction, "EndAnimation");
         usage.Event(usage.Length * ArmClips.ReleaseProgress, StringAction, "THDAnimationEvent");
 
         var none = layer.State("None");
@@ -89,7 +93,8 @@ public static class SoldierController
         // Nothing cuts a throw short: a bot waits for its last event.
         var thrown = layer.State("Throw", throwing).Then(none, 0.2f);
         var use = layer.State("Use", usage).Then(none, 0.2f);
-        foreach (var state in (MotionState[])[none, reload]) state.To(thrown, 0.12f, When.Trigger(Throw)).To(use, 0.12f, When.Trigger(UseItem));
+        foreach (var state in (MotionState[])[none, reload])
+            state.To(thrown, 0.12f, When.Trigger(Throw)).To(use, 0.12f, When.Trigger(UseItem));
         none.To(reload, 0.25f, When.True(Reloading));
         reload.To(none, 0.25f, When.False(Reloading));
     }

@@ -43,7 +43,8 @@ internal sealed class PoseMixer(Transform root)
             if (binding.Channel != Channel.Rotation)
                 binding.Value = additive ? binding.Value + layer * share : Vector4.Lerp(binding.Value, layer, share);
             else if (additive)
-                binding.Value = (binding.Value.AsQuaternion() * Quaternion.Lerp(Quaternion.Identity, layer.AsQuaternion(), share)).AsVector4();
+                binding.Value =
+                    (binding.Value.AsQuaternion() * Quaternion.Lerp(Quaternion.Identity, layer.AsQuaternion(), share)).AsVector4();
             else
                 binding.Value = Quaternion.Lerp(binding.Value.AsQuaternion(), layer.AsQuaternion(), share).AsVector4();
 

@@ -157,7 +157,8 @@ public sealed class AnimatorTests : IDisposable
     {
         _animator.Enabled = false;
         var playback = _root.Add<Playback>();
-        var player = _root.Add(new ClipPlayer { Clips = { new AnimationClip("Kick", 0.2f).Move("Leg", (0f, default), (0.2f, Vector3.One)) } });
+        var player =
+            _root.Add(new ClipPlayer { Clips = { new AnimationClip("Kick", 0.2f).Move("Leg", (0f, default), (0.2f, Vector3.One)) } });
         var idle = new PlaybackTransition(Offset("Arm", 1f));
 
         playback.Play(new PlaybackTransition(Offset("Arm", 3f))).OnEnd = () => playback.Play(idle);

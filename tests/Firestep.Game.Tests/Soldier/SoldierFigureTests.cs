@@ -83,7 +83,8 @@ public sealed class SoldierFigureTests : IDisposable
         Assert.Equal((null, "Head"), (HitAt(1.7f), HitAt(1.22f)));
 
         string? HitAt(float height) =>
-            PhysicsQuery.Raycast(new Vector3(0, height, 9), Vector3.Back, out var hit, 20, LayerMask.Of(Layers.Ragdoll)) ? hit.Collider.Name : null;
+            PhysicsQuery.Raycast(new Vector3(0, height, 9), Vector3.Back, out var hit, 20, LayerMask.Of(Layers.Ragdoll))
+                ? hit.Collider.Name : null;
     }
 
     [Fact]
@@ -108,5 +109,6 @@ public sealed class SoldierFigureTests : IDisposable
         Assert.All(targets.Distinct(), name => Assert.NotNull(_body.Transform.Find(name)));
     }
 
-    private Vector3 Palm(Bone hand, float side) => _figure.Skeleton[hand].TransformPoint(SoldierSkeleton.RightPalm * new Vector3(side, 1, 1));
+    private Vector3 Palm(Bone hand, float side) =>
+        _figure.Skeleton[hand].TransformPoint(SoldierSkeleton.RightPalm * new Vector3(side, 1, 1));
 }

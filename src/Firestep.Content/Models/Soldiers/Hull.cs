@@ -9,7 +9,8 @@ internal sealed class Hull(params (float Y, float HalfWidth, float Front, float 
     private static readonly Vector2[] s_quarter = [new(0, 1), new(0.55f, 0.92f), new(0.9f, 0.52f), new(1, 0)];
 
     private static readonly Vector2[] s_fine = Around(s_quarter);
-    private static readonly Vector2[] s_coarse = [new(-0.6f, -0.95f), new(-1, 0), new(-0.6f, 0.95f), new(0.6f, 0.95f), new(1, 0), new(0.6f, -0.95f)];
+    private static readonly Vector2[] s_coarse =
+        [new(-0.6f, -0.95f), new(-1, 0), new(-0.6f, 0.95f), new(0.6f, 0.95f), new(1, 0), new(0.6f, -0.95f)];
 
     public Shape Build(Model m, Color color, bool coarse) => m.Skin(color, [.. sections.Select(section => Ring(section.Y, 0, coarse))]);
 

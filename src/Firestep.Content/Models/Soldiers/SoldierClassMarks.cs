@@ -52,7 +52,8 @@ internal static class SoldierClassMarks
 
         // A belt of cartridges hangs round the neck.
         using var both = m.Mirrored();
-        Vector3[] belt = [Trunk.Front(0.08f, 1.29f, 0.024f), Trunk.Front(0.085f, 1.36f, 0.024f), Trunk.Front(0.095f, 1.46f, 0.026f), new(0.1f, 1.53f, 0.02f)];
+        Vector3[] belt = [Trunk.Front(0.08f, 1.29f, 0.024f), Trunk.Front(0.085f, 1.36f, 0.024f), Trunk.Front(0.095f, 1.46f, 0.026f),
+            new(0.1f, 1.53f, 0.02f)];
         Strap(m, o.IsNear ? Palette.Canvas : Palette.Brass, o.IsNear ? 0.04f : 0.07f, belt);
         for (var round = 0; round < 12 && o.IsNear; round++)
         {
@@ -72,7 +73,8 @@ internal static class SoldierClassMarks
 
         if (!o.IsFar)
         {
-            Strap(m, Palette.Linen, 0.05f, Trunk.Front(-0.13f, 1.05f, 0.03f), Trunk.Front(-0.06f, 1.2f, 0.012f), Trunk.Front(0.03f, 1.34f, 0.012f),
+            Strap(m, Palette.Linen, 0.05f, Trunk.Front(-0.13f, 1.05f, 0.03f), Trunk.Front(-0.06f, 1.2f, 0.012f),
+                Trunk.Front(0.03f, 1.34f, 0.012f),
                 Trunk.Front(0.1f, 1.45f, 0.014f), new Vector3(0.12f, 1.522f, 0.03f)).Bone(TrunkBone);
         }
 
@@ -92,15 +94,18 @@ internal static class SoldierClassMarks
     {
         var cloth = Hessian(o);
         var dark = o.IsGerman ? Color.Hex(0x39443a) : Color.Hex(0x5c5632);
-        Color Blotched(Vector3 p, Vector3 normal, Color color) => MathF.Sin(p.X * 41 + p.Y * 23) * MathF.Cos(p.Z * 37 + p.Y * 17) > 0.15f ? dark : color;
+        Color Blotched(Vector3 p, Vector3 normal, Color color) =>
+            MathF.Sin(p.X * 41 + p.Y * 23) * MathF.Cos(p.Z * 37 + p.Y * 17) > 0.15f ? dark : color;
 
         // A mantle over the shoulders, and below it the long ragged back, open in front so that the arms are free.
-        new Hull((1.37f, 0.262f, 0.155f, 0.165f), (1.47f, 0.245f, 0.125f, 0.145f), (1.525f, 0.17f, 0.09f, 0.115f), (1.57f, 0.07f, 0.055f, 0.08f))
+        new Hull((1.37f, 0.262f, 0.155f, 0.165f), (1.47f, 0.245f, 0.125f, 0.145f), (1.525f, 0.17f, 0.09f, 0.115f),
+            (1.57f, 0.07f, 0.055f, 0.08f))
             .Build(m, cloth, o.IsFar).Jitter(0.008f).Paint(Blotched).Mottle();
         if (!o.IsFar) m.Sphere(dark, (0, 1.52f, -0.135f), (0.11f, 0.075f, 0.065f), o.Sides(7)).Jitter(0.008f).Mottle();
 
         var panels = o.Sides(8);
-        (float Y, float Width, float Depth)[] rows = [(1.42f, 0.23f, 0.145f), (1.22f, 0.225f, 0.18f), (0.98f, 0.27f, 0.225f), (0.72f, 0.3f, 0.27f)];
+        (float Y, float Width, float Depth)[] rows =
+            [(1.42f, 0.23f, 0.145f), (1.22f, 0.225f, 0.18f), (0.98f, 0.27f, 0.225f), (0.72f, 0.3f, 0.27f)];
         Vector3 At(int row, int column)
         {
             var (sin, cos) = float.SinCosPi(0.88f * column / panels - 0.44f);
@@ -113,7 +118,8 @@ internal static class SoldierClassMarks
         {
             for (var row = 1; row < rows.Length; row++)
             {
-                for (var i = 0; i < panels; i++) m.Quad(cloth, At(row - 1, i), At(row - 1, i + 1), At(row, i + 1), At(row, i), outward: (0, 0, -1));
+                for (var i = 0; i < panels; i++)
+                    m.Quad(cloth, At(row - 1, i), At(row - 1, i + 1), At(row, i + 1), At(row, i), outward: (0, 0, -1));
             }
         }).Paint(Blotched).Mottle().Bone(p => p.Y < 1 ? (int)Bone.Hips : TrunkBone(p)).TwoSided();
     }
@@ -133,7 +139,8 @@ internal static class SoldierClassMarks
         if (o.IsFar) return;
 
         m.Lathe(Palette.Steel, (0, 1.13f, -0.325f), o.Sides(8), (0.02f, 0), (0.048f, 0.03f), (0.048f, 0.25f), (0.012f, 0.3f)).Smooth();
-        m.Tube(Palette.BlackLeather, 0.017f, o.Sides(6), (0.1f, 1.05f, -0.225f), (0.17f, 0.95f, -0.2f), (0.25f, 0.93f, -0.06f), (0.235f, 1f, 0.07f),
+        m.Tube(Palette.BlackLeather, 0.017f, o.Sides(6), (0.1f, 1.05f, -0.225f), (0.17f, 0.95f, -0.2f), (0.25f, 0.93f, -0.06f),
+            (0.235f, 1f, 0.07f),
             (0.17f, 1.1f, 0.16f)).Bone(p => p.Z < -0.19f ? (int)Bone.Spine2 : SoldierModel.Joint(Bone.Spine2));
     }
 

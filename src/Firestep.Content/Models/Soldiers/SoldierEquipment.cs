@@ -99,7 +99,9 @@ internal static class SoldierEquipment
             Bag(m, o, Color.Hex(0x6e4a2c), new Vector3(0.25f, 0.26f, 0.1f));
             var coat = Color.Hex(0x6f7670);
             if (o.IsFar) m.Box(coat, (0, 0.15f, 0), (0.34f, 0.08f, 0.08f));
-            else m.Tube(coat, 0.045f, o.Sides(7), (-0.165f, -0.13f, 0), (-0.16f, 0.1f, 0), (-0.1f, 0.165f, 0), (0.1f, 0.165f, 0), (0.16f, 0.1f, 0), (0.165f, -0.13f, 0));
+            else
+                m.Tube(coat, 0.045f, o.Sides(7), (-0.165f, -0.13f, 0), (-0.16f, 0.1f, 0), (-0.1f, 0.165f, 0), (0.1f, 0.165f, 0),
+                    (0.16f, 0.1f, 0), (0.165f, -0.13f, 0));
             if (!o.IsFar) m.Loft(Palette.GunMetal, o.Sides(8), ((0, -0.07f, 0.075f), 0.078f, 0.042f), ((0, 0.06f, 0.075f), 0.078f, 0.042f));
             if (o.IsNear) m.Box(Palette.Leather, (0, -0.005f, 0.075f), (0.018f, 0.138f, 0.086f));
             if (o.IsNear) m.Cylinder(Palette.BlackLeather, (0.163f, -0.04f, 0), (0.163f, -0.02f, 0), 0.049f, sides: 7).Mirror();

@@ -76,7 +76,9 @@ public sealed class SoldierFigure
 
     public RigBuilder RigBuilder { get; }
 
-    /// <summary>Its source is the point of the item that the fist closes on, turned like the item. Without one the hold's own is used.</summary>
+    /// <summary>
+    /// Its source is the point of the item that the fist closes on, turned like the item. Without one the hold's own is used.
+    /// </summary>
     public MultiParentConstraint LeftHandParent { get; }
 
     /// <inheritdoc cref="LeftHandParent"/>

@@ -49,7 +49,8 @@ public sealed class AnimationClip(string name, float length, bool loop = false) 
     /// <summary>Activates and deactivates an object.</summary>
     public AnimationClip Show(string target, params (float Time, bool Shown)[] keys)
     {
-        var steps = keys.SelectMany((key, i) => new[] { (key.Time, keys[Math.Max(i - 1, 0)].Shown ? 1f : 0f), (key.Time, key.Shown ? 1f : 0f) });
+        var steps =
+            keys.SelectMany((key, i) => new[] { (key.Time, keys[Math.Max(i - 1, 0)].Shown ? 1f : 0f), (key.Time, key.Shown ? 1f : 0f) });
         return Drive(target, AnimatedValue.Active, [.. steps]);
     }
 

@@ -1,6 +1,8 @@
 namespace Firestep.Engine.Animation.Controllers;
 
-/// <summary>A state of a controller's layer: what it plays (nothing lets the layers below show) and the ways out, first match first.</summary>
+/// <summary>
+/// A state of a controller's layer: what it plays (nothing lets the layers below show) and the ways out, first match first.
+/// </summary>
 public sealed class MotionState
 {
     internal MotionState(string name, Motion? motion, float speed)

@@ -1,6 +1,8 @@
 namespace Firestep.Engine.Animation.Direct;
 
-/// <summary>Plays clips by name, one at a time: the recoil of a barrel, the kick of a launcher. A clip that ends keeps its last pose.</summary>
+/// <summary>
+/// Plays clips by name, one at a time: the recoil of a barrel, the kick of a launcher. A clip that ends keeps its last pose.
+/// </summary>
 public sealed class ClipPlayer : AnimationPlayer
 {
     private readonly CrossFader _fader = new();

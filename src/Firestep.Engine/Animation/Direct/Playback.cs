@@ -16,7 +16,8 @@ public sealed class Playback : AnimationPlayer
     /// <summary>Fades to a motion. One that is still heard goes on from where it is, unless <paramref name="fromStart"/> is set.</summary>
     public PlayingMotion Play(PlaybackTransition transition, float? fadeSeconds = null, bool fromStart = false)
     {
-        if (!_states.TryGetValue(transition.Motion, out var state)) _states[transition.Motion] = state = new PlayingMotion(transition.Motion);
+        if (!_states.TryGetValue(transition.Motion, out var state))
+            _states[transition.Motion] = state = new PlayingMotion(transition.Motion);
         if (fromStart || state.Weight == 0f) state.Restart();
 
         state.Speed = transition.Speed;

@@ -6,7 +6,9 @@ public interface ICullable
     void OnCull(bool visible);
 }
 
-/// <summary>Turns the <see cref="CullingManager"/>'s verdict on its object into authored actions. Once disabled it is told no more.</summary>
+/// <summary>
+/// Turns the <see cref="CullingManager"/>'s verdict on its object into authored actions. Once disabled it is told no more.
+/// </summary>
 public sealed class ObjectCullingManager : Component
 {
     [Authored] internal ActionList? _onVisible;
