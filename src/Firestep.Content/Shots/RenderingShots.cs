@@ -1,37 +1,40 @@
-using Firestep.Content.Models.Kit;
-
 namespace Firestep.Content.Shots;
 
-/// <summary>A corner of a field that shows each kind of surface, light and effect.</summary>
+/// <summary>The weathers and the particle effects, on the effects scene's field.</summary>
 public static class RenderingShots
 {
-    private static readonly Mesh s_ground = Model.Mesh("Field", m => m.Box(Palette.Mud, (0, -0.5f, 0), (900, 1, 900)), creases: 0);
-    private static readonly Mesh s_pond = Model.Mesh("Pond", m => m.Cylinder(Palette.Water, (5, -0.1f, 0), (5, 0.02f, 0), 3), creases: 0);
-
-    private static readonly Mesh s_ruin = Model.Mesh("Ruin", m =>
-    {
-        m.Box(Palette.Brick, (-4, 1.5f, 6), (6, 3, 0.5f), 0.05f);
-        m.Box(Palette.Plaster, (-7, 1, 3.5f), (0.5f, 2, 5), 0.05f);
-        m.Cylinder(Palette.Timber, (3, 0, 7), (3.4f, 6, 7), 0.3f, 0.12f);
-    });
-
-    private static readonly Mesh s_crate = Model.Mesh("Crate", m => m.Box(Palette.Plank, (0, 0.5f, 0), (1, 1, 1), 0.06f));
-
     public static IEnumerable<Shot> All =>
     [
-        Shot.Of("render-surfaces", Field),
-        Turntable.Of("render-turntable", s_ruin),
+        Shot.Of("render-day", () => EffectsScene.Build(WeatherCondition.Day), afterSeconds: 1),
+        Shot.Of("render-cloudy", () => EffectsScene.Build(WeatherCondition.Cloudy), afterSeconds: 1),
+        Showing("render-rain", WeatherCondition.Rain, (Effects.Lightning, new(60, 0, 190), 0.2f)),
+        Showing(
+            "render-explosions", WeatherCondition.Day,
+            (Effects.Explosion, new(-7, 0, 12), 1.6f), (Effects.Explosion, new(2, 0, 12), 0.55f), (Effects.Explosion, new(10, 0, 10), 0.12f),
+            (Effects.CannonBlast, new(2, 1.2f, 0), 0.06f)),
+        Showing("render-flame-and-gas", WeatherCondition.Cloudy, (Effects.FlameJet, new(-3, 1.2f, -1), 2), (Effects.Gas, new(9, 0, 10), 5)),
+        Showing(
+            "render-impacts", WeatherCondition.Day,
+            (Effects.DirtImpact, new(-1.5f, 1, -4), 0.14f), (Effects.ConcreteImpact, new(0, 1, -4), 0.14f), (Effects.MetalImpact, new(1.5f, 1, -4), 0.06f),
+            (Effects.Blood, new(3, 1, -4), 0.12f), (Effects.MuzzleFlash, new(1.2f, 1.9f, -6.8f), 0.02f), (Effects.Casing, new(0.4f, 1.9f, -7.2f), 0.1f)),
     ];
 
-    private static void Field()
+    /// <summary>Each effect points to the right, and is so many seconds old in the picture.</summary>
+    private static Shot Showing(string name, WeatherCondition weather, params (ParticleEffect Effect, Vector3 At, float Age)[] effects)
     {
-        Scenery(s_ground, new Material { Shader = Shader.Ground });
-        Scenery(s_pond, new Material { Shader = Shader.Water });
-        Scenery(s_ruin, new Material { Shader = Shader.Weathered });
-        new SceneObject("Crate").Add(new MeshRenderer { Mesh = s_crate });
-        Shot.Look(from: new(1, 1.8f, -8), at: new(0, 2, 4));
-    }
+        return new Shot(name, Stage);
 
-    private static void Scenery(Mesh mesh, Material material) =>
-        new SceneObject(mesh.Name).Add(new MeshRenderer { Mesh = mesh, Material = material, IsStatic = true });
+        IEnumerator<Wait> Stage()
+        {
+            SceneLoader.Build(() => EffectsScene.Build(weather));
+            var end = effects.Max(shown => shown.Age) + 1;
+            foreach (var (effect, at, age) in effects.OrderByDescending(shown => shown.Age))
+            {
+                yield return Wait.Until(() => Time.Now >= end - age);
+                Effects.Place(new SceneObject("Shown"), effect, at).Transform.Forward = Vector3.Right;
+            }
+
+            yield return Wait.Until(() => Time.Now >= end);
+        }
+    }
 }

@@ -21,7 +21,7 @@ void main()
     vec2 at = ray.xz / (max(ray.y, 0.0) + 0.16) * 0.13 - wind.xz * (eye.w * 0.0006);
     vec4 here = textureLod(noiseMap, at, 0.0);
     float shape = here.r * 0.7 + here.g * 0.3;
-#if QUALITY > 0 && !defined(_PLAIN_CLOUDS)
+#if QUALITY > 0
     vec4 wisps = textureLod(noiseMap, at * 3.1 + 0.37, 0.0);
     shape += (wisps.g - 0.5) * 0.13 + (wisps.b - 0.5) * 0.03;
 #endif

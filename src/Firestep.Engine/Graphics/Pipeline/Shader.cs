@@ -3,30 +3,31 @@ namespace Firestep.Engine.Graphics.Pipeline;
 /// <summary>Names one of the window's shader programs: its source, the variant of it, and the keywords that it answers to.</summary>
 public sealed class Shader(string source, string variant = "", params string[] keywords)
 {
-    private const string Lamps = "_MAP_LAMPS_ON";
+    /// <summary>Makes the three places in "_pointLightsMapArray" shine on lit surfaces.</summary>
+    public const string LampsKeyword = "_MAP_LAMPS_ON";
 
     /// <summary>Dissolves a lit surface as the material's "_fade" goes from 1 to 0.</summary>
     public const string FadeKeyword = "_FALLING_ON";
 
-    public static Shader Lit { get; } = new("Surface", "", FadeKeyword, Lamps);
+    public static Shader Lit { get; } = new("Surface", "", FadeKeyword, LampsKeyword);
 
     /// <summary>Lit, with a grain that is fixed in the world: for walls, timber and sandbags, not for what moves.</summary>
-    public static Shader Weathered { get; } = new("Surface", "WEATHERED", FadeKeyword, Lamps);
+    public static Shader Weathered { get; } = new("Surface", "WEATHERED", FadeKeyword, LampsKeyword);
 
     /// <summary>Earth with clods, patches and, in wet weather, puddles.</summary>
-    public static Shader Ground { get; } = new("Surface", "GROUND", FadeKeyword, Lamps, "_DIRTMASK_ON");
+    public static Shader Ground { get; } = new("Surface", "GROUND", FadeKeyword, LampsKeyword, "_DIRTMASK_ON");
 
     /// <summary>A level sheet that ripples and mirrors the sky.</summary>
-    public static Shader Water { get; } = new("Surface", "WATER", FadeKeyword, Lamps);
+    public static Shader Water { get; } = new("Surface", "WATER", FadeKeyword, LampsKeyword);
 
     /// <summary>Sways in the wind by its local height, and is lit like the ground under it.</summary>
-    public static Shader Foliage { get; } = new("Surface", "FOLIAGE", FadeKeyword, Lamps);
+    public static Shader Foliage { get; } = new("Surface", "FOLIAGE", FadeKeyword, LampsKeyword);
 
     /// <summary>A cloth in its XY plane that is held along u = 0 and shows "_ColorTex".</summary>
-    public static Shader Flag { get; } = new("Surface", "FLAG", FadeKeyword, Lamps);
+    public static Shader Flag { get; } = new("Surface", "FLAG", FadeKeyword, LampsKeyword);
 
     /// <summary>One link for each unit of v, moved by "_LeftTrack" where u is below 1 and by "_RightTrack" elsewhere.</summary>
-    public static Shader Tracks { get; } = new("Surface", "TRACKS", FadeKeyword, Lamps);
+    public static Shader Tracks { get; } = new("Surface", "TRACKS", FadeKeyword, LampsKeyword);
 
     public static Shader Unlit { get; } = new("Unlit");
 
@@ -39,7 +40,7 @@ public sealed class Shader(string source, string variant = "", params string[] k
     /// <summary>A panel lit from behind through one channel of "_Texture".</summary>
     public static Shader Panel { get; } = new("Unlit", "PANEL");
 
-    public static Shader Sky { get; } = new("Sky", "", "_PLAIN_CLOUDS");
+    public static Shader Sky { get; } = new("Sky", "");
     public static Shader BloomMask { get; } = new("Bloom", "MASK");
     public static Shader Composite { get; } = new("Composite", "", "_BLOOM_ON", "_TONEMAPPING_ON");
     public static IReadOnlyList<Shader> BloomBlurs { get; } = [new("Bloom", "LEVEL 0"), new("Bloom", "LEVEL 1"), new("Bloom", "LEVEL 2")];

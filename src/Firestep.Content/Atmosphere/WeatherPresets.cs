@@ -1,0 +1,65 @@
+namespace Firestep.Content.Atmosphere;
+
+/// <summary>The light of each weather.</summary>
+public static class WeatherPresets
+{
+    /// <summary>A low warm sun and blue shadows.</summary>
+    public static LightmapSwitcherData Day => Record.Shared(() => Preset(
+        new Daylight
+        {
+            SunElevation = 23,
+            SunBearing = 245,
+            SunColor = Color.Hex(0xffe6bf),
+            SunIntensity = 2.5f,
+            Zenith = Color.Hex(0x5a82b0),
+            Clouds = Color.Hex(0xe6ddd2),
+            CloudCover = 0.46f,
+        },
+        sky: 0xa2b6d8, ground: 0x8a806e, fog: 0xc6c2b6, fogDensity: 0.0034f, WeatherTextures.DayLight, WeatherTextures.BrokenSky));
+
+    /// <summary>Flat and silver, with faint shadows.</summary>
+    public static LightmapSwitcherData Cloudy => Record.Shared(() => Preset(
+        new Daylight
+        {
+            SunElevation = 38,
+            SunBearing = 140,
+            SunColor = Color.Hex(0xf0f2f4),
+            SunIntensity = 0.6f,
+            ShadowStrength = 0.8f,
+            Zenith = Color.Hex(0x939ba6),
+            Clouds = Color.Hex(0xd2d6da),
+            CloudCover = 0.9f,
+            Wetness = 0.4f,
+            Wind = new Vector3(2.2f, 0, -0.8f),
+        },
+        sky: 0xe2eaf6, ground: 0x94928c, fog: 0xb8bdc0, fogDensity: 0.0062f, WeatherTextures.CloudyLight, WeatherTextures.BrokenSky));
+
+    /// <summary>Dark and cold, with the ground under water.</summary>
+    public static LightmapSwitcherData Rain => Record.Shared(() => Preset(
+        new Daylight
+        {
+            SunElevation = 30,
+            SunBearing = 70,
+            SunColor = Color.Hex(0xc4d4e8),
+            SunIntensity = 0.45f,
+            ShadowStrength = 0.7f,
+            Zenith = Color.Hex(0x49525e),
+            Clouds = Color.Hex(0x78828c),
+            CloudCover = 1,
+            Wetness = 1,
+            Wind = new Vector3(3.4f, 0, 1.5f),
+        },
+        sky: 0xb0c0d8, ground: 0x6e7378, fog: 0x757f86, fogDensity: 0.0105f, WeatherTextures.RainLight, WeatherTextures.HeavySky));
+
+    private static LightmapSwitcherData Preset(Daylight daylight, int sky, int ground, int fog, float fogDensity, Texture lightmap, Texture mirrored) => new()
+    {
+        daylight = daylight,
+        lightmapColor = [lightmap],
+        lightProbes = [new LightProbe(Vector3.Zero, Color.Hex(sky), Color.Hex(ground))],
+        reflectionProbesData = { [LightmapSwitcherData.HashOf(Vector3.Zero)] = mirrored },
+        fog = true,
+        fogMode = FogMode.Exponential,
+        fogColor = Color.Hex(fog),
+        fogDensity = fogDensity,
+    };
+}

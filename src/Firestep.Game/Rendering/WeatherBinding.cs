@@ -1,0 +1,18 @@
+namespace Firestep.Game.Rendering;
+
+/// <summary>Puts a map into a weather: loads its lighting preset, and shows the objects that belong to it, such as rain.</summary>
+public sealed class WeatherBinding : Component
+{
+    [Authored] internal LightmapSwitcher _switcher = null!;
+    [Authored] internal WeatherCondition _startWeather;
+    [Authored] internal (WeatherCondition Weather, SceneObject Shown)[] _objects = [];
+
+    /// <summary>A weather without a preset, such as <see cref="WeatherCondition.None"/>, keeps the light as it is.</summary>
+    public void Apply(WeatherCondition weather)
+    {
+        _switcher.SetLightmapByWeatherType(weather);
+        foreach (var (belongsTo, shown) in _objects) shown.SetActive(belongsTo == weather);
+    }
+
+    protected override void OnCreate() => Apply(_startWeather);
+}
