@@ -1,4 +1,5 @@
 global using Firestep.Content;
+global using Firestep.Content.Atmosphere;
 global using Firestep.Content.Records;
 global using Firestep.Content.Scenes;
 global using Firestep.Content.Sounds;

@@ -7,6 +7,7 @@ public static class GameContent
     {
         Scenes =
         [
+            EffectsScene.Definition,
         ],
         PhysicsRules = CollisionRules.Apply,
         Sounds = Sfx.Bank,

@@ -13,3 +13,6 @@ global using Firestep.Game.Session.Matchmaking;
 global using Firestep.Game.Tools;
 global using Firestep.Game.Rendering.World;
 global using Firestep.Game.Tools.Level;
+global using Firestep.Game.Rendering;
+global using Firestep.Game.Rendering.Lights;
+global using Firestep.Game.Rendering.Passes;

@@ -8,7 +8,7 @@ public static partial class Effects
 
     /// <summary>It carries no light: a gun has a lamp of its own for that.</summary>
     public static ParticleEffect MuzzleFlash { get; } = new(
-        Flare(0.5f, 0.06f) with { IsAttached = true },
+        Flare(0.26f, 0.06f) with { IsAttached = true },
         Flare(0.2f, 0.05f) with { Shape = SpriteShape.Star, Colors = Burning(), Glow = 0.6f, IsAttached = true, Offset = new(0, 0, 0.04f) },
         Flare(0.1f, 0.05f) with { Shape = SpriteShape.Flame, Colors = Burning(), Glow = 0.7f, IsAttached = true, Stretch = 4, Offset = new(0, 0, 0.17f) },
         Smoke(0xc8c4bc, 0.16f, 0.1f, (0.4f, 0.7f), growth: 4.5f) with { Burst = 2, Speed = (1.5f, 3.5f), Cone = 10, Drag = 5 });
@@ -31,7 +31,7 @@ public static partial class Effects
             Shape = SpriteShape.Flame,
             Colors = Burning(),
             Glow = 0.45f,
-            Rate = 75,
+            Rate = 110,
             Size = (0.12f, 0.2f),
             Growth = 10,
             Speed = (17, 21),

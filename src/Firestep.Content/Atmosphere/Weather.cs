@@ -41,7 +41,12 @@ public static class Weather
             ],
             GrassTerrainLightmapAssigner = terrain?.Add<GrassTerrainLightmapAssigner>(),
         });
-        var binding = rig.Add(new WeatherBinding { _switcher = switcher, _startWeather = weather, _objects = [(WeatherCondition.Rain, Rain(rig))] });
+        var binding = rig.Add(new WeatherBinding
+        {
+            _switcher = switcher,
+            _startWeather = weather,
+            _objects = [(WeatherCondition.Rain, Rain(rig)), (WeatherCondition.Rain, Lightning(rig))],
+        });
         return new WeatherRig(binding, switcher, nature);
     }
 
@@ -52,5 +57,13 @@ public static class Weather
         rain.Add(SoundParts.Emitter(Sfx.Ambience.Rain));
         rain.Add<VFXCameraPivotAssigner>();
         return rain;
+    }
+
+    private static SceneObject Lightning(SceneObject rig)
+    {
+        var storm = rig.Child("Lightning", new(60, 0, 240)).Inactive();
+        storm.Add(new ParticleEmitter(Effects.Lightning));
+        storm.Add(new WeatherLightning { _sound = Sfx.Ambience.Thunder });
+        return storm;
     }
 }
