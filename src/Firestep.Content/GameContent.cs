@@ -8,6 +8,7 @@ public static class GameContent
         Scenes =
         [
             EffectsScene.Definition,
+            WalkScene.Definition,
         ],
         PhysicsRules = CollisionRules.Apply,
         Sounds = Sfx.Bank,

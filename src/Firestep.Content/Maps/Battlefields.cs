@@ -1,0 +1,19 @@
+using Firestep.Content.Maps.Plans;
+
+namespace Firestep.Content.Maps;
+
+/// <summary>The plans of the maps, each worked out when it is first asked for.</summary>
+public static class Battlefields
+{
+    private static readonly Dictionary<MapName, Lazy<MapPlan>> Plans = new()
+    {
+        [MapName.Somme] = new(Somme.Plan),
+        [MapName.Passchendaele] = new(Passchendaele.Plan),
+        [MapName.Messines] = new(Messines.Plan),
+    };
+
+    public static IReadOnlyList<MapName> Names { get; } = [MapName.Somme, MapName.Passchendaele, MapName.Messines];
+
+    /// <summary>The test ground is the Somme.</summary>
+    public static MapPlan Plan(MapName map) => Plans[map == MapName.TestGroundMap ? MapName.Somme : map].Value;
+}

@@ -1,0 +1,142 @@
+using Firestep.Content.Maps.Meshes;
+using Firestep.Content.Maps.Plans;
+using Firestep.Content.Models.Kit;
+using Firestep.Content.Models.Scenery;
+
+namespace Firestep.Content.Maps.Building;
+
+/// <summary>Where a battle is fought. The British places are given; the German ones lie opposite.</summary>
+/// <param name="Base">The middle of the camp.</param>
+/// <param name="Arena">The middle of the deathmatch area, which lies on the centre line.</param>
+/// <param name="Points">"A" to "E".</param>
+internal sealed record BattleLayout(Xz Base, Xz Arena, (Xz At, string Landmark)[] Points);
+
+internal sealed partial class MapBuilder
+{
+    private const float ConquestWidth = 160, ConquestDepth = 172, ArenaWidth = 70;
+    private const int TeamSpawns = 10;
+
+    private readonly List<Pose> _fieldGuns = [];
+    private readonly List<Pose> _antiAircraftGuns = [];
+    private (ModePlan Conquest, ModePlan Deathmatch, List<PointPlan> Points, List<Pose> SharedSpawns) _battle;
+
+    /// <summary>Pitches both camps and finds the spawns, points and views of both game modes.</summary>
+    public void LayOut(BattleLayout layout)
+    {
+        var field = Rect.Around(Vector2.Zero, new Vector2(ConquestWidth, ConquestDepth));
+        var arena = Rect.Around(layout.Arena, new Vector2(ArenaWidth));
+        var (blue, red) = (Camp(layout.Base, 0, Palette.Canvas), Camp(-layout.Base, 180, Palette.FieldGrey.Shaded(1.3f)));
+        var points = layout.Points.Select((point, i) => Point($"{(char)('A' + i)}", point.Landmark, point.At)).ToList();
+        var shared = _spots.Over(Shrunk(arena, 3), 6, 6).ConvertAll(spot => Pose.Facing(spot, Xz.Heading(spot.XZ, arena.Center) + 20));
+        _battle = (Mode(field, blue, red), Mode(arena, InTrench(blue, arena, -1), InTrench(red, arena, 1)), points, shared);
+
+        // The goals become stops first, so that the lanes that pass near them bend to them.
+        foreach (var goal in Goals()) _lanes.StopAt(goal);
+    }
+
+    public MapPlan Finish(MapName name, MapStory story, Pose menuView)
+    {
+        var fence = new SceneryBuilder(Ground, seed: 1);
+        BarbedWire.Fence(fence, _battle.Deathmatch.Area);
+        var edge = Rect.Around(Vector2.Zero, new Vector2(2 * Ground.Reach - 6));
+        BarbedWire.Boundary(_scenery, edge);
+
+        var ramp = _earth.Trenches[0].Ramps.Where(ramp => ramp.Top.Y < ramp.Foot.Y).MinBy(ramp => MathF.Abs(ramp.Top.X));
+        var paint = new GroundPaint(Ground, _scenery.Blocks);
+        Chunk[] chunks =
+        [
+            .. GroundMeshes.Chunks(Ground, paint),
+            .. SceneryMeshes.Chunks(_scenery, new Litter(Ground, paint, _spots.IsUnderWater)),
+            .. WaterMeshes.Chunks(_earth.Ponds, _earth.WaterTable),
+            .. HorizonMeshes.Chunks(Ground, paint, _skyline),
+        ];
+        return new MapPlan
+        {
+            Name = name,
+            Story = story,
+            Ground = Ground,
+            Scenery = new SceneryPlan(_scenery.Blocks, chunks),
+            Fence = new SceneryPlan(fence.Blocks, [.. SceneryMeshes.Chunks(fence, litter: null)]),
+            Conquest = _battle.Conquest,
+            Deathmatch = _battle.Deathmatch,
+            Points = _battle.Points,
+            SharedSpawns = _battle.SharedSpawns,
+            Waypoints = _lanes.Routes(Goals()),
+            WireZones = _wire,
+            MudZones = [.. _mud.Where(zone => _battle.Conquest.Area.Contains(zone.Center.XZ)), .. Swamps(_battle.Conquest.Area)],
+            FieldGuns = _fieldGuns,
+            Breakables = _breakables,
+            Ambience = new Ambience(_fires, Afar(7, 150, 260), Afar(14, 130, 210), _cables, _antiAircraftGuns),
+            MenuView = menuView,
+            TrenchEntrance = Pose.Facing(Ground.At(ramp.Top), Xz.Heading(ramp.Top, ramp.Foot)),
+        };
+    }
+
+    /// <summary>A camera so many metres above the ground, looking at a point so many above it.</summary>
+    public Pose View(Xz from, float above, Xz at, float atAbove) => Pose.Looking(Ground.At(from, above), Ground.At(at, atAbove));
+
+    private IEnumerable<Vector2> Goals() =>
+        [_battle.Conquest.Red.Headquarters.Position.XZ, _battle.Conquest.Blue.Headquarters.Position.XZ, .. _battle.Points.Select(p => p.Position.XZ)];
+
+    private TeamPlan Camp(Xz at, float yaw, Color canvas)
+    {
+        var camp = At(at, yaw);
+        camp.Headquarters(canvas);
+        var (tank, gun, flak, preview) = (camp.At(17, 0), camp.At(-19, 4), camp.At(-22, -16), camp.At(-4.5f, -5.5f));
+        gun.GunPit();
+        flak.GunPit();
+        _fieldGuns.Add(gun.Pose);
+        _antiAircraftGuns.Add(flak.Pose);
+        _spots.Take(gun.Pose.Position.XZ, gun.Pose.Position.XZ, 3);
+        _spots.Take(flak.Pose.Position.XZ, flak.Pose.Position.XZ, 3);
+        _spots.Reserve(tank.Pose.Position.XZ, tank.ToWorld((0, 0, 14)).XZ, 6);
+        _spots.Reserve(at, at, 13);
+
+        var spawns = _spots.Around(at, TeamSpawns, spacing: 2.4f).ConvertAll(spot => Pose.Facing(spot, yaw));
+        var view = View((0, MathF.Sign(at.Z) * 118), 88, (0, MathF.Sign(at.Z) * 22), 0);
+        return new TeamPlan(camp.Pose, spawns, view, preview.Pose, tank.Pose);
+    }
+
+    /// <summary>In a deathmatch each team starts on the floor of its front trench.</summary>
+    private TeamPlan InTrench(TeamPlan team, Rect arena, int side)
+    {
+        var inside = Shrunk(arena, 3);
+        var floor = _earth.Trenches.Where(trench => trench.HasParapet && MathF.Sign(trench.Line[0].Z) == side)
+            .SelectMany(trench => Xz.Legs(trench.Line))
+            .SelectMany(leg => ((float[])[0.06f, 0.94f]).Select(along => (Place: Vector2.Lerp(leg.From, leg.To, along), Leg: leg)))
+            .Where(spot => inside.Contains(spot.Place)).OrderBy(spot => MathF.Abs(spot.Place.X - arena.Center.X)).Take(TeamSpawns);
+        List<Pose> spawns = [.. floor.Select(spot => Pose.Facing(Ground.At(spot.Place), Xz.Heading(spot.Place, (spot.Leg.From + spot.Leg.To) / 2)))];
+        var view = View(arena.Center + new Vector2(0, side * 56), 42, arena.Center + new Vector2(0, side * 9), 0);
+        return team with { Headquarters = spawns[0], Spawns = spawns, DeployView = view };
+    }
+
+    private PointPlan Point(string letter, string landmark, Vector2 at)
+    {
+        var middle = _spots.Nearest(at);
+        var flag = _spots.Around(at, 1, spacing: 0, from: 1.5f)[0];
+        _spots.Take(flag.XZ, flag.XZ, 0.3f);
+        var inside = _spots.Around(at, 6, spacing: 2.2f, from: 3).ConvertAll(spot => Pose.Facing(spot, Xz.Heading(spot.XZ, at)));
+        var outside = _spots.Around(at, 8, spacing: 7, from: 14).ConvertAll(spot => Pose.Facing(spot, Xz.Heading(spot.XZ, at)));
+        _spots.Reserve(at, at, PointPlan.Radius);
+        var inward = at == Vector2.Zero ? new Vector2(-0.6f, -0.8f) : -at.Normalized.Rotated(25);
+        return new PointPlan(letter, landmark, middle, flag, inside, outside, View(at + inward * 25, 13, at, 2));
+    }
+
+    private ModePlan Mode(Rect area, TeamPlan blue, TeamPlan red)
+    {
+        var orbit = Enumerable.Range(0, 8).Select(i => area.Center + Vector2.UnitX.Rotated(i * 45) * area.Width * 0.42f);
+        var minimap = Rect.Around(area.Center, new Vector2(MathF.Max(area.Width, area.Height) + 40));
+        var targets = _spots.Over(Shrunk(area, area.Width * 0.12f), 4, 4);
+        return new ModePlan(blue, red, area, minimap, targets, [.. orbit.Select(place => Ground.At(place, 24))], Ground.At(area.Center, 3));
+    }
+
+    /// <summary>Places all around, beyond the battle.</summary>
+    private List<Vector3> Afar(int count, float nearest, float farthest) =>
+    [
+        .. Enumerable.Range(0, count)
+            .Select(i => Vector2.UnitX.Rotated((i + Rng.Spread(0.3f)) * 360 / count) * Rng.Range(nearest, farthest))
+            .Select(place => place.AtHeight(HorizonMeshes.HeightAt(Ground, place))),
+    ];
+
+    private static Rect Shrunk(Rect area, float margin) => Rect.Around(area.Center, area.Size - new Vector2(2 * margin));
+}

@@ -1,0 +1,131 @@
+using Firestep.Content.Maps.Plans;
+
+namespace Firestep.Content.Maps.Building;
+
+/// <summary>
+/// The course of one trench, its ramps and its walls. The ground is cut with sloping sides, which the walls then hide: soldiers touch
+/// only the walls' smooth boxes, never the saw-tooth that a grid makes of a steep diagonal.
+/// </summary>
+internal sealed class Trench(Xz[] line, bool hasParapet)
+{
+    public const float HalfWidth = 1.2f;
+    public const float WallThickness = 1.3f;
+
+    /// <summary>How far the floor lies below the untouched ground, and the top of the walls above it.</summary>
+    public const float Depth = 1.25f, Bank = 0.2f;
+
+    private const float RampHalfWidth = 1.5f;
+    private const float RampLength = 6.5f;
+    private const float Probe = 0.1f;
+
+    public Xz[] Line => line;
+    public bool HasParapet => hasParapet;
+
+    /// <summary>Each from the middle of the trench up to the open ground.</summary>
+    public List<(Vector2 Foot, Vector2 Top)> Ramps { get; } = [];
+
+    public void Cut(Ground ground, List<Trench> all)
+    {
+        PlanRamps(all);
+        foreach (var (from, to) in Xz.Legs(line))
+        {
+            Ground.Along(from, to, HalfWidth + 1, (i, place, distance) => Lower(i, place, MathX.InverseLerp(1, 0.3f, distance - HalfWidth)));
+        }
+
+        foreach (var (foot, top) in Ramps)
+        {
+            Ground.Along(foot, top, RampHalfWidth + 1.5f, (i, place, distance) =>
+            {
+                var down = MathX.InverseLerp(RampLength, HalfWidth, Ground.FractionAlong(place, foot, top) * RampLength);
+                var isBehindFoot = Vector2.Dot(place - foot, top - foot) < 0;
+                if (!isBehindFoot) Lower(i, place, down * MathX.InverseLerp(1.5f, 0, distance - RampHalfWidth));
+            });
+        }
+
+        void Lower(int i, Vector2 place, float share)
+        {
+            if (share <= 0) return;
+
+            ground.Heights[i] = MathF.Min(ground.Heights[i], ground.Relief(place.X, place.Y) + float.Lerp(Bank, -Depth, share));
+            ground.Wet[i] = MathF.Max(ground.Wet[i], share * 0.55f);
+            ground.Spoil[i] *= 1 - share;
+        }
+    }
+
+    /// <summary>The stretches of wall between the openings of ramps and other trenches.</summary>
+    public IEnumerable<WallRun> Walls(List<Trench> all)
+    {
+        for (var leg = 0; leg + 1 < line.Length; leg++)
+        {
+            var (start, end) = (line[leg].Vector, line[leg + 1].Vector);
+            var openings = all.Where(other => other != this).SelectMany(other => Xz.Legs(other.Line)).Select(cut => (cut, half: HalfWidth))
+                .Concat(all.SelectMany(trench => trench.Ramps).Select(cut => (cut, half: RampHalfWidth)))
+                .Where(opening => Ground.DistanceToLine((start + end) / 2, opening.cut.Item1, opening.cut.Item2) < 12).ToList();
+            foreach (var side in (int[])[1, -1])
+            {
+                var (outward, first, last) = (Left(leg) * side, Mitre(leg) * side, Mitre(leg + 1) * side);
+                var (from, to) = (start + first * HalfWidth, end + last * HalfWidth);
+                var steps = (int)(Vector2.Distance(from, to) / Probe);
+                for (int i = 0, begun = 0; i <= steps + 1; i++)
+                {
+                    if (i <= steps && !IsOpen(At(i)) && !IsOpen(At(i) + outward * WallThickness)) continue;
+
+                    if ((i - begun) * Probe > 0.5f)
+                    {
+                        yield return new WallRun(
+                            At(begun), At(i - 1), outward, begun == 0 ? first : outward, i > steps ? last : outward, hasParapet && side > 0);
+                    }
+
+                    begun = i + 1;
+                }
+
+                Vector2 At(int step) => Vector2.Lerp(from, to, step / (float)steps);
+            }
+
+            bool IsOpen(Vector2 place) => openings.Exists(opening =>
+                Ground.FractionAlong(place, opening.cut.Item1, opening.cut.Item2) > 0
+                && Ground.DistanceToLine(place, opening.cut.Item1, opening.cut.Item2) < opening.half - 0.05f);
+        }
+    }
+
+    public float DistanceTo(Vector2 place) => Xz.Legs(line).Min(leg => Ground.DistanceToLine(place, leg.From, leg.To));
+
+    /// <summary>Bots neither jump nor climb, so every other leg has a way out on both sides, and so has every loose end.</summary>
+    private void PlanRamps(List<Trench> all)
+    {
+        for (var leg = 1; leg + 1 < line.Length; leg += 2)
+        {
+            var middle = (line[leg].Vector + line[leg + 1]) / 2;
+            if (IsNearOther(middle, 5)) continue;
+
+            Ramps.Add((middle, middle + Left(leg) * RampLength));
+            Ramps.Add((middle, middle - Left(leg) * RampLength));
+        }
+
+        foreach (var (end, inner) in ((Vector2, Vector2)[])[(line[0], line[1]), (line[^1], line[^2])])
+        {
+            if (!IsNearOther(end, 2)) Ramps.Add((end, end + (end - inner).Normalized * RampLength));
+        }
+
+        bool IsNearOther(Vector2 place, float distance) => all.Exists(other => other != this && other.DistanceTo(place) < distance);
+    }
+
+    private Vector2 Left(int leg) => (line[leg + 1].Vector - line[leg]).Normalized.Rotated(90);
+
+    /// <summary>The offset at a corner that is one metre to the left of both its legs.</summary>
+    private Vector2 Mitre(int corner)
+    {
+        var (before, after) = (Left(Math.Max(corner - 1, 0)), Left(Math.Min(corner, line.Length - 2)));
+        return (before + after) / (1 + Vector2.Dot(before, after));
+    }
+}
+
+/// <summary>A straight stretch of trench wall, given along its face.</summary>
+/// <param name="Outward">Into the earth.</param>
+/// <param name="FromMitre">Into the earth along the joint with the stretch before.</param>
+internal readonly record struct WallRun(Vector2 From, Vector2 To, Vector2 Outward, Vector2 FromMitre, Vector2 ToMitre, bool FacesEnemy)
+{
+    public float Length => Vector2.Distance(From, To);
+
+    public Vector2 At(float fraction, float intoEarth) => Vector2.Lerp(From + FromMitre * intoEarth, To + ToMitre * intoEarth, fraction);
+}

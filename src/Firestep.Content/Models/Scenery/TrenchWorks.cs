@@ -1,0 +1,182 @@
+using Firestep.Content.Maps.Building;
+using Firestep.Content.Maps.Plans;
+using Firestep.Content.Models.Kit;
+
+namespace Firestep.Content.Models.Scenery;
+
+/// <summary>What lines a trench: revetted walls, a sandbag parapet, fire steps, duckboards and the odds and ends of living there.</summary>
+internal static class TrenchWorks
+{
+    private const float StepHeight = 0.28f;
+    private const float StepDepth = 0.5f;
+    private const float BayLength = 1.7f;
+    private const int Planks = 6;
+
+    public static void Line(SceneryBuilder scenery, Trench trench, List<Trench> all)
+    {
+        var ground = scenery.Ground;
+        foreach (var run in trench.Walls(all))
+        {
+            Colliders(scenery, run);
+            scenery.Draw(run.At(0.5f, 0), (m, rng, near) => Wall(m, rng, near, ground, run));
+        }
+
+        foreach (var (from, to) in Xz.Pieces(trench.Line, 2.2f))
+        {
+            var (start, end) = (ground.At(from, 0.03f), ground.At(to, 0.03f));
+            scenery.Draw(from, (m, rng, near) => Duckboard(m, rng, near, start, end, width: 0.85f));
+        }
+    }
+
+    public static void Duckboard(Model m, Rng rng, bool near, Vector3 from, Vector3 to, float width)
+    {
+        var wood = Palette.Plank.Shaded(rng.Range(0.9f, 1.2f));
+        var across = Vector3.Cross(Vector3.Up, to - from).Normalized * width / 2;
+        var lift = Vector3.Up * (0.03f + rng.Value() * 0.02f);
+        if (!near)
+        {
+            m.Quad(wood.Shaded(0.85f), from - across + lift, to - across + lift, to + across + lift, from + across + lift);
+            return;
+        }
+
+        m.Beam(Palette.Timber, from + across * 0.75f, to + across * 0.75f, 0.08f, 0.06f);
+        m.Beam(Palette.Timber, from - across * 0.75f, to - across * 0.75f, 0.08f, 0.06f);
+        var step = (to - from) / 9;
+        for (var slat = 0; slat < 9; slat++)
+        {
+            if (rng.Chance(0.06f)) continue;
+
+            var start = from + step * (slat + 0.15f) + lift;
+            var reach = across * rng.Range(0.92f, 1.08f) + step * rng.Spread(0.12f);
+            m.Quad(wood.Shaded(rng.Range(0.8f, 1.1f)), start - reach, start - reach + step * 0.66f, start + reach + step * 0.66f, start + reach);
+        }
+    }
+
+    private static bool HasStep(WallRun run) => run.FacesEnemy && run.Length > 5.5f;
+
+    private static Vector3 Point(Ground ground, WallRun run, float fraction, float intoEarth, float aboveFloor)
+    {
+        var place = run.At(fraction, intoEarth);
+        return place.AtHeight(ground.Relief(place.X, place.Y) - Trench.Depth + aboveFloor);
+    }
+
+    private static void Colliders(SceneryBuilder scenery, WallRun run)
+    {
+        const float Height = Trench.Depth + Trench.Bank;
+
+        // Around the outside of a bend the boxes reach on to the back of the joint, so that no notch is left between them.
+        var along = (run.To - run.From).Normalized;
+        var square = run with
+        {
+            From = run.From + along * MathF.Min(0, Vector2.Dot(run.FromMitre, along)) * Trench.WallThickness,
+            To = run.To + along * MathF.Max(0, Vector2.Dot(run.ToMitre, along)) * Trench.WallThickness,
+            FromMitre = run.Outward,
+            ToMitre = run.Outward,
+        };
+        Add(Tags.Wood, square, 0, 1, Trench.WallThickness / 2, Height / 2 - 0.2f, Trench.WallThickness, Height + 0.4f);
+        if (run.FacesEnemy) Add(Tags.Sand, run, 0, 1, Sandbags.Thickness / 2, Height + 0.1f, Sandbags.Thickness, 4 * Sandbags.CourseHeight - 0.2f);
+        if (HasStep(run)) Add(Tags.Wood, run, 0.2f, 0.8f, -StepDepth / 2, 0, StepDepth, 2 * StepHeight);
+
+        void Add(string surface, WallRun line, float from, float to, float into, float middle, float width, float height) =>
+            scenery.Beam(surface, Point(scenery.Ground, line, from, into, middle), Point(scenery.Ground, line, to, into, middle), width, height);
+    }
+
+    private static void Wall(Model m, Rng rng, bool near, Ground ground, WallRun run)
+    {
+        const float Top = Trench.Depth + Trench.Bank;
+        const float Back = Trench.WallThickness;
+        var inward = -run.Outward.AtHeight(0);
+        var bays = MathF.Max(1, MathF.Round(run.Length / (near ? BayLength : 3 * BayLength)));
+        var earth = Color.Blend(ground.Look.Soil, ground.Look.Spoil, 0.3f);
+        for (var bay = 0; bay < bays; bay++)
+        {
+            var (a, b) = (bay / bays, (bay + 1) / bays);
+            var soil = earth.Shaded(rng.Range(0.92f, 1.05f));
+            m.Quad(soil, P(a, 0.03f, Top), P(b, 0.03f, Top), P(b, Back - 0.3f, Top + 0.07f), P(a, Back - 0.3f, Top + 0.07f), Vector3.Up);
+            m.Quad(soil.Shaded(0.96f), P(a, Back - 0.3f, Top + 0.07f), P(b, Back - 0.3f, Top + 0.07f), Foot(b), Foot(a), Vector3.Up);
+            Panel(near ? Palette.Timber.Shaded(0.45f) : Palette.Plank.Shaded(0.75f), a, b, 0.03f, -0.3f, Top);
+            if (near) Revetment(a, b, isIron: rng.Chance(0.2f));
+        }
+
+        foreach (var (end, sign) in ((float, int)[])[(0, -1), (1, 1)])
+        {
+            var outward = ((run.To - run.From) * sign).AtHeight(0);
+            m.Quad(Palette.Timber, P(end, 0.03f, -0.3f), P(end, 0.03f, Top), P(end, Back - 0.3f, Top + 0.07f), P(end, Back - 0.3f, -0.3f), outward);
+            m.Quad(earth.Shaded(0.8f), P(end, Back - 0.3f, -0.3f), P(end, Back - 0.3f, Top + 0.07f), Foot(end), P(end, Back + 0.4f, -0.3f), outward);
+        }
+
+        if (run.FacesEnemy) Sandbags.Lay(m, rng, near, P(0, 0.25f, Top), P(1, 0.25f, Top), courses: 2, missing: 0.06f);
+        if (!near) return;
+
+        if (!run.FacesEnemy) Sandbags.Lay(m, rng, near, P(0, 0.3f, Top - 0.05f), P(1, 0.3f, Top - 0.05f), courses: 1, missing: 0.55f);
+        for (var post = 0; post <= bays; post++)
+        {
+            var along = Math.Clamp(post / bays, 0.06f / run.Length, 1 - 0.06f / run.Length);
+            m.Cylinder(Palette.Timber.Shaded(1.15f), P(along, -0.06f, -0.2f), P(along, -0.01f, Top + rng.Range(0.05f, 0.3f)), 0.075f, sides: 5);
+        }
+
+        if (HasStep(run)) FireStep();
+        else if (run.Length > 5.5f) Fittings(m, rng, P(rng.Range(0.3f, 0.7f), 0, 0), inward.Yaw);
+
+        Vector3 P(float fraction, float intoEarth, float aboveFloor) => Point(ground, run, fraction, intoEarth, aboveFloor);
+
+        Vector3 Foot(float fraction) => P(fraction, Back + 0.4f, Top - 0.12f);
+
+        void Panel(Color color, float a, float b, float into, float low, float high, float sag = 0) =>
+            m.Quad(color, P(a, into, low), P(a, into, high), P(b, into, high + sag), P(b, into, low + sag), inward);
+
+        void Revetment(float a, float b, bool isIron)
+        {
+            for (var rib = 0; isIron && rib < 14; rib++)
+            {
+                var (left, right) = (float.Lerp(a, b, rib / 14f), float.Lerp(a, b, (rib + 1) / 14f));
+                var (into, next) = rib % 2 == 0 ? (0.02f, -0.025f) : (-0.025f, 0.02f);
+                m.Quad(Palette.Steel, P(left, into, -0.2f), P(left, into, Top), P(right, next, Top), P(right, next, -0.2f), inward)
+                    .Tint((p, c) => Color.Blend(c, Palette.Rust, Noise.Smooth(p.X + p.Z, p.Y * 2) * 1.3f));
+            }
+
+            for (var plank = 0; !isIron && plank < Planks; plank++)
+            {
+                var wood = Color.Blend(Palette.WetMud, Palette.Plank, 0.45f + plank * 0.15f).Shaded(rng.Range(0.85f, 1.25f));
+                if (!rng.Chance(0.04f)) Panel(wood, a, b, rng.Spread(0.015f), plank * Top / Planks, (plank + 0.9f) * Top / Planks, rng.Spread(0.02f));
+            }
+        }
+
+        void FireStep()
+        {
+            m.Beam(Palette.Timber, P(0.205f, -0.22f, 0.05f), P(0.795f, -0.22f, 0.05f), StepDepth - 0.06f, 0.36f);
+            m.Beam(Palette.Plank.Shaded(1.15f), P(0.2f, -0.39f, StepHeight - 0.03f), P(0.8f, -0.39f, StepHeight - 0.03f), 0.23f, 0.06f);
+            m.Beam(Palette.Plank, P(0.2f, -0.13f, StepHeight - 0.03f), P(0.8f, -0.13f, StepHeight - 0.03f), 0.23f, 0.06f);
+        }
+    }
+
+    /// <summary>Something hung on or cut into a wall. All of it lies nearly flat against the planks, as none of it can be bumped into.</summary>
+    private static void Fittings(Model m, Rng rng, Vector3 foot, float yaw)
+    {
+        using var placed = m.At(foot, (0, yaw, 0));
+        switch (rng.Range(0, 4))
+        {
+            case 0:
+                m.Box(Palette.Soot, (0, 0.6f, 0.06f), (0.95f, 1.25f, 0.1f));
+                m.Box(Palette.Timber.Shaded(1.3f), (0.53f, 0.6f, 0.08f), (0.16f, 1.3f, 0.18f)).Mirror();
+                m.Box(Palette.Timber.Shaded(1.4f), (0, 1.31f, 0.08f), (1.45f, 0.17f, 0.22f));
+                m.Extrude(Palette.Canvas.Shaded(0.7f), 0.03f, 0, (-0.45f, 1.22f), (0.3f, 1.22f), (-0.2f, 0.6f), (-0.28f, 0.1f), (-0.45f, 0.1f))
+                    .Rotate(0, 90, 0, default(Xyz)).Move(0, 0, 0.13f);
+                break;
+            case 1:
+                m.Beam(Palette.Splinter.Shaded(0.8f), (0.22f, 0, 0.3f), (0.22f, 1.9f, 0.03f), 0.05f, 0.07f).Mirror();
+                m.Box(Palette.Splinter.Shaded(0.7f), (0, 0.25f, 0.265f), (0.5f, 0.045f, 0.04f)).Repeat(5, (0, 0.33f, -0.047f));
+                break;
+            case 2:
+                m.Box(Palette.Linen.Shaded(0.8f), (0, 1.1f, 0.1f), (0.7f, 0.24f, 0.03f)).Rotate(0, 0, 4);
+                m.Box(Palette.Soot, (-0.24f, 1.085f, 0.12f), (0.05f, 0.11f, 0.01f)).Repeat(7, (0.08f, 0.005f, 0));
+                m.Box(Palette.Moss.Shaded(0.8f), (0.5f, 0.13f, 0.15f), (0.6f, 0.26f, 0.28f), 0.02f).Copy().Move(-0.08f, 0.26f, 0);
+                break;
+            default:
+                m.Beam(Palette.Splinter, (0, 0.25f, 0.23f), (0.1f, 1.15f, 0.07f), 0.04f, 0.04f);
+                m.Beam(Palette.Steel, (-0.03f, 0, 0.28f), (0, 0.3f, 0.22f), 0.2f, 0.015f);
+                m.Lathe(Palette.Steel.Shaded(0.8f), (0.55f, 0, 0.2f), 7, (0.11f, 0), (0.15f, 0.3f), (0.13f, 0.3f), (0.12f, 0.2f));
+                break;
+        }
+    }
+}

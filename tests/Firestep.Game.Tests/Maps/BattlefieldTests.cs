@@ -1,0 +1,115 @@
+using Firestep.Content.Maps;
+using Firestep.Content.Maps.Plans;
+
+namespace Firestep.Game.Tests.Maps;
+
+public sealed class BattlefieldTests
+{
+    private static readonly Vector3 Eye = Vector3.Up * 1.7f;
+
+    public static TheoryData<MapName> Maps => [.. Battlefields.Names];
+
+    [Theory, MemberData(nameof(Maps))]
+    public void EveryPlaceHasHeadroomAndCanBeReachedFromBothBases(MapName map)
+    {
+        using var game = new TestRuntime();
+        var plan = Load(game, map);
+        TeamPlan[] teams = [plan.Conquest.Blue, plan.Conquest.Red, plan.Deathmatch.Blue, plan.Deathmatch.Red];
+        var spawns = teams.SelectMany(team => team.Spawns).Concat(plan.SharedSpawns)
+            .Concat(plan.Points.SelectMany(point => point.InsideSpawns.Concat(point.OutsideSpawns)));
+        Vector3[] places =
+        [
+            .. spawns.Select(spawn => spawn.Position), .. plan.Points.Select(point => point.Position),
+            .. plan.Waypoints.Select(waypoint => waypoint.Position), .. plan.Conquest.MoveTargets, .. plan.Deathmatch.MoveTargets,
+        ];
+
+        var navigation = NavigationWorld.Current;
+        var faults = places.Where(place =>
+            !plan.Conquest.Area.Contains(place.XZ)
+            || PhysicsQuery.CheckCapsule(place + Vector3.Up * 0.6f, place + Eye, 0.4f, Layers.Ground.With(Layers.Destructible))
+            || !navigation.TryFindNearest(place, 0.6f, out _)
+            || !teams.All(team => navigation.IsReachable(team.Spawns[0].Position, place)));
+        Assert.Empty(faults.ToList());
+    }
+
+    [Theory, MemberData(nameof(Maps))]
+    public void NoStartIsInSightOfTheEnemysAndDeathmatchStaysInsideItsFence(MapName map)
+    {
+        using var game = new TestRuntime();
+        var plan = Load(game, map);
+
+        foreach (var mode in (ModePlan[])[plan.Conquest, plan.Deathmatch])
+        {
+            var inSight = from blue in mode.Blue.Spawns
+                          from red in mode.Red.Spawns
+                          where !PhysicsQuery.Linecast(blue.Position + Eye, red.Position + Eye, Layers.Ground)
+                          select (blue.Position, red.Position);
+            Assert.Empty(inSight.ToList());
+        }
+
+        var spawns = plan.SharedSpawns.Concat(plan.Deathmatch.Blue.Spawns).Concat(plan.Deathmatch.Red.Spawns);
+        Assert.All(spawns, spawn => Assert.True(plan.Deathmatch.Area.Contains(spawn.Position.XZ)));
+    }
+
+    [Theory, MemberData(nameof(Maps))]
+    public void LanesLeadFromEverywhereToEveryGoalAndFavourNeitherSide(MapName map)
+    {
+        using var game = new TestRuntime();
+        var plan = Load(game, map);
+        var (red, blue) = (plan.Conquest.Red.Headquarters.Position, plan.Conquest.Blue.Headquarters.Position);
+        Vector3[] goals = [red, blue, .. plan.Points.Select(point => point.Position)];
+
+        foreach (var (goal, place) in goals.Index())
+        {
+            var end = Assert.Single(plan.Waypoints, waypoint => waypoint.Next[goal].Count == 0);
+            Assert.InRange(Vector3.Distance(end.Position, place), 0, 2);
+        }
+
+        Assert.All(plan.Waypoints, a => Assert.Single(plan.Waypoints, b => Vector3.Distance(a.Position, b.Position) <= 10));
+        Assert.InRange(plan.Points.Sum(p => Walk(red, p.Position)) / plan.Points.Sum(p => Walk(blue, p.Position)), 0.96f, 1.04f);
+        Assert.InRange(plan.Breakables.Count, 1, 128);
+    }
+
+    [Theory, MemberData(nameof(Maps))]
+    public void AWandererNeitherFallsThroughNorGetsTrapped(MapName map)
+    {
+        using var game = new TestRuntime();
+        var plan = Load(game, map);
+        var rng = new Rng(7);
+        var body = new SceneObject("Wanderer") { Layer = Layers.Player };
+        var (walker, at) = (body.Add<CharacterController>(), body.Transform);
+
+        foreach (var start in plan.Deathmatch.Blue.Spawns.Concat(plan.Points.Select(point => point.InsideSpawns[0])))
+        {
+            at.Position = start.Position + Vector3.Up * 1.1f;
+            for (var leg = 0; leg < 25; leg++)
+            {
+                var (from, heading) = (at.Position, rng.OnUnitCircle());
+                var getsAway = Enumerable.Range(0, 8).Any(turn => Vector3.Distance(from, Run(heading.Rotated(turn * 135))) > 1.5f);
+
+                Assert.True(getsAway, $"Trapped at {from}");
+                Assert.True(at.Position.Y > plan.Ground.HeightAt(at.Position.XZ) + 0.7f, $"Sunk at {at.Position}");
+            }
+        }
+
+        Vector3 Run(Vector2 heading)
+        {
+            for (var step = 0; step < 30; step++) walker.Move((heading * 5).AtHeight(-4) / 30);
+            return at.Position;
+        }
+    }
+
+    private static MapPlan Load(TestRuntime game, MapName map)
+    {
+        var plan = MapScene.Build(map).Plan;
+        game.Step();
+        return plan;
+    }
+
+    private static float Walk(Vector3 from, Vector3 to)
+    {
+        List<Vector3> corners = [];
+        Assert.True(NavigationWorld.Current.TryFindPath(from, to, corners));
+        return corners.Prepend(from).Zip(corners, Vector3.Distance).Sum();
+    }
+}
