@@ -3,3 +3,5 @@ global using Firestep.Content.Atmosphere;
 global using Firestep.Content.Records;
 global using Firestep.Content.Scenes;
 global using Firestep.Content.Sounds;
+global using Firestep.Content.Screens;
+global using Firestep.Content.Screens.Kit;

@@ -16,3 +16,5 @@ global using Firestep.Game.Tools.Level;
 global using Firestep.Game.Rendering;
 global using Firestep.Game.Rendering.Lights;
 global using Firestep.Game.Rendering.Passes;
+global using Firestep.Game.Interface;
+global using Firestep.Game.Tools.Tuning;

@@ -1,4 +1,5 @@
 using Firestep.Desktop.Gpu;
+using Firestep.Desktop.Ui;
 
 namespace Firestep.Desktop.Rendering;
 
@@ -6,6 +7,7 @@ namespace Firestep.Desktop.Rendering;
 internal sealed class Presenter(GraphicsDevice device) : IDisposable
 {
     private readonly SceneRenderer _scene = new(device);
+    private readonly WidgetRenderer _widgets = new(device);
 
     public (int Draws, int Triangles) Load => _scene.Load;
 
@@ -16,9 +18,14 @@ internal sealed class Presenter(GraphicsDevice device) : IDisposable
         while (device.PicturesWanted.TryDequeue(out var wanted)) Take(wanted.Picture, wanted.Target);
 
         _scene.Draw(framebuffer, width, height);
+        _widgets.Draw(framebuffer, width, height);
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _widgets.Dispose();
+    }
 
     private void Take(Picture picture, GpuTexture target)
     {

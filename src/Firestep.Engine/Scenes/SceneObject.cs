@@ -33,7 +33,7 @@ public sealed class SceneObject : IDestroyable
     public Runtime Runtime { get; }
 
     /// <summary>The template of which this is a copy's root.</summary>
-    public Template? Template { get; internal init; }
+    public Template? Template { get; internal set; }
 
     public Scene Scene => Transform.Root.SceneObject._sceneOfRoot!;
     public IReadOnlyList<Component> Components => _components;

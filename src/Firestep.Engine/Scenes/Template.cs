@@ -8,6 +8,8 @@ public sealed class Template(string name, Action<SceneObject> build)
 {
     private static readonly Slot<Dictionary<Template, SceneObject>> s_samples = new(() => []);
 
+    private Func<SceneObject>? _makeRoot;
+
     public string Name => name;
 
     /// <summary>A copy that never comes to life and belongs to no scene, for reading the authored values.</summary>
@@ -20,6 +22,9 @@ public sealed class Template(string name, Action<SceneObject> build)
             return s_samples.Value[this] = Runtime.Current.World.BuildDormant(() => Build(null));
         }
     }
+
+    /// <summary>A template whose function makes the root as well, as a layout of widgets does.</summary>
+    public static Template From(string name, Func<SceneObject> makeRoot) => new(name, root => root.Name = name) { _makeRoot = makeRoot };
 
     /// <summary>Makes a copy in its authored local pose.</summary>
     /// <param name="prepare">Runs on the finished copy before its components are created.</param>
@@ -45,7 +50,9 @@ public sealed class Template(string name, Action<SceneObject> build)
 
     private SceneObject Build(Transform? parent)
     {
-        var root = new SceneObject(name, parent) { Template = this };
+        var root = _makeRoot?.Invoke() ?? new SceneObject(name, parent);
+        root.Transform.SetParent(parent, keepWorldPose: false);
+        root.Template = this;
         build(root);
         return root;
     }

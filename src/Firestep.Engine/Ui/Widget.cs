@@ -7,3 +7,6 @@ public abstract class Widget : Component
 
     protected override void OnAttach() => Rect = UiRect.Of(SceneObject);
 }
+
+/// <summary>A rectangle that only holds other widgets, or keeps room between them.</summary>
+public sealed class EmptyWidget : Widget;
