@@ -15,7 +15,7 @@ internal sealed unsafe class QuadBatch(GraphicsDevice device) : IDisposable
 {
     private const int VectorsPerCorner = 5;
 
-    private static readonly Shader s_shader = new("Widgets") { Keywords = ["SHAPED", "SAMPLED", "STRAIGHT_ALPHA", "ROUND_MASK"] };
+    private static readonly Shader s_shader = new("Widgets", "", "SHAPED", "SAMPLED", "STRAIGHT_ALPHA", "ROUND_MASK");
 
     private readonly uint _array = Gl.New(Gl.GenVertexArrays);
     private readonly uint _buffer = Gl.New(Gl.GenBuffers);

@@ -7,7 +7,9 @@ public sealed class AudioSoundButton : Component
 {
     [Authored] internal ButtonSoundType _buttonSoundType;
 
-    protected override void OnCreate() => Get<Button>()?.OnClick.Add(Play);
+    protected override void OnEnable() => Get<Button>()?.OnClick.Add(Play);
+
+    protected override void OnDisable() => Get<Button>()?.OnClick.Remove(Play);
 
     private void Play() => SoundEngine.Current.PlayOneShot(_buttonSoundType switch
     {

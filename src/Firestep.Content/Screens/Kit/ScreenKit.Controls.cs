@@ -23,7 +23,8 @@ public static partial class ScreenKit
 
     /// <summary>A square button, named after its icon.</summary>
     public static Button IconButton(Sprite icon, Action? onClick = null, float size = Theme.ControlHeight) =>
-        Clickable(Theme.Panel, onClick, Icon(icon, size / 2)).Named(icon.Name).Size(size).Bordered(Theme.Hairline);
+        Clickable(Theme.Panel, onClick, Icon(icon, size / 2)).Named(icon.Name).Size(size).Bordered(Theme.Hairline)
+            .With(new AudioSoundButton());
 
     /// <summary>The round look of the battle's controls. Make it answer with a touch handler or <see cref="Placing.Clicked"/>.</summary>
     public static Image RoundControl(float diameter, params Widget[] children) =>
@@ -98,6 +99,6 @@ public static partial class ScreenKit
     {
         var row = Row(12).Named(text).Aligned(Anchor.Center).Padded(28, 0).Size(160, Theme.ControlHeight).Fit(height: false).Backed(ground);
         if (icon is not null) row.Holding(Icon(icon, 26).Tint(ink));
-        return row.Holding(Heading(text, 22).Tint(ink)).Clicked(onClick);
+        return row.Holding(Heading(text, 22).Tint(ink)).Clicked(onClick).With(new AudioSoundButton());
     }
 }
