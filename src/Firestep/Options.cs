@@ -15,6 +15,7 @@ internal sealed class Options
         new("--touch", null, "the touch controls, with the mouse as a finger"),
         new("--quality", "LEVEL", "the graphics quality to start with", ["0", "1", "2"]),
         new("--debug-lines", null, "draw the developers' lines in the world"),
+        new("--report", "FILE", "keep a JSON file of the camera and of the texts and controls on the screen"),
         new("--shots", "DIR", "save the named pictures of the game there, and quit"),
         new("--only", "PREFIX", "with --shots: only those whose names start so"),
         new("--timed", null, "with --shots: also measure how long each takes to draw"),

@@ -49,6 +49,7 @@ internal static class Program
         using var window = new GameWindow(runtime);
         using var sound = SoundOutput.Open(runtime);
         if (options.QualityLevel is { } level) Quality.Level = level;
+        if (options["--report"] is { } report) runtime.Every(FramePhase.Input, new Report(report).Write);
         DebugLines.AreShown = options.Has("--debug-lines");
         App.Browser = OpenInBrowser;
         SceneLoader.Load(options["--scene"] ?? GameContent.Catalog.Scenes[0].Name);
