@@ -146,8 +146,7 @@ public sealed class ArmClips
         return ArmPose.Animate(
             new AnimationClip("Reload", seconds, loop: true),
             (0, lowered), (0.14f, breech), (0.22f, above), (0.38f, pouch), (0.48f, pouch), (0.66f, above), (0.74f, slapped),
-            (0.82f, breech),
-            (1, lowered));
+            (0.82f, breech), (1, lowered));
     }
 
     public AnimationClip Throw(float seconds = 1f)
@@ -164,8 +163,9 @@ public sealed class ArmClips
         var released =
             empty with { Item = new(0.2f, 0.36f, 0.32f), ItemAngles = new(-45, 0, 0), Twist = -10, RightElbow = new(0.7f, 0, 0.1f) };
         var followed = empty with { Item = new(0.02f, -0.2f, 0.5f), ItemAngles = new(35, -15, 0), Twist = -28, FreeArm = new(25, 0, -10) };
-        return ArmPose.Animate(new AnimationClip("Throw", seconds), (0, empty), (0.34f, woundUp), (ReleaseProgress, released),
-            (0.68f, followed), (1, empty));
+        return ArmPose.Animate(
+            new AnimationClip("Throw", seconds),
+            (0, empty), (0.34f, woundUp), (ReleaseProgress, released), (0.68f, followed), (1, empty));
     }
 
     public AnimationClip Use()

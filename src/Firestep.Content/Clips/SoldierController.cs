@@ -21,8 +21,8 @@ public static class SoldierController
 
     /// <summary>A controller for an item with its own timing or events. Keep it in a static field.</summary>
     /// <param name="addEvents">Is shown the new clips "Reload", "Throw", "Use" and "Shot" by name, and may add events to them.</param>
-    public static AnimatorController Build(Hold hold, float reloadSeconds = UsualReloadSeconds, Action<string,
-        AnimationClip>? addEvents = null)
+    public static AnimatorController Build(
+        Hold hold, float reloadSeconds = UsualReloadSeconds, Action<string, AnimationClip>? addEvents = null)
     {
         var arms = new ArmClips(hold);
         var controller = new AnimatorController($"Soldier {hold}").Accepts(Ignored);

@@ -6,8 +6,8 @@ namespace Firestep.Content.Models.Soldiers;
 /// </summary>
 /// <param name="Hinge">For a knee: the least and greatest angle about the bone's x axis, in place of swing and twist.</param>
 public sealed record Limb(
-    Bone Bone, Bone? HangsFrom, Vector3 Center, float Radius, float Height, float Mass, float Swing, float Twist, (float Min, float Max)? Hinge =
-        null)
+    Bone Bone, Bone? HangsFrom, Vector3 Center, float Radius, float Height, float Mass, float Swing, float Twist,
+    (float Min, float Max)? Hinge = null)
 {
     /// <summary>Parents first.</summary>
     public static IReadOnlyList<Limb> All { get; } =

@@ -74,8 +74,7 @@ internal static class SoldierClassMarks
         if (!o.IsFar)
         {
             Strap(m, Palette.Linen, 0.05f, Trunk.Front(-0.13f, 1.05f, 0.03f), Trunk.Front(-0.06f, 1.2f, 0.012f),
-                Trunk.Front(0.03f, 1.34f, 0.012f),
-                Trunk.Front(0.1f, 1.45f, 0.014f), new Vector3(0.12f, 1.522f, 0.03f)).Bone(TrunkBone);
+                Trunk.Front(0.03f, 1.34f, 0.012f), Trunk.Front(0.1f, 1.45f, 0.014f), new Vector3(0.12f, 1.522f, 0.03f)).Bone(TrunkBone);
         }
 
         using (m.At((0, 1.31f, o.IsGerman ? -0.296f : -0.246f), (0, 180, 0)))
@@ -140,8 +139,8 @@ internal static class SoldierClassMarks
 
         m.Lathe(Palette.Steel, (0, 1.13f, -0.325f), o.Sides(8), (0.02f, 0), (0.048f, 0.03f), (0.048f, 0.25f), (0.012f, 0.3f)).Smooth();
         m.Tube(Palette.BlackLeather, 0.017f, o.Sides(6), (0.1f, 1.05f, -0.225f), (0.17f, 0.95f, -0.2f), (0.25f, 0.93f, -0.06f),
-            (0.235f, 1f, 0.07f),
-            (0.17f, 1.1f, 0.16f)).Bone(p => p.Z < -0.19f ? (int)Bone.Spine2 : SoldierModel.Joint(Bone.Spine2));
+            (0.235f, 1f, 0.07f), (0.17f, 1.1f, 0.16f))
+            .Bone(p => p.Z < -0.19f ? (int)Bone.Spine2 : SoldierModel.Joint(Bone.Spine2));
     }
 
     private static void Bombs(Model m, Outfit o)

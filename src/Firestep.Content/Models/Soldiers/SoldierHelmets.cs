@@ -36,8 +36,7 @@ internal static class SoldierHelmets
         var shell = o.IsNear
             ? m.Lathe(
                 paint, default, 20, (0.09f, -0.008f), (0.13f, -0.096f), (0.136f, -0.094f), (0.108f, -0.014f), (0.104f, 0.024f),
-                (0.092f, 0.056f),
-                (0.056f, 0.08f), (0, 0.088f))
+                (0.092f, 0.056f), (0.056f, 0.08f), (0, 0.088f))
             : m.Lathe(paint, default, o.Sides(16), (0.06f, -0.008f), (0.138f, -0.096f), (0.11f, -0.012f), (0.094f, 0.056f), (0, 0.09f));
 
         // The skirt steps up in front of the ears and runs on as a short visor.
