@@ -7,6 +7,7 @@ public static class GameContent
     {
         Scenes =
         [
+            CrowdScene.Definition,
             EffectsScene.Definition,
             WalkScene.Definition,
         ],

@@ -9,7 +9,7 @@ namespace Firestep.Content.Scenes;
 /// <summary>Fifty soldiers on a parade ground, to compare the ways of animating them and to try the developers' tools on.</summary>
 public static class CrowdScene
 {
-    private const float StartDistance = 12;
+    private const float StartDistance = 13;
 
     private static readonly Mesh s_ground = Model.Mesh("Parade ground", m => m.Box(Palette.Mud, (0, -0.5f, 0), (900, 1, 900)), creases: 0);
 
@@ -32,7 +32,7 @@ public static class CrowdScene
         Lighting.Current.Daylight = new Daylight { SunBearing = 50 };
 
         var scene = new SceneObject("Crowd");
-        var boom = scene.Child("Camera Boom", angles: new(16, 200, 0));
+        var boom = scene.Child("Camera Boom", at: new(-0.5f, 0, 0), angles: new(16, 200, 0));
         var eye = boom.Child("Camera", Vector3.Back * StartDistance);
         eye.Tag = Tags.MainCamera;
         eye.Add<Camera>();
@@ -52,10 +52,11 @@ public static class CrowdScene
                     Spring(),
                     Caption("Rows"), spawner._rows = Count(spawner._rowsCount),
                     Caption("Columns"), spawner._columns = Count(spawner._columnsCount)).Wide(),
-                Row(8, Caption("Distance"), Slider(5, 60, StartDistance, metres => eye.Transform.LocalPosition = Vector3.Back * metres).Grow())
-                    .Wide(),
+                Row(8, Caption("Distance"), Slider(5, 60, StartDistance, Dolly).Grow()).Wide(),
                 Row(8, spawner._selectedGroupText = Caption(""), Spring(), spawner._statusText = Caption("").Tint(Theme.Amber)).Wide()
             ).Panel(16).Window().At(Anchor.TopLeft, 24, 24));
+
+        void Dolly(float metres) => eye.Transform.LocalPosition = Vector3.Back * metres;
 
         Button Group(string name, int id) => Button(name, () => spawner.SpawnGroup(id)).Height(44);
 
