@@ -105,7 +105,8 @@ public class ColourTests
     [Fact]
     public void UvLayoutIsDrawnEdgeByEdge()
     {
-        var mesh = new Mesh("Triangle", () => new MeshData { Positions = new Vector3[3], Uvs = [new(0, 0), new(1, 0), new(1, 1)], Indices = [0, 1, 2] });
+        Vector2[] uvs = [new(0, 0), new(1, 0), new(1, 1)];
+        var mesh = new Mesh("Triangle", () => new MeshData { Positions = new Vector3[3], Uvs = uvs, Indices = [0, 1, 2] });
         var texture = Picture("..../..../..../....");
 
         UVUtility.DrawUvs(mesh, texture, Color.White, uvChannel: 0);

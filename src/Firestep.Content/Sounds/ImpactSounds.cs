@@ -23,14 +23,15 @@ public sealed class ImpactSounds(SoundSheet sheet)
 
     public SoundsSO GasBurst { get; } = sheet.Shot("SFX/Explosions/Gas_Burst", Placed(0.6f, 6f, 80f), Blasts.GasBurst);
     public SoundsSO GasLoop { get; } = sheet.Loop("SFX/Explosions/Gas_Loop", Placed(0.2f, 4f, 35f) with { FadeOut = 1.2f }, Blasts.Hiss);
-    public SoundsSO FireLoop { get; } = sheet.Loop("SFX/Explosions/Fire_Loop", Placed(0.3f, 2.5f, 25f) with { FadeOut = 0.8f }, Flames.Fire);
+    public SoundsSO FireLoop { get; } =
+        sheet.Loop("SFX/Explosions/Fire_Loop", Placed(0.3f, 2.5f, 25f) with { FadeOut = 0.8f }, Flames.Fire);
 
     public SoundsSO WoodBreaking { get; } = sheet.Shot(Destruction + "Wood_Destruction", Placed(0.7f, 7f, 90f), Blows.Splinter, takes: 2);
     public SoundsSO TreeFalling { get; } = sheet.Shot(Destruction + "Tree_Destruction", Placed(0.75f, 9f, 110f), Blows.Timber, takes: 2);
 
     private static SoundsSO Explosion(SoundSheet sheet, string name, float size, float near) => sheet.Shot(
         "SFX/Explosions/" + name,
-        Placed(1f, near, far: 400f, echo: 0.14f) with { PitchSpread = 0.08f, DistantTakes = Takes(name + " far", 1, s => Blasts.Far(s, size)) },
+        Placed(1f, near, far: 400f, echo: 0.14f) with { DistantTakes = Takes(name + " far", 1, s => Blasts.Far(s, size)) },
         s => Blasts.Near(s, size),
         takes: 2);
 }

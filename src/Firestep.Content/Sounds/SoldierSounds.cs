@@ -26,7 +26,9 @@ public sealed class SoldierSounds(SoundSheet sheet)
     public SoundsSO Land { get; } = sheet.Shot(Body + "Land", Placed(0.35f, 2f, 25f), s => Foley.Fall(s, 0.6f), takes: 2);
     public SoundsSO BodyFall { get; } = sheet.Shot(Body + "Body_Fall", Placed(0.45f, 3f, 30f), s => Foley.Fall(s, 1.3f), takes: 2);
     public SoundsSO Hurt { get; } = sheet.Shot(Body + "Hurt", Own(0.6f) with { Limit = 2 }, Blows.Hurt, takes: 3);
-    public SoundsSO FlyBy { get; } = sheet.Shot(Body + "Bullet_FlyBy", Own(0.36f) with { PitchSpread = 0.15f, Limit = 3 }, Gunfire.FlyBy, 5);
+    public SoundsSO FlyBy { get; } =
+        sheet.Shot(Body + "Bullet_FlyBy", Own(0.36f) with { PitchSpread = 0.15f, Limit = 3 }, Gunfire.FlyBy, takes: 5);
+
     public SoundsSO Heartbeat { get; } = sheet.Loop(Body + "Low_Health", Own(0.6f, echo: 0f), Foley.Heartbeat);
     public SoundsSO HealLoop { get; } = sheet.Loop(Body + "Heal", Own(0.08f) with { FadeIn = 0.4f, FadeOut = 0.7f }, Foley.Breathing);
     public SoundsSO WireEnter { get; } = sheet.Shot(Body + "Wire_Enter", Placed(0.4f, 6f, 30f), s => Foley.Wire(s, 7), takes: 2);

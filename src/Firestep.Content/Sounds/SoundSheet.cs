@@ -20,7 +20,7 @@ public sealed class SoundSheet
     public static SoundEvent Cue(float volume) => new() { Volume = volume, Bus = SoundBus.Interface, Limit = 3 };
 
     public static AudioClip[] Takes(string name, int count, Func<Synth, Waveform> recipe) =>
-        [.. Enumerable.Range(1, count).Select(take => AudioClip.Synthesised($"{name} {take}", synth => recipe(synth).HighPass(22f).Trim()))];
+        [.. Enumerable.Range(1, count).Select(take => AudioClip.Synthesised($"{name} {take}", s => recipe(s).HighPass(22f).Trim()))];
 
     public SoundsSO Shot(string path, SoundEvent style, Func<Synth, Waveform> recipe, int takes = 1) =>
         Add(path, style with { Takes = Takes(path, takes, recipe) });

@@ -75,7 +75,8 @@ public sealed unsafe class SoundOutput : IDisposable
         {
             Mixer = new SoundMixer(Loader.Request);
             _fill = (buffer, frames) => Mixer.Render(new Span<float>(buffer, (int)frames * Channels));
-            Raylib.SetAudioStreamCallback(_stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(_fill));
+            var callback = (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(_fill);
+            Raylib.SetAudioStreamCallback(_stream, callback);
             Raylib.PlayAudioStream(_stream);
         }
 

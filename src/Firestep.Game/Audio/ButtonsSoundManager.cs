@@ -40,7 +40,10 @@ public sealed class ButtonsSoundManager : Component
     {
         s_instance.Value = this;
         SoundsSO?[] inTypeOrder =
-            [_graphic_Select, _button_Click, _game_Start, _notification, _cancel, _confirm, _yes, _no, _fps_Select, _class_chosen, _class_select];
+        [
+            _graphic_Select, _button_Click, _game_Start, _notification, _cancel, _confirm, _yes, _no,
+            _fps_Select, _class_chosen, _class_select,
+        ];
         foreach (var (index, sound) in inTypeOrder.Index()) _sounds[(UISoundType)index] = sound;
         SceneObject.KeepAcrossScenes();
     }

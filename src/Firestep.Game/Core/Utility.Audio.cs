@@ -5,7 +5,8 @@ public static partial class Utility
 {
     public static void PlayOneShotAudio(SoundsSO? sound, Transform at) => PlayOneShotAudio(sound, at.Position);
 
-    public static void PlayOneShotAudio(SoundsSO? sound, Vector3 position) => SoundEngine.Current.PlayOneShot(sound?.SoundPath ?? "", position);
+    public static void PlayOneShotAudio(SoundsSO? sound, Vector3 position) =>
+        SoundEngine.Current.PlayOneShot(sound?.SoundPath ?? "", position);
 
     /// <summary>Starts a loop that follows the transform, unless the handle holds one already.</summary>
     public static void StartLoopInstanceAudio(SoundsSO? sound, ref SoundInstance? handle, Transform anchor) =>

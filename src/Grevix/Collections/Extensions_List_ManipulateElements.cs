@@ -9,7 +9,8 @@ public static class Extensions_List_ManipulateElements
         return list;
     }
 
-    public static List<T> Add<T>(this List<T> list, List<T> others, bool _preventDuplicate) => list.Add(others.ToArray(), _preventDuplicate);
+    public static List<T> Add<T>(this List<T> list, List<T> others, bool _preventDuplicate) =>
+        list.Add(others.ToArray(), _preventDuplicate);
 
     public static List<T> Add<T>(this List<T> list, T[] others, bool _preventDuplicate)
     {

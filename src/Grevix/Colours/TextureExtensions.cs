@@ -28,7 +28,8 @@ public static class Extensions_Texture2D
     public static PixelTexture Blend(this PixelTexture? texture, Color upper, BlendMode mode, Vector2? size = null) =>
         texture.Blend(_ => (_, _) => upper, mode, size);
 
-    private static PixelTexture Blend(this PixelTexture? texture, Func<Vector2, Func<int, int, Color>> upperAt, BlendMode mode, Vector2? size)
+    private static PixelTexture Blend(
+        this PixelTexture? texture, Func<Vector2, Func<int, int, Color>> upperAt, BlendMode mode, Vector2? size)
     {
         if (texture is null) return new PixelTexture("Blend", 1, 1);
 

@@ -26,6 +26,8 @@ public static class BezierTools
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pointsCount);
 
         var steps = 3 * pointsCount;
-        return [.. Enumerable.Range(0, steps + 1).Select(i => AngleTools.Heading(360f / steps * i) * radius * (IsHandle(i) ? handleRadius : 1))];
+        return [.. Enumerable.Range(0, steps + 1).Select(Point)];
+
+        Vector3 Point(int index) => AngleTools.Heading(360f / steps * index) * radius * (IsHandle(index) ? handleRadius : 1);
     }
 }

@@ -31,7 +31,8 @@ internal sealed class Band(Synth synth, float beatsPerMinute)
 
             // Each voice keeps to its own octave, so that it moves by small steps from chord to chord.
             var section = Bowed(Within(root, 36)).Level(1f);
-            foreach (var note in (ReadOnlySpan<int>)[Within(root, 50), Within(third, 53), Within(root + 7, 53)]) section.Add(Bowed(note), 0.6f);
+            int[] upperVoices = [Within(root, 50), Within(third, 53), Within(root + 7, 53)];
+            foreach (var note in upperVoices) section.Add(Bowed(note), 0.6f);
             _mix.Add(section.LowPass(1300f).LowPass(3200f).Fade(0.6f, 0.9f), 0.5f, bar * Bar);
         }
 

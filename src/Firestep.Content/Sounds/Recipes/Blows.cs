@@ -23,7 +23,11 @@ internal static class Blows
     {
         var wood = s.Burst(500f, 6500f, 0.02f).Add(Synth.Thump(160f, 70f, 0.06f), 0.7f)
             .Add(s.Crackle(0.8f, 420f).Resonate(1500f, 1.5f).Envelope(0.005f, 0.16f));
-        for (var plank = 0; plank < 9; plank++) wood.Add(Foley.Knock(s, s.Range(170f, 560f)), 0.7f - plank * 0.06f, s.About(plank * 0.09f, 0.3f));
+        for (var plank = 0; plank < 9; plank++)
+        {
+            wood.Add(Foley.Knock(s, s.Range(170f, 560f)), 0.7f - plank * 0.06f, s.About(plank * 0.09f, 0.3f));
+        }
+
         return wood.Drive(1.8f);
     }
 

@@ -47,7 +47,11 @@ internal static class Outdoors
     public static Waveform Thunder(Synth s)
     {
         var thunder = s.Crackle(2f, 1600f).Band(120f, 2200f).Shape(s.Wander(15f, 0.9f)).Envelope(0.04f, 0.3f).Level(0.9f);
-        for (var roll = 0; roll < 4; roll++) thunder.Add(Blasts.Rumble(s, 0.8f, 330f - roll * 50f), 1f - roll * 0.2f, roll * s.Range(0.5f, 0.8f));
+        for (var roll = 0; roll < 4; roll++)
+        {
+            thunder.Add(Blasts.Rumble(s, 0.8f, 330f - roll * 50f), 1f - roll * 0.2f, roll * s.Range(0.5f, 0.8f));
+        }
+
         return thunder.Drive(1.5f);
     }
 }

@@ -45,7 +45,7 @@ internal sealed class Channel
     public static float Loudness(SoundEvent sound, Vector3 position, float volume, in Ears ears) =>
         sound.Volume * volume * (sound.Range?.GainAt(Vector3.Distance(position, ears.Position)) ?? 1f);
 
-    /// <summary>Adds the next stretch to the interleaved <paramref name="stereo"/> buffer and the mono <paramref name="echo"/> feed.</summary>
+    /// <summary>Adds the next stretch to the interleaved stereo buffer and to the mono feed of the echo.</summary>
     public void Mix(Span<float> stereo, Span<float> echo, in Ears ears, float busVolume)
     {
         var seconds = echo.Length * Waveform.Step;

@@ -59,7 +59,8 @@ public sealed class Waveform
     }
 
     /// <summary>A straight rise, then an exponential fall with the time constant <paramref name="decay"/>.</summary>
-    public Waveform Envelope(float attack, float decay) => Shape(time => time < attack ? time / attack : MathF.Exp((attack - time) / decay));
+    public Waveform Envelope(float attack, float decay) =>
+        Shape(time => time < attack ? time / attack : MathF.Exp((attack - time) / decay));
 
     /// <summary>Fades the two ends over the given times.</summary>
     public Waveform Fade(float rise, float fall)
