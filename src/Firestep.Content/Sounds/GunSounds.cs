@@ -17,8 +17,8 @@ public sealed class GunSounds(SoundSheet sheet)
     public GunSoundSet Chauchat { get; } = Gun(sheet, "Chauchat", new Report(1.1f, 0.8f, 1250f), 0.66f, interval: 0.18f);
     public GunSoundSet Gewehr { get; } = Gun(sheet, "Gewehr", new Report(1.45f, 1.25f, 1900f), 0.85f);
     public GunSoundSet M10 { get; } = Gun(sheet, "M10", new Report(1.8f, 0.45f, 1500f), 0.85f);
-    public GunSoundSet LightPistol { get; } = Gun(sheet, "Pistol_Light", new Report(0.58f, 1f, 3100f), 0.56f);
-    public GunSoundSet HeavyPistol { get; } = Gun(sheet, "Pistol_Heavy", new Report(0.9f, 0.75f, 2600f), 0.64f);
+    public GunSoundSet P08 { get; } = Gun(sheet, "P08", new Report(0.58f, 1f, 3100f), 0.56f);
+    public GunSoundSet Webley { get; } = Gun(sheet, "Webley", new Report(0.9f, 0.75f, 2600f), 0.64f);
     public GunSoundSet TankMachineGun { get; } = Gun(sheet, "Tank_MG", new Report(0.95f, 0.9f, 950f), 0.52f, interval: 0.12f);
 
     public GunSoundSet Launcher { get; } = ForListeners(0.75f, 0f, (who, style, _) =>
