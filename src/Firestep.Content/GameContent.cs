@@ -10,6 +10,7 @@ public static class GameContent
             CrowdScene.Definition,
             EffectsScene.Definition,
             WalkScene.Definition,
+            TankSoundScene.Definition,
         ],
         PhysicsRules = CollisionRules.Apply,
         Sounds = Sfx.Bank,

@@ -129,9 +129,34 @@ public sealed class GameAudioTests : IDisposable
         SoundParts.ButtonSounds();
         button.OnClick.Invoke();
 
-        string[] expected = [Sfx.Menu.ButtonV3.SoundPath, Sfx.Menu.ButtonV3.SoundPath, Sfx.Menu.Confirm.SoundPath];
-        Assert.Equal(expected, Engine.Started.Select(sound => sound.Path));
+        Assert.Equal(Paths(Sfx.Menu.ButtonV3, Sfx.Menu.ButtonV3, Sfx.Menu.Confirm), Engine.Started.Select(sound => sound.Path));
     }
+
+    [Fact]
+    public void TankRigPlaysEachSoundWhileItsSwitchIsOn()
+    {
+        var (tank, gun) = (Sfx.Vehicles.OtherTank, Sfx.Guns.TankMachineGun.Enemy);
+        SceneLoader.Load(TankSoundScene.Definition);
+        _test.Step();
+
+        SetSwitches(true);
+        Assert.Equal(Paths(tank.EngineLoop, tank.Tracks, gun.Loop!), Engine.Playing.Select(loop => loop.Path));
+        Assert.NotEqual(0, Engine.CountStarted(tank.Cannon.SoundPath));
+
+        SetSwitches(false);
+        Assert.Empty(Engine.Playing);
+        Assert.All(
+            Paths(tank.EngineOn, tank.EngineOff, tank.MovingOn, tank.MovingOff, gun.Tail!),
+            path => Assert.Equal(1, Engine.CountStarted(path)));
+
+        void SetSwitches(bool on)
+        {
+            foreach (var toggle in SceneLoader.FindAll<Toggle>()) toggle.IsOn = on;
+            _test.Run(3.5f);
+        }
+    }
+
+    private static IEnumerable<string> Paths(params SoundsSO[] sounds) => sounds.Select(sound => sound.SoundPath);
 
     private static void MenuScene()
     {
