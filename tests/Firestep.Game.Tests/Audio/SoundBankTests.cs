@@ -48,7 +48,7 @@ public class SoundBankTests
             var heard = recorder.Record(0.1f);
 
             Assert.InRange(heard.Level, 0.005f, 0.5f);
-            Assert.True(heard.Stereo.Count(sample => MathF.Abs(sample) >= SoundMixer.Ceiling) < 10);
+            Assert.True(heard.Peak < SoundMixer.Ceiling);
         }
     }
 
