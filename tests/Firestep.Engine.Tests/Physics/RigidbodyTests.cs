@@ -86,6 +86,25 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void InAWindowABodyGlidesBetweenStepsWhileItIsTurnedByHand()
+    {
+        using var game = new TestRuntime();
+        game.Runtime.HasPresenter = true;
+        var body = Box(Vector3.Zero, Vector3.One).SceneObject.Add(new Rigidbody { UseGravity = false, Velocity = new(0, 0, 14.4f) });
+        game.Step(10, 1 / 144f);
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var before = body.Transform.Position;
+            body.Transform.Rotate(Vector3.Up);
+            game.Step(1, 1 / 144f);
+            AssertNear(before + Vector3.Forward * 0.1f, body.Transform.Position, 0.001f);
+        }
+
+        Assert.Equal(90, body.Transform.Forward.Yaw, 0.1f);
+    }
+
+    [Fact]
     public void RagdollsStayOnTheGroundInOnePieceAndComeToRest()
     {
         for (var seed = 0; seed < 16; seed++)
