@@ -136,10 +136,11 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void ATankDrivesTurnsAndParksOnRoughGround()
+    public void ATankCrossesRoughGroundAParapetAndATrenchThenTurnsAndParks()
     {
         using var game = new TestRuntime();
         Terrain(120, (x, z) => Rough(x, z) + Trench(x, z));
+        Box(new(0, 0.4f, -3), new(12, 1.2f, 0.6f));
         var tank = Place(new Rigidbody { Mass = 8000 }, new(0, 2, -25));
         tank.SceneObject.Add(new BoxCollider { Center = new(0, 0.9f, 0), Size = new(3, 2, 7) });
         var wheels = Enumerable.Range(0, 8)
@@ -160,7 +161,7 @@ public sealed class RigidbodyTests
         }
 
         Drive(0, 0, 3);
-        Assert.InRange(Drive(6000, 0, 10), 38, 52);
+        Assert.InRange(Drive(6000, 0, 10), 35, 52);
 
         var heading = tank.Transform.Forward.Yaw;
         Drive(6000, 30, 3);

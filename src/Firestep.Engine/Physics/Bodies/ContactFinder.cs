@@ -15,7 +15,10 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
     private const int MaxProbesPerEdge = 9;
     private const int ProbeBits = 12;
 
-    /// <summary>Tracks climb what a box would butt against: to a vehicle's hull no bank of earth is steeper than this normal.</summary>
+    /// <summary>How far above the bottom of a vehicle's hull a parapet or a wall may end and still be climbed.</summary>
+    private const float TrackClimb = 1.4f;
+
+    /// <summary>Tracks climb what a box would butt against: to a vehicle's hull nothing low is steeper than this normal.</summary>
     private static readonly Vector2 TrackRamp = new(0.6f, 0.8f);
 
     private readonly List<Vector3> _probes = [];
@@ -23,10 +26,12 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
     private Collider _own = null!;
     private Collider _other = null!;
     private float _reach;
+    private bool _isClimbable;
 
     public void Find(SimulatedBody body)
     {
         _body = body;
+        body.IsScraping = false;
         foreach (var own in body.Body.Colliders)
         {
             if (!own.IsTrigger) Find(own);
@@ -65,25 +70,30 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
         return twin.Assembly == _body.Assembly || (twin.Twin.IsActive && other.Id < _own.Id);
     }
 
+    private static bool IsLow(in Convex piece, in Convex hull)
+    {
+        if (hull.Kind != ConvexKind.Box) return false;
+
+        var bottom = hull.FromBox(Vector3.Clamp(hull.ToBox(piece.Center), -hull.B, hull.B) with { Y = -hull.B.Y });
+        return piece.Bounds.Max.Y - bottom.Y < TrackClimb;
+    }
+
     private void Touch(in Convex shape, TerrainCollider terrain)
     {
+        _isClimbable = _body.Body.Wheels.Count > 0;
         var radius = PlaceProbes(shape, isDense: true);
         for (var i = 0; i < _probes.Count; i++)
         {
             if (!terrain.TrySample(_probes[i], out var height, out var normal)) continue;
 
             var gap = (_probes[i].Y - height) * normal.Y - radius;
-            if (normal.Y < TrackRamp.Y && _body.Body.Wheels.Count > 0)
-            {
-                normal = normal.Flat.Normalized * TrackRamp.X + Vector3.Up * TrackRamp.Y;
-            }
-
             Add(new Proximity(gap, _probes[i] - normal * (gap + radius), normal), i + 1, 0);
         }
     }
 
     private void Touch(in Convex shape, in Convex piece, ulong number)
     {
+        _isClimbable = _body.Body.Wheels.Count > 0 && _other.AttachedBody is null && IsLow(piece, shape);
         if (shape.Kind == ConvexKind.Capsule)
         {
             var nearest = piece.Measure(shape.A, shape.B, shape.Radius);
@@ -141,15 +151,21 @@ internal sealed class ContactFinder(PhysicsWorld world, Solver solver)
         int Gaps(float halfEdge) => isDense ? Math.Clamp((int)MathF.Ceiling(halfEdge * 2 / BoxProbeSpacing), 1, MaxProbesPerEdge) : 1;
     }
 
-    private void Add(in Proximity contact, int probe, ulong piece)
+    private void Add(Proximity contact, int probe, ulong piece)
     {
         if (contact.Gap > _reach) return;
+
+        var ownPoint = contact.Point + contact.Normal * contact.Gap;
+        if (_isClimbable && contact.Gap < 0.03f) _body.IsScraping = true;
+        if (_isClimbable && contact.Normal.Y < TrackRamp.Y)
+        {
+            contact = contact with { Normal = (contact.Normal.Flat.Normalized * TrackRamp.X + Vector3.Up * TrackRamp.Y).Normalized };
+        }
 
         // Deep overlaps are undone a little at a time; all at once would fling the body. Gaps are overstated, because the solver
         // takes anything under two centimetres for a touch and would let things hover.
         const float MaxDepth = 0.08f;
         var gap = MathF.Max(contact.Gap, -MaxDepth) + Math.Clamp(contact.Gap * 3, 0, 0.015f);
-        var ownPoint = contact.Point + contact.Normal * contact.Gap;
         var otherPoint = ownPoint - contact.Normal * gap;
         var otherTwin = _other.AttachedBody?.Simulated?.Twin ?? solver.NullBody;
         var (otherId, ownId) = (_other.Id << 24 | piece, _own.Id << ProbeBits | (uint)probe);

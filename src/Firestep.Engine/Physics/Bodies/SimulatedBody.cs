@@ -49,6 +49,9 @@ internal sealed class SimulatedBody
 
     public bool IsJointed { get; set; }
 
+    /// <summary>It is a vehicle whose hull lay on the ground or on something low in the last step.</summary>
+    public bool IsScraping { get; set; }
+
     /// <summary>What it touched in this step and in the one before; kept only for a listener.</summary>
     public List<Collider> Touching { get; private set; } = [];
 
@@ -83,7 +86,8 @@ internal sealed class SimulatedBody
         var pose = fraction >= 1 || _previous == _current
             ? _current
             : new Pose(
-                Vector3.Lerp(_previous.Position, _current.Position, fraction), Quaternion.Lerp(_previous.Rotation, _current.Rotation, fraction));
+                Vector3.Lerp(_previous.Position, _current.Position, fraction),
+                Quaternion.Lerp(_previous.Rotation, _current.Rotation, fraction));
         if (pose == _shown && Transform.Version == _shownVersion) return;
 
         Transform.SetPose(pose.Position, pose.Rotation);
@@ -98,7 +102,7 @@ internal sealed class SimulatedBody
         // Wheels answer gravity once a step, so it must come once a step too, or a parked vehicle would creep.
         var hasWheels = Body.Wheels.Count > 0;
         Twin.AffectedByGravity = Body.UseGravity && !hasWheels;
-        if (hasWheels) WheelCollider.Carry(Body);
+        if (hasWheels) WheelCollider.Carry(Body, IsScraping && Transform.Up.Y > 0.5f);
         else if (!IsJointed) Rebound();
 
         // An upright vehicle's hull skids, so that its nose rides up the far side of a trench instead of digging in.

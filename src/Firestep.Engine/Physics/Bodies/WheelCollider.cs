@@ -57,13 +57,15 @@ public sealed class WheelCollider : Component
     }
 
     /// <summary>One step of gravity, springs, motors and grip for a body with wheels.</summary>
-    internal static void Carry(Rigidbody body)
+    internal static void Carry(Rigidbody body, bool isOnItsBelly)
     {
         foreach (var wheel in body.Wheels) wheel.FeelGround(body);
         if (body.UseGravity) body.AddForce(PhysicsWorld.Gravity, ForceMode.Acceleration);
+        KeepUpright(body);
         foreach (var wheel in body.Wheels)
         {
             if (wheel.IsGrounded) wheel.Push(body);
+            else if (isOnItsBelly) wheel.Claw(body);
         }
 
         for (var pass = 0; pass < GripPasses; pass++)
@@ -86,6 +88,19 @@ public sealed class WheelCollider : Component
     {
         _body?.Wheels.Remove(this);
         (_body, IsGrounded) = (null, false);
+    }
+
+    /// <summary>A vehicle that leans far over is pulled back: on its side it would be of no more use.</summary>
+    private static void KeepUpright(Rigidbody body)
+    {
+        const float MaxLean = 35;
+        const float PullPerDegree = 1;
+        const float Damping = 6;
+        var excess = Vector3.Angle(body.Transform.Up, Vector3.Up) - MaxLean;
+        if (excess <= 0) return;
+
+        var axis = Vector3.Cross(body.Transform.Up, Vector3.Up).Normalized;
+        body.AddTorque(axis * (MathF.Min(excess, 20) * PullPerDegree) - body.AngularVelocity.Flat * Damping, ForceMode.Acceleration);
     }
 
     private void Mount()
@@ -125,6 +140,16 @@ public sealed class WheelCollider : Component
         _load = MathF.Max(0, spring * (travel + bumpStop) - damper * Vector3.Dot(body.VelocityAt(_ground.Point), _ground.Normal));
     }
 
+    /// <summary>A wheel in the air still drives the track, so a hull stranded on a parapet can pull itself off.</summary>
+    private void Claw(Rigidbody body)
+    {
+        var traction = body.Mass / body.Wheels.Count * -PhysicsWorld.Gravity.Y * ForwardFriction.Stiffness;
+        body.AddForce(Transform.Forward * Drive(Vector3.Dot(body.Velocity, Transform.Forward), traction));
+    }
+
+    private float Drive(float speed, float traction) =>
+        Math.Clamp((MotorTorque - speed / Radius * RollingDamping) / Radius, -traction, traction);
+
     private void Push(Rigidbody body)
     {
         body.AddForceAtPosition(_ground.Normal * _load, _ground.Point);
@@ -133,8 +158,7 @@ public sealed class WheelCollider : Component
         var point = _ground.Point + up * (Vector3.Dot(body.WorldCenterOfMass - _ground.Point, up) * GripLift);
         var ahead = Vector3.Cross(Transform.Right, _ground.Normal).Normalized;
         var traction = _load * ForwardFriction.Grip * ForwardFriction.Stiffness;
-        var spin = Vector3.Dot(body.VelocityAt(point), ahead) / Radius;
-        var drive = Math.Clamp((MotorTorque - spin * RollingDamping) / Radius, -traction, traction);
+        var drive = Drive(Vector3.Dot(body.VelocityAt(point), ahead), traction);
         body.AddForceAtPosition(ahead * drive, point);
 
         var brake = MathF.Max(0, IdleBrakeTorque - MathF.Abs(MotorTorque)) / Radius;
