@@ -20,6 +20,7 @@ public sealed class SingletonManager : Component
     public static GlobalParamsSO GlobalParams => s_globalParams.Value!;
 
     [Authored] public bool IsTDM { get; internal set; }
+    [Authored] public UnitTypeControlManager UnitTypeControlManager { get; internal set; } = null!;
     [Authored] public AnimatorHashesManager AnimatorHashesManager { get; internal set; } = null!;
     [Authored] public CullingManager CullingManager { get; internal set; } = null!;
     [Authored] public SoundEventsManger SoundEventsManger { get; internal set; } = null!;

@@ -65,7 +65,10 @@ public sealed class NetworkObject : Component
         Network.Peer.Objects[id] = this;
     }
 
-    internal void StartOnServer() => Notify(NetworkMoment.StartServer);
+    internal void StartOnServer()
+    {
+        if (IsSpawned) Notify(NetworkMoment.StartServer);
+    }
 
     internal void StartOnClient()
     {

@@ -182,7 +182,7 @@ internal sealed class ServerSide(Peer peer, ITransport transport) : Side(peer, i
             return;
         }
 
-        Peer.Manager?.OnSendingScene(client);
+        Peer.Manager?.OnSendingScene(client, _scene);
         var message = Peer.BeginMessage(MessageKind.Scene);
         message.WriteUInt(_sceneSerial);
         message.WriteString(_scene);

@@ -11,6 +11,7 @@ public sealed class EventsLocatorSO : Record
     /// <summary>The local player's life has ended and the death window is shown.</summary>
     public BaseGameEvent OnEndGameLoopEvent { get; set; } = new();
 
+    public OnMapDataReceiveGameEvent OnMapDataReceiveGameEvent { get; set; } = new();
     public BaseGameEvent OnStartMatchRpcEvent { get; set; } = new();
     public BaseGameEvent OnCameraTargetReached { get; set; } = new();
     public BaseGameEvent OnLocalPlayerSpawned { get; set; } = new();

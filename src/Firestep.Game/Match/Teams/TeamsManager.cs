@@ -1,0 +1,121 @@
+namespace Firestep.Game.Match.Teams;
+
+/// <summary>Puts each joining player on the smaller team, and knows on every client which side is its own.</summary>
+public sealed partial class TeamsManager : NetworkComponent
+{
+    private static readonly Slot<TeamsManager?> s_instance = new();
+
+    [Authored] internal ActionList<PlayerTeam> _onJoinTeam = [];
+    [Authored] internal ActionList _onJoinRedTeam = [];
+    [Authored] internal ActionList _onJoinBlueTeam = [];
+    [Authored] internal PlayerTeamGameEvent _onAlliesTeam = null!;
+
+    private readonly Dictionary<Connection, PlayerTeam> _registeredPlayers = [];
+
+    /// <summary>On the server, once for each connection, before its <see cref="ClientData"/> learns the team.</summary>
+    public event Action<Connection, PlayerTeam>? OnServerRegisterPlayer;
+
+    public static TeamsManager Instance => s_instance.Value!;
+
+    /// <summary>The local player's team: none until the server has answered, and always on a dedicated server.</summary>
+    public PlayerTeam AlliesPlayerTeam { get; private set; }
+
+    public PlayerTeam EnemysPlayerTeam => AlliesPlayerTeam.Opponent;
+    public bool IsAllocatedAlliesTeam => AlliesPlayerTeam != PlayerTeam.NoneTeam;
+
+    [Command(RequiresOwnership = false)] internal partial void SetPlayerTeamCmd();
+    [Command(RequiresOwnership = false, Receiver = nameof(SwitchTeam))] private partial void SwitchTeamCmd();
+    [TargetCall] private partial void SetPlayerTeamTRpc(Connection client, PlayerTeam team);
+
+    public bool TryGetAlliesTeamCode(out PlayerTeam team) => (team = AlliesPlayerTeam) != PlayerTeam.NoneTeam;
+
+    public bool IsAlliesTeam(PlayerTeam team) => team == AlliesPlayerTeam;
+
+    /// <summary>Runs the action now if the local team is known; otherwise when it is, and at every switch after that.</summary>
+    public void OnJoinTeamAction(Action<PlayerTeam> action)
+    {
+        if (IsAllocatedAlliesTeam) action(AlliesPlayerTeam);
+        else _onJoinTeam.Add(action);
+    }
+
+    public bool TryGetTeamOfPlayer(Connection? connection, out PlayerTeam team)
+    {
+        team = PlayerTeam.NoneTeam;
+        if (connection is not null && _registeredPlayers.TryGetValue(connection, out team)) return true;
+
+        Log.Error("Player not have team");
+        return false;
+    }
+
+    public void GetTeamPlayersCount(out int red, out int blue)
+    {
+        red = _registeredPlayers.Values.Count(static team => team == PlayerTeam.RedTeam);
+        blue = _registeredPlayers.Count - red;
+    }
+
+    public PlayerTeam GetNextTeamType()
+    {
+        GetTeamPlayersCount(out var red, out var blue);
+        var toss = Rng.Shared.Range(0, 2);
+        return red < blue || (red == blue && toss == 0) ? PlayerTeam.RedTeam : PlayerTeam.BlueTeam;
+    }
+
+    public PlayerTeam GetPlayerTeam(int playerId) => PlayerTeam.RedTeam;
+
+    public void SwitchTeamButton()
+    {
+        if (IsServer) SwitchTeam(null);
+        else SwitchTeamCmd();
+    }
+
+    /// <summary>The player's record and scoreboard row keep the team that they were given first.</summary>
+    public void SwitchTeam(Connection? connection)
+    {
+        if (NotOnServer() || (connection ?? Owner) is not { } client || !_registeredPlayers.TryGetValue(client, out var team)) return;
+
+        SetPlayerTeamTRpc(client, _registeredPlayers[client] = team.Opponent);
+    }
+
+    protected override void OnCreate() => s_instance.Value = this;
+
+    protected override void OnDestroy() => s_instance.Value = null;
+
+    protected override void OnStartServer() => Network.ClientDisconnected += OnClientDisconnected;
+
+    protected override void OnStopServer() => Network.ClientDisconnected -= OnClientDisconnected;
+
+    protected override void OnStartClient() => SetPlayerTeamCmd();
+
+    private void OnClientDisconnected(Connection client) => _registeredPlayers.Remove(client);
+
+    private void OnSetPlayerTeamCmd(Connection sender)
+    {
+        if (_registeredPlayers.TryGetValue(sender, out var team))
+        {
+            SetPlayerTeamTRpc(sender, team);
+            return;
+        }
+
+        _registeredPlayers.Add(sender, team = GetNextTeamType());
+        SetPlayerTeamTRpc(sender, team);
+        OnServerRegisterPlayer?.Invoke(sender, team);
+        if (sender.Player?.Get<ClientData>() is { } record) (record.Team, record.IsNetworkInitialized) = (team, true);
+    }
+
+    private void OnSetPlayerTeamTRpc(PlayerTeam team)
+    {
+        AlliesPlayerTeam = team;
+        _onJoinTeam.Invoke(team);
+        _onAlliesTeam.Raise(team);
+        (team == PlayerTeam.RedTeam ? _onJoinRedTeam : _onJoinBlueTeam).Invoke();
+    }
+}
+
+public static class TeamRules
+{
+    extension(PlayerTeam team)
+    {
+        /// <summary>Blue for red, and red for anything else.</summary>
+        public PlayerTeam Opponent => team == PlayerTeam.RedTeam ? PlayerTeam.BlueTeam : PlayerTeam.RedTeam;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Firestep.Game.Session.Heartbeat;
+
+/// <summary>Keeps telling the matchmaker that this server exists, where it is and what it is doing.</summary>
+public sealed class LocalHeartbeatSimulator : Component
+{
+    private const int ConquestCapacity = 20;
+    private const int DeathmatchCapacity = 12;
+    private const float TimeoutSeconds = 10;
+
+    [Authored] internal bool _shouldAllocate;
+    [Authored] internal string _serverId = "srv1";
+    [Authored] internal float intervalSeconds = 1;
+
+    /// <summary>One more header, sent when both its name and its value are given.</summary>
+    [Authored] internal string apiKeyHeaderName = "";
+    [Authored] internal string apiKeyValue = "";
+
+    private string _region = "";
+    private string _ip = "";
+    private int _port;
+    private string _url = "";
+    private MapName _mapName = MapName.Passchendaele;
+    private WeatherCondition _weatherCondition = WeatherCondition.None;
+
+    public void OnStartServer(MapName map, WeatherCondition weather)
+    {
+        if (!_shouldAllocate) return;
+
+        SceneLoader.ActiveSceneChanged += OnActiveSceneChanged;
+        (_mapName, _weatherCondition) = (map, weather);
+        _url = (App.Setting("MATCHMAKER_URL") ?? Deployment.BackendUrl).TrimEnd('/') + "/heartbeat";
+        _ip = App.Setting("HEARTBEAT_IP") ?? "localhost";
+        _port = int.TryParse(App.Setting("HEARTBEAT_PORT"), out var port) ? port : NetworkTransport.DefaultPort;
+        _region = App.Setting("HEARTBEAT_REGION") ?? "EU";
+        StartRoutine(KeepReporting());
+    }
+
+    protected override void OnDestroy() => SceneLoader.ActiveSceneChanged -= OnActiveSceneChanged;
+
+    private static HeartbeatMatchInfoProviderBase? FindProvider(Scene scene)
+    {
+        if (HeartbeatProviderRegistry.Current is null) Log.Warning($"[Heartbeat] No provider on scene {scene.Name}!");
+        return HeartbeatProviderRegistry.Current;
+    }
+
+    private void OnActiveSceneChanged(Scene scene) => FindProvider(scene);
+
+    private IEnumerator<Wait> KeepReporting()
+    {
+        while (true)
+        {
+            var call = Http.Send(MakeReport());
+            yield return Wait.For(call);
+
+            if (call.Result is { Succeeded: false } reply) Log.Error($"[Heartbeat] Error {reply.Code}: {reply.Error}\nResponse: {reply.Body}");
+            yield return Wait.RealSeconds(intervalSeconds);
+        }
+    }
+
+    private HttpRequest MakeReport()
+    {
+        var provider = FindProvider(SceneObject.Scene);
+        var body = new
+        {
+            serverId = _serverId,
+            ip = _ip,
+            port = _port,
+            capacity = SessionInfoStorage.GameModeEnum == MatchGameMode.UltimateConquest ? ConquestCapacity : DeathmatchCapacity,
+            online = Network.Connections.Count,
+            region = _region,
+            status = provider?.Status ?? "Unknown",
+            mapName = _mapName.ToString(),
+            weatherCondition = _weatherCondition.ToString(),
+            secondsLeft = provider?.SecondsLeft ?? 0,
+        };
+
+        var request = new HttpRequest(_url) { Body = Json.Write(body), TimeoutSeconds = TimeoutSeconds };
+        request.Headers["X-Api-Key"] = Deployment.HeartbeatKey;
+        if (apiKeyHeaderName.Length > 0 && apiKeyValue.Length > 0) request.Headers[apiKeyHeaderName] = apiKeyValue;
+        return request;
+    }
+}
