@@ -1,3 +1,5 @@
+using Firestep.Desktop.Windowing;
+
 namespace Firestep;
 
 /// <summary>A mistake in how the game was started. It is told in one line and ends the process with <see cref="ExitCode"/>.</summary>
@@ -11,6 +13,11 @@ internal sealed class Options
 {
     private static readonly Option[] s_known =
     [
+        new("--mode", "ROLE", "start one role alone", Enum.GetNames<ClientMode>()),
+        new("--local", "MODE", "straight into a match, with no backend", Enum.GetNames<MatchGameMode>()),
+        new("--address", "HOST[:PORT]", "with --mode=Client --local: the server to join (localhost)"),
+        new("--map", "NAME", "the server's map: Somme, Passchendaele or Messines"),
+        new("--weather", "NAME", "the server's weather: Day, Cloudy or Rain"),
         new("--scene", "NAME", "open one scene by itself", [.. GameContent.Catalog.Scenes.Select(scene => scene.Name)]),
         new("--touch", null, "the touch controls, with the mouse as a finger"),
         new("--quality", "LEVEL", "the graphics quality to start with", ["0", "1", "2"]),
@@ -42,6 +49,12 @@ internal sealed class Options
     public string? this[string name] => _given.GetValueOrDefault(name);
 
     public int? QualityLevel => this["--quality"] is { } level ? int.Parse(level) : null;
+
+    /// <summary>With no display a process runs headless, unless it was asked for something that only makes sense on a screen.</summary>
+    public bool WantsWindow => this["--mode"] != nameof(ClientMode.Server) &&
+        (DisplayProbe.HasDisplay || Has("--scene") || (Has("--mode") && !Has("--local")));
+
+    public bool SkipsMenu => !WantsWindow || Has("--local");
 
     public bool Has(string name) => _given.ContainsKey(name);
 

@@ -9,6 +9,8 @@ namespace Firestep;
 /// <summary>Reads the options and settings, and starts what they ask for.</summary>
 internal static class Program
 {
+    private const int HeadlessFrameRate = 60;
+
     private static int Main(string[] arguments)
     {
         try
@@ -34,8 +36,14 @@ internal static class Program
 
     private static int Play(Options options, string[] arguments, Installation installation)
     {
+        if (installation.Settings.GetValueOrDefault("FIRESTEP_PORT") is { Length: > 0 } port && !ushort.TryParse(port, out _))
+        {
+            throw new UsageException($"FIRESTEP_PORT must be a port number; not \"{port}\".");
+        }
+
         using var runtime = new Runtime(new RuntimeOptions
         {
+            HasDisplay = options.WantsWindow,
             Seed = Random.Shared.Next(),
             DataFolder = installation.DataFolder,
             Settings = installation.Settings,
@@ -46,13 +54,14 @@ internal static class Program
         runtime.Input.HasTouchscreen = options.Has("--touch");
 
         using var scope = runtime.Enter();
-        using var window = new GameWindow(runtime);
-        using var sound = SoundOutput.Open(runtime);
+        using var window = App.HasDisplay ? new GameWindow(runtime) : null;
+        using var sound = App.HasDisplay ? SoundOutput.Open(runtime) : null;
+        if (!App.HasDisplay) App.TargetFrameRate = HeadlessFrameRate;
         if (options.QualityLevel is { } level) Quality.Level = level;
         if (options["--report"] is { } report) runtime.Every(FramePhase.Input, new Report(report).Write);
         DebugLines.AreShown = options.Has("--debug-lines");
         App.Browser = OpenInBrowser;
-        SceneLoader.Load(options["--scene"] ?? GameContent.Catalog.Scenes[0].Name);
+        SceneLoader.Load(options["--scene"] ?? (options.SkipsMenu ? SceneNames.Direct : GameContent.Catalog.Scenes[0].Name));
         return FrameLoop.Run(runtime);
     }
 

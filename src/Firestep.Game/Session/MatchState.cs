@@ -154,17 +154,10 @@ public sealed partial class MatchState : NetworkComponent
             yield return Wait.Seconds(EndCallPause);
         }
 
-        // A routine of its own: whatever goes wrong in the uploads, the server must still quit.
-        yield return Wait.For(StartRoutine(UploadResults(winner)));
         if (isHost) yield break;
 
         yield return Wait.Seconds(QuitDelay);
         App.Quit();
-    }
-
-    private static IEnumerator<Wait> UploadResults(PlayerTeam winner)
-    {
-        if (ProgressionSender.Instance is { } progression) yield return Wait.For(progression.SendMatchResult(progression.GetDto(winner)));
     }
 
     private void OnTimerChanged(int timer)

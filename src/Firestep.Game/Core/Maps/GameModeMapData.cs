@@ -7,7 +7,7 @@ public sealed record TeamMapData(Transform TeamSpawnPointsParent, Transform spaw
 public sealed class GameModeMapData
 {
     [Authored] public MatchGameMode GameMode;
-    [Authored] public Sprite MinimapSprite = null!;
+    [Authored] public Sprite? MinimapSprite;
     [Authored] public Transform BotsRandomMoveTargetsParent = null!;
 
     /// <summary>Holds the audio listener that hears the match while the player has no soldier.</summary>

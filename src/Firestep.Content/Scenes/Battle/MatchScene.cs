@@ -1,0 +1,38 @@
+namespace Firestep.Content.Scenes.Battle;
+
+/// <summary>
+/// A game mode's scene: the rules, the managers and the screens, with a map loaded on top. Each part is built in a file of its own.
+/// </summary>
+public sealed class MatchScene : SceneAssembly
+{
+    private MatchScene(MatchGameMode mode)
+    {
+        Mode = mode;
+        SceneBasics.Tick();
+        Managers = new SceneObject("Managers").Add(new SingletonManager
+        {
+            IsTDM = IsTDM,
+            _TDM_GlobalParams = MatchRecords.Rules,
+            _UC_GlobalParams = MatchRecords.Rules,
+        });
+        Camera = new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        Camera.Transform.SetPose(new Vector3(0, 40, -70), Quaternion.Euler(30, 0, 0));
+    }
+
+    public MatchGameMode Mode { get; }
+    public bool IsTDM => Mode == MatchGameMode.TeamDeathMatch;
+
+    /// <summary>The scene's directory: a part enters its managers here.</summary>
+    public SingletonManager Managers { get; }
+
+    public Camera Camera { get; }
+
+    /// <summary>Components are created, and start on the network, in this order.</summary>
+    public static void Build(MatchGameMode mode)
+    {
+        var scene = new MatchScene(mode);
+        SharedServices.Add(scene);
+        MatchSession.Add(scene);
+        scene.Finish();
+    }
+}

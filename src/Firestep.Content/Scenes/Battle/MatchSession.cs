@@ -1,0 +1,39 @@
+namespace Firestep.Content.Scenes.Battle;
+
+/// <summary>Who is in the match and how it stands: teams, scoreboard, class limits, score and phases.</summary>
+public static class MatchSession
+{
+    private const int DeathmatchKills = 50;
+    private const int ConquestPoints = 500;
+
+    public static void Add(MatchScene scene)
+    {
+        var bar = new ScoreBar();
+        var session = scene.Networked("Session");
+        session.Add<ClientsManager>();
+        session.Add<GameSceneHeartbeatProvider>();
+        session.Add(new TeamsManager { _onAlliesTeam = SharedEvents.LocalTeamChanged });
+        session.Add<PlayersDataManager>();
+        scene.Managers.UnitTypeControlManager = session.Add(new UnitTypeControlManager { _onTeamChangeBus = SharedEvents.LocalTeamChanged });
+
+        session.Add(new TeamsScoreCounter
+        {
+            _alliesTeamScore = bar.Allies,
+            _enemysTeamScore = bar.Enemies,
+            _deathSoldierScores = 1,
+            _destroyTransportScores = 3,
+            _maxTeamScores = scene.IsTDM ? DeathmatchKills : ConquestPoints,
+        });
+
+        session.Add(new MatchState
+        {
+            _visualTimer = bar.Clock,
+            _visualStatus = bar.Status,
+            _timerBacklight = bar.ClockBacklight,
+            _onDisconnectedErrorActiveWindow = DisconnectionNotice.Build(),
+        });
+
+        var soldiers = new SceneObject("Soldiers");
+        soldiers.Add(new PlayersContainer { _redTeamContainer = soldiers.Child("Red").Transform, _blueTeamContainer = soldiers.Child("Blue").Transform });
+    }
+}

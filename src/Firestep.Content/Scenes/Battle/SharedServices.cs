@@ -1,0 +1,14 @@
+namespace Firestep.Content.Scenes.Battle;
+
+/// <summary>The small services that every other part of a match leans on.</summary>
+public static class SharedServices
+{
+    public static void Add(MatchScene scene)
+    {
+        var services = new SceneObject("Services");
+        services.Add<SharedContainManager>();
+        scene.Managers.AnimatorHashesManager = services.Add<AnimatorHashesManager>();
+        scene.Managers.CullingManager = services.Add(new CullingManager { _camera = scene.Camera });
+        scene.Managers.SoundEventsManger = SoundParts.MatchSounds();
+    }
+}

@@ -1,0 +1,52 @@
+namespace Firestep.Content.Scenes.Joining;
+
+/// <summary>The network object that goes from the first scene through the lobby into the match, set up by command line and settings.</summary>
+public static class NetworkRig
+{
+    public static CustomNetworkManager Add()
+    {
+        var localMode = CommandLine.Choice<MatchGameMode>("--local");
+        var role = CommandLine.Choice<ClientMode>("--mode") ??
+            (!App.HasDisplay ? ClientMode.Server : localMode is null ? ClientMode.Client : ClientMode.Host);
+        var address = (CommandLine.Text("--address") ?? "localhost").Split(':', 2);
+        var map = CommandLine.Choice<MapName>("--map") ?? MapName.Somme;
+
+        var root = new SceneObject("Network");
+        var transport = root.Add(new NetworkTransport
+        {
+            Port = ushort.TryParse(address.ElementAtOrDefault(1) ?? App.Setting("FIRESTEP_PORT"), out var port) ? port : NetworkTransport.DefaultPort,
+            BindAddress = App.Setting("FIRESTEP_BIND") ?? "127.0.0.1",
+        });
+
+        var manager = root.Add(new CustomNetworkManager
+        {
+            Transport = transport,
+            Address = address[0],
+            OnlineScene = SceneNames.Lobby,
+            PlayerTemplate = NetworkTemplates.Player,
+            SpawnableTemplates = NetworkTemplates.Spawnable,
+            StartsServerWithoutDisplay = role == ClientMode.Server,
+            _lobbySceneName = SceneNames.Lobby,
+            _somme = SceneNames.Of(MapName.Somme),
+            _passchendaele = SceneNames.Of(MapName.Passchendaele),
+            _messines = SceneNames.Of(MapName.Messines),
+        });
+
+        manager.NetworkConnection = root.Add(new NetworkConnection
+        {
+            IsLocalAllocation = localMode is not null,
+            _clientMode = role,
+            _gameMode = localMode ?? MatchGameMode.TeamDeathMatch,
+            _mapName = map,
+            _weatherConditions = CommandLine.Choice<WeatherCondition>("--weather") ?? WeatherCondition.Day,
+            _transport = transport,
+            _matchmakerAllocator = root.Add<MatchmakerAllocator>(),
+            _localHeartbeatSimulator = root.Add(new LocalHeartbeatSimulator
+            {
+                // A host's backend setting is for its player's account; it does not offer the host to strangers.
+                _shouldAllocate = App.Setting("MATCHMAKER_URL") is not null || (Deployment.HasBackend && role == ClientMode.Server),
+            }),
+        });
+        return manager;
+    }
+}
