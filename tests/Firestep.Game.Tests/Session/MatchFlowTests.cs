@@ -1,0 +1,140 @@
+using System.Text.Json;
+
+namespace Firestep.Game.Tests.Session;
+
+public sealed class MatchFlowTests
+{
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.1f, 0.1f)]
+    public void A_match_runs_to_its_end_a_late_joiner_sees_it_alike_and_the_server_quits(float delay, float loss)
+    {
+        var outcomes = new Dictionary<string, MatchOutcome>();
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup
+        {
+            Delay = delay,
+            Loss = loss,
+            Prepare = peer => SingletonManager.EventsLocator.MatchOutcomeGameEvent.RegisterListener(outcome => outcomes.Add(peer.Name, outcome)),
+        });
+        var (winner, loser) = (match.Clients[0], match.Clients[1]);
+        Assert.Equal(winner.Team.Opponent, loser.Team);
+
+        for (var death = 0; death < 17; death++) loser.Do(() => TeamsScoreCounter.Instance.AddTeamScores(winner.Team, ScoresType.Dead));
+        loser.Do(() => TeamsScoreCounter.Instance.AddTeamScores(loser.Team, ScoresType.Dead));
+        winner.Do(() => SingletonManager.EventsLocator.OnBattlePointsChanged.Raise(250));
+        match.Run(2);
+        var late = match.Join();
+        match.Run(2);
+
+        Assert.All(match.Clients, client =>
+        {
+            var score = client.Find<TeamsScoreCounter>();
+            Assert.Equal(client.Team == winner.Team ? ("17", "0") : ("0", "17"), (score._alliesTeamScore._text.Text, score._enemysTeamScore._text.Text));
+            Assert.Equal(match.Server.Rows, client.Rows);
+            Assert.Equal(3, client.FindAll<ClientData>().Count(record => record is { IsNetworkInitialized: true, NickName: not null }));
+            Assert.True(client.Sees("8:1") && client.HasLogged("Weather: Day"));
+        });
+        Assert.Equal(250, late.Rows[0].Scores);
+
+        match.RunUntil(() => match.Server.HasQuit, withinSeconds: 510);
+        match.Run(2);
+
+        Assert.Equal(0, match.Server.Runtime.ExitCode);
+        Assert.Equal((MatchOutcome.Win, MatchOutcome.Loss, 3), (outcomes[winner.Name], outcomes[loser.Name], outcomes.Count));
+        Assert.All(match.Clients, client =>
+        {
+            Assert.Null(client.Ask(() => CustomNetworkManager.singleton));
+            Assert.False(client.Find<MatchState>()._onDisconnectedErrorActiveWindow.IsActive);
+        });
+    }
+
+    [Fact]
+    public void The_first_client_decides_the_mode_for_everybody_and_the_heartbeat_follows()
+    {
+        var reports = new List<HttpRequest>();
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup
+        {
+            Map = MapName.Messines,
+            Weather = WeatherCondition.Rain,
+            Settings = { ["MATCHMAKER_URL"] = "http://127.0.0.1:1//", ["FIRESTEP_HEARTBEAT_KEY"] = "key" },
+            Prepare = _ =>
+            {
+                (MatchRecords.Rules.TimeDelayInLobby, MatchRecords.Rules.WaitingPlayersDelay, MatchRecords.Rules.StartMatchDelay) = (4, 4, 3);
+                Http.Carrier = (request, _) =>
+                {
+                    reports.Add(request);
+                    return Task.FromResult(new HttpReply(200));
+                };
+            },
+        });
+        var deserter = match.Connect(asksFor: MatchGameMode.UltimateConquest);
+        match.Run(2);
+        match.Leave(deserter);
+        match.Run(3);
+        match.Connect();
+        match.Run(0.5f);
+        var second = match.Connect(asksFor: MatchGameMode.UltimateConquest);
+        match.RunUntil(() => second.IsInBattle);
+        match.Run(2);
+
+        Assert.True(match.Server.HasLogged("GameMode already set to 'TeamDeathMatch', client tried 'UltimateConquest'"));
+        Assert.Equal(("Messines", MatchGameMode.TeamDeathMatch, WeatherCondition.Rain),
+            second.Ask(() => (SceneLoader.Active.Name, SessionInfoStorage.GameModeEnum, SessionInfoStorage.WeatherEnum)));
+        Assert.Equal(["Unknown", "Ready", "Lobby", "Waiting for plaayers", "Waiting to start", "In match"],
+            reports.Select(report => JsonDocument.Parse(report.Body!).RootElement.GetProperty("status").GetString()).Distinct());
+        Assert.Equal(("http://127.0.0.1:1/heartbeat", "key"), (reports[^1].Url, reports[^1].Headers["X-Api-Key"]));
+        Assert.StartsWith("""{"serverId":"srv1","ip":"localhost","port":7777,"capacity":12,"online":2,"region":"EU",""" +
+            "\"status\":\"In match\",\"mapName\":\"Messines\",\"weatherCondition\":\"Rain\",\"secondsLeft\":49", reports[^1].Body);
+    }
+
+    [Fact]
+    public void Remote_timings_reach_the_match()
+    {
+        const string Config = """
+            {"GamePlaySettings":[{"TimeDelayInLobby":1,"MinPlayersToStart":1,"MatchmakingCollectTime":90,"PreMatchCountdown":66}],"BotsConfig":[]}
+            """;
+        using var match = new TestMatch(MatchGameMode.UltimateConquest, new MatchSetup
+        {
+            Settings = { ["FIRESTEP_SERVER_CONFIG_URL"] = "http://127.0.0.1:1/config" },
+            Prepare = _ => Http.Carrier = (_, _) => Task.FromResult(new HttpReply(200, Config)),
+        });
+        var client = match.Connect();
+
+        match.RunUntil(() => client.Sees("1:05"), withinSeconds: 10);
+
+        Assert.Equal(MatchStates.WaitingStartMatch, match.Phase);
+    }
+
+    [Fact]
+    public void A_host_plays_to_the_score_limit_and_stops_without_quitting()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Host = true });
+        var host = match.Server;
+
+        host.Do(() =>
+        {
+            var score = TeamsScoreCounter.Instance;
+            score.AddTeamScores(host.Team.Opponent, ScoresType.Dead);
+            for (var point = 0; point < score._maxTeamScores; point++) score.AddTeamScores(host.Team, ScoresType.Holding);
+        });
+        match.RunUntil(() => !host.Ask(() => Network.IsServer), withinSeconds: 5);
+        match.Run(3);
+
+        Assert.False(host.HasQuit);
+        Assert.Single(host.Log, entry => entry.Message == "Weather: Day");
+        Assert.Equal("0", host.Find<TeamsScoreCounter>()._enemysTeamScore._text.Text);
+        Assert.All(match.Clients, client => Assert.True(client.Find<MatchState>().IsEndMatch));
+    }
+
+    [Fact]
+    public void Losing_the_server_shows_a_window_unless_the_player_is_leaving()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
+        match.Clients[0].Find<MatchState>().OnLeaveButtonPressed();
+
+        match.Server.Runtime.RequestExit(0);
+        match.Run(1);
+
+        Assert.Equal([false, true], match.Clients.Select(client => client.Find<MatchState>()._onDisconnectedErrorActiveWindow.IsActive));
+    }
+}
