@@ -6,7 +6,6 @@ global using Firestep.Content.Sounds;
 global using Firestep.Content.Screens;
 global using Firestep.Content.Screens.Kit;
 global using Firestep.Content.Maps;
-global using Firestep.Content.Maps.Plans;
 global using Firestep.Content.Scenes.Battle;
 global using Firestep.Content.Scenes.Joining;
 global using Firestep.Content.Screens.Hud;

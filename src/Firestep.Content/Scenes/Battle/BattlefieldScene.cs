@@ -1,3 +1,5 @@
+using Firestep.Content.Maps.Plans;
+
 namespace Firestep.Content.Scenes.Battle;
 
 /// <summary>A map's scene: its ground and scenery, and on top of them what the rules need there. Each part has a file of its own.</summary>

@@ -1,3 +1,5 @@
+using Firestep.Content.Maps.Plans;
+
 namespace Firestep.Content.Scenes.Battle;
 
 /// <summary>Marks a map's planned places in its scene and hands them, with the weather, to its <see cref="MapDataTransmitter"/>.</summary>
