@@ -28,3 +28,7 @@ global using Firestep.Game.Soldier;
 global using Firestep.Game.Soldier.Health;
 global using Firestep.Game.Weapons.Items;
 global using Firestep.Game.Account.Telemetry;
+global using Firestep.Game.Soldier.Aiming;
+global using Firestep.Game.Soldier.Cameras;
+global using Firestep.Game.Soldier.Controls;
+global using Firestep.Game.Soldier.Movement;
