@@ -34,6 +34,8 @@ public sealed class UiSystem
         _sorted.Clear();
         for (var i = 0; i < Canvases.Count; i++)
         {
+            if (GroupState.Of(Canvases[i].Transform).Alpha <= 0) continue;
+
             var pose = Canvases[i].Place();
             var order = Canvases[i].MetresPerUnit is null ? ScreenCanvasOrder + Canvases[i].SortOrder : pose.Scale;
             if (pose.Scale > 0) _sorted.Add((order, i, pose));
