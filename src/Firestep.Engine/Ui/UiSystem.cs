@@ -60,7 +60,10 @@ public sealed class UiSystem
         {
             ref readonly var item = ref shown[i];
             if (!item.Groups.BlocksPointer || !item.Clip.Rect.Contains(point) || !item.Pose.Contains(point)) continue;
-            if (item.Graphic is { BlocksPointer: true } || PointerRouter.Has<IPointerHandler>(item.Rect.SceneObject)) return item.Rect.SceneObject;
+            if (item.Graphic is { BlocksPointer: true } || PointerRouter.Has<IPointerHandler>(item.Rect.SceneObject))
+            {
+                return item.Rect.SceneObject;
+            }
         }
 
         return null;

@@ -39,7 +39,8 @@ public static class Widgets
     public static bool Press(SceneObject control) => Pointers.Press(control, PointerEvent.FromCode(control));
 
     /// <summary>Ends a <see cref="Press"/>; with <paramref name="click"/> it counts as a click.</summary>
-    public static void Release(SceneObject control, bool click = true) => PointerRouter.Release(control, PointerEvent.FromCode(control), click);
+    public static void Release(SceneObject control, bool click = true) =>
+        PointerRouter.Release(control, PointerEvent.FromCode(control), click);
 
     public static void Click(SceneObject control)
     {

@@ -34,7 +34,8 @@ public class CursorTests
         List<string> heard = [];
         new SceneObject("Soldier").Add(new CursorClaim { _use = CursorUse.Control });
         var window = Modal();
-        var trigger = new EventTrigger().On(EventTriggerType.PointerDown, () => heard.Add("fire")).On(EventTriggerType.PointerUp, () => heard.Add("cease"));
+        var trigger = new EventTrigger().On(EventTriggerType.PointerDown, () => heard.Add("fire"))
+            .On(EventTriggerType.PointerUp, () => heard.Add("cease"));
         Screen("Test", 0, RoundControl(96).With(trigger).Keyed(MouseButton.Left), window);
 
         test.Input.Set(MouseButton.Left, true);

@@ -81,7 +81,8 @@ public class WidgetTests
     {
         using var test = new TestRuntime();
         var clicked = -1;
-        Screen("Test", 0, ScrollList(0, [.. Enumerable.Range(0, 20).Select(row => Button($"Row {row}", () => clicked = row))]).Size(300, 200));
+        Screen("Test", 0, ScrollList(0, [.. Enumerable.Range(0, 20).Select(row => Button($"Row {row}", () => clicked = row))])
+            .Size(300, 200));
         Assert.False(Widgets.Shows("Row 5"));
 
         test.Drag(Display.Center, Display.Center + new Vector2(0, 150));
@@ -173,7 +174,8 @@ public class WidgetTests
     public void LayingOutAScreenAllocatesNothing()
     {
         using var test = new TestRuntime();
-        Screen("Test", 0, Dialog("Test", 600, FormRow("Music", Slider(0, 1, 0)), ScrollList(0, Paragraph("a b c"), Button("GO")).Size(200, 40)));
+        Screen("Test", 0, Dialog("Test", 600, FormRow("Music", Slider(0, 1, 0)),
+            ScrollList(0, Paragraph("a b c"), Button("GO")).Size(200, 40)));
         UiSystem.Current.LayOut();
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -109,11 +109,13 @@ public static class Icons
         .Circle(66, 14, 10).Line(58, 32, 46, 56, 14).Stroke("M58 32 L70 46 L86 42 M56 31 L38 29 L28 42", 8)
         .Stroke("M47 57 L64 69 L58 91 M45 57 L34 74 L13 74", 10));
     public static readonly Sprite Reload = new(nameof(Reload), p => p
-        .Spokes(2, p => p.Ring(50, 50, 38, 8, 295, 415).Turned(55, p => p.Fill("M48 -1 L68 14 L48 26 Z"))).Scaled(0.46f, 50, 50, Cartridge));
+        .Spokes(2, p => p.Ring(50, 50, 38, 8, 295, 415).Turned(55, p => p.Fill("M48 -1 L68 14 L48 26 Z")))
+        .Scaled(0.46f, 50, 50, Cartridge));
     public static readonly Sprite Aim = new(nameof(Aim), p => p
         .Spokes(4, p => p.Ring(50, 50, 38, 7, 16, 74).Line(50, 5, 50, 28, 7)).Circle(50, 50, 6));
     public static readonly Sprite Fire = new(nameof(Fire), p => p.Turned(45, Cartridge));
-    public static readonly Sprite Swap = new(nameof(Swap), p => p.Spokes(2, p => p.Line(14, 31, 70, 31, 10).Fill("M66 12 L94 31 L66 50 Z")));
+    public static readonly Sprite Swap = new(nameof(Swap),
+        p => p.Spokes(2, p => p.Line(14, 31, 70, 31, 10).Fill("M66 12 L94 31 L66 50 Z")));
     public static readonly Sprite PickUp = new(nameof(PickUp), p => p
         .Stroke("M30 58 V21 M44 52 V11 M58 52 V14 M72 58 V27 M30 76 L12 54", 11).Fill("M24.5 50 H77.5 V70 C77.5 104 30 102 24.5 76 Z"));
     public static readonly Sprite Enter = new(nameof(Enter), p => p
