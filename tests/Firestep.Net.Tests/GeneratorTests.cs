@@ -16,7 +16,8 @@ public sealed class GeneratorTests
     [InlineData("class A : NetworkComponent { [Command] void Go() { } }", "'A' must be partial")]
     [InlineData("partial class A { [Command] partial void Go(); }", "must derive from NetworkComponent")]
     [InlineData("partial class A : NetworkComponent { [Command] void Go() { } }", "its body belongs in OnGo")]
-    [InlineData("partial class A : NetworkComponent { [ClientCall] partial void Go(int a); void OnGo() { } }", "needs the method OnGo(int)")]
+    [InlineData("partial class A : NetworkComponent { [ClientCall] partial void Go(int a); void OnGo() { } }",
+        "needs the method OnGo(int)")]
     [InlineData("partial class A : NetworkComponent { [Command] partial void Go(object a); void OnGo() { } }", "cannot travel")]
     [InlineData("partial class A : NetworkComponent { [Synced] int _a; }", "must be a partial property")]
     [InlineData("partial class A : NetworkComponent { [Synced(Hook = \"H\")] partial int B { get; set; } }", "needs the method H(")]

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Session;
 
-/// <summary>Serves one match: it loads the map's scene on top of the game-mode scene, and removes itself when its client disconnects.</summary>
+/// <summary>
+/// Serves one match: it loads the map's scene on top of the game-mode scene, and removes itself when its client disconnects.
+/// </summary>
 public sealed partial class CustomNetworkManager : NetworkManager
 {
     [Authored] internal string _passchendaele = null!;
@@ -51,7 +53,10 @@ public sealed partial class CustomNetworkManager : NetworkManager
     // In the lobby the mode is still open, and the client is about to ask for its own.
     protected override void OnSendingScene(Connection client, string? sceneName)
     {
-        if (sceneName != _lobbySceneName) client.Send(new MatchSetting(_map, SessionInfoStorage.GameModeEnum, SessionInfoStorage.WeatherEnum));
+        if (sceneName != _lobbySceneName)
+        {
+            client.Send(new MatchSetting(_map, SessionInfoStorage.GameModeEnum, SessionInfoStorage.WeatherEnum));
+        }
     }
 
     protected override void OnClientDisconnected()

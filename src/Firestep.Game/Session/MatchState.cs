@@ -71,7 +71,8 @@ public sealed partial class MatchState : NetworkComponent
         GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction10, StepOneSecond, add: true);
     }
 
-    protected override void OnStopServer() => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, StepOneSecond, add: false);
+    protected override void OnStopServer() =>
+        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, StepOneSecond, add: false);
 
     protected override void OnStopClient()
     {

@@ -3,7 +3,9 @@ namespace Firestep.Game.Session;
 /// <summary>A process's role. A <see cref="TestClient"/> is a client that asks the matchmaker for the test region.</summary>
 public enum ClientMode { Server, Host, Client, TestClient }
 
-/// <summary>Starts this process in its role: a server or host on its chosen map, a client on the server that the matchmaker finds.</summary>
+/// <summary>
+/// Starts this process in its role: a server or host on its chosen map, a client on the server that the matchmaker finds.
+/// </summary>
 public sealed class NetworkConnection : Component
 {
     /// <summary>No matchmaker and no lobby countdown: the authored map, mode and weather, and the manager's address.</summary>

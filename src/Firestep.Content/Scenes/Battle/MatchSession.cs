@@ -14,7 +14,8 @@ public static class MatchSession
         session.Add<GameSceneHeartbeatProvider>();
         session.Add(new TeamsManager { _onAlliesTeam = SharedEvents.LocalTeamChanged });
         session.Add<PlayersDataManager>();
-        scene.Managers.UnitTypeControlManager = session.Add(new UnitTypeControlManager { _onTeamChangeBus = SharedEvents.LocalTeamChanged });
+        scene.Managers.UnitTypeControlManager =
+            session.Add(new UnitTypeControlManager { _onTeamChangeBus = SharedEvents.LocalTeamChanged });
 
         session.Add(new TeamsScoreCounter
         {
@@ -34,6 +35,7 @@ public static class MatchSession
         });
 
         var soldiers = new SceneObject("Soldiers");
-        soldiers.Add(new PlayersContainer { _redTeamContainer = soldiers.Child("Red").Transform, _blueTeamContainer = soldiers.Child("Blue").Transform });
+        soldiers.Add(new PlayersContainer { _redTeamContainer = soldiers.Child("Red").Transform,
+            _blueTeamContainer = soldiers.Child("Blue").Transform });
     }
 }

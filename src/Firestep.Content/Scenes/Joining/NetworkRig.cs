@@ -1,6 +1,8 @@
 namespace Firestep.Content.Scenes.Joining;
 
-/// <summary>The network object that goes from the first scene through the lobby into the match, set up by command line and settings.</summary>
+/// <summary>
+/// The network object that goes from the first scene through the lobby into the match, set up by command line and settings.
+/// </summary>
 public static class NetworkRig
 {
     public static CustomNetworkManager Add()
@@ -14,7 +16,8 @@ public static class NetworkRig
         var root = new SceneObject("Network");
         var transport = root.Add(new NetworkTransport
         {
-            Port = ushort.TryParse(address.ElementAtOrDefault(1) ?? App.Setting("FIRESTEP_PORT"), out var port) ? port : NetworkTransport.DefaultPort,
+            Port = ushort.TryParse(address.ElementAtOrDefault(1) ?? App.Setting("FIRESTEP_PORT"),
+                out var port) ? port : NetworkTransport.DefaultPort,
             BindAddress = App.Setting("FIRESTEP_BIND") ?? "127.0.0.1",
         });
 
