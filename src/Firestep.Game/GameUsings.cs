@@ -28,3 +28,8 @@ global using Firestep.Game.Soldier;
 global using Firestep.Game.Soldier.Health;
 global using Firestep.Game.Weapons.Items;
 global using Firestep.Game.Account.Telemetry;
+global using Firestep.Game.Account.Development;
+global using Firestep.Game.Account.Menus;
+global using Firestep.Game.Account.StartUp;
+global using Firestep.Game.Session;
+global using Firestep.Game.Session.Displays;
