@@ -68,7 +68,7 @@ public sealed class LoadingScreenManager : Component
         if (Instance == this) s_instance.Value = null;
     }
 
-    private void OnEndSceneLoad(MapData map)
+    private void OnEndSceneLoad(MapDataTransmitter map)
     {
         _spinning?.Stop();
         SetActiveButton(true);
