@@ -7,6 +7,10 @@ public static class GameContent
     {
         Scenes =
         [
+            // The menu's music and the results screen count on these two being first.
+            new(StartUpScene.Name, StartUpScene.Build),
+            new(MenuScene.Name, MenuScene.Build),
+            new(AccountLabScene.Name, AccountLabScene.Build),
             CrowdScene.Definition,
             EffectsScene.Definition,
             WalkScene.Definition,

@@ -31,5 +31,4 @@ global using Firestep.Game.Account.Telemetry;
 global using Firestep.Game.Account.Development;
 global using Firestep.Game.Account.Menus;
 global using Firestep.Game.Account.StartUp;
-global using Firestep.Game.Session;
 global using Firestep.Game.Session.Displays;

@@ -8,7 +8,7 @@ namespace Firestep.Content.Maps;
 /// <summary>A green ridge that both armies climb, by a sunken road or over the fields, to a brick village and a windmill on top.</summary>
 internal static class Messines
 {
-    private static readonly MapStory Story = new(
+    public static readonly MapStory Story = new(
         "M E S S I N E S",
         "West Flanders, Belgium. June 1917",
         "For a year tunnellers dug beneath the ridge that overlooked Ypres. At ten past three in the morning their mines went up together, "

@@ -8,7 +8,7 @@ namespace Firestep.Content.Maps;
 /// <summary>A drowned valley between two low banks, crossed by duckboards, with the stump of a church on an island in the middle.</summary>
 internal static class Passchendaele
 {
-    private static readonly MapStory Story = new(
+    public static readonly MapStory Story = new(
         "P A S S C H E N D A E L E",
         "West Flanders, Belgium. October 1917",
         "The guns wrecked the drains of Flanders, and then came the heaviest rain in thirty years. Men, mules and tanks sank where they "

@@ -8,7 +8,7 @@ namespace Firestep.Content.Maps;
 /// <summary>Chalk downland: two trench systems face each other over a low crest, with a great mine crater between them.</summary>
 internal static class Somme
 {
-    private static readonly MapStory Story = new(
+    public static readonly MapStory Story = new(
         "S O M M E",
         "Picardy, France. July 1916",
         "After a week of shelling and the firing of nineteen mines, the British rose from their trenches into the morning sun. "

@@ -5,6 +5,9 @@ namespace Firestep.Game.Session;
 /// </summary>
 public sealed partial class CustomNetworkManager : NetworkManager
 {
+    /// <summary>A process that goes straight into a match has none.</summary>
+    [Authored] internal LoadingScreenManager? _loadingScreen;
+
     [Authored] internal string _passchendaele = null!;
     [Authored] internal string _somme = null!;
     [Authored] internal string _messines = null!;
@@ -57,6 +60,14 @@ public sealed partial class CustomNetworkManager : NetworkManager
         {
             client.Send(new MatchSetting(_map, SessionInfoStorage.GameModeEnum, SessionInfoStorage.WeatherEnum));
         }
+    }
+
+    protected override void OnClientSceneChanging(string sceneName)
+    {
+        if (!_loadingScreen.Exists()) return;
+
+        _loadingScreen.Initailze(SessionInfoStorage.MapNameEnum, SessionInfoStorage.GameModeEnum);
+        _loadingScreen.StartAnimation();
     }
 
     protected override void OnClientDisconnected()

@@ -24,6 +24,9 @@ public sealed class NetworkConnection : Component
 
     public ClientMode ClientMode => _clientMode;
 
+    /// <summary>A search, a connection or a server is running.</summary>
+    public bool IsUnderWay => !IsDestroyed && (_allocInProgress || Network.IsClient || Network.IsServer);
+
     private bool IsClientRole => _clientMode is ClientMode.Client or ClientMode.TestClient;
 
     public void StartNetwork(MatchGameMode gameMode)
@@ -65,6 +68,8 @@ public sealed class NetworkConnection : Component
             SessionInfoStorage.SetWeather(_weatherConditions.ToString());
         }
 
+        // A host's own loading screen reads the session.
+        if (_clientMode == ClientMode.Host) SessionInfoStorage.SetMapName(_mapName.ToString());
         _networkManager.TrySetMatchData(_mapName);
         _localHeartbeatSimulator.OnStartServer(_mapName, _weatherConditions);
     }
@@ -117,6 +122,7 @@ public sealed class NetworkConnection : Component
         {
             Log.Error("SetMatchData Failed");
             Log.Error("Error to setup match!");
+            _allocInProgress = false;
             return;
         }
 

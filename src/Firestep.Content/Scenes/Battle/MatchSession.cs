@@ -9,6 +9,7 @@ public static class MatchSession
     public static void Add(MatchScene scene)
     {
         var bar = new ScoreBar();
+        PingDisplay.Add();
         var session = scene.Networked("Session");
         session.Add<ClientsManager>();
         session.Add<GameSceneHeartbeatProvider>();
@@ -31,7 +32,7 @@ public static class MatchSession
             _visualTimer = bar.Clock,
             _visualStatus = bar.Status,
             _timerBacklight = bar.ClockBacklight,
-            _onDisconnectedErrorActiveWindow = DisconnectionNotice.Build(),
+            _onDisconnectedErrorActiveWindow = DisconnectionWindow.Build().SceneObject,
         });
 
         var soldiers = new SceneObject("Soldiers");

@@ -5,6 +5,9 @@ namespace Firestep.Content.Scenes.Joining;
 /// </summary>
 public static class NetworkRig
 {
+    /// <summary>A server that is being replaced is back within a few seconds.</summary>
+    private const float SearchRetrySeconds = 2;
+
     public static CustomNetworkManager Add()
     {
         var localMode = CommandLine.Choice<MatchGameMode>("--local");
@@ -43,7 +46,7 @@ public static class NetworkRig
             _mapName = map,
             _weatherConditions = CommandLine.Choice<WeatherCondition>("--weather") ?? WeatherCondition.Day,
             _transport = transport,
-            _matchmakerAllocator = root.Add<MatchmakerAllocator>(),
+            _matchmakerAllocator = root.Add(new MatchmakerAllocator { _retryDelaySeconds = SearchRetrySeconds }),
             _localHeartbeatSimulator = root.Add(new LocalHeartbeatSimulator
             {
                 // A host's backend setting is for its player's account; it does not offer the host to strangers.

@@ -25,7 +25,7 @@ public static class AccountLabScene
         var pings = lab.Add(new RttGetter { _menuNetworkInfo = regions });
         var legacy = new AuthControllerLegacy { _menuScene = MenuScene.Name };
         var maps = new DebugMapController();
-        NetworkParts.AddManager(new SceneObject("Network"));
+        NetworkRig.Add();
 
         Screen("Account lab screen", ScreenOrder.Window,
             FrontParts.MenuBackdrop().Window(),

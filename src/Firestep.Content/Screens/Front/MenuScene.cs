@@ -21,7 +21,12 @@ public static class MenuScene
         {
             _menuCurrencyUpdater = updater,
             _searchTimer = services.Add<MatchFindingTimer>(),
-            _networkManager = new Template("Network", root => NetworkParts.AddManager(root)._loadingScreen = loadingScreen),
+            _networkManager = Template.From("Network", () =>
+            {
+                var manager = NetworkRig.Add();
+                manager._loadingScreen = loadingScreen;
+                return manager.SceneObject;
+            }),
         };
         menu._networkManager.Create();
 
