@@ -22,8 +22,8 @@ internal sealed class FieldEmitter(INamedTypeSymbol type, CodeWriter code, Probl
         {
             if (member.Marker("Synced") is not { } marker) continue;
 
-            if (member is IPropertySymbol { IsPartialDefinition: true, IsStatic: false, GetMethod: { },
-                SetMethod.IsInitOnly: false } property)
+            if (member is IPropertySymbol { IsPartialDefinition: true, IsStatic: false } property &&
+                property is { GetMethod: not null, SetMethod.IsInitOnly: false })
             {
                 AddProperty(property, marker);
             }

@@ -36,7 +36,10 @@ public static class MatchSession
         });
 
         var soldiers = new SceneObject("Soldiers");
-        soldiers.Add(new PlayersContainer { _redTeamContainer = soldiers.Child("Red").Transform,
-            _blueTeamContainer = soldiers.Child("Blue").Transform });
+        soldiers.Add(new PlayersContainer
+        {
+            _redTeamContainer = soldiers.Child("Red").Transform,
+            _blueTeamContainer = soldiers.Child("Blue").Transform,
+        });
     }
 }

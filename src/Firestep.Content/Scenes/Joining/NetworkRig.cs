@@ -14,13 +14,12 @@ public static class NetworkRig
         var role = CommandLine.Choice<ClientMode>("--mode") ??
             (!App.HasDisplay ? ClientMode.Server : localMode is null ? ClientMode.Client : ClientMode.Host);
         var address = (CommandLine.Text("--address") ?? "localhost").Split(':', 2);
-        var map = CommandLine.Choice<MapName>("--map") ?? MapName.Somme;
+        var portText = address.ElementAtOrDefault(1) ?? App.Setting("FIRESTEP_PORT");
 
         var root = new SceneObject("Network");
         var transport = root.Add(new NetworkTransport
         {
-            Port = ushort.TryParse(address.ElementAtOrDefault(1) ?? App.Setting("FIRESTEP_PORT"),
-                out var port) ? port : NetworkTransport.DefaultPort,
+            Port = ushort.TryParse(portText, out var port) ? port : NetworkTransport.DefaultPort,
             BindAddress = App.Setting("FIRESTEP_BIND") ?? "127.0.0.1",
         });
 
@@ -43,7 +42,7 @@ public static class NetworkRig
             IsLocalAllocation = localMode is not null,
             _clientMode = role,
             _gameMode = localMode ?? MatchGameMode.TeamDeathMatch,
-            _mapName = map,
+            _mapName = CommandLine.Choice<MapName>("--map") ?? MapName.Somme,
             _weatherConditions = CommandLine.Choice<WeatherCondition>("--weather") ?? WeatherCondition.Day,
             _transport = transport,
             _matchmakerAllocator = root.Add(new MatchmakerAllocator { _retryDelaySeconds = SearchRetrySeconds }),

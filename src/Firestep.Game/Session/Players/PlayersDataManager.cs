@@ -49,8 +49,10 @@ public sealed partial class PlayersDataManager : NetworkComponent
         (red, blue) = (TopsOf(PlayerTeam.RedTeam), TopsOf(PlayerTeam.BlueTeam));
 
         TabEntitieData[] TopsOf(PlayerTeam team) =>
-            [.. LastPlayersSortedDataList.Where(row => row.IsActive &&
-                row.Side == team).Concat(new TabEntitieData[TopPlaces]).Take(TopPlaces)];
+        [
+            .. LastPlayersSortedDataList.Where(row => row.IsActive && row.Side == team)
+                .Concat(new TabEntitieData[TopPlaces]).Take(TopPlaces),
+        ];
     }
 
     public void TestGetTops() => GetTops(out _, out _);
