@@ -54,7 +54,8 @@ vec3 haze(vec3 ray)
 float fogAmount(float range, float height)
 {
     float squared = range * fogShape.y;
-    float thinning = 1.0 / (1.0 + max(height - 12.0, 0.0) * 0.02);
+    // Haze lies low: a view from above, or of something tall, passes through less of it.
+    float thinning = 1.0 / (1.0 + max(max(height, eye.y) - 12.0, 0.0) * 0.035);
     float clear = exp2(-1.4427 * thinning * (range * fogShape.x + squared * squared));
     return 1.0 - clear * clamp(range * fogShape.z + fogShape.w, 0.0, 1.0);
 }
