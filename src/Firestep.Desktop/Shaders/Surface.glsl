@@ -22,8 +22,8 @@ void main()
     vUv = uv;
 #endif
 #ifdef TRACKS
-    // u below 1 is the left track and from 1 the right; v counts the links.
-    vUv.y += uv.x < 1.0 ? _LeftTrack : _RightTrack;
+    // u from 0 to 1 is the left track and from 2 to 3 the right; v counts the links.
+    vUv.y += uv.x < 1.5 ? _LeftTrack : _RightTrack;
 #endif
     gl_Position = viewProjection * vec4(vWorld, 1.0);
 #ifdef HIGHLIGHTED
