@@ -15,6 +15,8 @@ public static class GameContent
             EffectsScene.Definition,
             WalkScene.Definition,
             TankSoundScene.Definition,
+            LevelToolsScene.Definition,
+            LightmapScene.Definition,
             new(SceneNames.Direct, DirectScene.Build),
             new(SceneNames.Lobby, LobbyScene.Build),
             new(SceneNames.Conquest, () => MatchScene.Build(MatchGameMode.UltimateConquest)),

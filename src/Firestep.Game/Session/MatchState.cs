@@ -155,6 +155,7 @@ public sealed partial class MatchState : NetworkComponent
             yield return Wait.Seconds(EndCallPause);
         }
 
+        if (ServerAnalyticsCollector.Instance is { } collector) yield return Wait.For(collector.FlushToBackend());
         if (isHost) yield break;
 
         yield return Wait.Seconds(QuitDelay);

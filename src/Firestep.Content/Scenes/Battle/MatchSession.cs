@@ -6,6 +6,14 @@ public static class MatchSession
     private const int DeathmatchKills = 50;
     private const int ConquestPoints = 500;
 
+    /// <summary>The player walks out, back to the menu.</summary>
+    public static void Leave()
+    {
+        MatchState.Instance.OnLeaveButtonPressed();
+        MatchState.Instance.DisconnectFromServer();
+        SceneLoader.Load("Menu");
+    }
+
     public static void Add(MatchScene scene)
     {
         var bar = new ScoreBar();

@@ -1,19 +1,5 @@
 namespace Firestep.Game.Account.Telemetry;
 
-/// <summary>A numbered message that the server echoes.</summary>
-[WireRecord]
-public partial struct NetLossProbe
-{
-    public uint Seq;
-}
-
-/// <summary>The echo of a <see cref="NetLossProbe"/>.</summary>
-[WireRecord]
-public partial struct NetLossAck
-{
-    public uint Seq;
-}
-
 /// <summary>On the local player's object, measures how many unreliable messages fail to get to the server and back.</summary>
 public sealed class LocalPacketLossMonitor : NetworkComponent
 {
@@ -35,7 +21,7 @@ public sealed class LocalPacketLossMonitor : NetworkComponent
     /// <summary>The handlers last as long as the runtime, through any number of matches; registering them again changes nothing.</summary>
     public static void RegisterHandlers()
     {
-        Network.HandleOnServer<NetLossProbe>(static (client, probe) => client.Send(new NetLossAck { Seq = probe.Seq }, Channel.Unreliable));
+        Network.HandleOnServer<NetLossProbe>(static (client, probe) => client.Send(new NetLossAck(probe.Seq), Channel.Unreliable));
         Network.HandleOnClient<NetLossAck>(static ack => Network.LocalPlayer?.Get<LocalPacketLossMonitor>()?.OnAck(ack.Seq));
     }
 
@@ -64,7 +50,7 @@ public sealed class LocalPacketLossMonitor : NetworkComponent
             if (IsLocalPlayer && Network.IsConnected)
             {
                 pending[++_nextSeq] = Time.RealNow;
-                Network.SendToServer(new NetLossProbe { Seq = _nextSeq }, Channel.Unreliable);
+                Network.SendToServer(new NetLossProbe(_nextSeq), Channel.Unreliable);
                 GiveUpOnOldProbes();
             }
 

@@ -47,7 +47,7 @@ public sealed partial class PlayerMetricsReporter : NetworkComponent
         _playerId = PlayerIdStorage.GetPlayerId();
         CmdReportInitialMetrics(
             _playerId, Device.Model, BatteryPercent, Device.MemoryMb, Device.AllocatedMb,
-            SessionInfoStorage.Region, SessionInfoStorage.Map, SessionInfoStorage.GameMode,
+            SessionInfoStorage.Region, SessionInfoStorage.MapName, SessionInfoStorage.GameMode,
             QualityName, Device.Graphics, Device.Processor, Device.OperatingSystem, App.Version);
     }
 
