@@ -32,6 +32,5 @@ global using Firestep.Game.Account.Development;
 global using Firestep.Game.Account.Menus;
 global using Firestep.Game.Account.StartUp;
 global using Firestep.Game.Session.Displays;
-global using Firestep.Game.Account.Telemetry;
 global using Firestep.Game.Interface.Layout;
 global using Firestep.Game.Interface.Settings;
