@@ -19,13 +19,14 @@ internal sealed partial class MapBuilder
     private readonly List<Vector3> _fires = [];
     private readonly List<IReadOnlyList<Pose>> _cables = [];
     private readonly List<(Xz Place, float Yaw, Drawing Draw)> _skyline = [];
+    private Pose _menuView;
 
     public MapBuilder(Earthworks earth, int seed)
     {
         earth.Finish();
         _earth = earth;
         _scenery = new SceneryBuilder(earth.Ground, seed);
-        _spots = new Spots(earth, _scenery);
+        _spots = new Spots(_scenery);
         _lanes = new Lanes(_spots);
         foreach (var trench in earth.Trenches)
         {
@@ -33,7 +34,7 @@ internal sealed partial class MapBuilder
             foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 3);
         }
 
-        foreach (var pond in earth.Ponds)
+        foreach (var pond in Ground.Ponds)
         {
             _mud.Add(new Zone(pond.Center, new Vector3(pond.Radius * 1.1f, 1, pond.Radius * 1.1f)));
         }
@@ -73,10 +74,12 @@ internal sealed partial class MapBuilder
         {
             if (_earth.Trenches.Exists(trench => trench.DistanceTo((from + to) / 2) < 4)) continue;
 
-            var (start, end) = (Ground.At(from, 0.06f), Ground.At(to, 0.06f));
+            var (start, end) = (Afloat(from), Afloat(to));
             _scenery.Draw(from, (m, rng, near) => TrenchWorks.Duckboard(m, rng, near, start, end, width: 1.3f));
             _spots.Reserve(from, to, 1.2f);
         }
+
+        Vector3 Afloat(Vector2 place) => place.AtHeight(MathF.Max(Ground.HeightAt(place), Ground.WaterTable ?? float.MinValue) + 0.06f);
     }
 
     public void Telegraph(params Xz[] line)
@@ -84,6 +87,13 @@ internal sealed partial class MapBuilder
         var poles = Xz.Pieces(line, 17).Select(piece => (Place: piece.From, Yaw: Xz.Heading(piece.From, piece.To)))
             .Where(pole => _earth.Trenches.TrueForAll(trench => trench.DistanceTo(pole.Place) > 3.5f) && _spots.CanStand(pole.Place));
         _cables.Add([.. poles.Select(pole => At(pole.Place, pole.Yaw).TelegraphPole())]);
+    }
+
+    /// <summary>Chooses the picture for the menu, and keeps scattered props out of its foreground.</summary>
+    public void MenuView(Xz from, float above, Xz at, float atAbove)
+    {
+        _menuView = View(from, above, at, atAbove);
+        _spots.Reserve(from, Vector2.MoveTowards(from, at, 16), 6);
     }
 
     public void Fire(Xz place, float above = 0.2f) => _fires.Add(Ground.At(place, above));
@@ -114,7 +124,7 @@ internal sealed partial class MapBuilder
     private IEnumerable<Zone> Swamps(Rect area)
     {
         const float Cell = 3;
-        for (var z = area.Y; _earth.WaterTable is { } table && z < area.Max.Y; z += Cell)
+        for (var z = area.Y; Ground.WaterTable is { } table && z < area.Max.Y; z += Cell)
         {
             for (float x = area.X, begun = x; x <= area.Max.X; x += Cell)
             {

@@ -36,7 +36,7 @@ internal static class Props
             foreach (var (x, y) in ((float, float)[])[(-0.52f, 0.32f), (0.52f, 0.32f), (-0.15f, 1.04f)])
             {
                 using var placed = m.At((x, y, 0), (0, rng.Spread(9), 0));
-                var wood = (rng.Chance(0.4f) ? Palette.Moss : Palette.Plank).Shaded(rng.Range(1f, 1.25f));
+                var wood = Color.Blend(Palette.Plank, Palette.FieldGrey, rng.Range(0f, 0.8f));
                 m.Box(wood, default, (0.92f, 0.72f, 0.78f));
                 if (!near) continue;
 
@@ -70,7 +70,7 @@ internal static class Props
             for (var row = 0; row < 3; row++)
             {
                 Xyz foot = (row * 0.11f - 0.55f, 0.18f + row * 0.19f, -0.4f);
-                m.Loft(Palette.Brass, near ? 6 : 3, (foot, 0.11f, 0.11f), (foot with { Z = 0.2f }, 0.11f, 0.11f), (foot with { Z = 0.5f }, 0.02f, 0.02f))
+                m.Loft(Color.Blend(Palette.Brass, Palette.Iron, 0.45f), near ? 6 : 3, (foot, 0.11f, 0.11f), (foot with { Z = 0.2f }, 0.11f, 0.11f), (foot with { Z = 0.5f }, 0.02f, 0.02f))
                     .Paint((p, _, brass) => p.Z > 0.2f ? Palette.Iron : brass).Repeat(6 - row, (0.22f, 0, 0));
             }
         });
@@ -144,7 +144,7 @@ internal static class Props
         site.Block(Tags.Metal, (0, 0.6f, 0), (4.6f, 2.8f, 4.4f));
         site.Draw((m, _, near) =>
         {
-            m.Loft(Palette.Steel, 14, [.. Enumerable.Range(0, near ? 7 : 2).Select(i => ((Xyz)(0, 0, -2.2f + i * (near ? 0.7f : 4.2f)), 2.7f, 2.5f))])
+            m.Loft(Palette.Iron, 14, [.. Enumerable.Range(0, near ? 7 : 2).Select(i => ((Xyz)(0, 0, -2.2f + i * (near ? 0.7f : 4.2f)), 2.7f, 2.5f))])
                 .Paint((p, _, c) => p.Z > 1.99f ? Palette.Plank : Color.Blend(c, Palette.Rust, Noise.Cell((int)(p.X * 2), (int)(p.Z * 1.4f + 9))));
             m.Box(Palette.Soot, (0, 0.9f, 2.05f), (1.1f, 1.9f, 0.1f));
             m.Box(Palette.Timber, (0.62f, 0.9f, 2.2f), (0.18f, 2, 0.4f)).Mirror();
