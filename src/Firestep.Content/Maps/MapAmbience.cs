@@ -1,5 +1,6 @@
 using Firestep.Content.Maps.Plans;
 using Firestep.Content.Models.Kit;
+using Firestep.Content.Models.Scenery;
 
 namespace Firestep.Content.Maps;
 
@@ -7,7 +8,6 @@ namespace Firestep.Content.Maps;
 internal static class MapAmbience
 {
     private const int BurstsAtOnce = 4;
-    private const float InsulatorOffset = 0.5f;
 
     private static readonly Template Cable =
         new("Cable", root => root.Add(new LineRenderer { Color = Palette.Soot, Width = 0.025f, CastsShadows = false }));
@@ -25,7 +25,7 @@ internal static class MapAmbience
         m.Cylinder(Palette.FieldGrey, (0, 0.2f, 0.3f), (0, 0.2f, 1.4f), 0.08f);
     });
 
-    public static void Add(SceneObject map, Ambience plan)
+    public static void Add(SceneObject map, Ambience plan, IReadOnlyList<BreakableObject> breakables)
     {
         var root = map.Child("Ambience");
         foreach (var fire in plan.Fires) Lamps.Fire(root, fire, size: 1.7f);
@@ -37,13 +37,12 @@ internal static class MapAmbience
         root.Add(SoundParts.Emitter(Sfx.Ambience.Wind));
         root.Add(SoundParts.Emitter(Sfx.Ambience.Battlefield));
 
-        var poles = root.Child("Poles");
         root.Child("Cables").Add(new CabelConnectionTool
         {
             _cabelTemplate = Cable,
             _brokenCabelTemplate = Cable,
             _dropFactor = new Vector2(0.5f, 1.3f),
-            _cabelLines = [.. plan.CableLines.Select(line => new CabelLine([.. line.Select(pole => Crossarm(pole, poles))]))],
+            _cabelLines = [.. plan.CableLines.Select(line => new CabelLine([.. line.Select(pole => Crossarm(breakables[pole].Root))]))],
         }).BuildCabels();
     }
 
@@ -56,32 +55,31 @@ internal static class MapAmbience
 
     private static void AntiAircraftGun(SceneObject gun)
     {
-        gun.Tag = Tags.Metal;
         gun.Add(new MeshRenderer { Mesh = GunMount });
-        gun.Add(new BoxCollider { Center = Vector3.Up * 0.9f, Size = new Vector3(0.8f, 1.8f, 0.8f) });
 
         var barrel = gun.Child("Barrel", Vector3.Up * 1.5f, new Vector3(-80, 0, 0));
         barrel.Add(new MeshRenderer { Mesh = GunBarrel });
         barrel.Add(new AirDefenseRandomRotation
         {
             _particleSystem = Emitter(barrel, Effects.MuzzleFlash, Vector3.Forward * 2.6f, scale: 4),
-            _sound = Sfx.Ambience.,
+            _sound = Sfx.Guns.AntiAircraft,
             _rotateRandomRange = 0.9f,
             _rotateSpeed = 0.25f,
             _shootCooldownTimeRange = 20,
         });
     }
 
-    private static CabelConnector Crossarm(Pose pose, SceneObject parent)
+    /// <summary>It goes with its pole, and then the cables hang from the neighbours.</summary>
+    private static CabelConnector Crossarm(SceneObject pole)
     {
-        var arm = pose.Mark("Crossarm", parent.Transform);
+        var arm = pole.Child("Crossarm", Vector3.Up * Props.CrossarmHeight);
         return arm.Add(new CabelConnector { _connectorsCenter = arm.Transform, _inputConnectorsParent = Side(), _outputConnectorsParent = Side() });
 
         CabelConnectorSide Side()
         {
             var side = arm.Child("Insulators");
-            side.Child("Left", Vector3.Left * InsulatorOffset);
-            side.Child("Right", Vector3.Right * InsulatorOffset);
+            side.Child("Left", Vector3.Left * Props.InsulatorOffset);
+            side.Child("Right", Vector3.Right * Props.InsulatorOffset);
             return new CabelConnectorSide(side.Transform);
         }
     }

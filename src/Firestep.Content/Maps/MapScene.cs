@@ -29,13 +29,13 @@ public sealed class MapScene
         var scenery = Root.Child("Scenery");
         Place(plan.Scenery, scenery, isStatic: true);
         Weather = Atmosphere.Weather.Add(Root, weather, terrain: scenery);
-        MapAmbience.Add(Root, plan.Ambience);
 
         Fence = Root.Child("Deathmatch Fence").Inactive();
         Place(plan.Fence, Fence, isStatic: false);
 
         var breakables = Root.Child("Breakables");
         Breakables = [.. plan.Breakables.Select(prop => Place(prop, breakables))];
+        if (App.HasDisplay) MapAmbience.Add(Root, plan.Ambience, Breakables);
 
         // The fence is left out, so that one bake serves both modes: inside a square, no way between two places leads through its sides.
         var area = plan.Conquest.Area;

@@ -51,6 +51,8 @@ internal static class Passchendaele
         map.Duckboards((37, -7), (22, -3), (14, -2));
         map.Duckboards((-16, -40), (-38, -37), (-46, -15), (-44, 2));
         map.Wire((-96, -19), (-60, -21), (-20, -20), (30, -20), (60, -22), (96, -19));
+        map.Wire((-38, -16), (-14, -17));
+        map.Wire((14, -15), (40, -17));
         map.Telegraph((-110, -50), (-40, -48), (10, -52), (110, -47));
 
         map.Scatter(46, (-62, -12), 26, 0.8f, Trees.DeadTree);
@@ -73,17 +75,17 @@ internal static class Passchendaele
     private static float Relief(float x, float z)
     {
         var fromStream = MathF.Abs(z);
-        var banks = 1.85f * MathX.SmoothStep(16, 27, fromStream) * MathX.SmoothStep(58, 36, fromStream);
-        var sloughs = (Noise.Smooth(MathF.Abs(x) / 11, fromStream / 9) - 0.5f) * 0.6f * (1 - banks / 2);
-        var rear = (0.42f + 0.5f * MathX.SmoothStep(45, 20, MathF.Abs(x))) * MathX.SmoothStep(38, 60, fromStream);
+        var banks = 2.25f * MathX.SmoothStep(15, 28, fromStream) * MathX.SmoothStep(58, 36, fromStream);
+        var sloughs = (Noise.Smooth(MathF.Abs(x) / 11, fromStream / 9) - 0.5f) * 0.6f * (1 - banks / 2.25f);
+        var rear = (0.42f + 0.15f * MathX.SmoothStep(45, 20, MathF.Abs(x))) * MathX.SmoothStep(38, 60, fromStream);
         return banks + sloughs + rear - 0.2f;
     }
 
     private static Earthworks Dig()
     {
         var earth = new Earthworks(seed: 1917, Relief, Look, roughness: 0.6f, waterTable: 0);
-        earth.Clearing((0, -75), 22, raised: -0.1f);
-        earth.Clearing((0, 75), 22, raised: -0.1f);
+        earth.Clearing((0, -75), 22, raised: 0);
+        earth.Clearing((0, 75), 22, raised: 0);
         earth.Clearing((0, 0), 12, raised: 0.95f);
         foreach (var side in (int[])[-1, 1])
         {

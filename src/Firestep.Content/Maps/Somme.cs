@@ -15,7 +15,7 @@ internal static class Somme
         + "The wire was uncut and the German dugouts had held. The battle lasted 141 days.");
 
     private static readonly GroundLook Look =
-        new(Color.Hex(0x716d45), Color.Hex(0x625240), Palette.Chalk.Shaded(0.8f), Palette.WetMud, Color.Hex(0x83765d), TurfShare: 0.62f);
+        new(Color.Hex(0x716d45), Color.Hex(0x625240), Palette.Chalk.Shaded(0.88f), Palette.WetMud, Color.Hex(0x83765d), TurfShare: 0.62f);
 
     public static MapPlan Plan()
     {
@@ -44,11 +44,13 @@ internal static class Somme
         map.Lane((-18, -41), (-38, -38), (-44, -18), (-42, 0));
         map.Lane((20, -42), (42, -38), (46, -18), (42, 0));
         map.Lane((-18, -41), (1, -40), (20, -42));
-        map.Lane((-44, -18), (-28, -15), (-12, -22));
 
         map.MenuView(from: (-8, -31), above: 3.2f, at: (-38, -4), atAbove: 2.5f);
-        map.Wire((-100, -16), (-60, -18), (-30, -19), (-16, -17));
-        map.Wire((16, -18), (40, -17), (70, -19), (100, -16));
+        map.Wire((-100, -16), (-60, -18), (-30, -18), (-12, -16));
+        map.Wire((-6, -19), (7, -19));
+        map.Wire((-76, -11), (-52, -13));
+        map.Wire((-33, -12), (-18, -9));
+        map.Wire((12, -17), (40, -17), (70, -19), (100, -16));
         map.Telegraph((-70, -110), (-64, -40), (-61, 0), (-66, 50), (-60, 110));
         map.Telegraph((52, -110), (57, -40), (52, 10), (56, 110));
 

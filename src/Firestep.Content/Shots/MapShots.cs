@@ -7,6 +7,7 @@ namespace Firestep.Content.Shots;
 public static class MapShots
 {
     private const float EyeHeight = 1.65f;
+    private const float AloftHeight = 30;
 
     public static IEnumerable<Shot> All => Battlefields.Names.SelectMany(map => (Shot[])
     [
@@ -31,8 +32,16 @@ public static class MapShots
             var scene = MapScene.Build(map, weather);
             scene.Fence.SetActive(isFenced);
             var (eye, facing) = view(scene.Plan);
+            if (eye.Y > AloftHeight) Routine.Start(ClearTheAir(scene.Weather));
             Shot.Look(eye, eye + facing * Vector3.Forward);
         });
+
+    /// <summary>As the deploy screen does, once the weather has set its own fog.</summary>
+    private static IEnumerator<Wait> ClearTheAir(WeatherRig weather)
+    {
+        yield return Wait.Frame;
+        Lighting.Current.FogDensity = weather.Nature._PTB_FogDensity;
+    }
 
     private static Shot Minimap(MapName map) => Shot.Of(NameOf(map, "minimap"), () =>
     {

@@ -88,6 +88,7 @@ internal sealed partial class MapBuilder
         var (tank, gun, flak, preview) = (camp.At(17, 0), camp.At(-19, 4), camp.At(-22, -16), camp.At(-4.5f, -5.5f));
         gun.GunPit();
         flak.GunPit();
+        flak.Block(Tags.Metal, (0, 0.9f, 0), (0.8f, 1.8f, 0.8f));
         _lanterns.Add(camp.ToWorld((0.7f, 1.8f, -7.6f)));
         _fieldGuns.Add(gun.Pose);
         _antiAircraftGuns.Add(flak.Pose);
@@ -97,7 +98,7 @@ internal sealed partial class MapBuilder
         _spots.Reserve(at, at, 13);
 
         var spawns = _spots.Around(at, TeamSpawns, spacing: 2.4f).ConvertAll(spot => Pose.Facing(spot, yaw));
-        var view = View((0, MathF.Sign(at.Z) * 112), 80, (0, MathF.Sign(at.Z) * 30), 0);
+        var view = View((0, MathF.Sign(at.Z) * 108), 72, (0, MathF.Sign(at.Z) * 32), 0);
         return new TeamPlan(camp.Pose, spawns, view, preview.Pose, tank.Pose);
     }
 
@@ -123,7 +124,7 @@ internal sealed partial class MapBuilder
         var outside = _spots.Around(at, 8, spacing: 7, from: 14).ConvertAll(spot => Pose.Facing(spot, Xz.Heading(spot.XZ, at)));
         _spots.Reserve(at, at, PointPlan.Radius);
         var camera = at + Vector2.UnitY.Rotated(-seenFrom) * 27;
-        _spots.Reserve(at, camera, 3.5f);
+        _spots.Reserve(at, camera, 2.5f);
         return new PointPlan(letter, landmark, middle, flag, inside, outside, View(camera, 13, at, 2));
     }
 

@@ -17,7 +17,7 @@ internal sealed partial class MapBuilder
     private readonly List<Zone> _mud = [];
     private readonly List<Breakable> _breakables = [];
     private readonly List<Vector3> _fires = [];
-    private readonly List<IReadOnlyList<Pose>> _cables = [];
+    private readonly List<IReadOnlyList<int>> _cables = [];
     private readonly List<(Xz Place, float Yaw, Drawing Draw)> _skyline = [];
     private Pose _menuView;
 
@@ -31,7 +31,7 @@ internal sealed partial class MapBuilder
         foreach (var trench in earth.Trenches)
         {
             TrenchWorks.Line(_scenery, trench, earth.Trenches);
-            foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 3);
+            foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 2.4f);
         }
 
         foreach (var pond in Ground.Ponds)
@@ -55,10 +55,10 @@ internal sealed partial class MapBuilder
     /// <summary>A belt of barbed wire for each army, with gaps where lanes pass.</summary>
     public void Wire(params Xz[] line)
     {
-        foreach (var (from, to) in Xz.Pieces(line, 3.5f).Concat(Xz.Pieces(Xz.Opposite(line), 3.5f)))
+        foreach (var (from, to) in Xz.Pieces(line, 3).Concat(Xz.Pieces(Xz.Opposite(line), 3)))
         {
             var middle = (from + to) / 2;
-            if (_spots.IsReserved(from) || _spots.IsReserved(to) || !_spots.CanBuild(middle, 0.6f)) continue;
+            if (!_spots.CanBuild(middle, 0.8f)) continue;
 
             BarbedWire.Belt(_scenery, from, to);
             _wire.Add(new Zone(Ground.At(middle, 0.5f), new Vector3(1.5f, 1.6f, Vector2.Distance(from, to)), Xz.Heading(from, to)));
@@ -85,8 +85,15 @@ internal sealed partial class MapBuilder
     public void Telegraph(params Xz[] line)
     {
         var poles = Xz.Pieces(line, 17).Select(piece => (Place: piece.From, Yaw: Xz.Heading(piece.From, piece.To)))
-            .Where(pole => _earth.Trenches.TrueForAll(trench => trench.DistanceTo(pole.Place) > 3.5f) && _spots.CanStand(pole.Place));
-        _cables.Add([.. poles.Select(pole => At(pole.Place, pole.Yaw).TelegraphPole())]);
+            .Where(pole => _spots.CanBuild(pole.Place, 0.4f));
+        var first = _breakables.Count;
+        foreach (var (place, yaw) in poles)
+        {
+            _breakables.Add(At(place, yaw).TelegraphPole());
+            _spots.Take(place, place, 0.5f);
+        }
+
+        _cables.Add([.. Enumerable.Range(first, _breakables.Count - first)]);
     }
 
     /// <summary>Chooses the picture for the menu, and keeps scattered props out of its foreground.</summary>

@@ -67,13 +67,13 @@ public readonly record struct Pose(Vector3 Position, Quaternion Rotation)
 public readonly record struct Zone(Vector3 Center, Vector3 Size, float Yaw = 0);
 
 /// <summary>Where the life around the battle goes on.</summary>
-/// <param name="CableLines">Chains of telegraph poles, each given at its crossarm, whose insulators are 0.5 m to either side.</param>
+/// <param name="CableLines">Chains of telegraph poles, as indexes into the breakables.</param>
 public sealed record Ambience(
     IReadOnlyList<Vector3> Fires,
     IReadOnlyList<Vector3> Lanterns,
     IReadOnlyList<Vector3> SmokeColumns,
     IReadOnlyList<Vector3> DistantExplosions,
-    IReadOnlyList<IReadOnlyList<Pose>> CableLines,
+    IReadOnlyList<IReadOnlyList<int>> CableLines,
     IReadOnlyList<Pose> AntiAircraftGuns,
     Grass Grass);
 

@@ -7,7 +7,19 @@ namespace Firestep.Content.Models.Scenery;
 /// <summary>The stores and small works that lie about a battlefield.</summary>
 internal static class Props
 {
-    private const float CrossarmHeight = 5.6f;
+    public const float CrossarmHeight = 5.6f;
+    public const float InsulatorOffset = 0.5f;
+
+    private static readonly Mesh Pole = Model.Mesh("Telegraph pole", m =>
+    {
+        const float Arm = CrossarmHeight - Breakable.StumpHeight;
+        m.Cylinder(Palette.Timber, default, (0, Arm + 0.5f, 0), 0.13f, 0.09f, sides: 6);
+        m.Box(Palette.Timber, (0, Arm - 0.15f, 0), (1.35f, 0.1f, 0.1f)).Copy().Scale(0.7f, 1, 1).Move(0, -0.55f, 0);
+        m.Cylinder(Palette.Linen, (InsulatorOffset, Arm - 0.1f, 0), (InsulatorOffset, Arm + 0.04f, 0), 0.045f, 0.03f, sides: 5).Mirror();
+    }, creases: 0);
+
+    private static readonly Mesh PoleStump =
+        Model.Mesh("Pole stump", m => m.Cylinder(Palette.Timber, (0, -0.5f, 0), (0, Breakable.StumpHeight, 0), 0.13f, sides: 6), creases: 0);
 
     private static readonly Mesh KnifeRest = Model.Mesh("Barricade", m =>
     {
@@ -98,18 +110,10 @@ internal static class Props
         site.At(3.4f, -2.6f, 70).ShellDump();
     }
 
-    /// <returns>The middle of its crossarm.</returns>
-    public static Pose TelegraphPole(this Site site)
+    public static Breakable TelegraphPole(this Site site)
     {
-        var pole = site.Turned(default, (site.Rng.Spread(4), 0, site.Rng.Spread(7)));
-        pole.Block(Tags.Wood, (0, 1.5f, 0), (0.24f, 4, 0.24f));
-        pole.Draw((m, _, near) =>
-        {
-            m.Cylinder(Palette.Timber.Shaded(1.2f), (0, -0.5f, 0), (0, CrossarmHeight + 0.5f, 0), 0.13f, 0.09f, near ? 6 : 3);
-            m.Box(Palette.Timber, (0, CrossarmHeight - 0.15f, 0), (1.35f, 0.1f, 0.1f)).Copy().Scale(0.7f, 1, 1).Move(0, -0.55f, 0);
-            if (near) m.Cylinder(Palette.Linen, (0.5f, CrossarmHeight - 0.1f, 0), (0.5f, CrossarmHeight + 0.04f, 0), 0.045f, 0.03f, 5).Mirror();
-        });
-        return pole.Above(0, CrossarmHeight, 0).Pose;
+        var leaning = site.Turned(default, (site.Rng.Spread(4), 0, site.Rng.Spread(7)));
+        return new Breakable(BreakableKind.Tree, leaning.Pose, new Vector3(0.24f, CrossarmHeight, 0.24f), Pole, PoleStump);
     }
 
     /// <summary>A camp whose open side, screened by sandbags, faces the front.</summary>
