@@ -75,7 +75,7 @@ internal static class Passchendaele
     private static float Relief(float x, float z)
     {
         var fromStream = MathF.Abs(z);
-        var banks = 2.25f * MathX.SmoothStep(15, 28, fromStream) * MathX.SmoothStep(58, 36, fromStream);
+        var banks = 2.25f * MathX.SmoothStep(14, 25.5f, fromStream) * MathX.SmoothStep(58, 36, fromStream);
         var sloughs = (Noise.Smooth(MathF.Abs(x) / 11, fromStream / 9) - 0.5f) * 0.6f * (1 - banks / 2.25f);
         var rear = (0.42f + 0.15f * MathX.SmoothStep(45, 20, MathF.Abs(x))) * MathX.SmoothStep(38, 60, fromStream);
         return banks + sloughs + rear - 0.2f;

@@ -26,10 +26,10 @@ internal static class Props
         m.Cylinder(Palette.Plank, (-1.6f, 0.7f, 0), (1.6f, 0.7f, 0), 0.09f, sides: 5);
         m.Group(() =>
         {
-            m.Beam(Palette.Timber.Shaded(1.3f), (-1.3f, -0.2f, -0.6f), (-1.3f, 1.35f, 0.45f), 0.11f, 0.11f);
-            m.Beam(Palette.Timber.Shaded(1.4f), (-1.2f, -0.2f, 0.6f), (-1.2f, 1.35f, -0.45f), 0.11f, 0.11f);
+            m.Beam(Palette.Timber, (-1.3f, -0.2f, -0.6f), (-1.3f, 1.35f, 0.45f), 0.11f, 0.11f);
+            m.Beam(Palette.Timber, (-1.2f, -0.2f, 0.6f), (-1.2f, 1.35f, -0.45f), 0.11f, 0.11f);
         }).Repeat(3, (1.25f, 0, 0));
-        m.Box(Palette.Plank, (0, 0.14f, 0.46f), (3.1f, 0.24f, 0.05f)).Rotate(-34, 0, 1).Mottle(0.1f).Repeat(4, (0.03f, 0.27f, -0.185f));
+        m.Box(Color.Blend(Palette.Mud, Palette.Stone, 0.25f), (0, 0.14f, 0.46f), (3.1f, 0.24f, 0.05f)).Rotate(-34, 0, 1).Mottle(0.1f).Repeat(4, (0.03f, 0.27f, -0.185f));
     });
 
     private static readonly Mesh Wagon = Model.Mesh("Wagon", m => Cart(m, broken: false));

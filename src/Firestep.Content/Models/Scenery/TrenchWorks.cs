@@ -70,21 +70,29 @@ internal static class TrenchWorks
     {
         const float Height = Trench.Depth + Trench.Bank;
 
-        // Around the outside of a bend the boxes reach on to the back of the joint, so that no notch is left between them.
-        var along = (run.To - run.From).Normalized;
-        var square = run with
+        Add(Tags.Wood, Squared(run, Trench.WallThickness), 0, 1, Trench.WallThickness / 2, Height / 2 - 0.2f, Trench.WallThickness, Height + 0.4f);
+        if (run.FacesEnemy)
         {
-            From = run.From + along * MathF.Min(0, Vector2.Dot(run.FromMitre, along)) * Trench.WallThickness,
-            To = run.To + along * MathF.Max(0, Vector2.Dot(run.ToMitre, along)) * Trench.WallThickness,
-            FromMitre = run.Outward,
-            ToMitre = run.Outward,
-        };
-        Add(Tags.Wood, square, 0, 1, Trench.WallThickness / 2, Height / 2 - 0.2f, Trench.WallThickness, Height + 0.4f);
-        if (run.FacesEnemy) Add(Tags.Sand, run, 0, 1, Sandbags.Thickness / 2, Height + 0.1f, Sandbags.Thickness, 4 * Sandbags.CourseHeight - 0.2f);
+            Add(Tags.Sand, Squared(run, Sandbags.Thickness), 0, 1, Sandbags.Thickness / 2, Height, Sandbags.Thickness, 4 * Sandbags.CourseHeight);
+        }
+
         if (HasStep(run)) Add(Tags.Wood, run, 0.2f, 0.8f, -StepDepth / 2, 0, StepDepth, 2 * StepHeight);
 
         void Add(string surface, WallRun line, float from, float to, float into, float middle, float width, float height) =>
             scenery.Beam(surface, Point(scenery.Ground, line, from, into, middle), Point(scenery.Ground, line, to, into, middle), width, height);
+    }
+
+    /// <summary>Around the outside of a bend a box reaches on to the back of the joint, so that no notch is left beside the next.</summary>
+    private static WallRun Squared(WallRun run, float thickness)
+    {
+        var along = (run.To - run.From).Normalized;
+        return run with
+        {
+            From = run.From + along * MathF.Min(0, Vector2.Dot(run.FromMitre, along)) * thickness,
+            To = run.To + along * MathF.Max(0, Vector2.Dot(run.ToMitre, along)) * thickness,
+            FromMitre = run.Outward,
+            ToMitre = run.Outward,
+        };
     }
 
     private static void Wall(Model m, Rng rng, bool near, Ground ground, WallRun run)
