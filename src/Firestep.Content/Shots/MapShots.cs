@@ -45,7 +45,7 @@ public static class MapShots
 
     private static Shot Minimap(MapName map) => Shot.Of(NameOf(map, "minimap"), () =>
     {
-        var chart = new Material { Texture = MapPictures.Minimap(map, MatchGameMode.UltimateConquest), IsUnlit = true };
+        var chart = new Material { Texture = MapCharts.Minimap(map, MatchGameMode.UltimateConquest), IsUnlit = true };
         var sheet = new SceneObject("Minimap");
         sheet.Add(new MeshRenderer { Mesh = BasicMeshes.Quad, Material = chart });
         Picture.Frame(Picture.Measure(sheet), margin: 1);

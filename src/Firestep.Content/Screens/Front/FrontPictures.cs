@@ -28,8 +28,7 @@ internal static class FrontPictures
 
     private static Picture View(MapName map, WeatherCondition weather) => new($"View of {map}", Width, Height, () =>
     {
-        var scene = MapScene.Build(map);
-        Weather.Add(scene.Root, weather);
+        var scene = MapScene.Build(map, weather);
         var eye = scene.Plan.MenuView.Mark("Camera");
         eye.Tag = Camera.MainTag;
         eye.Add(new Camera { FieldOfView = 42 });

@@ -5,8 +5,8 @@ using Firestep.Content.Models.Kit;
 
 namespace Firestep.Content.Maps;
 
-/// <summary>Pictures of the maps for the screens. Each is made when it is first shown.</summary>
-public static class MapPictures
+/// <summary>The maps drawn from above for the minimap. Each is painted when it is first shown.</summary>
+public static class MapCharts
 {
     private const int MinimapSize = 512;
 
@@ -14,20 +14,10 @@ public static class MapPictures
     private static readonly Color Water = Color.Hex(0x4a6670);
     private static readonly Color Wire = Color.Hex(0x2a2522);
     private static readonly ConcurrentDictionary<(MapName, MatchGameMode), Texture> Minimaps = new();
-    private static readonly ConcurrentDictionary<(MapName, WeatherCondition), Texture> Backdrops = new();
 
     /// <summary>The square <see cref="ModePlan.Minimap"/> with north up, dimmed outside the play area.</summary>
     public static Texture Minimap(MapName map, MatchGameMode mode) => Minimaps.GetOrAdd((map, mode), _ =>
         new PixelTexture($"{map} {mode} minimap", MinimapSize, MinimapSize, pixels => Chart(Battlefields.Plan(map), mode, pixels)));
-
-    /// <summary>The map from its <see cref="MapPlan.MenuView"/>.</summary>
-    public static Texture Backdrop(MapName map, WeatherCondition weather = WeatherCondition.Day) => Backdrops.GetOrAdd((map, weather), _ =>
-        new Picture($"{map} in {weather}", 1920, 1080, () =>
-        {
-            var eye = MapScene.Build(map, weather).Plan.MenuView.Mark("Camera");
-            eye.Tag = Tags.MainCamera;
-            eye.Add(new Camera { FieldOfView = 50 });
-        }));
 
     private static void Chart(MapPlan plan, MatchGameMode mode, Color[] pixels)
     {
