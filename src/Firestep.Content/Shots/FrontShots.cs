@@ -59,7 +59,7 @@ public static class FrontShots
         _ => new HttpReply(200, """{"isAnonymous":true,"idToken":"-","accountId":"-","accessToken":"-"}"""),
     };
 
-    private static Action Click(string text) => () => Widgets.Click(Widgets.Find(text)!.SceneObject);
+    private static Action Click(string text) => () => Widgets.Click(Widgets.Find(text)!.GetInParent<Button>()!.SceneObject);
 
     private static async void SignInAsGuest()
     {

@@ -36,13 +36,15 @@ internal sealed class RunningBackend : IDisposable
     }
 
     /// <summary>A device keeps its data from one start to the next.</summary>
-    public Device Start(string device, string scene = "Loading", Func<HttpRequest, HttpReply?>? tamper = null)
+    public Device Start(
+        string device, string scene = StartUpScene.Name, Func<HttpRequest, HttpReply?>? tamper = null, string[]? arguments = null)
     {
         var game = new TestRuntime(new RuntimeOptions
         {
             Name = device,
             DataFolder = Path.Combine(_folder, device),
             Settings = Settings,
+            Arguments = arguments ?? [],
             Content = GameContent.Catalog,
         });
         AnswerAtOnce(tamper);

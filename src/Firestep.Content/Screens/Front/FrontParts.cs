@@ -15,7 +15,7 @@ internal static class FrontParts
         Block(Theme.Charcoal).Stretch(),
         Make("Cover", new ScreenCover(),
             picture.Size(1920, 1080).Playing(new WidgetClip("Drift").Looping().Scale((0, 1.01f), (30, 1.08f), (60, 1.01f)))),
-        Fade(GradientWay.Right, Theme.Charcoal.WithAlpha(0.88f), Theme.Charcoal.WithAlpha(0)).Set(shade => shade.Rect.AnchorMax = new(0.62f, 1)),
+        Fade(GradientWay.Right, Theme.Charcoal.WithAlpha(0.88f), Theme.Charcoal.WithAlpha(0)).Set(shade => shade.Rect.AnchorMax = new(0.7f, 1)),
         Fade(GradientWay.Down, Theme.Charcoal.WithAlpha(0), Theme.Charcoal.WithAlpha(0.8f)).Set(shade => shade.Rect.AnchorMax = new(1, 0.36f)));
 
     public static Widget MenuBackdrop() => Backdrop(Photo(FrontPictures.Menu, 1920, 1080));

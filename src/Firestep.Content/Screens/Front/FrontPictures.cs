@@ -1,4 +1,5 @@
 using Firestep.Content.Maps;
+using Firestep.Content.Maps.Plans;
 using Firestep.Content.Models.Items;
 using Firestep.Content.Models.Soldiers;
 
@@ -17,7 +18,7 @@ internal static class FrontPictures
         [MapName.Messines] = View(MapName.Messines, WeatherCondition.Day),
     };
 
-    public static Sprite Menu { get; } = new("Menu backdrop", ViewOf(MapName.Somme));
+    public static Sprite Menu { get; } = new("Menu backdrop", new Picture("Patrol on the Somme", Width, Height, Patrol));
 
     public static Picture ViewOf(MapName map) => s_views[map];
 
@@ -34,12 +35,33 @@ internal static class FrontPictures
         eye.Add(new Camera { FieldOfView = 42 });
     });
 
+    /// <summary>Three men on the chalk before the ruined farm, kept to the right of the menu's buttons.</summary>
+    private static void Patrol()
+    {
+        var map = MapScene.Build(MapName.Somme, WeatherCondition.Day);
+        var ground = map.Plan.Ground;
+        var eye = Pose.Looking(ground.At(new Vector2(-9, -22), above: 1.45f), ground.At(new Vector2(-40, 0), above: 2.6f)).Mark("Camera");
+        eye.Tag = Camera.MainTag;
+        eye.Add(new Camera { FieldOfView = 40 });
+
+        (float Right, float Ahead, float Turn, SoldierClasses Class)[] patrol =
+            [(1.15f, 3.3f, 215, SoldierClasses.Assault), (0.75f, 7.5f, 250, SoldierClasses.Medic), (4.6f, 9, 200, SoldierClasses.Heavy)];
+        foreach (var (right, ahead, turn, soldierClass) in patrol)
+        {
+            var place = eye.Transform.TransformPoint(new Vector3(right, 0, ahead));
+            Stand(Pose.Facing(ground.At(new Vector2(place.X, place.Z)), eye.Transform.EulerAngles.Y + turn), soldierClass);
+        }
+    }
+
+    private static void Stand(Pose pose, SoldierClasses soldierClass)
+    {
+        var soldier = new SoldierFigure(pose.Mark("Soldier")).Dress(PlayerTeam.BlueTeam, soldierClass);
+        LongGunModels.Gewehr.AddWholeTo(soldier.GunParent.SceneObject.Child("Gun"));
+    }
+
     private static Sprite Portrait(SoldierClasses soldierClass) => new("Portrait", new Picture($"Portrait of {soldierClass}", 480, 600, () =>
     {
-        var body = new SceneObject("Soldier");
-        body.Transform.LocalEulerAngles = new Vector3(0, 150, 0);
-        var soldier = new SoldierFigure(body).Dress(PlayerTeam.BlueTeam, soldierClass);
-        LongGunModels.Gewehr.AddWholeTo(soldier.GunParent.SceneObject.Child("Gun"));
+        Stand(Pose.Facing(Vector3.Zero, yaw: 150), soldierClass);
         Picture.Frame(new Bounds(new Vector3(-0.45f, 0.8f, -1), new Vector3(0.45f, 1.95f, 1)), margin: 1).Background = Color.Clear;
     }));
 }

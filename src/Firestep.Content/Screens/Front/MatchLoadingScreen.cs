@@ -26,7 +26,7 @@ public static class MatchLoadingScreen
                             Row(12, Icon(Icons.Pin, 26).Tint(Theme.Amber), view._mapLocation = Caption("", 24).Tint(Theme.Amber)),
                             view._mapName = Text("", 88, FontWeight.Black).Size(1120, 104).Aligned(Anchor.Left),
                             Column(0, view._mapHistory = Paragraph("", 26)).Width(760)
-                        ).Aligned(Anchor.TopLeft).At(Anchor.TopLeft, FrontParts.Margin, FrontParts.Margin),
+                        ).Aligned(Anchor.TopLeft).Shadowed().At(Anchor.TopLeft, FrontParts.Margin, FrontParts.Margin),
                         Column(16, view._gameModeName = Title("", 40), Underline(), view._gameModeDiscription = Paragraph("", 26))
                             .Aligned(Anchor.TopLeft).Width(760).At(Anchor.BottomLeft, FrontParts.Margin, FrontParts.Margin)
                     ).Playing(FrontParts.Appear).Into(out screen._animation),

@@ -35,7 +35,7 @@ public static class MenuScene
             FrontParts.Masthead(),
             Layer(
                 Column(24,
-                    Caption("Choose your battle", 22),
+                    Caption("Choose your battle", 22).Tint(Theme.Bone),
                     menu._ultimateConquestButton = ModeCard(GameModes.Conquest, Icons.Flag, "10 v 10  ·  Five points  ·  Tanks"),
                     menu._teamDeathMatchButton = ModeCard(GameModes.Deathmatch, Icons.Assault, "6 v 6  ·  Close quarters")
                 ).Aligned(Anchor.TopLeft).At(Anchor.Left, FrontParts.Margin, -16),
