@@ -14,7 +14,10 @@ public sealed partial class TestMatch : IDisposable
 
     /// <summary>Lines that the game logs at error level when all is well.</summary>
     private readonly List<string> _expectedErrors =
-        ["GM: ", "Weather: ", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs", "[Progression] ", "[Analytics] "];
+    [
+        "GM: ", "Weather: ", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs", "[Progression] ", "[Analytics] ",
+        "There is no PROGRESSION INGEST KEY!!!",
+    ];
 
     private readonly MatchGameMode _mode;
     private readonly MatchSetup _setup;

@@ -156,6 +156,7 @@ public sealed partial class MatchState : NetworkComponent
         }
 
         if (ServerAnalyticsCollector.Instance is { } collector) yield return Wait.For(collector.FlushToBackend());
+        if (ProgressionSender.Instance is { } sender) yield return Wait.For(sender.SendMatchResult(sender.GetDto(winner)));
         if (isHost) yield break;
 
         yield return Wait.Seconds(QuitDelay);
