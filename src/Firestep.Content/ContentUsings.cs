@@ -10,3 +10,4 @@ global using Firestep.Content.Scenes.Battle;
 global using Firestep.Content.Scenes.Joining;
 global using Firestep.Content.Screens.Hud;
 global using Firestep.Content.Templates;
+global using Firestep.Content.Screens.Front;

@@ -7,10 +7,16 @@ public static class GameContent
     {
         Scenes =
         [
+            // The menu's music and the results screen count on these two being first.
+            new(StartUpScene.Name, StartUpScene.Build),
+            new(MenuScene.Name, MenuScene.Build),
+            new(AccountLabScene.Name, AccountLabScene.Build),
             CrowdScene.Definition,
             EffectsScene.Definition,
             WalkScene.Definition,
             TankSoundScene.Definition,
+            LevelToolsScene.Definition,
+            LightmapScene.Definition,
             new(SceneNames.Direct, DirectScene.Build),
             new(SceneNames.Lobby, LobbyScene.Build),
             new(SceneNames.Conquest, () => MatchScene.Build(MatchGameMode.UltimateConquest)),

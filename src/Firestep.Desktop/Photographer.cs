@@ -4,6 +4,11 @@ using Raylib_cs;
 
 namespace Firestep.Desktop;
 
+/// <summary>What one frame of a scene takes to draw.</summary>
+/// <param name="Milliseconds">Of the fastest timed frame.</param>
+/// <param name="ProcessorMilliseconds">The mean over the timed frames, summed over all cores; a busy machine disturbs it less.</param>
+public readonly record struct FrameCost(int Draws, int Triangles, double Milliseconds, double ProcessorMilliseconds);
+
 /// <summary>Draws runtimes just as the window would, at any size, into picture files.</summary>
 /// <exception cref="NoWindowException">There is no display, or it cannot draw the game.</exception>
 public sealed class Photographer : IDisposable
@@ -11,17 +16,19 @@ public sealed class Photographer : IDisposable
     private readonly NativeWindow _window = new(320, 180, ConfigFlags.HiddenWindow);
 
     /// <summary>Saves the current runtime as it stands, at the size of its display, and says what its scene cost.</summary>
-    /// <param name="timedFrames">How many more times to draw it, to learn how long a frame takes.</param>
-    public (int Draws, int Triangles, double Milliseconds) Save(string path, int timedFrames = 0)
+    /// <param name="timedFrames">How many more times to draw it, exactly as a window would, to learn what a frame takes.</param>
+    public FrameCost Save(string path, int timedFrames = 0)
     {
-        using var presenter = new Presenter(_window.Device);
+        using var presenter = new Presenter(_window.Device, isForStills: timedFrames == 0);
         var target = Raylib.LoadRenderTexture((int)Display.Width, (int)Display.Height);
         try
         {
+            // The first frame bakes the shadows and asks for the pictures that it lacks.
+            Draw(presenter, target);
             do Draw(presenter, target);
             while (_window.Device.PicturesWanted.Count > 0);
 
-            var fastest = double.PositiveInfinity;
+            var (fastest, processorTime) = (double.PositiveInfinity, Environment.CpuUsage.TotalTime);
             for (var i = 0; i < timedFrames; i++)
             {
                 var start = Raylib.GetTime();
@@ -29,8 +36,9 @@ public sealed class Photographer : IDisposable
                 fastest = Math.Min(fastest, (Raylib.GetTime() - start) * 1000);
             }
 
+            processorTime = (Environment.CpuUsage.TotalTime - processorTime) / Math.Max(1, timedFrames);
             Export(target, path);
-            return (presenter.Load.Draws, presenter.Load.Triangles, fastest);
+            return new FrameCost(presenter.Load.Draws, presenter.Load.Triangles, fastest, processorTime.TotalMilliseconds);
         }
         finally
         {

@@ -1,5 +1,6 @@
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
+using Argument = (Microsoft.CodeAnalysis.IParameterSymbol Parameter, Firestep.Net.Generator.Codec Codec);
 
 namespace Firestep.Net.Generator;
 
@@ -37,7 +38,8 @@ internal static class CallEmitter
         if (cases.Count == 0) return;
 
         code.Line($"{type.ConstantAccess()} new const int CallCount = {first} + {cases.Count};");
-        code.Block("protected override RemoteCall DescribeCall(int call) => call switch", [.. descriptions, "_ => base.DescribeCall(call),"], ";");
+        code.Block("protected override RemoteCall DescribeCall(int call) => call switch",
+            [.. descriptions, "_ => base.DescribeCall(call),"], ";");
         code.Open("protected override void ReceiveCall(int call, WireReader reader, Connection sender)");
         code.Open("switch (call)");
         foreach (var (label, lines) in cases) code.Block(label, lines);
@@ -46,14 +48,15 @@ internal static class CallEmitter
         code.Close();
     }
 
-    private static List<(IParameterSymbol Parameter, Codec Codec)> Arguments(IMethodSymbol method, int skip, Problems problems)
+    private static List<Argument> Arguments(IMethodSymbol method, int skip, Problems problems)
     {
-        var arguments = new List<(IParameterSymbol, Codec)>();
+        var arguments = new List<Argument>();
         foreach (var parameter in method.Parameters.Skip(skip))
         {
             if (parameter.IsConnection())
             {
-                problems.Shape(parameter, "cannot be sent: a connection is a target call's first parameter, or the last of a command's receiver");
+                problems.Shape(parameter,
+                    "cannot be sent: a connection is a target call's first parameter, or the last of a command's receiver");
             }
             else if (Codec.For(parameter.Type, parameter, problems) is { } codec)
             {
@@ -65,7 +68,7 @@ internal static class CallEmitter
     }
 
     private static void EmitSender(
-        CodeWriter code, IMethodSymbol method, string id, IParameterSymbol? target, List<(IParameterSymbol Parameter, Codec Codec)> arguments)
+        CodeWriter code, IMethodSymbol method, string id, IParameterSymbol? target, List<Argument> arguments)
     {
         var parameters = method.Parameters.Select(p => $"{(p.RefKind == RefKind.In ? "in " : "")}{p.Type.Code()} @{p.Name}");
         code.Open($"{method.Syntax<MethodDeclarationSyntax>().Modifiers} void {method.Name}({string.Join(", ", parameters)})");
@@ -87,7 +90,7 @@ internal static class CallEmitter
     }
 
     private static List<string> Receive(
-        IMethodSymbol method, string kind, AttributeData marker, List<(IParameterSymbol Parameter, Codec Codec)> arguments, Problems problems)
+        IMethodSymbol method, string kind, AttributeData marker, List<Argument> arguments, Problems problems)
     {
         var name = marker.Option("Receiver", "On" + method.Name);
         var types = arguments.Select(argument => argument.Parameter.Type).ToList();

@@ -22,7 +22,8 @@ internal sealed class FieldEmitter(INamedTypeSymbol type, CodeWriter code, Probl
         {
             if (member.Marker("Synced") is not { } marker) continue;
 
-            if (member is IPropertySymbol { IsPartialDefinition: true, IsStatic: false, GetMethod: { }, SetMethod.IsInitOnly: false } property)
+            if (member is IPropertySymbol { IsPartialDefinition: true, IsStatic: false } property &&
+                property is { GetMethod: not null, SetMethod.IsInitOnly: false })
             {
                 AddProperty(property, marker);
             }
@@ -103,6 +104,9 @@ internal sealed class FieldEmitter(INamedTypeSymbol type, CodeWriter code, Probl
             ["base.ReadState(reader, initial);", "var mask = ReadMask(reader, initial);", .. _reads]);
 
         if (_lists.Count > 0) code.Block("protected override void BindLists()", ["base.BindLists();", .. _lists]);
-        if (_ownerBits.Count > 0) code.Line($"protected override ulong OwnerFields => base.OwnerFields | {string.Join(" | ", _ownerBits)};");
+        if (_ownerBits.Count > 0)
+        {
+            code.Line($"protected override ulong OwnerFields => base.OwnerFields | {string.Join(" | ", _ownerBits)};");
+        }
     }
 }

@@ -8,7 +8,8 @@ namespace Firestep.Net.Generator;
 internal static class Symbols
 {
     private static readonly SymbolDisplayFormat Qualified =
-        SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier);
+        SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(
+            SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier);
 
     public static string Code(this ITypeSymbol type) => type.ToDisplayString(Qualified);
 
@@ -27,7 +28,8 @@ internal static class Symbols
     public static bool DerivesFrom(this ITypeSymbol type, string fullName) => type.Lineage().Any(level => level.FullName() == fullName);
 
     public static bool IsPartialThroughout(this INamedTypeSymbol type) =>
-        type.Syntax<TypeDeclarationSyntax>().Modifiers.Any(SyntaxKind.PartialKeyword) && (type.ContainingType?.IsPartialThroughout() ?? true);
+        type.Syntax<TypeDeclarationSyntax>().Modifiers.Any(SyntaxKind.PartialKeyword) &&
+            (type.ContainingType?.IsPartialThroughout() ?? true);
 
     public static string ConstantAccess(this ITypeSymbol type) => type.IsSealed ? "private" : "protected";
 

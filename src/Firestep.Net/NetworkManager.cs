@@ -64,7 +64,9 @@ public class NetworkManager : Component
         Stop();
     }
 
-    /// <summary>On the server, just before a remote client is told its scene: the moment to send what it needs in order to load it.</summary>
+    /// <summary>
+    /// On the server, just before a remote client is told its scene: the moment to send what it needs in order to load it.
+    /// </summary>
     protected internal virtual void OnSendingScene(Connection client, string? sceneName) { }
 
     /// <summary>On a client: the server has ordered a scene, which is about to load.</summary>

@@ -18,6 +18,9 @@ internal sealed record Installation(string DataFolder, Dictionary<string, string
         return new Installation(folder, settings);
     }
 
+    /// <summary>A setting that is empty counts as missing.</summary>
+    public bool Has(string name) => !string.IsNullOrWhiteSpace(Settings.GetValueOrDefault(name));
+
     private static Dictionary<string, string> ReadFile(string path)
     {
         if (!File.Exists(path)) return [];

@@ -13,6 +13,7 @@ internal sealed class Options
 {
     private static readonly Option[] s_known =
     [
+        new("backend", null, "the local backend alone"),
         new("--mode", "ROLE", "start one role alone", Enum.GetNames<ClientMode>()),
         new("--local", "MODE", "straight into a match, with no backend", Enum.GetNames<MatchGameMode>()),
         new("--address", "HOST[:PORT]", "with --mode=Client --local: the server to join (localhost)"),
@@ -53,6 +54,10 @@ internal sealed class Options
     /// <summary>With no display a process runs headless, unless it was asked for something that only makes sense on a screen.</summary>
     public bool WantsWindow => this["--mode"] != nameof(ClientMode.Server) &&
         (DisplayProbe.HasDisplay || Has("--scene") || (Has("--mode") && !Has("--local")));
+
+    /// <summary>No role was named, and the first scene needs a backend.</summary>
+    public bool WantsWholeGame => !SkipsMenu && !Has("--mode") &&
+        this["--scene"] is null or StartUpScene.Name or MenuScene.Name or AccountLabScene.Name;
 
     public bool SkipsMenu => !WantsWindow || Has("--local");
 

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Firestep.Desktop;
 using Firestep.Desktop.Sound;
 using Firestep.Desktop.Windowing;
+using Firestep.Launching;
 
 namespace Firestep;
 
@@ -17,6 +18,7 @@ internal static class Program
         {
             var options = new Options(arguments);
             if (options.Has("--shots")) return ShotSession.Run(options);
+            if (options.Has("backend") && !options.Has("--help")) return LocalBackend.RunAlone(Installation.Read());
             if (!options.Has("--help")) return Play(options, arguments, Installation.Read());
 
             Console.WriteLine(Options.Help);
@@ -41,6 +43,8 @@ internal static class Program
             throw new UsageException($"FIRESTEP_PORT must be a port number; not \"{port}\".");
         }
 
+        // An installation that names its backend is a client of that one.
+        using var launcher = options.WantsWholeGame && !installation.Has("FIRESTEP_BACKEND_URL") ? new Launcher(installation, options) : null;
         using var runtime = new Runtime(new RuntimeOptions
         {
             HasDisplay = options.WantsWindow,
@@ -51,6 +55,7 @@ internal static class Program
             Content = GameContent.Catalog,
         });
         runtime.Logged += Print;
+        ChildProcess.QuitWithLauncher(runtime);
         runtime.Input.HasTouchscreen = options.Has("--touch");
 
         using var scope = runtime.Enter();

@@ -43,8 +43,8 @@ internal static class ShotSession
             if (staging.IsRunning) throw new TimeoutException($"The stage had not ended after {LongestStageSeconds} s of game time.");
 
             var path = Path.Combine(folder, $"{shot.Name}.png");
-            var (draws, triangles, milliseconds) = photographer.Save(path, isTimed ? TimedFrames : 0);
-            var timing = isTimed ? $", fastest of {TimedFrames} frames {milliseconds:F1} ms" : "";
+            var (draws, triangles, milliseconds, work) = photographer.Save(path, isTimed ? TimedFrames : 0);
+            var timing = isTimed ? $", fastest of {TimedFrames} frames {milliseconds:F1} ms, mean processor time {work:F0} ms" : "";
             Console.WriteLine($"{path} ({draws} draws, {triangles} triangles{timing})");
         });
         return !hasFailed;

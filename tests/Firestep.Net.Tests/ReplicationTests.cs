@@ -145,7 +145,8 @@ public sealed class ReplicationTests
 
         client.Do(() => client.Tower.Recast(Colour.Red, 1));
 
-        Assert.True(client.HasLogged("[Server] function 'System.Void Bell::Recast(Colour,System.Int32)' called when server was not active"));
+        Assert.True(client.HasLogged(
+            "[Server] function 'System.Void Bell::Recast(Colour,System.Int32)' called when server was not active"));
     }
 
     [Fact]

@@ -51,7 +51,8 @@ public sealed class WireTests
         server.Do(() => server.Tower.RingCmd(null, 1));
         village.Step();
         var writer = new WireWriter();
-        var writeState = typeof(Bell).GetMethod("WriteState", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        var writeState =
+            typeof(Bell).GetMethod("WriteState", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
 
         server.Do(() =>
         {

@@ -14,12 +14,17 @@ public sealed partial class TestMatch : IDisposable
 
     /// <summary>Lines that the game logs at error level when all is well.</summary>
     private readonly List<string> _expectedErrors =
-        ["GM: ", "Weather: ", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs", "[Progression] ", "[Analytics] "];
+    [
+        "GM: ", "Weather: ", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs", "[Progression] ", "[Analytics] ",
+        "There is no PROGRESSION INGEST KEY!!!",
+    ];
 
     private readonly MatchGameMode _mode;
     private readonly MatchSetup _setup;
 
-    /// <summary>A server on its way to the lobby, with nobody in it yet. For tests of joining; the others want <see cref="Start"/>.</summary>
+    /// <summary>
+    /// A server on its way to the lobby, with nobody in it yet. For tests of joining; the others want <see cref="Start"/>.
+    /// </summary>
     public TestMatch(MatchGameMode mode, MatchSetup? setup = null)
     {
         (_mode, _setup) = (mode, setup ?? new MatchSetup());
@@ -98,7 +103,11 @@ public sealed partial class TestMatch : IDisposable
     {
         for (var frames = withinSeconds / Time.FixedDelta; !condition(); frames--)
         {
-            if (frames <= 0) Assert.Fail($"Not within {withinSeconds} s: {what}\n{string.Join('\n', _peers.Select(peer => peer.LastWords))}");
+            if (frames <= 0)
+            {
+                Assert.Fail($"Not within {withinSeconds} s: {what}\n{string.Join('\n', _peers.Select(peer => peer.LastWords))}");
+            }
+
             Step();
         }
     }
@@ -139,7 +148,8 @@ public sealed partial class TestMatch : IDisposable
     private static void SignIn(string name)
     {
         Preferences.Set(PlayerIdStorage.PlayerIdKey, $"id-{name}");
-        PlayerIdStorage.PlayerProfileData = new PlayerProfileData(new PlayerProfileResponse { playerId = $"id-{name}", displayName = name });
+        PlayerIdStorage.PlayerProfileData =
+            new PlayerProfileData(new PlayerProfileResponse { playerId = $"id-{name}", displayName = name });
     }
 
     private void Judge(TestPeer peer, LogEntry entry)

@@ -28,7 +28,8 @@ public sealed partial class TestPeer
     public List<TabEntitieData> Rows => Ask(() => PlayersDataManager.Instance?.LastPlayersSortedDataList ?? []);
 
     /// <summary>It has a team and a row, and knows that the battle has begun.</summary>
-    public bool IsInBattle => Ask(() => MatchState.Instance is { IsStartMatch: true }) && Rows.Exists(row => row.ConnectionId == ConnectionId);
+    public bool IsInBattle =>
+        Ask(() => MatchState.Instance is { IsStartMatch: true }) && Rows.Exists(row => row.ConnectionId == ConnectionId);
 
     internal string LastWords => string.Join('\n', Log.TakeLast(5).Select(entry => $"  {Name}: {entry.Message}"));
 
@@ -45,7 +46,8 @@ public sealed partial class TestPeer
     }
 
     /// <summary>The first component of its kind, active or not.</summary>
-    public T Find<T>() where T : class => FindAll<T>().FirstOrDefault() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}.");
+    public T Find<T>() where T : class =>
+        FindAll<T>().FirstOrDefault() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}.");
 
     public List<T> FindAll<T>() where T : class => Ask(() => SceneLoader.FindAll<T>(includeInactive: true));
 

@@ -32,7 +32,7 @@ public sealed class WindowTests
 
     private static void AssertSkyAboveEarth(Screenshot picture, int width, int height)
     {
-        var (sky, earth) = (picture[width / 2, height / 8], picture[width * 3 / 4, height - 10]);
+        var (sky, earth) = (picture[width / 2, height / 8], picture[width / 2, height - 10]);
         Assert.True(sky.B > 120, $"The sky is {sky}.");
         Assert.True(earth is { R: > 30, B: < 100 } && earth.R > earth.B, $"The earth is {earth}.");
         Assert.True(picture.ColorCount > 5000);

@@ -10,12 +10,12 @@ public static class WeatherPresets
             SunElevation = 23,
             SunBearing = 245,
             SunColor = Color.Hex(0xffe6bf),
-            SunIntensity = 2.5f,
+            SunIntensity = 2.3f,
             Zenith = Color.Hex(0x5a82b0),
             Clouds = Color.Hex(0xe6ddd2),
             CloudCover = 0.46f,
         },
-        sky: 0xa2b6d8, ground: 0x8a806e, fog: 0xc6c2b6, fogDensity: 0.0034f, WeatherTextures.DayLight, WeatherTextures.BrokenSky));
+        sky: 0xb0c6ee, ground: 0x9c9486, fog: 0xc6c2b6, fogDensity: 0.0034f, WeatherTextures.DayLight, WeatherTextures.BrokenSky));
 
     /// <summary>Flat and silver, with faint shadows.</summary>
     public static LightmapSwitcherData Cloudy => Record.Shared(() => Preset(
@@ -49,7 +49,7 @@ public static class WeatherPresets
             Wetness = 1,
             Wind = new Vector3(3.4f, 0, 1.5f),
         },
-        sky: 0xb0c0d8, ground: 0x6e7378, fog: 0x757f86, fogDensity: 0.0105f, WeatherTextures.RainLight, WeatherTextures.HeavySky));
+        sky: 0xc8d8f0, ground: 0x8a9096, fog: 0x757f86, fogDensity: 0.009f, WeatherTextures.RainLight, WeatherTextures.HeavySky));
 
     private static LightmapSwitcherData Preset(Daylight daylight, int sky, int ground, int fog, float fogDensity, Texture lightmap, Texture mirrored) => new()
     {

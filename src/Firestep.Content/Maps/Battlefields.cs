@@ -14,6 +14,14 @@ public static class Battlefields
 
     public static IReadOnlyList<MapName> Names { get; } = [MapName.Somme, MapName.Passchendaele, MapName.Messines];
 
+    /// <summary>Told without working out the plan.</summary>
+    public static MapStory Story(MapName map) => map switch
+    {
+        MapName.Passchendaele => Passchendaele.Story,
+        MapName.Messines => Messines.Story,
+        _ => Somme.Story,
+    };
+
     /// <summary>The test ground is the Somme.</summary>
     public static MapPlan Plan(MapName map) => Plans[map == MapName.TestGroundMap ? MapName.Somme : map].Value;
 }

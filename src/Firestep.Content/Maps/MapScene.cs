@@ -8,7 +8,7 @@ namespace Firestep.Content.Maps;
 /// <param name="Remains">The child that shows the stump, or the wreck, which starts inactive.</param>
 public sealed record BreakableObject(BreakableKind Kind, SceneObject Root, SceneObject Body, SceneObject? Remains);
 
-/// <summary>A map's ground and scenery as scene objects: all that is seen and bumped into, and nothing of the rules.</summary>
+/// <summary>A map's ground, scenery and weather as scene objects: all that is seen and bumped into, and nothing of the rules.</summary>
 public sealed class MapScene
 {
     private const float GroundDetailDistance = 62;
@@ -18,7 +18,7 @@ public sealed class MapScene
     private static readonly Material Weathered = new() { Shader = Shader.Weathered };
     private static readonly Material Water = new() { Shader = Shader.Water, Gloss = 1 };
 
-    private MapScene(MapPlan plan)
+    private MapScene(MapPlan plan, WeatherCondition weather)
     {
         Plan = plan;
         Root = new SceneObject(plan.Name.ToString());
@@ -26,13 +26,16 @@ public sealed class MapScene
         var ground = Root.Child("Ground", new Vector3(-Ground.Reach, 0, -Ground.Reach));
         (ground.Layer, ground.Tag) = (Layers.Terrain, Tags.Dirt);
         ground.Add(new TerrainCollider { Field = plan.Ground.Field });
-        Place(plan.Scenery, Root.Child("Scenery"), isStatic: true);
+        var scenery = Root.Child("Scenery");
+        Place(plan.Scenery, scenery, isStatic: true);
+        Weather = Atmosphere.Weather.Add(Root, weather, terrain: scenery);
 
         Fence = Root.Child("Deathmatch Fence").Inactive();
         Place(plan.Fence, Fence, isStatic: false);
 
         var breakables = Root.Child("Breakables");
         Breakables = [.. plan.Breakables.Select(prop => Place(prop, breakables))];
+        if (App.HasDisplay) MapAmbience.Add(Root, plan.Ambience, Breakables);
 
         // The fence is left out, so that one bake serves both modes: inside a square, no way between two places leads through its sides.
         var area = plan.Conquest.Area;
@@ -54,9 +57,10 @@ public sealed class MapScene
     public IReadOnlyList<BreakableObject> Breakables { get; }
 
     public NavigationSurface Navigation { get; }
+    public WeatherRig Weather { get; }
 
     /// <summary>Builds the map into the scene that is being loaded.</summary>
-    public static MapScene Build(MapName map) => new(Battlefields.Plan(map));
+    public static MapScene Build(MapName map, WeatherCondition weather = WeatherCondition.Day) => new(Battlefields.Plan(map), weather);
 
     private static void Place(SceneryPlan scenery, SceneObject parent, bool isStatic)
     {
@@ -80,7 +84,14 @@ public sealed class MapScene
         MeshRenderer Show(Chunk chunk, Mesh mesh) => parent.Child(mesh.Name).Add(new MeshRenderer
         {
             Mesh = mesh,
-            Material = chunk.Kind switch { ChunkKind.Ground => Earth, ChunkKind.Scenery => Weathered, ChunkKind.Water => Water, _ => Material.Default },
+            Material = chunk.Kind switch
+            {
+                ChunkKind.Ground => Earth,
+                ChunkKind.Scenery => Weathered,
+                ChunkKind.Water => Water,
+                _ => Material.Default,
+            },
+            LightmapIndex = chunk.Kind == ChunkKind.Ground ? 0 : -1,
             IsStatic = isStatic,
             CastsShadows = isStatic && chunk.Kind is ChunkKind.Ground or ChunkKind.Scenery,
         });

@@ -8,14 +8,14 @@ namespace Firestep.Content.Maps;
 /// <summary>A green ridge that both armies climb, by a sunken road or over the fields, to a brick village and a windmill on top.</summary>
 internal static class Messines
 {
-    private static readonly MapStory Story = new(
+    public static readonly MapStory Story = new(
         "M E S S I N E S",
         "West Flanders, Belgium. June 1917",
         "For a year tunnellers dug beneath the ridge that overlooked Ypres. At ten past three in the morning their mines went up together, "
         + "with a roar that was said to be heard in London, and nine divisions began to climb.");
 
     private static readonly GroundLook Look =
-        new(Color.Hex(0x66753f), Color.Hex(0x6a513a), Color.Hex(0x8f7050), Palette.WetMud, Color.Hex(0x8d8270), TurfShare: 0.9f);
+        new(Color.Hex(0x5d6540), Color.Hex(0x5f4c3a), Color.Hex(0x7a644c), Palette.WetMud, Color.Hex(0x746b5d), TurfShare: 0.8f);
 
     public static MapPlan Plan()
     {
@@ -32,7 +32,13 @@ internal static class Messines
         map.Fire((52, 3));
 
         map.LayOut(new BattleLayout(Base: (0, -73), Arena: (0, 0),
-            [((-17, -45), "Dressing station"), ((-47, 0), "Windmill"), ((0, 0), "Village square"), ((47, 0), "Hospice"), ((17, 45), "Brickworks")]));
+        [
+            ((-17, -45), "Dressing station", 195),
+            ((-47, 0), "Windmill", 165),
+            ((0, 0), "Village square", 268),
+            ((47, 0), "Hospice", 225),
+            ((17, 45), "Brickworks", 20),
+        ]));
         map.Lane((0, -73), (-9, -59), (-17, -45), (-3, -21), (0, 0));
         map.Lane((0, -73), (17, -58), (22, -40), (24, -20), (26, 0));
         map.Lane((0, 0), (13, 0), (26, 0), (47, 0));
@@ -40,6 +46,7 @@ internal static class Messines
         map.Lane((22, -40), (44, -38), (48, -19), (47, 0));
         map.Lane((-17, -45), (3, -44), (22, -40));
 
+        map.MenuView(from: (-55, -24), above: 3.6f, at: (-36, 2), atAbove: 5);
         map.Wire((-96, -21), (-60, -22), (-26, -22));
         map.Wire((28, -23), (60, -22), (96, -20));
         map.Telegraph((-120, 5), (-62, 6));
@@ -61,7 +68,7 @@ internal static class Messines
         map.Skyline((170, 230), Ruins.DistantTown);
         map.Skyline((-150, 200), Landmarks.Balloon, yaw: 70);
         map.Skyline((190, -160), Landmarks.Balloon, yaw: 120);
-        return map.Finish(MapName.Messines, Story, menuView: map.View((-68, -17), 3.4f, (-32, 2), 5));
+        return map.Finish(MapName.Messines, Story);
     }
 
     private static float Relief(float x, float z) =>
@@ -86,7 +93,7 @@ internal static class Messines
         earth.FireTrench((2, -30), (83, -31));
         earth.Crater((70, -10), radius: 10, depth: 2.4f, flooded: true, floor: 0.4f);
         earth.Crater((-70, 12), radius: 10, depth: 2.4f, flooded: true, floor: 0.4f);
-        earth.Bombard(shells: 170, largest: 4.6f, floodedShare: 0.25f);
+        earth.Bombard(shells: 240, largest: 4.6f, floodedShare: 0.25f);
         return earth;
     }
 
@@ -111,7 +118,7 @@ internal static class Messines
 
     private static void Mill(Site mound)
     {
-        mound.At(-5.5f, 3.5f, 140).Windmill();
+        mound.At(-5.5f, 3.5f, 175).Windmill();
         mound.At(6.5f, -7, 10).Corner(Stonework.Limewashed);
         mound.SandbagArc(6, 7.5f, 25, 62);
         mound.SandbagArc(6, 7.5f, 205, 245);

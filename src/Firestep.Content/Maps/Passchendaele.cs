@@ -8,7 +8,7 @@ namespace Firestep.Content.Maps;
 /// <summary>A drowned valley between two low banks, crossed by duckboards, with the stump of a church on an island in the middle.</summary>
 internal static class Passchendaele
 {
-    private static readonly MapStory Story = new(
+    public static readonly MapStory Story = new(
         "P A S S C H E N D A E L E",
         "West Flanders, Belgium. October 1917",
         "The guns wrecked the drains of Flanders, and then came the heaviest rain in thirty years. Men, mules and tanks sank where they "
@@ -31,19 +31,28 @@ internal static class Passchendaele
         map.Fire((8, -2));
 
         map.LayOut(new BattleLayout(Base: (0, -73), Arena: (0, 0),
-            [((20, -43), "Railway halt"), ((43, -8), "Tank graveyard"), ((0, 0), "Church"), ((-43, 8), "Pillboxes"), ((-20, 43), "Blockhouse")]));
+        [
+            ((20, -43), "Railway halt", 215),
+            ((43, -8), "Tank graveyard", 300),
+            ((0, 0), "Church", 160),
+            ((-43, 8), "Pillboxes", 185),
+            ((-20, 43), "Blockhouse", 170),
+        ]));
         map.Lane((0, -73), (15, -60), (20, -43), (9, -21), (0, 0));
         map.Lane((0, -73), (-12, -58), (-16, -40), (-10, -20), (0, 0));
         map.Lane((20, -43), (40, -39), (46, -22), (43, -8), (22, -3), (0, 0));
         map.Lane((-16, -40), (-38, -37), (-46, -15), (-43, 8));
         map.Lane((-16, -40), (2, -43), (20, -43));
 
+        map.MenuView(from: (-13, -22), above: 1.9f, at: (3, 0), atAbove: 5);
         map.Duckboards((0, -63), (-12, -58), (-16, -40), (-10, -20), (-3, -8));
         map.Duckboards((18, -38), (9, -21), (3, -8));
         map.Duckboards((26, -42), (40, -39), (46, -22), (44, -13));
         map.Duckboards((37, -7), (22, -3), (14, -2));
         map.Duckboards((-16, -40), (-38, -37), (-46, -15), (-44, 2));
         map.Wire((-96, -19), (-60, -21), (-20, -20), (30, -20), (60, -22), (96, -19));
+        map.Wire((-38, -16), (-14, -17));
+        map.Wire((14, -15), (40, -17));
         map.Telegraph((-110, -50), (-40, -48), (10, -52), (110, -47));
 
         map.Scatter(46, (-62, -12), 26, 0.8f, Trees.DeadTree);
@@ -60,35 +69,37 @@ internal static class Passchendaele
 
         map.Skyline((-210, -190), Ruins.DistantTown, yaw: 40);
         map.Skyline((140, 240), Landmarks.Balloon, yaw: 60);
-        return map.Finish(MapName.Passchendaele, Story, menuView: map.View((-17, -24), 2.4f, (0, 0), 5));
+        return map.Finish(MapName.Passchendaele, Story);
     }
 
     private static float Relief(float x, float z)
     {
         var fromStream = MathF.Abs(z);
-        var banks = 1.75f * MathX.SmoothStep(13, 25, fromStream) * MathX.SmoothStep(58, 36, fromStream);
-        return 0.16f + banks + 0.55f * MathX.SmoothStep(36, 58, fromStream) + 0.3f * (Noise.Smooth(MathF.Abs(x) / 16, fromStream / 16) - 0.5f);
+        var banks = 2.25f * MathX.SmoothStep(14, 25.5f, fromStream) * MathX.SmoothStep(58, 36, fromStream);
+        var sloughs = (Noise.Smooth(MathF.Abs(x) / 11, fromStream / 9) - 0.5f) * 0.6f * (1 - banks / 2.25f);
+        var rear = (0.42f + 0.15f * MathX.SmoothStep(45, 20, MathF.Abs(x))) * MathX.SmoothStep(38, 60, fromStream);
+        return banks + sloughs + rear - 0.2f;
     }
 
     private static Earthworks Dig()
     {
-        var earth = new Earthworks(seed: 1917, Relief, Look, roughness: 0.6f) { WaterTable = 0 };
-        earth.Clearing((0, -75), 22, raised: -0.25f);
-        earth.Clearing((0, 75), 22, raised: -0.25f);
-        earth.Clearing((0, 0), 12, raised: 0.7f);
+        var earth = new Earthworks(seed: 1917, Relief, Look, roughness: 0.6f, waterTable: 0);
+        earth.Clearing((0, -75), 22, raised: 0);
+        earth.Clearing((0, 75), 22, raised: 0);
+        earth.Clearing((0, 0), 12, raised: 0.95f);
         foreach (var side in (int[])[-1, 1])
         {
-            earth.Clearing((43 * side, -8 * side), 8, raised: 0.35f);
+            earth.Clearing((43 * side, -8 * side), 8, raised: 0.6f);
             earth.Clearing((20 * side, -43 * side), 8);
-            earth.Clearing((24 * side, 12 * side), 4, raised: 0.25f);
-            earth.Road(1.4f, raised: 0.2f, (10 * side, 20 * side), (0, 0), (-9 * side, 21 * side));
-            earth.Road(1.4f, raised: 0.2f, (0, 0), (22 * side, -3 * side), (43 * side, -8 * side), (46 * side, -22 * side));
-            earth.Road(1.4f, raised: 0.2f, (43 * side, -8 * side), (46 * side, 15 * side));
+            earth.Clearing((24 * side, 12 * side), 4, raised: 0.55f);
+            earth.Road(1.4f, raised: 0.45f, (10 * side, 20 * side), (0, 0), (-9 * side, 21 * side));
+            earth.Road(1.4f, raised: 0.45f, (0, 0), (22 * side, -3 * side), (43 * side, -8 * side), (46 * side, -22 * side));
+            earth.Road(1.4f, raised: 0.45f, (43 * side, -8 * side), (46 * side, 15 * side));
         }
 
         earth.Road(3, raised: 0, (-128, -47), (20, -48), (128, -47));
         earth.FireTrench((-90, -29), (-36, -30), (36, -29), (90, -30));
-        earth.Bombard(shells: 520, largest: 5.6f, floodedShare: 0.9f);
+        earth.Bombard(shells: 480, largest: 6.2f, floodedShare: 0.9f);
         return earth;
     }
 

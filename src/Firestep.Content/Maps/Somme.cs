@@ -8,14 +8,14 @@ namespace Firestep.Content.Maps;
 /// <summary>Chalk downland: two trench systems face each other over a low crest, with a great mine crater between them.</summary>
 internal static class Somme
 {
-    private static readonly MapStory Story = new(
+    public static readonly MapStory Story = new(
         "S O M M E",
         "Picardy, France. July 1916",
         "After a week of shelling and the firing of nineteen mines, the British rose from their trenches into the morning sun. "
         + "The wire was uncut and the German dugouts had held. The battle lasted 141 days.");
 
     private static readonly GroundLook Look =
-        new(Palette.DeadGrass, Color.Hex(0x6d5a43), Palette.Chalk, Palette.WetMud.Shaded(1.15f), Color.Hex(0x9c8c6c), TurfShare: 0.62f);
+        new(Color.Hex(0x716d45), Color.Hex(0x625240), Palette.Chalk.Shaded(0.88f), Palette.WetMud, Color.Hex(0x83765d), TurfShare: 0.62f);
 
     public static MapPlan Plan()
     {
@@ -32,16 +32,25 @@ internal static class Somme
         map.Fire((26, 44));
 
         map.LayOut(new BattleLayout(Base: (0, -73), Arena: (-19, 0),
-            [((-18, -41), "Observation post"), ((-42, 0), "Farm"), ((0, 0), "Mine crater"), ((42, 0), "Calvary"), ((18, 41), "Sugar factory")]));
+        [
+            ((-18, -41), "Observation post", 120),
+            ((-42, 0), "Farm", 112),
+            ((0, 0), "Mine crater", 200),
+            ((42, 0), "Calvary", 255),
+            ((18, 41), "Sugar factory", 200),
+        ]));
         map.Lane((0, -73), (-10, -60), (-18, -41), (-12, -22), (0, 0));
         map.Lane((0, -73), (17, -60), (20, -42), (12, -22), (0, 0), (21, 0), (42, 0));
         map.Lane((-18, -41), (-38, -38), (-44, -18), (-42, 0));
         map.Lane((20, -42), (42, -38), (46, -18), (42, 0));
         map.Lane((-18, -41), (1, -40), (20, -42));
-        map.Lane((-44, -18), (-28, -15), (-12, -22));
 
-        map.Wire((-100, -16), (-60, -18), (-30, -19), (-16, -17));
-        map.Wire((16, -18), (40, -17), (70, -19), (100, -16));
+        map.MenuView(from: (-8, -31), above: 3.2f, at: (-38, -4), atAbove: 2.5f);
+        map.Wire((-100, -16), (-60, -18), (-30, -18), (-12, -16));
+        map.Wire((-6, -19), (7, -19));
+        map.Wire((-76, -11), (-52, -13));
+        map.Wire((-33, -12), (-18, -9));
+        map.Wire((12, -17), (40, -17), (70, -19), (100, -16));
         map.Telegraph((-70, -110), (-64, -40), (-61, 0), (-66, 50), (-60, 110));
         map.Telegraph((52, -110), (57, -40), (52, 10), (56, 110));
 
@@ -61,7 +70,7 @@ internal static class Somme
         map.Skyline((230, -170), Ruins.DistantTown, yaw: 70);
         map.Skyline((90, 230), Landmarks.Balloon, yaw: 80);
         map.Skyline((-120, -220), Landmarks.Balloon, yaw: 100);
-        return map.Finish(MapName.Somme, Story, menuView: map.View((-2, -33), 4.2f, (-34, 2), 2));
+        return map.Finish(MapName.Somme, Story);
     }
 
     private static float Relief(float x, float z) =>
@@ -84,7 +93,7 @@ internal static class Somme
         earth.CommunicationTrench((-54, -51.9f), (-51, -44), (-56, -37), (-54, -29.7f));
         earth.CommunicationTrench((27, -50.7f), (33, -44), (29, -37), (27, -26.8f));
         earth.Crater((0, 0), radius: 14.5f, depth: 3.3f, floor: 0.32f);
-        earth.Bombard(shells: 260, largest: 5.2f, floodedShare: 0.3f);
+        earth.Bombard(shells: 330, largest: 5.4f, floodedShare: 0.3f);
         return earth;
     }
 

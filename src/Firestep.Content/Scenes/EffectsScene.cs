@@ -1,3 +1,4 @@
+using Firestep.Content.Models.Items;
 using Firestep.Content.Models.Kit;
 
 namespace Firestep.Content.Scenes;
@@ -33,6 +34,7 @@ public static class EffectsScene
         Weather.Add(field, weather, terrain);
 
         AddProps(field);
+        AddCards(field);
         AddLights(field);
         var random = new Rng(1);
         var tufts = Enumerable.Range(0, 400).Select(_ => (new Vector3(random.Range(-6f, -1), 0, random.Range(-4f, -1)), random.Range(0f, 360), 1f));
@@ -40,8 +42,32 @@ public static class EffectsScene
 
         var eye = field.Child("Camera", new(1, 1.8f, -8));
         eye.Tag = Tags.MainCamera;
-        eye.Add(new Camera { OutlinedLayers = LayerMask.Of(Layers.KillerSelection) });
+        eye.Add(new Camera { Layers = LayerMask.All.Without(Layers.FirstPerson), OutlinedLayers = LayerMask.Of(Layers.KillerSelection) });
         eye.Add(new GrabScreen { DownSample = 4 });
+
+        var hands = eye.Child("Weapon Camera");
+        hands.Layer = Layers.FirstPerson;
+        hands.Add(new Camera { Depth = 1, Clear = CameraClear.DepthOnly, Layers = LayerMask.Of(Layers.FirstPerson), Near = 0.02f, Far = 5 });
+        LongGunModels.Gewehr.AddWholeTo(hands.Child("Gun", new(0.2f, -0.2f, 0.3f)));
+    }
+
+    /// <summary>One card for each shader that the game drives by named values.</summary>
+    private static void AddCards(SceneObject field)
+    {
+        Card(0, new() { Shader = Shader.Tracks, Color = Palette.Steel }).SetFloat("_LeftTrack", 0.3f);
+        Card(1, new() { Shader = Shader.Zone, Blend = BlendMode.Additive }).SetColor("_Color", Color.Hex(0x5aa9e6));
+
+        var emblem = Card(2, new() { Shader = Shader.Emblem, Blend = BlendMode.Alpha });
+        emblem.SetColor("_FillColor", Palette.Poppy);
+        emblem.SetFloat("_value", 0.4f);
+        emblem.SetTexture("_CustomEmbleme", s_poster);
+
+        var fading = Card(3, new() { Color = Palette.Timber });
+        fading.SetKeyword(Shader.FadeKeyword, true);
+        fading.SetFloat("_fade", 0.5f);
+
+        Material Card(int place, Material material) => field.Child("Card", new(5 + place * 1.3f, 1, 6))
+            .Add(new MeshRenderer { Mesh = BasicMeshes.Quad, Material = material.Copy() }).Material;
     }
 
     private static MeshRenderer Scenery(SceneObject parent, Mesh mesh, Shader shader) =>
@@ -55,6 +81,10 @@ public static class EffectsScene
         field.Child("Hole", new(0.1f, 0.6f, -0.5f), new(0, 180, 0)).Add<Decal>();
         field.Child("Scorch", new(2, 0, -2), new(-90, 0, 0)).Add(new Decal { Shape = SpriteShape.Scorch, Size = 2.5f });
         field.Add(new LineRenderer { Points = [new(-1, 3, 6), new(0.5f, 3.1f, 6.4f), new(2, 3.6f, 6.8f), new(3, 4.4f, 7)], Color = Palette.Soot });
+
+        var meteor = field.Child("Trail Pivot", new(-4, 5, 6));
+        meteor.Add(new TopFoldout { RotationSpeed = 200, PieceOffset = 1 });
+        meteor.Child("Trail", default, new(0, 0, 60)).Add(new TrailRenderer { Seconds = 1, Glow = 1, StartColor = Color.Clear });
 
         var poster = field.Child("Poster", new(-3, 2.2f, 5.7f));
         poster.Transform.LocalScale = new Vector3(2, 1, 1);

@@ -18,7 +18,8 @@ public static class DeveloperTools
     private static readonly Template s_headerRow = WidgetTemplate("Header", () =>
     {
         var row = new VisualEditorParameterBase();
-        return Box(row._name = Caption("", 26).Tint(Theme.Amber).Stretch(0, 8).Aligned(Anchor.BottomLeft)).Wide().Height(RowHeight).With(row);
+        return Box(row._name = Caption("", 26).Tint(Theme.Amber).Stretch(0, 8).Aligned(Anchor.BottomLeft)).Wide().Height(RowHeight)
+            .With(row);
     });
 
     private static readonly Template s_actionRow = TuningRow<VisualEditorAction>(row =>
@@ -49,7 +50,8 @@ public static class DeveloperTools
                 Icon(Icons.ChevronRight, 36).At(Anchor.Left, 40).Pivot(Anchor.Center).Into(out fold._arrow),
                 section._name = Text("", TuningFont, FontWeight.Bold).Stretch(48, 0).Shift(32, 0).Aligned(Anchor.Left)
             ).Wide().Height(VisualEditorScriptHide.TitleHeight - 16).At(Anchor.Top, 0, 8),
-            Column(0).Wide(16).At(Anchor.Top, 0, VisualEditorScriptHide.TitleHeight).Into(out section._parameterParent).Into(out fold._hideContainer)
+            Column(0).Wide(16).At(Anchor.Top, 0, VisualEditorScriptHide.TitleHeight).Into(out section._parameterParent)
+                .Into(out fold._hideContainer)
         ).Wide().Into(out fold._rectTransform).With(section, fold);
     });
 
@@ -108,6 +110,7 @@ public static class DeveloperTools
         WidgetTemplate(typeof(T).Name, () =>
         {
             var row = new T();
-            return Row(12, [row._name = Text("", TuningFont).Grow().Aligned(Anchor.Left), .. controls(row)]).Wide().Height(RowHeight).With(row);
+            return Row(12, [row._name = Text("", TuningFont).Grow().Aligned(Anchor.Left), .. controls(row)]).Wide().Height(RowHeight)
+                .With(row);
         });
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Firestep.Content.Models.Kit;
 using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Shots;
@@ -8,8 +9,17 @@ public static class WidgetShots
 {
     private static readonly Sprite s_chart = new("Chart", new PixelTexture("Chart", 64, 64, pixels =>
     {
-        for (var i = 0; i < pixels.Length; i++) pixels[i] = Color.Hex((i % 64 / 8 + i / 512) % 2 == 0 ? 0x7d7a4a : 0x5b4a38).Shaded(0.5f + i / 3000f);
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = Color.Hex((i % 64 / 8 + i / 512) % 2 == 0 ? 0x7d7a4a : 0x5b4a38).Shaded(0.5f + i / 3000f);
+        }
+
     }));
+
+    private static readonly Sprite s_crate = new("Crate", Picture.Of("Crate", 256, 96, root => root.Add(new MeshRenderer
+    {
+        Mesh = Model.Mesh("Crate", m => m.Box(Palette.Plank, (0, 0, 0), (1, 0.3f, 0.4f), 0.03f)),
+    }), angles: new Vector3(-15, 25, 0)));
 
     public static IEnumerable<Shot> All =>
     [
@@ -17,6 +27,7 @@ public static class WidgetShots
         new Shot("widgets-1080", () => Staged(Gallery)) { Width = 1920, Height = 1080 },
         new Shot("widgets-icons", () => Staged(IconSheet)) { Width = 1920, Height = 1080 },
         new Shot("widgets-tools", Tools),
+        new Shot("widgets-overflow", () => Staged(Overflow)),
     ];
 
     private static IEnumerator<Wait> Staged(Action build)
@@ -40,7 +51,8 @@ public static class WidgetShots
         FormRow("Nickname", TextField("Your name").Set(field => field.Text = "Томми Аткинс").Set(field => field.Focus())),
         FormRow("Address", TextField("Not set")),
         Row(24, Toggle("Aim assist", isOn: true), Toggle("Invert look")).Wide(),
-        Row(16, Button("Hovered").Set(button => button.OnHover(true)), Button("Locked", icon: Icons.Lock).Set(button => button.Interactable = false),
+        Row(16, Button("Hovered").Set(button => button.OnHover(true)),
+            Button("Locked", icon: Icons.Lock).Set(button => button.Interactable = false),
             IconButton(Icons.Gear), IconButton(Icons.Close)).Wide(),
         Rule(),
         Row(16, QuietButton("Back", icon: Icons.ChevronLeft), Spring(), Button("Reset"), PrimaryButton("Deploy")).Wide());
@@ -55,26 +67,35 @@ public static class WidgetShots
 
     private static Widget Battle() => Dialog("Battle", 520,
         Row(24,
-            Box(Photo(s_chart, 180, 180).Set(map => map.View = (new Vector2(0.5f), 0.7f, 30)), Icon(Icons.Heading, 28).Shadowed(), Ring(180, 3, Theme.Bone))
+            Box(Photo(s_chart, 180, 180).Set(map => map.View = (new Vector2(0.5f), 0.7f, 30)), Icon(Icons.Heading, 28).Shadowed(),
+                Ring(180, 3, Theme.Bone))
                 .Size(180).Masked(Image.Round),
             Column(16,
                 Row(16, Photo(Icons.BritishFlag, 96, 64), Photo(Icons.GermanFlag, 96, 64)),
-                Row(16, Disc(64, Theme.Ally, Number("A", 32)), Disc(64, Theme.Sunken, Ring(64, 6, Theme.Enemy).Set(ring => ring.FillAmount = 0.65f), Number("B", 32))))),
+                Row(16, Disc(64, Theme.Ally, Number("A", 32)),
+                    Disc(64, Theme.Sunken, Ring(64, 6, Theme.Enemy).Set(ring => ring.FillAmount = 0.65f), Number("B", 32))))),
         Row(16, Icon(Icons.MedicalCross), Bar(300, 16, Theme.Bone, out var health).Set(_ => health.FillAmount = 0.72f), Number("72")),
         Row(24,
             RoundControl(96, Icon(Icons.Grenade, 52)).Keyed(Key.G),
             RoundControl(96, Icon(Icons.Binoculars, 52), Disc(96, Theme.Sunken).Filled(FillMethod.Anticlockwise, 0.3f)).Keyed(Key.Q),
             RoundControl(96, Icon(Icons.Fire, 52)).Keyed(MouseButton.Left)),
-        Gap(4),
+        Photo(s_crate, 200, 72),
         Row(16,
             Photo(Icons.Medal("Kill", Icons.MedalRound, Icons.Skull, Theme.Bronze, Theme.Enemy), 128, 128),
             Photo(Icons.Medal("Flag", Icons.Shield, Icons.Flag, Theme.Silver, Theme.Ally), 128, 128),
             Photo(Icons.Medal("Streak", Icons.MedalBurst, Icons.Star, Theme.Gold, Theme.Good), 128, 128)));
 
+    /// <summary>More glyphs and drawings than the atlas holds at once, and text that the font cannot show.</summary>
+    private static void Overflow() => Screen("Overflow", ScreenOrder.Window, Column(8,
+        Box([.. Enumerable.Range(0, 16).Select(i => Icon(new Sprite("Ring", p => p.Ring(50, 50, 45 - i * 2.5f, 1)), 900))]),
+        Title("AW", 3000).Tint(Theme.Hairline).At(Anchor.Center),
+        Paragraph(string.Concat(Enumerable.Repeat("Mud грязь 泥 😀 \0\ud83d <b> ", 20_000))).Size(1600, 200)));
+
     private static void IconSheet()
     {
         var icons = typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => (Sprite)field.GetValue(null)!);
-        var tiles = icons.Select(icon => Column(8, Row(8, Icon(icon, 88), Icon(icon, 28)), Text(icon.Name, 18).Tint(Theme.Muted)).Width(156));
+        var tiles = icons.Select(icon => Column(8, Row(8, Icon(icon, 88), Icon(icon, 28)), Text(icon.Name, 18).Tint(Theme.Muted))
+            .Width(156));
         Screen("Icons", ScreenOrder.Window, Column(40, [.. tiles.Chunk(11).Select(row => Row(8, [.. row]))]).Panel(32));
     }
 

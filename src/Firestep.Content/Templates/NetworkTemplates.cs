@@ -8,6 +8,7 @@ public static class NetworkTemplates
     {
         player.Add<NetworkObject>();
         player.Add<ClientData>();
+        player.Add<LocalPacketLossMonitor>();
     });
 
     /// <summary>Each needs a name of its own and a <see cref="NetworkObject"/> on its root.</summary>

@@ -4,9 +4,9 @@ using Firestep.Desktop.Ui;
 namespace Firestep.Desktop.Rendering;
 
 /// <summary>Draws a runtime's whole frame: the pictures it has asked for, its cameras, then its interface.</summary>
-internal sealed class Presenter(GraphicsDevice device) : IDisposable
+internal sealed class Presenter(GraphicsDevice device, bool isForStills = false) : IDisposable
 {
-    private readonly SceneRenderer _scene = new(device);
+    private readonly SceneRenderer _scene = new(device) { SmoothsEdges = isForStills || !device.IsSoftware };
     private readonly WidgetRenderer _widgets = new(device);
 
     public (int Draws, int Triangles) Load => _scene.Load;
@@ -41,7 +41,7 @@ internal sealed class Presenter(GraphicsDevice device) : IDisposable
             do studio.Step(Time.FixedDelta);
             while (Time.Now < picture.SettleSeconds);
 
-            using var renderer = new SceneRenderer(device);
+            using var renderer = new SceneRenderer(device) { SmoothsEdges = true };
             renderer.Draw(target.Framebuffer, picture.Width, picture.Height);
             target.WithMipmaps().Version = 1;
         }

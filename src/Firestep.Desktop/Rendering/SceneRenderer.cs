@@ -29,6 +29,9 @@ internal sealed unsafe class SceneRenderer : IRenderCommands, IDisposable
         _shadows = new Shadows(device, _drawer);
     }
 
+    /// <summary>Multisampling doubles the cost of a frame in software, so there it is kept for stills.</summary>
+    public required bool SmoothsEdges { get; init; }
+
     public RenderTexture CameraTarget { get; private set; } = null!;
 
     /// <summary>What the last frame cost, shadows included.</summary>
@@ -136,7 +139,7 @@ internal sealed unsafe class SceneRenderer : IRenderCommands, IDisposable
     {
         var scale = Math.Clamp(Quality.Pipeline.RenderScale, 0.1f, 2);
         (width, height) = (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
-        var samples = Quality.Level >= (_device.IsSoftware ? Quality.High : Quality.Medium) ? 4 : 0;
+        var samples = Quality.Level > Quality.Low && SmoothsEdges ? 4 : 0;
         if (_target is not null && (_target.Picture.Width, _target.Picture.Height, _target.Samples) == (width, height, samples)) return;
 
         _target?.Dispose();

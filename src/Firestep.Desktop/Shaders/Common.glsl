@@ -36,9 +36,10 @@ uniform sampler2D noiseMap; // tiles; four unrelated channels: broad, medium, fi
 
 vec3 toLinear(vec3 color) { return color * color; }
 
-// Highlights roll off instead of clipping, so that the picture is right with or without the post pass.
+// Colours are muted a little and highlights roll off, so that the picture is right with or without the post pass.
 vec3 toDisplay(vec3 color)
 {
+    color = mix(color, vec3(dot(color, vec3(0.3, 0.55, 0.15))), 0.1);
     vec3 over = max(color - 0.6, 0.0);
     return sqrt(color - over + over / (1.0 + over * 2.2));
 }
@@ -54,7 +55,8 @@ vec3 haze(vec3 ray)
 float fogAmount(float range, float height)
 {
     float squared = range * fogShape.y;
-    float thinning = 1.0 / (1.0 + max(height - 12.0, 0.0) * 0.02);
+    // Haze lies low: a view from above, or of something tall, passes through less of it.
+    float thinning = 1.0 / (1.0 + max(max(height, eye.y) - 12.0, 0.0) * 0.035);
     float clear = exp2(-1.4427 * thinning * (range * fogShape.x + squared * squared));
     return 1.0 - clear * clamp(range * fogShape.z + fogShape.w, 0.0, 1.0);
 }

@@ -37,7 +37,7 @@ void main()
     color *= ColorGradingRGB.rgb * GammaExposure.y;
 #ifdef _TONEMAPPING_ON
     // A toe for depth in the shadows and a shoulder that reaches white at 1.5.
-    color = color * (color * 1.9 + 0.2) / (color * (color * 1.2 + 0.98) + 0.3);
+    color = color * (color * 2.0 + 0.22) / (color * (color * 1.33 + 0.84) + 0.3);
 #endif
     color = pow(color, vec3(0.5 / GammaExposure.x));
     if (VignetteRange.y > VignetteRange.x) color *= 1.0 - smoothstep(VignetteRange.x, VignetteRange.y, length(vUv - 0.5));

@@ -16,11 +16,10 @@ float shadowIn(sampler2DShadow map, mat4 matrix, vec3 point)
     float outside = clamp(max(edge.x, edge.y) * 24.0 - 11.0, 0.0, 1.0);
     at.z = min(at.z, 1.0);
 #if QUALITY == 2
-    vec2 texel = 0.6 / vec2(textureSize(map, 0));
-    float lit = (texture(map, at + vec3(texel.x, texel.y * 0.4, 0.0)) + texture(map, at - vec3(texel.x, texel.y * 0.4, 0.0))
-        + texture(map, at + vec3(-texel.x * 0.4, texel.y, 0.0)) + texture(map, at - vec3(-texel.x * 0.4, texel.y, 0.0))) * 0.25;
+    vec3 aside = vec3(0.45 / vec2(textureSize(map, 0)), 0.0);
+    float lit = (textureLod(map, at + aside, 0.0) + textureLod(map, at - aside, 0.0)) * 0.5;
 #else
-    float lit = texture(map, at);
+    float lit = textureLod(map, at, 0.0);
 #endif
     return max(lit, outside);
 }

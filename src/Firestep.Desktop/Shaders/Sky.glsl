@@ -16,7 +16,7 @@ void main()
     float cover = fogColor.w;
     float towardsSun = max(dot(ray, sunDirection.xyz), 0.0);
     float halo = pow(towardsSun, 28.0);
-    vec3 sky = skyGradient(ray) + sunColor.rgb * (halo * 0.16 + smoothstep(0.9990, 0.9996, towardsSun) * 3.0 * (1.0 - cover));
+    vec3 sky = skyGradient(ray) + sunColor.rgb * (halo * 0.16 + smoothstep(0.9994, 0.9999, towardsSun) * 3.0 * (1.0 - cover));
 
     vec2 at = ray.xz / (max(ray.y, 0.0) + 0.16) * 0.13 - wind.xz * (eye.w * 0.0006);
     vec4 here = textureLod(noiseMap, at, 0.0);
@@ -28,8 +28,8 @@ void main()
     vec4 sunward = textureLod(noiseMap, at + sunDirection.xz * 0.014, 0.0);
     float relief = clamp(0.5 + (here.r * 0.7 + here.g * 0.3 - sunward.r * 0.7 - sunward.g * 0.3) * 7.0, 0.0, 1.0);
 
-    float depth = shape - mix(0.72, 0.16, cover);
-    float thick = smoothstep(0.02, 0.22 + cover * 0.36, depth);
+    float depth = shape - mix(0.72, 0.05, cover * (0.7 + 0.3 * cover));
+    float thick = smoothstep(0.02, 0.22 + cover * 0.5, depth);
     vec3 cloud = cloudColor.rgb * (mix(1.0, 0.42, thick) + (relief - 0.5) * 0.28);
     cloud += sunColor.rgb * (relief * 0.1 + halo * 0.3) * (1.0 - thick * 0.7);
     sky = mix(sky, cloud, smoothstep(0.0, 0.1, depth) * 0.95);

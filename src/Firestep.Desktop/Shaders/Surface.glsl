@@ -22,8 +22,8 @@ void main()
     vUv = uv;
 #endif
 #ifdef TRACKS
-    // u below 1 is the left track and from 1 the right; v counts the links.
-    vUv.y += uv.x < 1.0 ? _LeftTrack : _RightTrack;
+    // u from 0 to 1 is the left track and from 2 to 3 the right; v counts the links.
+    vUv.y += uv.x < 1.5 ? _LeftTrack : _RightTrack;
 #endif
     gl_Position = viewProjection * vec4(vWorld, 1.0);
 #ifdef HIGHLIGHTED
@@ -82,13 +82,16 @@ void main()
     // Walls take their pattern from the side, so that it does not streak.
     vec2 plane = abs(facet.y) > 0.5 ? vWorld.xz : abs(facet.x) > abs(facet.z) ? vWorld.zy : vWorld.xy;
 #if defined(GROUND)
-    vec4 grain = texture(noiseMap, plane * 0.21);
-    base.rgb *= 0.76 + grain.g * 0.24 + grain.b * 0.24;
+    // Hard thresholds keep clods and stones crisp however close the eye is.
+    vec4 grain = texture(noiseMap, plane * 0.3);
+    float clod = smoothstep(0.5, 0.53, grain.b * 0.5 + grain.g * 0.5);
+    float stone = smoothstep(0.73, 0.76, grain.a);
+    base.rgb *= 0.81 + grain.g * 0.16 + grain.b * 0.14 + clod * 0.06 + stone * 0.13;
     float soaked = sunDirection.w;
 #if QUALITY > 0
     vec4 patches = texture(noiseMap, plane * 0.031);
     base.rgb *= 0.88 + patches.g * 0.24;
-    normal = normalize(normal + vec3(grain.a - 0.5, 0.0, grain.b - 0.5) * 0.42);
+    normal = normalize(normal + vec3(grain.a - 0.5, 0.0, grain.b - 0.5) * 0.34);
     float puddle = smoothstep(0.0, 0.05, patches.g + grain.g * 0.16 - 1.12 + soaked * 0.47) * smoothstep(0.965, 0.99, facet.y);
     normal = normalize(mix(normal, vec3(grain.b * 0.03, 1.0, grain.a * 0.03), puddle));
     base.rgb *= 1.0 - puddle * 0.35;

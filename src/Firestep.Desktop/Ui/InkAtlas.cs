@@ -75,7 +75,10 @@ internal sealed unsafe class InkAtlas(Action beforeReuse) : IDisposable
         }
 
         Gl.BindTextureUnit(0, Texture.Id);
-        fixed (uint* data = padded) Gl.TexSubImage2D(Gl.Texture2D, 0, _x, _shelfBottom, width + 2, height + 2, Gl.Rgba, Gl.UnsignedByte, data);
+        fixed (uint* data = padded)
+        {
+            Gl.TexSubImage2D(Gl.Texture2D, 0, _x, _shelfBottom, width + 2, height + 2, Gl.Rgba, Gl.UnsignedByte, data);
+        }
 
         var corner = new Vector2(_x + 1, _shelfBottom + 1);
         _x += width + 2;

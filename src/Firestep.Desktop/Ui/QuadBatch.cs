@@ -3,7 +3,9 @@ using Firestep.Desktop.Gpu;
 
 namespace Firestep.Desktop.Ui;
 
-/// <summary>The optional steps of the widget shader, in the order of its keywords. Software rendering pays for each one per pixel.</summary>
+/// <summary>
+/// The optional steps of the widget shader, in the order of its keywords. Software rendering pays for each one per pixel.
+/// </summary>
 [Flags]
 internal enum QuadSteps { None = 0, Shaped = 1, Sampled = 2, StraightAlpha = 4, RoundMask = 8 }
 

@@ -45,7 +45,8 @@ internal sealed class WidgetRenderer : IDisposable
         _atlas.Dispose();
     }
 
-    private static bool IsUpright(in Matrix3x2 matrix) => matrix is { M11: > 0, M22: > 0 } && Math.Abs(matrix.M12) + Math.Abs(matrix.M21) < 1e-4f;
+    private static bool IsUpright(in Matrix3x2 matrix) =>
+        matrix is { M11: > 0, M22: > 0 } && Math.Abs(matrix.M12) + Math.Abs(matrix.M21) < 1e-4f;
 
     private static Vector4 Premultiplied(Color color) => color.WithAlpha(1).ToVector() * MathX.Clamp01(color.A);
 
@@ -53,7 +54,10 @@ internal sealed class WidgetRenderer : IDisposable
     {
         var (matrix, box) = shown.Pose;
         var size = box.Size;
-        if (image is { KeepsAspect: true, Sprite.Aspect: var aspect }) size = Vector2.Min(size, new Vector2(size.Y * aspect, size.X / aspect));
+        if (image is { KeepsAspect: true, Sprite.Aspect: var aspect })
+        {
+            size = Vector2.Min(size, new Vector2(size.Y * aspect, size.X / aspect));
+        }
 
         var (right, up) = (matrix[0] * size.X, matrix[1] * size.Y);
         var origin = Vector2.Transform(box.Center - size / 2, matrix);
@@ -93,7 +97,8 @@ internal sealed class WidgetRenderer : IDisposable
         var sweep = image.FillMethod switch { FillMethod.Clockwise => amount, FillMethod.Anticlockwise => -amount, _ => 1 };
         var shape = new Vector4(
             Math.Min(image.CornerRadius * scale, Math.Min(size.X, size.Y) / 2), quad.Stroke, Math.Max(1, image.Softness * scale), sweep);
-        var isShaped = shape != new Vector4(0, 0, 1, 1) || quad.Gradient == GradientWay.Outward || (quad.Right.Y != 0 && quad.Sprite is null);
+        var isShaped = shape != new Vector4(0, 0, 1, 1) || quad.Gradient == GradientWay.Outward
+            || (quad.Right.Y != 0 && quad.Sprite is null);
         var margin = isShaped && quad.Sprite is null ? new Vector2(shape.Z / 2 + 0.5f) / size : Vector2.Zero;
         var (from, to) = (-margin, Vector2.One + margin);
         if (amount < 1 && image.FillMethod == FillMethod.FromLeft) to.X = amount;
@@ -103,16 +108,21 @@ internal sealed class WidgetRenderer : IDisposable
 
         var (texture, toUv) = Source(quad.Sprite, image, size);
         var (first, second) = (quad.Color, quad.Color);
-        if (quad.Gradient != GradientWay.None) (first, second) = (first * Premultiplied(image.Gradient.From), second * Premultiplied(image.Gradient.To));
+        if (quad.Gradient != GradientWay.None)
+        {
+            (first, second) = (first * Premultiplied(image.Gradient.From), second * Premultiplied(image.Gradient.To));
+        }
 
         Span<QuadCorner> corners = stackalloc QuadCorner[4];
         for (var i = 0; i < corners.Length; i++)
         {
             var at = Vector2.Lerp(from, to, s_corners[i]);
-            var color = Vector4.Lerp(first, second, quad.Gradient switch { GradientWay.Down => 1 - at.Y, GradientWay.Right => at.X, _ => 0 });
+            var color = Vector4.Lerp(first, second,
+                quad.Gradient switch { GradientWay.Down => 1 - at.Y, GradientWay.Right => at.X, _ => 0 });
             corners[i] = new QuadCorner(
                 quad.Origin + quad.Right * at.X + quad.Up * at.Y, Vector2.Transform(at, toUv), color,
-                quad.Gradient == GradientWay.Outward ? second : color, new Vector4((at - new Vector2(0.5f)) * size, size.X / 2, size.Y / 2), shape);
+                quad.Gradient == GradientWay.Outward ? second : color,
+                new Vector4((at - new Vector2(0.5f)) * size, size.X / 2, size.Y / 2), shape);
         }
 
         var steps = (isShaped ? QuadSteps.Shaped : 0) | (quad.Sprite?.Texture is PixelTexture ? QuadSteps.StraightAlpha : 0);
@@ -143,14 +153,16 @@ internal sealed class WidgetRenderer : IDisposable
         var rasterSize = InkAtlas.RasterSize(pixelSize);
         var isExact = IsUpright(matrix) && Math.Abs(matrix.M11 - matrix.M22) < 1e-4f && Math.Abs(rasterSize - pixelSize) <= 0.25f;
         var (right, up) = isExact ? (Vector2.UnitX, Vector2.UnitY) : (matrix[0] * size / rasterSize, matrix[1] * size / rasterSize);
-        var firstBaseline = box.Max.Y - (box.Height - block.Size.Y) * (1 - align.Y) - (TextBlock.LineHeight + Typeface.CapHeight) / 2 * size;
+        var firstBaseline = box.Max.Y - (box.Height - block.Size.Y) * (1 - align.Y)
+            - (TextBlock.LineHeight + Typeface.CapHeight) / 2 * size;
 
         Span<QuadCorner> corners = stackalloc QuadCorner[4];
         for (var i = 0; i < block.Glyphs.Count; i++)
         {
             var glyph = block.Glyphs[i];
             var left = box.X + (box.Width - block.LineWidths[glyph.Line] * size) * align.X;
-            var pen = Vector2.Transform(new Vector2(left + glyph.X * size, firstBaseline - glyph.Line * TextBlock.LineHeight * size), matrix);
+            var baseline = firstBaseline - glyph.Line * TextBlock.LineHeight * size;
+            var pen = Vector2.Transform(new Vector2(left + glyph.X * size, baseline), matrix);
             if (!shown.Clip.Rect.Overlaps(Rect.Around(pen, new Vector2(pixelSize * 3)))) continue;
 
             var phase = isExact ? (int)((pen.X - MathF.Floor(pen.X)) * InkAtlas.Phases) : 0;
@@ -163,7 +175,8 @@ internal sealed class WidgetRenderer : IDisposable
             for (var corner = 0; corner < corners.Length; corner++)
             {
                 var at = pixels.Min + pixels.Size * s_corners[corner];
-                corners[corner] = new QuadCorner(pen + right * at.X + up * at.Y, area.Min + area.Size * s_corners[corner], color, color, default, default);
+                corners[corner] = new QuadCorner(pen + right * at.X + up * at.Y, area.Min + area.Size * s_corners[corner], color, color,
+                    default, default);
             }
 
             _batch.Add(corners, QuadSteps.None, _atlas.Texture, shown.Clip);
@@ -171,5 +184,6 @@ internal sealed class WidgetRenderer : IDisposable
     }
 
     /// <summary>One layer of an image: its bottom left corner and two sides in pixels, and its premultiplied colour.</summary>
-    private readonly record struct ImageQuad(Vector2 Origin, Vector2 Right, Vector2 Up, Vector4 Color, float Stroke, Sprite? Sprite, GradientWay Gradient);
+    private readonly record struct ImageQuad(Vector2 Origin, Vector2 Right, Vector2 Up, Vector4 Color, float Stroke, Sprite? Sprite,
+        GradientWay Gradient);
 }

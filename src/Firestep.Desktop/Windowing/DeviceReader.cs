@@ -14,20 +14,19 @@ internal sealed class DeviceReader(InputFeed feed)
     private readonly bool[] _keysDown = new bool[s_keys.Length];
     private readonly bool[] _buttonsDown = new bool[3];
     private bool _isCaptured;
-    private int _readsToDiscard;
+    private int _readsToDiscard = 1;
 
     /// <summary>Call it once after each time the window library has polled.</summary>
     public void Read()
     {
         ReadKeys();
+        SetCaptured(feed.IsCursorCaptured && !feed.HasTouchscreen);
         var pointer = Raylib.GetMousePosition();
         pointer.Y = Raylib.GetScreenHeight() - pointer.Y;
         if (!_isCaptured) feed.PointerPosition = pointer;
 
         if (feed.HasTouchscreen) feed.SetFinger(MouseFinger, pointer, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         else ReadMouse();
-
-        SetCaptured(feed.IsCursorCaptured && !feed.HasTouchscreen);
     }
 
     private static KeyboardKey NativeKey(Key key) =>
@@ -72,7 +71,7 @@ internal sealed class DeviceReader(InputFeed feed)
         if (isCaptured == _isCaptured) return;
 
         // The cursor's jump to the middle is reported as motion.
-        (_isCaptured, _readsToDiscard) = (isCaptured, 2);
+        (_isCaptured, _readsToDiscard) = (isCaptured, 3);
         if (isCaptured) Raylib.DisableCursor();
         else Raylib.EnableCursor();
         feed.PointerPosition = Display.Center;

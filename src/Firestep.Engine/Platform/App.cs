@@ -33,6 +33,8 @@ public static class App
     /// <summary>Opens an http or https address. Anything else could start a program, and is refused.</summary>
     public static void OpenLink(string? address)
     {
+        if (string.IsNullOrWhiteSpace(address)) return;
+
         if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") Browser?.Invoke(uri);
         else Log.Warning($"Not opening \"{address}\": it is not a web address.");
     }

@@ -73,10 +73,16 @@ public static class Http
 
     private static HttpRequestMessage Compose(HttpRequest request, Uri uri)
     {
-        var message = new HttpRequestMessage(request.Body is null ? HttpMethod.Get : HttpMethod.Post, uri);
+        var message = new HttpRequestMessage(request is { Body: null, Form: null } ? HttpMethod.Get : HttpMethod.Post, uri);
         if (request.Body is not null)
         {
             message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(request.Body)) { Headers = { ContentType = new("application/json") } };
+        }
+        else if (request.Form is not null)
+        {
+            var form = new MultipartFormDataContent();
+            foreach (var (key, value) in request.Form) form.Add(new StringContent(value), key);
+            message.Content = form;
         }
 
         foreach (var (name, value) in request.Headers)

@@ -8,6 +8,9 @@ public sealed class HttpRequest(string url)
     /// <summary>JSON, sent as UTF-8.</summary>
     public string? Body { get; init; }
 
+    /// <summary>Fields that are posted as a multipart form, in place of a body.</summary>
+    public IReadOnlyList<(string Key, string Value)>? Form { get; init; }
+
     public float TimeoutSeconds { get; init; } = 30;
 
     /// <summary>A header whose value is blank is not sent.</summary>

@@ -11,7 +11,14 @@ public static class Pinger
     public static ref Func<string, int, Task<int?>> Carrier => ref s_carrier.Value;
 
     /// <summary>The round trip in milliseconds; null without an answer, which is all a process gets that may not ping.</summary>
-    public static Task<int?> Send(string host, int timeoutMs) => Carrier(host, timeoutMs);
+    public static async Task<int?> Send(string host, int timeoutMs)
+    {
+        // The echo's own time-out does not cover looking up the name.
+        var echo = Carrier(host, timeoutMs);
+        var deadline = Time.RealNow + timeoutMs / 1000.0;
+        await Frames.Until(() => echo.IsCompleted || Time.RealNow >= deadline);
+        return echo.IsCompletedSuccessfully ? echo.Result : null;
+    }
 
     private static Task<int?> OverNetwork(string host, int timeoutMs) => Task.Run<int?>(async () =>
     {

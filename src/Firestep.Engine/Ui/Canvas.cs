@@ -17,6 +17,9 @@ public sealed class Canvas : Widget
     /// <summary>How small and how large a world canvas may appear, as factors of its size on a screen canvas.</summary>
     public (float Least, float Most) ScaleRange { get; set; } = (0, 2);
 
+    /// <summary>A world canvas is not shown while something on these layers stands between it and the camera.</summary>
+    public LayerMask HiddenBy { get; set; }
+
     /// <summary>Pixels to a unit of a screen canvas.</summary>
     public static float ScreenScale => Math.Max(0.01f, Math.Min(Display.Width / ReferenceSize.X, Display.Height / ReferenceSize.Y));
 
@@ -34,6 +37,10 @@ public sealed class Canvas : Widget
 
         var at = camera.WorldToScreen(Transform.Position);
         if (at.Z < camera.Near) return new RectPose(default, box);
+        if (HiddenBy != LayerMask.None && PhysicsQuery.Linecast(camera.Transform.Position, Transform.Position, out _, HiddenBy))
+        {
+            return new RectPose(default, box);
+        }
 
         var scale = camera.WorldToScreen(Transform.Position + camera.Transform.Up).Y - at.Y;
         scale = Math.Clamp(scale * metres, ScaleRange.Least * ScreenScale, ScaleRange.Most * ScreenScale);

@@ -34,6 +34,8 @@ public sealed class UiSystem
         _sorted.Clear();
         for (var i = 0; i < Canvases.Count; i++)
         {
+            if (GroupState.Of(Canvases[i].Transform).Alpha <= 0) continue;
+
             var pose = Canvases[i].Place();
             var order = Canvases[i].MetresPerUnit is null ? ScreenCanvasOrder + Canvases[i].SortOrder : pose.Scale;
             if (pose.Scale > 0) _sorted.Add((order, i, pose));
@@ -58,7 +60,10 @@ public sealed class UiSystem
         {
             ref readonly var item = ref shown[i];
             if (!item.Groups.BlocksPointer || !item.Clip.Rect.Contains(point) || !item.Pose.Contains(point)) continue;
-            if (item.Graphic is { BlocksPointer: true } || PointerRouter.Has<IPointerHandler>(item.Rect.SceneObject)) return item.Rect.SceneObject;
+            if (item.Graphic is { BlocksPointer: true } || PointerRouter.Has<IPointerHandler>(item.Rect.SceneObject))
+            {
+                return item.Rect.SceneObject;
+            }
         }
 
         return null;

@@ -39,10 +39,13 @@ public static class Widgets
     public static bool Press(SceneObject control) => Pointers.Press(control, PointerEvent.FromCode(control));
 
     /// <summary>Ends a <see cref="Press"/>; with <paramref name="click"/> it counts as a click.</summary>
-    public static void Release(SceneObject control, bool click = true) => PointerRouter.Release(control, PointerEvent.FromCode(control), click);
+    public static void Release(SceneObject control, bool click = true) =>
+        PointerRouter.Release(control, PointerEvent.FromCode(control), click);
 
-    public static void Click(SceneObject control)
+    /// <summary>Presses and releases the control that the object is, or is a part of.</summary>
+    public static void Click(SceneObject part)
     {
+        var control = (part.GetInParent<IPointerHandler>() as Component)?.SceneObject ?? part;
         if (Press(control)) Release(control);
     }
 

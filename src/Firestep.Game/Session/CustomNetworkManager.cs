@@ -1,8 +1,13 @@
 namespace Firestep.Game.Session;
 
-/// <summary>Serves one match: it loads the map's scene on top of the game-mode scene, and removes itself when its client disconnects.</summary>
+/// <summary>
+/// Serves one match: it loads the map's scene on top of the game-mode scene, and removes itself when its client disconnects.
+/// </summary>
 public sealed partial class CustomNetworkManager : NetworkManager
 {
+    /// <summary>A process that goes straight into a match has none.</summary>
+    [Authored] internal LoadingScreenManager? _loadingScreen;
+
     [Authored] internal string _passchendaele = null!;
     [Authored] internal string _somme = null!;
     [Authored] internal string _messines = null!;
@@ -51,7 +56,18 @@ public sealed partial class CustomNetworkManager : NetworkManager
     // In the lobby the mode is still open, and the client is about to ask for its own.
     protected override void OnSendingScene(Connection client, string? sceneName)
     {
-        if (sceneName != _lobbySceneName) client.Send(new MatchSetting(_map, SessionInfoStorage.GameModeEnum, SessionInfoStorage.WeatherEnum));
+        if (sceneName != _lobbySceneName)
+        {
+            client.Send(new MatchSetting(_map, SessionInfoStorage.GameModeEnum, SessionInfoStorage.WeatherEnum));
+        }
+    }
+
+    protected override void OnClientSceneChanging(string sceneName)
+    {
+        if (!_loadingScreen.Exists()) return;
+
+        _loadingScreen.Initailze(SessionInfoStorage.MapNameEnum, SessionInfoStorage.GameModeEnum);
+        _loadingScreen.StartAnimation();
     }
 
     protected override void OnClientDisconnected()

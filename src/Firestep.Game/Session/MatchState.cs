@@ -71,7 +71,8 @@ public sealed partial class MatchState : NetworkComponent
         GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction10, StepOneSecond, add: true);
     }
 
-    protected override void OnStopServer() => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, StepOneSecond, add: false);
+    protected override void OnStopServer() =>
+        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, StepOneSecond, add: false);
 
     protected override void OnStopClient()
     {
@@ -154,6 +155,8 @@ public sealed partial class MatchState : NetworkComponent
             yield return Wait.Seconds(EndCallPause);
         }
 
+        if (ServerAnalyticsCollector.Instance is { } collector) yield return Wait.For(collector.FlushToBackend());
+        if (ProgressionSender.Instance is { } sender) yield return Wait.For(sender.SendMatchResult(sender.GetDto(winner)));
         if (isHost) yield break;
 
         yield return Wait.Seconds(QuitDelay);

@@ -3,7 +3,9 @@ namespace Firestep.Game.Session;
 /// <summary>A process's role. A <see cref="TestClient"/> is a client that asks the matchmaker for the test region.</summary>
 public enum ClientMode { Server, Host, Client, TestClient }
 
-/// <summary>Starts this process in its role: a server or host on its chosen map, a client on the server that the matchmaker finds.</summary>
+/// <summary>
+/// Starts this process in its role: a server or host on its chosen map, a client on the server that the matchmaker finds.
+/// </summary>
 public sealed class NetworkConnection : Component
 {
     /// <summary>No matchmaker and no lobby countdown: the authored map, mode and weather, and the manager's address.</summary>
@@ -21,6 +23,9 @@ public sealed class NetworkConnection : Component
     private CustomNetworkManager _networkManager = null!;
 
     public ClientMode ClientMode => _clientMode;
+
+    /// <summary>A search, a connection or a server is running.</summary>
+    public bool IsUnderWay => !IsDestroyed && (_allocInProgress || Network.IsClient || Network.IsServer);
 
     private bool IsClientRole => _clientMode is ClientMode.Client or ClientMode.TestClient;
 
@@ -63,6 +68,8 @@ public sealed class NetworkConnection : Component
             SessionInfoStorage.SetWeather(_weatherConditions.ToString());
         }
 
+        // A host's own loading screen reads the session.
+        if (_clientMode == ClientMode.Host) SessionInfoStorage.SetMapName(_mapName.ToString());
         _networkManager.TrySetMatchData(_mapName);
         _localHeartbeatSimulator.OnStartServer(_mapName, _weatherConditions);
     }
@@ -115,6 +122,7 @@ public sealed class NetworkConnection : Component
         {
             Log.Error("SetMatchData Failed");
             Log.Error("Error to setup match!");
+            _allocInProgress = false;
             return;
         }
 

@@ -11,7 +11,9 @@ public static class SessionInfoStorage
     public static ref string Weather => ref s_values.Value.Weather;
     public static ref MapName MapNameEnum => ref s_values.Value.MapNameEnum;
 
-    /// <summary>Conquest until a mode is set, whatever <see cref="GameMode"/> says: an unclaimed server offers its larger capacity.</summary>
+    /// <summary>
+    /// Conquest until a mode is set, whatever <see cref="GameMode"/> says: an unclaimed server offers its larger capacity.
+    /// </summary>
     public static ref MatchGameMode GameModeEnum => ref s_values.Value.GameModeEnum;
 
     public static ref WeatherCondition WeatherEnum => ref s_values.Value.WeatherEnum;

@@ -55,9 +55,15 @@ public abstract partial class NetworkComponent
         var description = DescribeCall(call);
         if (description.Route == CallRoute.Unknown) throw new WireException($"{GetType().Name} has no call {call}");
 
-        if (description.IsCommand != onServer) Log.Error(description.WrongSideText);
-        else if (description.Route == CallRoute.OwnerToServer && sender != Owner) throw new WireException($"{description.Name} is the owner's");
-        else ReceiveCall(call, reader, sender);
+        if (description.IsCommand != onServer)
+        {
+            Log.Error(description.WrongSideText);
+            return;
+        }
+
+        if (description.Route == CallRoute.OwnerToServer && sender != Owner) throw new WireException($"{description.Name} is the owner's");
+
+        ReceiveCall(call, reader, sender);
     }
 
     private string? Refusal(Peer peer, RemoteCall call)

@@ -33,7 +33,10 @@ public abstract partial class NetworkComponent
             // The owner is spared the echo of its own values, which would overwrite newer ones.
             server.Broadcast(WriteUpdate(peer, _changed), Channel.Reliable, except: _changedByOwner != 0 ? Owner : null);
             var news = _changed & ~_changedByOwner;
-            if (_changedByOwner != 0 && news != 0 && Owner is { IsLocal: false } owner) owner.Post(WriteUpdate(peer, news), Channel.Reliable);
+            if (_changedByOwner != 0 && news != 0 && Owner is { IsLocal: false } owner)
+            {
+                owner.Post(WriteUpdate(peer, news), Channel.Reliable);
+            }
         }
 
         ForgetChanges();

@@ -12,7 +12,8 @@ public abstract partial class NetworkComponent : Component
 {
     private NetworkObject? _object;
 
-    public NetworkObject NetworkObject => FindObject() ?? throw new InvalidOperationException($"{this} has no NetworkObject on or above it.");
+    public NetworkObject NetworkObject =>
+        FindObject() ?? throw new InvalidOperationException($"{this} has no NetworkObject on or above it.");
 
     /// <summary>This process runs the server, as a host or alone.</summary>
     public bool IsServer => Network.IsServer;

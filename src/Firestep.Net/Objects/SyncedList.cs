@@ -4,7 +4,9 @@ namespace Firestep.Net.Objects;
 
 public enum ListOperation : byte { Add, Set, Insert, RemoveAt, Clear }
 
-/// <summary>One change of a list. <paramref name="Old"/> is the replaced or removed element, <paramref name="New"/> the stored one.</summary>
+/// <summary>
+/// One change of a list. <paramref name="Old"/> is the replaced or removed element, <paramref name="New"/> the stored one.
+/// </summary>
 public readonly record struct ListChange<T>(ListOperation Operation, int Index, T Old, T New);
 
 internal interface ISyncedList
@@ -86,7 +88,8 @@ public sealed class SyncedList<T> : IReadOnlyList<T>, ISyncedList
     internal void Bind(NetworkComponent component, ulong bit, Action<WireWriter, T> writeItem, Func<WireReader, T> readItem) =>
         (_component, _bit, _writeItem, _readItem) = (component, bit, writeItem, readItem);
 
-    private static bool HasIndex(ListOperation operation) => operation is ListOperation.Set or ListOperation.Insert or ListOperation.RemoveAt;
+    private static bool HasIndex(ListOperation operation) =>
+        operation is ListOperation.Set or ListOperation.Insert or ListOperation.RemoveAt;
 
     private static bool HasItem(ListOperation operation) => operation is ListOperation.Add or ListOperation.Set or ListOperation.Insert;
 
@@ -117,7 +120,10 @@ public sealed class SyncedList<T> : IReadOnlyList<T>, ISyncedList
 
     private void Make(ListOperation operation, int index, T item)
     {
-        if (_component is { IsSpawned: true, IsServer: false }) throw new InvalidOperationException("Only the server changes a synced list.");
+        if (_component is { IsSpawned: true, IsServer: false })
+        {
+            throw new InvalidOperationException("Only the server changes a synced list.");
+        }
 
         var change = Apply(operation, index, item);
         if (_component is { IsSpawned: true })

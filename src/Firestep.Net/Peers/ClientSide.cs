@@ -1,6 +1,8 @@
 namespace Firestep.Net.Peers;
 
-/// <summary>The client: it follows the server's scenes and objects. A host's client has no transport and shares the server's objects.</summary>
+/// <summary>
+/// The client: it follows the server's scenes and objects. A host's client has no transport and shares the server's objects.
+/// </summary>
 internal sealed class ClientSide(Peer peer, ITransport? transport) : Side(peer, isServer: false), ITransportEvents
 {
     private const double PingInterval = 0.5;

@@ -9,7 +9,8 @@ namespace Firestep.Game.Tests.Session;
 public sealed class DedicatedServerTests : IDisposable
 {
     private const string QuickStart = """
-        {"GamePlaySettings":[{"TimeDelayInLobby":1,"MinPlayersToStart":2,"MatchmakingCollectTime":60,"PreMatchCountdown":1}],"BotsConfig":[]}
+        {"GamePlaySettings":[{"TimeDelayInLobby":1,"MinPlayersToStart":2,"MatchmakingCollectTime":60,"PreMatchCountdown":1}],
+        "BotsConfig":[]}
         """;
 
     private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("firestep-");

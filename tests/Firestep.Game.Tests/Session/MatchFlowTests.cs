@@ -14,7 +14,8 @@ public sealed class MatchFlowTests
         {
             Delay = delay,
             Loss = loss,
-            Prepare = peer => SingletonManager.EventsLocator.MatchOutcomeGameEvent.RegisterListener(outcome => outcomes.Add(peer.Name, outcome)),
+            Prepare = peer =>
+                SingletonManager.EventsLocator.MatchOutcomeGameEvent.RegisterListener(outcome => outcomes.Add(peer.Name, outcome)),
         });
         var (winner, loser) = (match.Clients[0], match.Clients[1]);
         Assert.Equal(winner.Team.Opponent, loser.Team);
@@ -29,7 +30,8 @@ public sealed class MatchFlowTests
         Assert.All(match.Clients, client =>
         {
             var score = client.Find<TeamsScoreCounter>();
-            Assert.Equal(client.Team == winner.Team ? ("17", "0") : ("0", "17"), (score._alliesTeamScore._text.Text, score._enemysTeamScore._text.Text));
+            Assert.Equal(client.Team == winner.Team ? ("17", "0") : ("0", "17"),
+                (score._alliesTeamScore._text.Text, score._enemysTeamScore._text.Text));
             Assert.Equal(match.Server.Rows, client.Rows);
             Assert.Equal(3, client.FindAll<ClientData>().Count(record => record is { IsNetworkInitialized: true, NickName: not null }));
             Assert.True(client.Sees("8:1") && client.HasLogged("Weather: Day"));
@@ -59,7 +61,8 @@ public sealed class MatchFlowTests
             Settings = { ["MATCHMAKER_URL"] = "http://127.0.0.1:1//", ["FIRESTEP_HEARTBEAT_KEY"] = "key" },
             Prepare = _ =>
             {
-                (MatchRecords.Rules.TimeDelayInLobby, MatchRecords.Rules.WaitingPlayersDelay, MatchRecords.Rules.StartMatchDelay) = (4, 4, 3);
+                (MatchRecords.Rules.TimeDelayInLobby, MatchRecords.Rules.WaitingPlayersDelay, MatchRecords.Rules.StartMatchDelay) =
+                    (4, 4, 3);
                 Http.Carrier = (request, _) =>
                 {
                     reports.Add(request);
@@ -91,7 +94,8 @@ public sealed class MatchFlowTests
     public void Remote_timings_reach_the_match()
     {
         const string Config = """
-            {"GamePlaySettings":[{"TimeDelayInLobby":1,"MinPlayersToStart":1,"MatchmakingCollectTime":90,"PreMatchCountdown":66}],"BotsConfig":[]}
+            {"GamePlaySettings":[{"TimeDelayInLobby":1,"MinPlayersToStart":1,"MatchmakingCollectTime":90,"PreMatchCountdown":66}],
+            "BotsConfig":[]}
             """;
         using var match = new TestMatch(MatchGameMode.UltimateConquest, new MatchSetup
         {

@@ -28,7 +28,11 @@ public sealed class ScoreboardTests
         match.Server.Do(() =>
         {
             board.UpdateTabValue(TabEntitieEventType.AddKills, isBot: false, player.ConnectionId);
-            foreach (var pick in (int[])[1, 1, 0, 0, 4, 4, 4]) board.UpdatePlayerSelectionUnit((SoldierClasses)pick, match.ConnectionOf(player));
+            foreach (var pick in (int[])[1, 1, 0, 0, 4, 4, 4])
+            {
+                board.UpdatePlayerSelectionUnit((SoldierClasses)pick, match.ConnectionOf(player));
+            }
+
         });
 
         match.Leave(player);
@@ -36,7 +40,8 @@ public sealed class ScoreboardTests
         Assert.False(match.Scoreboard(player).IsActive);
         var back = match.Join(player.Name);
 
-        Assert.Equal((1, true, back.ConnectionId), (match.Scoreboard(back).Kills, back.Rows.Single().IsActive, back.Rows.Single().ConnectionId));
+        Assert.Equal((1, true, back.ConnectionId),
+            (match.Scoreboard(back).Kills, back.Rows.Single().IsActive, back.Rows.Single().ConnectionId));
         Assert.Equal(SoldierClasses.Heavy, match.Server.Ask(() => board.GetFavoriteClass(back.Rows[0].PlayerId)));
     }
 

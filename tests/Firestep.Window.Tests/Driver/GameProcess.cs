@@ -37,6 +37,17 @@ public sealed class GameProcess : IDisposable
     public string[] Output => [.. _output];
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The ids of the processes that it has started.</summary>
+    public int[] Children =>
+    [
+        .. Directory.EnumerateDirectories($"/proc/{_process.Id}/task")
+            .SelectMany(thread => File.ReadAllText(Path.Combine(thread, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Select(int.Parse),
+    ];
+
+    /// <summary>Ends it alone, with no chance to tidy up.</summary>
+    public void Kill() => _process.Kill();
+
     public int WaitForExit()
     {
         Assert.True(_process.WaitForExit(s_longestExit), "The game did not end.");

@@ -84,6 +84,19 @@ public sealed partial class RealWindow : IDisposable
     /// <summary>Returns at once, so that what the key sets off can be watched from its first frame.</summary>
     public void Tap(string key) => _display.Do("key", key);
 
+    /// <summary>Taps once a second, for something so brief that it may pass between two looks.</summary>
+    public void TapUntil(string key, Func<Sight, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var taps = 0; !condition(Sight); taps++)
+        {
+            if (taps == 10) Fail($"Not after ten taps of {key}: {what}");
+
+            var next = Sight.Time + 1;
+            Tap(key);
+            WaitUntil(sight => condition(sight) || sight.Time > next);
+        }
+    }
+
     public void Hold(string key) => _display.Do("keydown", key);
 
     public void Release(string key) => Act("keyup", key);

@@ -12,10 +12,10 @@ internal sealed class Earthworks
     private readonly float[] _spared = new float[Ground.Samples * Ground.Samples];
     private readonly List<(Vector2 At, float Radius, bool Flooded)> _craters = [];
 
-    public Earthworks(int seed, Func<float, float, float> relief, GroundLook look, float roughness)
+    public Earthworks(int seed, Func<float, float, float> relief, GroundLook look, float roughness, float? waterTable = null)
     {
         _rng = new Rng(seed);
-        Ground = new Ground(relief, look);
+        Ground = new Ground(relief, look) { WaterTable = waterTable };
         _heights = Ground.Heights;
 
         // The relief is smooth, so it is worked out for every fourth sample only.
@@ -47,10 +47,6 @@ internal sealed class Earthworks
 
     public Ground Ground { get; }
     public List<Trench> Trenches { get; } = [];
-    public List<Pond> Ponds { get; } = [];
-
-    /// <summary>The level of water that lies over the whole map, wherever the ground is lower.</summary>
-    public float? WaterTable { get; init; }
 
     /// <summary>Level ground for a building or a camp.</summary>
     public void Clearing(Xz at, float radius, float raised = 0, float trodden = 0.6f)
@@ -128,7 +124,9 @@ internal sealed class Earthworks
         for (int tries = 0, wanted = _craters.Count + shells; _craters.Count < wanted && tries < shells * 30; tries++)
         {
             var at = new Vector2(_rng.Spread(118), _rng.Spread(118) * _rng.Range(0.25f, 1));
-            var radius = float.Lerp(1.6f, largest, MathF.Pow(_rng.Value(), 1.8f));
+            
+            // The heaviest fall first, while there is room for them.
+            var radius = float.Lerp(1.6f, largest, MathF.Pow((wanted - _craters.Count) / (float)shells, 2) * _rng.Range(0.7f, 1));
             if (IsSpared(at, radius * 0.8f) || Crowds(at, radius)) continue;
 
             Crater(at, radius, radius * 0.27f, radius > 2.2f && _rng.Chance(floodedShare));
@@ -138,7 +136,7 @@ internal sealed class Earthworks
     /// <summary>Cuts the trenches and lets the water in.</summary>
     public void Finish()
     {
-        for (var i = 0; WaterTable is { } table && i < _heights.Length; i++)
+        for (var i = 0; Ground.WaterTable is { } table && i < _heights.Length; i++)
         {
             _heights[i] = MathF.Max(_heights[i], table - WadingDepth);
             Raise(Ground.Wet, i, MathX.SmoothStep(table + 0.4f, table, _heights[i]));
@@ -166,10 +164,10 @@ internal sealed class Earthworks
     private void Flood(Vector2 at, float radius)
     {
         var brim = Enumerable.Range(0, 24).Min(i => Ground.HeightAt(at + Vector2.UnitX.Rotated(i * 15) * radius));
-        var level = MathF.Min(brim - 0.1f, Ground.HeightAt(at) + WadingDepth);
-        if (level < Ground.HeightAt(at) + 0.15f || level < WaterTable + 0.1f) return;
+        var level = MathF.Min(brim - 0.1f, Ground.HeightAt(at) + 1.4f * WadingDepth);
+        if (level < Ground.HeightAt(at) + 0.15f || level < Ground.WaterTable + 0.1f) return;
 
-        Ponds.Add(new Pond(at.AtHeight(level), radius));
+        Ground.Ponds.Add(new Pond(at.AtHeight(level), radius));
         Ground.Along(at, at, radius, (i, _, _) => Raise(Ground.Wet, i, MathX.SmoothStep(level + 0.4f, level, _heights[i])));
     }
 
@@ -183,6 +181,3 @@ internal sealed class Earthworks
 
     private static void Raise(float[] values, int index, float value) => values[index] = MathF.Max(values[index], value);
 }
-
-/// <summary>Water in a crater; its centre lies on the surface.</summary>
-internal readonly record struct Pond(Vector3 Center, float Radius);

@@ -8,8 +8,8 @@ namespace Firestep.Content.Maps.Building;
 /// <summary>Where a battle is fought. The British places are given; the German ones lie opposite.</summary>
 /// <param name="Base">The middle of the camp.</param>
 /// <param name="Arena">The middle of the deathmatch area, which lies on the centre line.</param>
-/// <param name="Points">"A" to "E".</param>
-internal sealed record BattleLayout(Xz Base, Xz Arena, (Xz At, string Landmark)[] Points);
+/// <param name="Points">"A" to "E", each with the compass bearing from which it is best seen.</param>
+internal sealed record BattleLayout(Xz Base, Xz Arena, (Xz At, string Landmark, float SeenFrom)[] Points);
 
 internal sealed partial class MapBuilder
 {
@@ -18,6 +18,7 @@ internal sealed partial class MapBuilder
 
     private readonly List<Pose> _fieldGuns = [];
     private readonly List<Pose> _antiAircraftGuns = [];
+    private readonly List<Vector3> _lanterns = [];
     private (ModePlan Conquest, ModePlan Deathmatch, List<PointPlan> Points, List<Pose> SharedSpawns) _battle;
 
     /// <summary>Pitches both camps and finds the spawns, points and views of both game modes.</summary>
@@ -26,7 +27,7 @@ internal sealed partial class MapBuilder
         var field = Rect.Around(Vector2.Zero, new Vector2(ConquestWidth, ConquestDepth));
         var arena = Rect.Around(layout.Arena, new Vector2(ArenaWidth));
         var (blue, red) = (Camp(layout.Base, 0, Palette.Canvas), Camp(-layout.Base, 180, Palette.FieldGrey.Shaded(1.3f)));
-        var points = layout.Points.Select((point, i) => Point($"{(char)('A' + i)}", point.Landmark, point.At)).ToList();
+        var points = layout.Points.Select((point, i) => Point($"{(char)('A' + i)}", point.Landmark, point.At, point.SeenFrom)).ToList();
         var shared = _spots.Over(Shrunk(arena, 3), 6, 6).ConvertAll(spot => Pose.Facing(spot, Xz.Heading(spot.XZ, arena.Center) + 20));
         _battle = (Mode(field, blue, red), Mode(arena, InTrench(blue, arena, -1), InTrench(red, arena, 1)), points, shared);
 
@@ -34,7 +35,7 @@ internal sealed partial class MapBuilder
         foreach (var goal in Goals()) _lanes.StopAt(goal);
     }
 
-    public MapPlan Finish(MapName name, MapStory story, Pose menuView)
+    public MapPlan Finish(MapName name, MapStory story)
     {
         var fence = new SceneryBuilder(Ground, seed: 1);
         BarbedWire.Fence(fence, _battle.Deathmatch.Area);
@@ -43,11 +44,12 @@ internal sealed partial class MapBuilder
 
         var ramp = _earth.Trenches[0].Ramps.Where(ramp => ramp.Top.Y < ramp.Foot.Y).MinBy(ramp => MathF.Abs(ramp.Top.X));
         var paint = new GroundPaint(Ground, _scenery.Blocks);
+        var litter = new Litter(Ground, paint);
         Chunk[] chunks =
         [
             .. GroundMeshes.Chunks(Ground, paint),
-            .. SceneryMeshes.Chunks(_scenery, new Litter(Ground, paint, _spots.IsUnderWater)),
-            .. WaterMeshes.Chunks(_earth.Ponds, _earth.WaterTable),
+            .. SceneryMeshes.Chunks(_scenery, litter),
+            .. WaterMeshes.Chunks(Ground.Ponds, Ground.WaterTable),
             .. HorizonMeshes.Chunks(Ground, paint, _skyline),
         ];
         return new MapPlan
@@ -66,8 +68,9 @@ internal sealed partial class MapBuilder
             MudZones = [.. _mud.Where(zone => _battle.Conquest.Area.Contains(zone.Center.XZ)), .. Swamps(_battle.Conquest.Area)],
             FieldGuns = _fieldGuns,
             Breakables = _breakables,
-            Ambience = new Ambience(_fires, Afar(7, 150, 260), Afar(14, 130, 210), _cables, _antiAircraftGuns),
-            MenuView = menuView,
+            Ambience = new Ambience(
+                _fires, _lanterns, Afar(6, 170, 280), Afar(14, 135, 210), _cables, _antiAircraftGuns, litter.Grass(_battle.Conquest.Area)),
+            MenuView = _menuView,
             TrenchEntrance = Pose.Facing(Ground.At(ramp.Top), Xz.Heading(ramp.Top, ramp.Foot)),
         };
     }
@@ -85,6 +88,8 @@ internal sealed partial class MapBuilder
         var (tank, gun, flak, preview) = (camp.At(17, 0), camp.At(-19, 4), camp.At(-22, -16), camp.At(-4.5f, -5.5f));
         gun.GunPit();
         flak.GunPit();
+        flak.Block(Tags.Metal, (0, 0.9f, 0), (0.8f, 1.8f, 0.8f));
+        _lanterns.Add(camp.ToWorld((0.7f, 1.8f, -7.6f)));
         _fieldGuns.Add(gun.Pose);
         _antiAircraftGuns.Add(flak.Pose);
         _spots.Take(gun.Pose.Position.XZ, gun.Pose.Position.XZ, 3);
@@ -93,7 +98,7 @@ internal sealed partial class MapBuilder
         _spots.Reserve(at, at, 13);
 
         var spawns = _spots.Around(at, TeamSpawns, spacing: 2.4f).ConvertAll(spot => Pose.Facing(spot, yaw));
-        var view = View((0, MathF.Sign(at.Z) * 118), 88, (0, MathF.Sign(at.Z) * 22), 0);
+        var view = View((0, MathF.Sign(at.Z) * 108), 72, (0, MathF.Sign(at.Z) * 32), 0);
         return new TeamPlan(camp.Pose, spawns, view, preview.Pose, tank.Pose);
     }
 
@@ -110,7 +115,7 @@ internal sealed partial class MapBuilder
         return team with { Headquarters = spawns[0], Spawns = spawns, DeployView = view };
     }
 
-    private PointPlan Point(string letter, string landmark, Vector2 at)
+    private PointPlan Point(string letter, string landmark, Vector2 at, float seenFrom)
     {
         var middle = _spots.Nearest(at);
         var flag = _spots.Around(at, 1, spacing: 0, from: 1.5f)[0];
@@ -118,8 +123,9 @@ internal sealed partial class MapBuilder
         var inside = _spots.Around(at, 6, spacing: 2.2f, from: 3).ConvertAll(spot => Pose.Facing(spot, Xz.Heading(spot.XZ, at)));
         var outside = _spots.Around(at, 8, spacing: 7, from: 14).ConvertAll(spot => Pose.Facing(spot, Xz.Heading(spot.XZ, at)));
         _spots.Reserve(at, at, PointPlan.Radius);
-        var inward = at == Vector2.Zero ? new Vector2(-0.6f, -0.8f) : -at.Normalized.Rotated(25);
-        return new PointPlan(letter, landmark, middle, flag, inside, outside, View(at + inward * 25, 13, at, 2));
+        var camera = at + Vector2.UnitY.Rotated(-seenFrom) * 27;
+        _spots.Reserve(at, camera, 2.5f);
+        return new PointPlan(letter, landmark, middle, flag, inside, outside, View(camera, 13, at, 2));
     }
 
     private ModePlan Mode(Rect area, TeamPlan blue, TeamPlan red)

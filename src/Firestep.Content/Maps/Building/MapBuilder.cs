@@ -17,23 +17,24 @@ internal sealed partial class MapBuilder
     private readonly List<Zone> _mud = [];
     private readonly List<Breakable> _breakables = [];
     private readonly List<Vector3> _fires = [];
-    private readonly List<IReadOnlyList<Pose>> _cables = [];
+    private readonly List<IReadOnlyList<int>> _cables = [];
     private readonly List<(Xz Place, float Yaw, Drawing Draw)> _skyline = [];
+    private Pose _menuView;
 
     public MapBuilder(Earthworks earth, int seed)
     {
         earth.Finish();
         _earth = earth;
         _scenery = new SceneryBuilder(earth.Ground, seed);
-        _spots = new Spots(earth, _scenery);
+        _spots = new Spots(_scenery);
         _lanes = new Lanes(_spots);
         foreach (var trench in earth.Trenches)
         {
             TrenchWorks.Line(_scenery, trench, earth.Trenches);
-            foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 3);
+            foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 2.4f);
         }
 
-        foreach (var pond in earth.Ponds)
+        foreach (var pond in Ground.Ponds)
         {
             _mud.Add(new Zone(pond.Center, new Vector3(pond.Radius * 1.1f, 1, pond.Radius * 1.1f)));
         }
@@ -54,10 +55,10 @@ internal sealed partial class MapBuilder
     /// <summary>A belt of barbed wire for each army, with gaps where lanes pass.</summary>
     public void Wire(params Xz[] line)
     {
-        foreach (var (from, to) in Xz.Pieces(line, 3.5f).Concat(Xz.Pieces(Xz.Opposite(line), 3.5f)))
+        foreach (var (from, to) in Xz.Pieces(line, 3).Concat(Xz.Pieces(Xz.Opposite(line), 3)))
         {
             var middle = (from + to) / 2;
-            if (_spots.IsReserved(from) || _spots.IsReserved(to) || !_spots.CanBuild(middle, 0.6f)) continue;
+            if (!_spots.CanBuild(middle, 0.8f)) continue;
 
             BarbedWire.Belt(_scenery, from, to);
             _wire.Add(new Zone(Ground.At(middle, 0.5f), new Vector3(1.5f, 1.6f, Vector2.Distance(from, to)), Xz.Heading(from, to)));
@@ -73,17 +74,33 @@ internal sealed partial class MapBuilder
         {
             if (_earth.Trenches.Exists(trench => trench.DistanceTo((from + to) / 2) < 4)) continue;
 
-            var (start, end) = (Ground.At(from, 0.06f), Ground.At(to, 0.06f));
+            var (start, end) = (Afloat(from), Afloat(to));
             _scenery.Draw(from, (m, rng, near) => TrenchWorks.Duckboard(m, rng, near, start, end, width: 1.3f));
             _spots.Reserve(from, to, 1.2f);
         }
+
+        Vector3 Afloat(Vector2 place) => place.AtHeight(MathF.Max(Ground.HeightAt(place), Ground.WaterTable ?? float.MinValue) + 0.06f);
     }
 
     public void Telegraph(params Xz[] line)
     {
         var poles = Xz.Pieces(line, 17).Select(piece => (Place: piece.From, Yaw: Xz.Heading(piece.From, piece.To)))
-            .Where(pole => _earth.Trenches.TrueForAll(trench => trench.DistanceTo(pole.Place) > 3.5f) && _spots.CanStand(pole.Place));
-        _cables.Add([.. poles.Select(pole => At(pole.Place, pole.Yaw).TelegraphPole())]);
+            .Where(pole => _spots.CanBuild(pole.Place, 0.4f));
+        var first = _breakables.Count;
+        foreach (var (place, yaw) in poles)
+        {
+            _breakables.Add(At(place, yaw).TelegraphPole());
+            _spots.Take(place, place, 0.5f);
+        }
+
+        _cables.Add([.. Enumerable.Range(first, _breakables.Count - first)]);
+    }
+
+    /// <summary>Chooses the picture for the menu, and keeps scattered props out of its foreground.</summary>
+    public void MenuView(Xz from, float above, Xz at, float atAbove)
+    {
+        _menuView = View(from, above, at, atAbove);
+        _spots.Reserve(from, Vector2.MoveTowards(from, at, 16), 6);
     }
 
     public void Fire(Xz place, float above = 0.2f) => _fires.Add(Ground.At(place, above));
@@ -114,7 +131,7 @@ internal sealed partial class MapBuilder
     private IEnumerable<Zone> Swamps(Rect area)
     {
         const float Cell = 3;
-        for (var z = area.Y; _earth.WaterTable is { } table && z < area.Max.Y; z += Cell)
+        for (var z = area.Y; Ground.WaterTable is { } table && z < area.Max.Y; z += Cell)
         {
             for (float x = area.X, begun = x; x <= area.Max.X; x += Cell)
             {

@@ -3,12 +3,12 @@ using Firestep.Content.Maps.Plans;
 namespace Firestep.Content.Maps.Building;
 
 /// <summary>Knows which ground is built on and which must stay free, and finds room for soldiers and for scattered props.</summary>
-internal sealed class Spots(Earthworks earth, SceneryBuilder scenery)
+internal sealed class Spots(SceneryBuilder scenery)
 {
     private const float SteepestStand = 0.4f;
     private const float GoldenAngle = 137.508f;
 
-    private readonly Ground _ground = earth.Ground;
+    private readonly Ground _ground = scenery.Ground;
     private readonly bool[] _taken = new bool[Ground.Samples * Ground.Samples];
     private readonly bool[] _reserved = new bool[Ground.Samples * Ground.Samples];
     private int _blocksSeen;
@@ -22,13 +22,9 @@ internal sealed class Spots(Earthworks earth, SceneryBuilder scenery)
     public bool IsReserved(Vector2 place) => _reserved[Ground.IndexOf(place)];
 
     public bool CanStand(Vector2 place, float radius = 0.9f) =>
-        !Touches(_taken, place, radius) && _ground.Steepness(place, 0.8f) < SteepestStand && !IsUnderWater(place);
+        !Touches(_taken, place, radius) && _ground.Steepness(place, 0.8f) < SteepestStand && !_ground.IsUnderWater(place);
 
     public bool CanBuild(Vector2 place, float radius) => !Touches(_taken, place, radius + 1) && !Touches(_reserved, place, radius);
-
-    public bool IsUnderWater(Vector2 place) =>
-        _ground.HeightAt(place) < earth.WaterTable
-        || earth.Ponds.Exists(pond => Vector2.Distance(pond.Center.XZ, place) < pond.Radius && _ground.HeightAt(place) < pond.Center.Y);
 
     /// <summary>The standing room nearest to a place, which is then kept free.</summary>
     public Vector3 Nearest(Vector2 place) => Around(place, 1, spacing: 0)[0];

@@ -3,10 +3,13 @@ using Firestep.Content.Models.Kit;
 
 namespace Firestep.Content.Maps.Meshes;
 
-/// <summary>The small things underfoot that give the ground its scale: tufts, poppies, clods, splinters and spent shells.</summary>
-internal sealed class Litter(Ground ground, GroundPaint paint, Func<Vector2, bool> isUnderWater)
+/// <summary>The small things underfoot that give the ground its scale: grass, poppies, clods, splinters, helmets and spent shells.</summary>
+internal sealed class Litter(Ground ground, GroundPaint paint)
 {
-    private const float PiecesPerSquareMetre = 0.55f;
+    private const float PiecesPerSquareMetre = 0.5f;
+    private const int GrassTrials = 16000;
+
+    public Grass Grass(Rect area) => new(Model.Mesh("Grass", Clump, creases: 0), Clumps(area));
 
     public void Strew(Model m, Rect area)
     {
@@ -14,34 +17,65 @@ internal sealed class Litter(Ground ground, GroundPaint paint, Func<Vector2, boo
         for (var i = 0; i < area.Width * area.Height * PiecesPerSquareMetre; i++)
         {
             var place = area.Min + area.Size * new Vector2(rng.Value(), rng.Value());
-            if (isUnderWater(place) || ground.Steepness(place, 0.5f) > 0.7f) continue;
+            if (!IsBare(place)) continue;
 
             using var placed = m.At(ground.At(place, -0.03f), (0, rng.Range(0f, 360f), 0), rng.Range(0.7f, 1.3f));
             var luck = rng.Value();
-            if (rng.Chance(paint.TurfAt(place))) Tuft(m, rng, withPoppy: luck < 0.14f && ground.Look.TurfShare > 0.4f);
-            else if (luck < 0.45f) Clod(m, rng, luck < 0.1f ? ground.Look.Spoil : paint.At(place).Shaded(rng.Range(0.85f, 1.2f)));
-            else if (luck < 0.475f) m.Box(Palette.Plank.Shaded(0.8f), (0, 0.06f, 0), (0.13f, 0.04f, rng.Range(0.5f, 1.2f))).Rotate(6, 0, 8);
-            else if (luck < 0.485f) m.Cylinder(Palette.Brass.Shaded(0.8f), (0, 0.06f, 0), (0, 0.08f, 0.3f), 0.045f, sides: 5);
+            if (rng.Chance(paint.TurfAt(place))) Poppies(m, rng, place);
+            else if (luck < 0.36f) Clod(m, rng, Color.Blend(paint.At(place), ground.Look.Spoil, luck < 0.08f ? 0.7f : 0).Shaded(rng.Range(0.8f, 1.1f)));
+            else if (luck < 0.39f) m.Box(Palette.Plank.Shaded(0.7f), (0, 0.06f, 0), (0.13f, 0.04f, rng.Range(0.5f, 1.4f))).Rotate(6, 0, 8);
+            else if (luck < 0.398f) m.Cylinder(Palette.Brass.Shaded(0.6f), (0, 0.06f, 0), (0, 0.08f, 0.3f), 0.045f, sides: 5);
+            else if (luck < 0.403f) m.Lathe(Palette.Khaki.Shaded(0.7f), (0, 0.04f, 0), 7, (0.17f, 0), (0.11f, 0.03f), (0.07f, 0.1f)).Rotate(14, 0, 0);
         }
     }
 
-    private void Tuft(Model m, Rng rng, bool withPoppy)
+    private bool IsBare(Vector2 place) => !ground.IsUnderWater(place) && ground.Steepness(place, 0.5f) < 0.7f;
+
+    private IEnumerable<(Vector3 At, float Yaw, float Scale)> Clumps(Rect area)
     {
-        var color = ground.Look.Turf.Shaded(rng.Range(1.1f, 1.45f));
-        for (var blade = 0; blade < 5; blade++)
+        var rng = new Rng(1);
+        for (var i = 0; i < GrassTrials; i++)
         {
-            var lean = Vector2.UnitX.Rotated(blade * 72 + rng.Spread(30));
-            var (root, side) = ((lean * rng.Range(0.02f, 0.14f)).AtHeight(0), (lean.Rotated(90) * 0.03f).AtHeight(0));
-            var tip = root + (lean * rng.Range(0.08f, 0.22f)).AtHeight(rng.Range(0.22f, 0.45f));
-            m.Triangle(color, root - side, root + side, tip).TwoSided();
+            var place = area.Min + area.Size * new Vector2(rng.Value(), rng.Value());
+            var thickness = Noise.Smooth(place.X / 4, place.Y / 4, seed: 2);
+            if (rng.Chance((paint.TurfAt(place) + 0.03f) * (0.25f + thickness)) && IsBare(place))
+            {
+                yield return (ground.At(place, -0.04f), rng.Range(0f, 360f), 0.6f + thickness * rng.Value());
+            }
+        }
+    }
+
+    private void Clump(Model m)
+    {
+        var rng = new Rng(1);
+        for (var blade = 0; blade < 14; blade++)
+        {
+            var root = (rng.InsideUnitCircle() * (blade < 7 ? 0.12f : 0.5f)).AtHeight(0);
+            var side = (rng.OnUnitCircle() * 0.028f).AtHeight(0);
+            var tip = root + (rng.InsideUnitCircle() * 0.22f).AtHeight(rng.Range(0.2f, blade < 7 ? 0.55f : 0.35f));
+            m.Triangle(ground.Look.Turf, root - side, root + side, tip).TwoSided();
         }
 
-        if (withPoppy) m.Cylinder(Palette.Poppy, (0.04f, 0.3f, 0), (0.06f, 0.36f, 0.02f), 0, 0.055f, sides: 4);
+        m.All.Tint((p, turf) => Color.Blend(turf.Shaded(0.85f), Palette.Sandbag, p.Y * 1.8f));
+    }
+
+    private void Poppies(Model m, Rng rng, Vector2 place)
+    {
+        var drift = Noise.Smooth(place.X / 6, place.Y / 6, seed: 8) + ground.Look.TurfShare * 0.3f;
+        for (var count = (int)((drift - 0.75f) * 14); count > 0; count--)
+        {
+            var bloom = (rng.InsideUnitCircle() * 0.6f).AtHeight(rng.Range(0.2f, 0.4f));
+            m.Triangle(Palette.Moss, bloom.Flat, bloom, bloom.Flat + Vector3.Right * 0.025f).TwoSided();
+            m.Cylinder(Palette.Poppy, bloom, bloom + new Vector3(rng.Spread(0.03f), 0.045f, rng.Spread(0.03f)), 0, 0.05f, sides: 4);
+        }
     }
 
     private static void Clod(Model m, Rng rng, Color color)
     {
-        var size = 0.08f + 0.2f * MathF.Pow(rng.Value(), 3);
-        m.Cylinder(color, default, (rng.Spread(size / 2), size * 0.9f, 0), size * 1.2f, 0, sides: 5, capped: false).Jitter(size * 0.3f);
+        var size = 0.06f + 0.17f * MathF.Pow(rng.Value(), 3);
+        Vector3[] top = [new(0.8f, 0.9f, 0), new(0, 0.7f, -0.6f), new(-0.8f, 0.5f, 0), new(0.2f, 0.7f, 0.6f)];
+        using var scaled = m.At(default, default, size);
+        m.Skin(color, [Array.ConvertAll(top, corner => corner.Flat * 1.6f), top], capped: false);
+        m.Quad(color, top[0], top[1], top[2], top[3]);
     }
 }

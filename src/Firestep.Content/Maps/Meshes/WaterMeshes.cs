@@ -1,4 +1,3 @@
-using Firestep.Content.Maps.Building;
 using Firestep.Content.Maps.Plans;
 using Firestep.Content.Models.Kit;
 
@@ -9,6 +8,8 @@ internal static class WaterMeshes
 {
     private const int PondSides = 12;
 
+    private static readonly Color Murk = Color.Blend(Palette.Water, Palette.WetMud, 0.35f);
+
     public static IEnumerable<Chunk> Chunks(List<Pond> ponds, float? waterTable)
     {
         if (ponds.Count == 0 && waterTable is null) yield break;
@@ -17,7 +18,7 @@ internal static class WaterMeshes
         {
             foreach (var (center, radius) in ponds)
             {
-                for (var i = 0; i < PondSides; i++) m.Triangle(Palette.Water, center, Shore(i + 1), Shore(i));
+                for (var i = 0; i < PondSides; i++) m.Triangle(Murk, center, Shore(i + 1), Shore(i));
 
                 Vector3 Shore(int i) => center + (Vector2.UnitX.Rotated(i * 360f / PondSides) * radius).AtHeight(0);
             }
@@ -25,7 +26,7 @@ internal static class WaterMeshes
             if (waterTable is not { } y) return;
 
             const float Far = HorizonMeshes.Reach / 2;
-            m.Quad(Palette.Water, (-Far, y, -Far), (-Far, y, Far), (Far, y, Far), (Far, y, -Far));
+            m.Quad(Murk, (-Far, y, -Far), (-Far, y, Far), (Far, y, Far), (Far, y, -Far));
         }, creases: 0));
     }
 }

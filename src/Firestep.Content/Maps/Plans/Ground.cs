@@ -28,6 +28,18 @@ public sealed class Ground
     internal float[] Wet { get; } = new float[Samples * Samples];
     internal float[] Trodden { get; } = new float[Samples * Samples];
 
+    internal List<Pond> Ponds { get; } = [];
+
+    /// <summary>The level of water that lies over the whole map, wherever the ground is lower.</summary>
+    internal float? WaterTable { get; init; }
+
+    public bool IsUnderWater(Vector2 place)
+    {
+        var height = HeightAt(place);
+        return height < WaterTable || Sample(Wet, place) > 0.8f
+            && Ponds.Exists(pond => height < pond.Center.Y && Vector2.Distance(pond.Center.XZ, place) < pond.Radius);
+    }
+
     public float HeightAt(Vector2 place) => Sample(Heights, place);
 
     /// <summary>The point of the ground at (x, z).</summary>
@@ -80,6 +92,9 @@ public sealed class Ground
 
     private static int Line(float coordinate) => Math.Clamp((int)((coordinate + Reach) / Cell + 0.5f), 0, Samples - 1);
 }
+
+/// <summary>Water in a crater; its centre lies on the surface.</summary>
+internal readonly record struct Pond(Vector3 Center, float Radius);
 
 /// <summary>The colours of a map's earth.</summary>
 /// <param name="TurfShare">How much of the ground is still green, from 0 to 1; less survives toward the middle.</param>

@@ -67,10 +67,15 @@ public readonly record struct Pose(Vector3 Position, Quaternion Rotation)
 public readonly record struct Zone(Vector3 Center, Vector3 Size, float Yaw = 0);
 
 /// <summary>Where the life around the battle goes on.</summary>
-/// <param name="CableLines">Chains of telegraph poles, each given at its crossarm, whose insulators are 0.5 m to either side.</param>
+/// <param name="CableLines">Chains of telegraph poles, as indexes into the breakables.</param>
 public sealed record Ambience(
     IReadOnlyList<Vector3> Fires,
+    IReadOnlyList<Vector3> Lanterns,
     IReadOnlyList<Vector3> SmokeColumns,
     IReadOnlyList<Vector3> DistantExplosions,
-    IReadOnlyList<IReadOnlyList<Pose>> CableLines,
-    IReadOnlyList<Pose> AntiAircraftGuns);
+    IReadOnlyList<IReadOnlyList<int>> CableLines,
+    IReadOnlyList<Pose> AntiAircraftGuns,
+    Grass Grass);
+
+/// <summary>One clump and where it grows. The places are worked out only when they are read.</summary>
+public sealed record Grass(Mesh Mesh, IEnumerable<(Vector3 At, float Yaw, float Scale)> Places);

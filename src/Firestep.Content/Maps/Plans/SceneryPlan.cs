@@ -21,7 +21,7 @@ public enum BreakableKind
     /// <summary>Leaves its wreck.</summary>
     Wagon,
 
-    /// <summary>Falls, and leaves its stump.</summary>
+    /// <summary>Falls, and leaves its stump. Telegraph poles are of this kind too.</summary>
     Tree,
 }
 

@@ -18,7 +18,7 @@ public static class Palette
     public static readonly Color Charred = Color.Hex(0x2a2522);
     public static readonly Color Sandbag = Color.Hex(0x9a8a66);
     public static readonly Color Brick = Color.Hex(0x8a4f3a);
-    public static readonly Color Tile = Color.Hex(0x9c5a3c);
+    public static readonly Color Tile = Color.Hex(0x80503a);
     public static readonly Color Plaster = Color.Hex(0xc2b69c);
     public static readonly Color Stone = Color.Hex(0x9a9484);
     public static readonly Color Concrete = Color.Hex(0x8c8b82);
@@ -28,7 +28,7 @@ public static class Palette
     public static readonly Color GunMetal = Color.Hex(0x34373c);
     public static readonly Color Steel = Color.Hex(0x70757a);
     public static readonly Color Iron = Color.Hex(0x45433f);
-    public static readonly Color Rust = Color.Hex(0x70432a);
+    public static readonly Color Rust = Color.Hex(0x5f4230);
     public static readonly Color Brass = Color.Hex(0xb8923e);
     public static readonly Color Walnut = Color.Hex(0x6b4226);
     public static readonly Color Soot = Color.Hex(0x161514);

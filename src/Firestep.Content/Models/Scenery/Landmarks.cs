@@ -6,6 +6,8 @@ namespace Firestep.Content.Models.Scenery;
 /// <summary>The tall and singular things by which soldiers find their way.</summary>
 internal static class Landmarks
 {
+    private static readonly Color Cement = Color.Blend(Palette.Concrete, Palette.Mud, 0.3f);
+
     public static void WatchTower(this Site site)
     {
         const float Deck = 7;
@@ -41,11 +43,11 @@ internal static class Landmarks
 
     public static void Chimney(this Site site, float height)
     {
-        site.Solid(Palette.Brick.Shaded(0.85f), Tags.Concrete, (0, 0.8f, 0), (2.9f, 3.4f, 2.9f), bevel: 0.15f);
+        site.Solid(Stonework.Brick.Color.Shaded(0.85f), Tags.Concrete, (0, 0.8f, 0), (2.9f, 3.4f, 2.9f), bevel: 0.15f);
         site.Block(Tags.Concrete, (0, height / 2, 0), (1.7f, height, 1.7f));
         site.Draw((m, _, _) =>
         {
-            m.Lathe(Palette.Brick, default, 10, [.. Enumerable.Range(0, 15).Select(i => (1.25f - i * 0.035f, float.Lerp(2.4f, height, i / 14f)))])
+            m.Lathe(Stonework.Brick.Color, default, 10, Courses(15, (1.25f, 2.4f), (0.76f, height)))
                 .Mottle(0.13f).Deform(p => p.Y > height - 0.1f ? p + Vector3.Up * (p.X * 1.1f + Noise.Cell((int)(p.X * 9), (int)(p.Z * 9))) : p)
                 .Tint((p, c) => Color.Blend(c, Palette.Soot, (p.Y / height - 0.7f) * 1.8f));
             m.Lathe(Palette.Iron, default, 10, (1.16f, height * 0.4f), (1.16f, height * 0.4f + 0.15f));
@@ -56,13 +58,13 @@ internal static class Landmarks
     /// <summary>A wayside cross on a stepped plinth.</summary>
     public static void Calvary(this Site site)
     {
-        site.Solid(Palette.Stone.Shaded(0.9f), Tags.Concrete, (0, 0, 0), (3, 0.5f, 3), bevel: 0.05f);
-        site.Solid(Palette.Stone, Tags.Concrete, (0, 0.3f, 0), (2.1f, 0.5f, 2.1f), bevel: 0.05f);
-        site.Solid(Palette.Plaster, Tags.Concrete, (0, 1.2f, 0), (1.1f, 1.5f, 1.1f), bevel: 0.1f);
+        site.Solid(Stonework.Ashlar.Color.Shaded(0.9f), Tags.Concrete, (0, 0, 0), (3, 0.5f, 3), bevel: 0.05f);
+        site.Solid(Stonework.Ashlar.Color, Tags.Concrete, (0, 0.3f, 0), (2.1f, 0.5f, 2.1f), bevel: 0.05f);
+        site.Solid(Stonework.Render, Tags.Concrete, (0, 1.2f, 0), (1.1f, 1.5f, 1.1f), bevel: 0.1f);
         site.Turned((0, 1.8f, 0), (2, 0, -5)).Draw((m, _, _) =>
         {
-            m.Box(Palette.Plaster, (0, 2.8f, 0), (0.42f, 5.6f, 0.36f), 0.06f).Mottle();
-            m.Box(Palette.Plaster, (0, 4.2f, 0), (2.7f, 0.42f, 0.34f), 0.06f).Mottle();
+            m.Box(Stonework.Render, (0, 2.8f, 0), (0.42f, 5.6f, 0.36f), 0.06f).Mottle();
+            m.Box(Stonework.Render, (0, 4.2f, 0), (2.7f, 0.42f, 0.34f), 0.06f).Mottle();
         });
     }
 
@@ -71,10 +73,10 @@ internal static class Landmarks
         const float Height = 10;
         for (var turn = 0; turn < 90; turn += 30) site.Block(Tags.Concrete, (0, 2, 0), (4.5f, 6, 4.5f), (0, turn, 0));
         site.Block(Tags.Concrete, (0, 8, 0), (3.8f, 7, 3.8f));
-        site.Draw((m, rng, _) =>
+        site.Draw((m, rng, near) =>
         {
-            m.Lathe(Palette.Plaster, default, 14, [.. Enumerable.Range(0, 14).Select(i => (3.25f - i * 0.095f, float.Lerp(-1, Height, i / 13f)))])
-                .Paint((p, _, c) => Noise.Smooth(p.X * 0.5f + p.Z * 0.4f, p.Y * 0.4f) < 0.55f - p.Y * 0.035f ? Palette.Brick : c).Mottle(0.07f);
+            m.Lathe(Stonework.Render, default, near ? 22 : 11, Courses(near ? 28 : 9, (3.25f, -1), (2, Height)))
+                .Paint((p, _, c) => Noise.Fractal(p.X * 0.5f + p.Z * 0.4f, p.Y * 0.5f, 2) < 0.6f - p.Y * 0.025f ? Stonework.Brick.Color : c).Mottle(0.07f);
             m.Lathe(Palette.Slate, (0, Height, 0), 10, (2.35f, 0), (2.1f, 1.1f), (1.2f, 2.2f), (0, 2.7f)).Mottle(0.12f);
             m.Box(Palette.Soot, (0, 1, 2.85f), (1.2f, 2.2f, 0.6f));
             for (var turn = 0; turn < 360; turn += 120) m.Box(Palette.Soot, (0, 6, 2.3f), (0.6f, 0.9f, 0.4f)).Rotate(0, turn + 40, 0, default(Xyz));
@@ -114,8 +116,8 @@ internal static class Landmarks
         site.Block(Tags.Concrete, (0, Ceiling + 0.4f, 0), (width + 0.4f, 0.8f, depth + 0.4f));
         site.Draw((m, rng, near) =>
         {
-            m.Box(Palette.Concrete, (0, Ceiling + 0.42f, 0), (width + 0.7f, 0.9f, depth + 0.7f), 0.3f).Jitter(0.08f).Mottle();
-            m.Sphere(Palette.Moss.Shaded(0.8f), (-0.6f, Ceiling + 0.8f, 0), (width * 0.36f, 0.4f, depth * 0.38f), 7).Jitter(0.12f).Mottle(0.14f);
+            m.Box(Cement, (0, Ceiling + 0.42f, 0), (width + 0.7f, 0.9f, depth + 0.7f), 0.3f).Jitter(0.08f).Mottle();
+            m.Sphere(Color.Blend(Palette.Moss, Palette.Mud, 0.6f), (-0.6f, Ceiling + 0.8f, 0), (width * 0.36f, 0.4f, depth * 0.38f), 7).Jitter(0.12f).Mottle(0.14f);
             for (var i = 0; near && i < 5; i++)
             {
                 var root = new Vector3(width / 2, Ceiling + 0.5f, depth / 2 - i * 0.3f);
@@ -133,7 +135,7 @@ internal static class Landmarks
                 for (var i = 0; i < lifts; i++)
                 {
                     var y = center.Y + size.Y * ((i + 0.5f) / lifts - 0.5f);
-                    var color = Color.Blend(Palette.Concrete.Shaded(rng.Range(0.86f, 1f)), Palette.WetMud, 0.45f - y * 0.5f);
+                    var color = Color.Blend(Cement.Shaded(rng.Range(0.86f, 1f)), Palette.WetMud, 0.45f - y * 0.5f);
                     m.Box(color, center with { Y = y }, (size.X + rng.Spread(0.03f), size.Y / lifts, size.Z + rng.Spread(0.03f)));
                 }
             });
@@ -151,6 +153,11 @@ internal static class Landmarks
         m.Box(Palette.Timber, (0, -9.5f, 0), (1.2f, 1.2f, 1.2f));
         m.Cylinder(Palette.Iron, (0, -9, 0), (0, -3, 5), 0.07f, sides: 3).Copy().Scale(1, 1, -1, default(Xyz));
     }
+
+    private static (float Radius, float Y)[] Courses(int count, (float Radius, float Y) foot, (float Radius, float Y) top) =>
+    [
+        .. Enumerable.Range(0, count).Select(i => i / (count - 1f)).Select(t => (float.Lerp(foot.Radius, top.Radius, t), float.Lerp(foot.Y, top.Y, t))),
+    ];
 
     private static void Trestle(Model m, float height)
     {

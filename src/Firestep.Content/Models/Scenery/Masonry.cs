@@ -7,9 +7,10 @@ namespace Firestep.Content.Models.Scenery;
 /// <param name="Plastered">How much of the render still clings to it, from 0 to 1.</param>
 internal sealed record Stonework(Color Color, float Thickness, float Plastered)
 {
-    public static readonly Stonework Brick = new(Palette.Brick, 0.4f, 0.3f);
-    public static readonly Stonework Limewashed = new(Palette.Brick, 0.4f, 0.6f);
-    public static readonly Stonework Ashlar = new(Palette.Stone, 0.7f, 0);
+    public static readonly Color Render = Palette.Plaster.Shaded(0.8f);
+    public static readonly Stonework Brick = new(Color.Hex(0x74503f), 0.4f, 0.26f);
+    public static readonly Stonework Limewashed = Brick with { Plastered = 0.52f };
+    public static readonly Stonework Ashlar = new(Palette.Stone.Shaded(0.82f), 0.7f, 0);
 }
 
 /// <summary>A door or window, by the distance of its middle along the wall.</summary>
@@ -59,7 +60,7 @@ internal static class Masonry
         wall.Draw((m, rng, near) =>
         {
             var seed = rng.Range(0, 99);
-            foreach (var piece in pieces) Pier(m, rng, near, work, piece, seed);
+            foreach (var piece in pieces) Pier(m, near, work, piece, pieces, seed);
             foreach (var opening in openings.Where(o => near && !o.IsArched && pieces.Exists(p => p.Contains(new(o.At, o.Head + 0.1f)))))
             {
                 m.Box(Palette.Timber, (0, opening.Head + 0.06f, opening.At), (work.Thickness + 0.08f, 0.2f, opening.Width + 0.9f));
@@ -70,12 +71,12 @@ internal static class Masonry
     /// <summary>A low heap of broken wall that can be walked through.</summary>
     public static void Rubble(this Site site, Stonework work, float radius) => site.Draw((m, rng, near) =>
     {
-        var dust = Color.Blend(work.Color, Palette.Stone, 0.35f).Shaded(0.8f);
+        var dust = Color.Blend(work.Color, Palette.Mud, 0.5f);
         m.Lathe(dust, default, 7, (radius * 1.15f, -0.25f), (radius * 0.55f, 0.14f), (0, 0.3f)).Jitter(0.09f).Mottle(0.15f);
         for (var i = 0; near && i < radius * 11; i++)
         {
             var place = rng.InsideUnitCircle();
-            var color = (rng.Chance(work.Plastered * 0.6f) ? Palette.Plaster : work.Color).Shaded(rng.Range(0.75f, 1.25f));
+            var color = (rng.Chance(work.Plastered * 0.6f) ? Stonework.Render : work.Color).Shaded(rng.Range(0.75f, 1.25f));
             m.Box(color, (place * radius).AtHeight(0.3f - place.Length() * 0.3f), new Vector3(0.34f, 0.14f, 0.2f) * rng.Range(0.7f, 1.5f))
                 .Rotate(rng.Spread(30), rng.Spread(180), rng.Spread(30));
         }
@@ -110,27 +111,39 @@ internal static class Masonry
         return merged;
     }
 
-    private static void Pier(Model m, Rng rng, bool near, Stonework work, Rect pier, int seed)
+    private static void Pier(Model m, bool near, Stonework work, Rect pier, List<Rect> wall, int seed)
     {
-        var half = work.Thickness / 2;
-        var whole = Color.Blend(work.Color, Palette.Plaster, work.Plastered * 0.7f);
-        m.Box((near ? work.Color.Shaded(0.72f) : whole).Shaded(rng.Range(0.95f, 1.05f)), (0, pier.Center.Y, pier.Center.X), (work.Thickness, pier.Height, pier.Width));
-        if (!near) return;
+        var core = near ? Color.Blend(work.Color, Palette.Mud, 0.4f).Shaded(0.85f) : Color.Blend(work.Color, Stonework.Render, work.Plastered * 0.7f);
+        m.Box(core, (0, pier.Center.Y, pier.Center.X), (work.Thickness, pier.Height, pier.Width)).Tint((p, c) => c.Shaded(Grime(p.Z, p.Y, seed)));
 
-        var rise = work.Thickness > 0.5f ? 2 * Course : Course;
-        for (var y = MathF.Max(pier.Y, -2 * Course); y < pier.Max.Y - 0.05f; y += rise)
+        var rise = work.Thickness > 0.6f ? 2 * Course : Course;
+        for (var course = (int)MathF.Ceiling(MathF.Max(pier.Y, -0.4f) / rise - 0.01f); near && course * rise < pier.Max.Y - 0.05f; course++)
         {
-            var isPlaster = Noise.Fractal(pier.X / 2.2f, y / 1.6f, 2, seed) < work.Plastered - MathX.SmoothStep(1, 0, pier.Max.Y - y) * 0.15f + 0.06f;
-            var grime = 0.75f + 0.25f * MathX.SmoothStep(-0.2f, 1, y) - 0.3f * MathX.SmoothStep(0.6f, 0.85f, Noise.Smooth(pier.X / 2, y / 3, seed + 5));
-            var color = (isPlaster ? Palette.Plaster.Shaded(rng.Range(0.97f, 1.02f)) : work.Color.Shaded(rng.Range(0.86f, 1.18f))).Shaded(grime);
+            var (y, middle) = (course * rise, pier.Center.X);
+            var top = MathF.Min(y + rise, pier.Max.Y);
 
-            // Leaving the joint open at the left and the right by turns reads as a bond.
-            var (joint, isOdd) = (isPlaster ? 0 : 0.025f, (int)MathF.Round(y / rise) % 2 != 0);
-            var (left, right, top) = (pier.X + (isOdd ? joint : 0), pier.Max.X - (isOdd ? 0 : joint), MathF.Min(y + rise - joint, pier.Max.Y));
-            foreach (var x in (ReadOnlySpan<float>)[-half - 0.012f, half + 0.012f])
+            // Every other course is bonded: its bricks reach half way across the next pier, if that stands as high.
+            if (course % 2 == 0) Brick(pier.X, pier.Max.X);
+            else Brick(middle, Stands(middle + pier.Width) ? middle + pier.Width : pier.Max.X);
+            if (course % 2 != 0 && !Stands(middle - pier.Width)) Brick(pier.X, middle);
+
+            bool Stands(float along) => wall.Exists(other => other.Contains(new Vector2(along, y + 0.01f)));
+
+            void Brick(float left, float right)
             {
-                m.Quad(color, (x, y, left), (x, top, left), (x, top, right), (x, y, right), outward: (x, 0, 0));
+                var isPlaster = Noise.Fractal(left / 2.2f, y / 1.6f, 2, seed) < work.Plastered + 0.06f - MathX.SmoothStep(1, 0, pier.Max.Y - y) * 0.15f;
+                var color = isPlaster ? Stonework.Render : work.Color.Shaded(0.9f + 0.22f * Noise.Cell((int)(left * 9), course, seed));
+                var (joint, face) = (isPlaster ? 0 : 0.022f, work.Thickness / 2 + 0.012f);
+                foreach (var x in (ReadOnlySpan<float>)[-face, face])
+                {
+                    var (start, high) = (left + joint, top - joint);
+                    m.Quad(color.Shaded(Grime(left, y, seed)), (x, y, start), (x, high, start), (x, high, right), (x, y, right), (x, 0, 0));
+                }
             }
         }
     }
+
+    /// <summary>Damp at the foot, and scorches above.</summary>
+    private static float Grime(float along, float y, int seed) =>
+        0.78f + 0.22f * MathX.SmoothStep(-0.2f, 1.2f, y) - 0.36f * MathX.SmoothStep(0.5f, 0.9f, Noise.Smooth(along / 2.4f, y / 3.5f, seed + 5));
 }

@@ -7,17 +7,29 @@ namespace Firestep.Content.Models.Scenery;
 /// <summary>The stores and small works that lie about a battlefield.</summary>
 internal static class Props
 {
-    private const float CrossarmHeight = 5.6f;
+    public const float CrossarmHeight = 5.6f;
+    public const float InsulatorOffset = 0.5f;
+
+    private static readonly Mesh Pole = Model.Mesh("Telegraph pole", m =>
+    {
+        const float Arm = CrossarmHeight - Breakable.StumpHeight;
+        m.Cylinder(Palette.Timber, default, (0, Arm + 0.5f, 0), 0.13f, 0.09f, sides: 6);
+        m.Box(Palette.Timber, (0, Arm - 0.15f, 0), (1.35f, 0.1f, 0.1f)).Copy().Scale(0.7f, 1, 1).Move(0, -0.55f, 0);
+        m.Cylinder(Palette.Linen, (InsulatorOffset, Arm - 0.1f, 0), (InsulatorOffset, Arm + 0.04f, 0), 0.045f, 0.03f, sides: 5).Mirror();
+    }, creases: 0);
+
+    private static readonly Mesh PoleStump =
+        Model.Mesh("Pole stump", m => m.Cylinder(Palette.Timber, (0, -0.5f, 0), (0, Breakable.StumpHeight, 0), 0.13f, sides: 6), creases: 0);
 
     private static readonly Mesh KnifeRest = Model.Mesh("Barricade", m =>
     {
         m.Cylinder(Palette.Plank, (-1.6f, 0.7f, 0), (1.6f, 0.7f, 0), 0.09f, sides: 5);
         m.Group(() =>
         {
-            m.Beam(Palette.Timber.Shaded(1.3f), (-1.3f, -0.2f, -0.6f), (-1.3f, 1.35f, 0.45f), 0.11f, 0.11f);
-            m.Beam(Palette.Timber.Shaded(1.4f), (-1.2f, -0.2f, 0.6f), (-1.2f, 1.35f, -0.45f), 0.11f, 0.11f);
+            m.Beam(Palette.Timber, (-1.3f, -0.2f, -0.6f), (-1.3f, 1.35f, 0.45f), 0.11f, 0.11f);
+            m.Beam(Palette.Timber, (-1.2f, -0.2f, 0.6f), (-1.2f, 1.35f, -0.45f), 0.11f, 0.11f);
         }).Repeat(3, (1.25f, 0, 0));
-        m.Box(Palette.Plank, (0, 0.14f, 0.46f), (3.1f, 0.24f, 0.05f)).Rotate(-34, 0, 1).Mottle(0.1f).Repeat(4, (0.03f, 0.27f, -0.185f));
+        m.Box(Color.Blend(Palette.Mud, Palette.Stone, 0.25f), (0, 0.14f, 0.46f), (3.1f, 0.24f, 0.05f)).Rotate(-34, 0, 1).Mottle(0.1f).Repeat(4, (0.03f, 0.27f, -0.185f));
     });
 
     private static readonly Mesh Wagon = Model.Mesh("Wagon", m => Cart(m, broken: false));
@@ -36,7 +48,7 @@ internal static class Props
             foreach (var (x, y) in ((float, float)[])[(-0.52f, 0.32f), (0.52f, 0.32f), (-0.15f, 1.04f)])
             {
                 using var placed = m.At((x, y, 0), (0, rng.Spread(9), 0));
-                var wood = (rng.Chance(0.4f) ? Palette.Moss : Palette.Plank).Shaded(rng.Range(1f, 1.25f));
+                var wood = Color.Blend(Palette.Plank, Palette.FieldGrey, rng.Range(0f, 0.8f));
                 m.Box(wood, default, (0.92f, 0.72f, 0.78f));
                 if (!near) continue;
 
@@ -70,7 +82,7 @@ internal static class Props
             for (var row = 0; row < 3; row++)
             {
                 Xyz foot = (row * 0.11f - 0.55f, 0.18f + row * 0.19f, -0.4f);
-                m.Loft(Palette.Brass, near ? 6 : 3, (foot, 0.11f, 0.11f), (foot with { Z = 0.2f }, 0.11f, 0.11f), (foot with { Z = 0.5f }, 0.02f, 0.02f))
+                m.Loft(Color.Blend(Palette.Brass, Palette.Iron, 0.45f), near ? 6 : 3, (foot, 0.11f, 0.11f), (foot with { Z = 0.2f }, 0.11f, 0.11f), (foot with { Z = 0.5f }, 0.02f, 0.02f))
                     .Paint((p, _, brass) => p.Z > 0.2f ? Palette.Iron : brass).Repeat(6 - row, (0.22f, 0, 0));
             }
         });
@@ -98,18 +110,10 @@ internal static class Props
         site.At(3.4f, -2.6f, 70).ShellDump();
     }
 
-    /// <returns>The middle of its crossarm.</returns>
-    public static Pose TelegraphPole(this Site site)
+    public static Breakable TelegraphPole(this Site site)
     {
-        var pole = site.Turned(default, (site.Rng.Spread(4), 0, site.Rng.Spread(7)));
-        pole.Block(Tags.Wood, (0, 1.5f, 0), (0.24f, 4, 0.24f));
-        pole.Draw((m, _, near) =>
-        {
-            m.Cylinder(Palette.Timber.Shaded(1.2f), (0, -0.5f, 0), (0, CrossarmHeight + 0.5f, 0), 0.13f, 0.09f, near ? 6 : 3);
-            m.Box(Palette.Timber, (0, CrossarmHeight - 0.15f, 0), (1.35f, 0.1f, 0.1f)).Copy().Scale(0.7f, 1, 1).Move(0, -0.55f, 0);
-            if (near) m.Cylinder(Palette.Linen, (0.5f, CrossarmHeight - 0.1f, 0), (0.5f, CrossarmHeight + 0.04f, 0), 0.045f, 0.03f, 5).Mirror();
-        });
-        return pole.Above(0, CrossarmHeight, 0).Pose;
+        var leaning = site.Turned(default, (site.Rng.Spread(4), 0, site.Rng.Spread(7)));
+        return new Breakable(BreakableKind.Tree, leaning.Pose, new Vector3(0.24f, CrossarmHeight, 0.24f), Pole, PoleStump);
     }
 
     /// <summary>A camp whose open side, screened by sandbags, faces the front.</summary>
@@ -144,7 +148,7 @@ internal static class Props
         site.Block(Tags.Metal, (0, 0.6f, 0), (4.6f, 2.8f, 4.4f));
         site.Draw((m, _, near) =>
         {
-            m.Loft(Palette.Steel, 14, [.. Enumerable.Range(0, near ? 7 : 2).Select(i => ((Xyz)(0, 0, -2.2f + i * (near ? 0.7f : 4.2f)), 2.7f, 2.5f))])
+            m.Loft(Palette.Iron, 14, [.. Enumerable.Range(0, near ? 7 : 2).Select(i => ((Xyz)(0, 0, -2.2f + i * (near ? 0.7f : 4.2f)), 2.7f, 2.5f))])
                 .Paint((p, _, c) => p.Z > 1.99f ? Palette.Plank : Color.Blend(c, Palette.Rust, Noise.Cell((int)(p.X * 2), (int)(p.Z * 1.4f + 9))));
             m.Box(Palette.Soot, (0, 0.9f, 2.05f), (1.1f, 1.9f, 0.1f));
             m.Box(Palette.Timber, (0.62f, 0.9f, 2.2f), (0.18f, 2, 0.4f)).Mirror();

@@ -78,7 +78,7 @@ internal static class Ruins
         {
             var (half, height) = (rng.Range(3f, 5f), rng.Range(4f, 8f));
             using var placed = m.At((rng.InsideUnitCircle() * 42).AtHeight(0), (0, rng.Spread(180), 0));
-            m.Extrude(Color.Blend(Palette.Brick, Palette.Stone, rng.Value()), rng.Range(1f, 7f), 0,
+            m.Extrude(Color.Blend(Stonework.Brick.Color, Palette.Stone, rng.Value()), rng.Range(1f, 7f), 0,
                 (-half, -6), (-half, height), (-half * 0.2f, height + half), (half * 0.3f, height * 0.8f), (half, height * 0.5f), (half, -6));
         }
 

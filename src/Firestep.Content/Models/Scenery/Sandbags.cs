@@ -11,7 +11,7 @@ internal static class Sandbags
 
     private const float BagLength = 0.62f;
 
-    private static readonly Vector2[] Plan = [new(0.72f, 1), new(1, 0), new(0.72f, -1), new(-0.72f, -1), new(-1, 0), new(-0.72f, 1)];
+    private static readonly Vector2[] Plan = [new(0.84f, 1), new(1, 0), new(0.84f, -1), new(-0.84f, -1), new(-1, 0), new(-0.84f, 1)];
 
     /// <summary>A wall of bags that follows the ground through points of the site.</summary>
     public static void SandbagWall(this Site site, int courses, params Xz[] line)
@@ -37,7 +37,7 @@ internal static class Sandbags
         if (!near)
         {
             var middle = Vector3.Up * courses * CourseHeight / 2;
-            m.Beam(Palette.Sandbag.Shaded(rng.Range(0.82f, 0.98f)), from + middle, to + middle, Thickness, courses * CourseHeight);
+            m.Beam(Palette.Sandbag.Shaded(rng.Range(0.74f, 0.86f)), from + middle, to + middle, Thickness, courses * CourseHeight);
             return;
         }
 
@@ -58,14 +58,16 @@ internal static class Sandbags
     /// <summary>One bag, lying along X on the origin.</summary>
     public static void Bag(Model m, Rng rng, float length = BagLength)
     {
-        var color = Color.Blend(Palette.Sandbag, Palette.Mud, rng.Value() * rng.Value() * 0.6f).Shaded(rng.Range(0.94f, 1.1f));
-        m.Skin(color, [Ring(-0.03f, 0.9f), Ring(0.095f, 1), Ring(0.2f, 0.78f)], capped: false)
-            .Tint((p, c) => c.Shaded(p.Y < 0 ? 0.5f : 1));
-        var top = Ring(0.2f, 0.78f);
-        m.Quad(color, top[0], top[1], top[2], top[3]);
-        m.Quad(color, top[0], top[3], top[4], top[5]);
+        var color = Color.Blend(Palette.Sandbag, Palette.Mud, 0.15f + rng.Value() * rng.Value() * 0.55f);
+        var top = Ring(0.205f, 0.74f);
+        m.Group(() =>
+        {
+            m.Skin(color, [Ring(-0.03f, 0.88f), Ring(0.1f, 1), top], capped: false);
+            m.Quad(color, top[0], top[1], top[2], top[3]);
+            m.Quad(color, top[0], top[3], top[4], top[5]);
+        }).Tint((p, c) => c.Shaded(p.Y < 0 ? 0.55f : 1)).Smooth();
 
         Vector3[] Ring(float y, float girth) =>
-            Array.ConvertAll(Plan, p => new Vector3(p.X * length * 0.56f * girth, y, p.Y * Thickness / 2 * girth));
+            Array.ConvertAll(Plan, p => new Vector3(p.X * length * 0.53f * girth, y, p.Y * Thickness / 2 * girth));
     }
 }

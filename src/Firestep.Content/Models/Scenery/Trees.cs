@@ -47,7 +47,7 @@ internal static class Trees
 
     private static void Trunk(Model m, Rng rng, bool near, float girth, float height, int limbs)
     {
-        var bark = Color.Blend(Bark, rng.Chance(0.3f) ? Palette.Charred : Palette.Stone, rng.Range(0f, 0.35f));
+        var bark = Color.Blend(Bark, rng.Chance(0.3f) ? Palette.Charred : Palette.Stone, rng.Range(0f, 0.22f));
         var (knee, tip) = (Sway(0.45f), Sway(1));
         var tipGirth = girth * MathF.Max(0.4f, 0.95f - height * 0.07f);
         m.Loft(bark, near ? 7 : 3, (Vector3.Zero, girth, girth), (knee, girth * 0.8f, girth * 0.8f), (tip, tipGirth, tipGirth)).Mottle(0.14f);

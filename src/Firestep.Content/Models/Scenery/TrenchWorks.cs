@@ -12,6 +12,8 @@ internal static class TrenchWorks
     private const float BayLength = 1.7f;
     private const int Planks = 6;
 
+    private static readonly Color Backing = Palette.Timber.Shaded(0.6f);
+
     public static void Line(SceneryBuilder scenery, Trench trench, List<Trench> all)
     {
         var ground = scenery.Ground;
@@ -30,7 +32,7 @@ internal static class TrenchWorks
 
     public static void Duckboard(Model m, Rng rng, bool near, Vector3 from, Vector3 to, float width)
     {
-        var wood = Palette.Plank.Shaded(rng.Range(0.9f, 1.2f));
+        var wood = Color.Blend(Palette.Plank, Palette.Stone, 0.25f).Shaded(rng.Range(0.85f, 1.05f));
         var across = Vector3.Cross(Vector3.Up, to - from).Normalized * width / 2;
         var lift = Vector3.Up * (0.03f + rng.Value() * 0.02f);
         if (!near)
@@ -52,6 +54,10 @@ internal static class TrenchWorks
         }
     }
 
+    /// <summary>Grey with weather, and muddier toward the floor.</summary>
+    private static Color PlankColor(Rng rng, int row) =>
+        Color.Blend(Palette.Mud, Color.Blend(Palette.Plank, Palette.Stone, rng.Range(0.05f, 0.4f)), 0.25f + row * 0.16f).Shaded(rng.Range(0.8f, 1.05f));
+
     private static bool HasStep(WallRun run) => run.FacesEnemy && run.Length > 5.5f;
 
     private static Vector3 Point(Ground ground, WallRun run, float fraction, float intoEarth, float aboveFloor)
@@ -64,21 +70,29 @@ internal static class TrenchWorks
     {
         const float Height = Trench.Depth + Trench.Bank;
 
-        // Around the outside of a bend the boxes reach on to the back of the joint, so that no notch is left between them.
-        var along = (run.To - run.From).Normalized;
-        var square = run with
+        Add(Tags.Wood, Squared(run, Trench.WallThickness), 0, 1, Trench.WallThickness / 2, Height / 2 - 0.2f, Trench.WallThickness, Height + 0.4f);
+        if (run.FacesEnemy)
         {
-            From = run.From + along * MathF.Min(0, Vector2.Dot(run.FromMitre, along)) * Trench.WallThickness,
-            To = run.To + along * MathF.Max(0, Vector2.Dot(run.ToMitre, along)) * Trench.WallThickness,
-            FromMitre = run.Outward,
-            ToMitre = run.Outward,
-        };
-        Add(Tags.Wood, square, 0, 1, Trench.WallThickness / 2, Height / 2 - 0.2f, Trench.WallThickness, Height + 0.4f);
-        if (run.FacesEnemy) Add(Tags.Sand, run, 0, 1, Sandbags.Thickness / 2, Height + 0.1f, Sandbags.Thickness, 4 * Sandbags.CourseHeight - 0.2f);
+            Add(Tags.Sand, Squared(run, Sandbags.Thickness), 0, 1, Sandbags.Thickness / 2, Height, Sandbags.Thickness, 4 * Sandbags.CourseHeight);
+        }
+
         if (HasStep(run)) Add(Tags.Wood, run, 0.2f, 0.8f, -StepDepth / 2, 0, StepDepth, 2 * StepHeight);
 
         void Add(string surface, WallRun line, float from, float to, float into, float middle, float width, float height) =>
             scenery.Beam(surface, Point(scenery.Ground, line, from, into, middle), Point(scenery.Ground, line, to, into, middle), width, height);
+    }
+
+    /// <summary>Around the outside of a bend a box reaches on to the back of the joint, so that no notch is left beside the next.</summary>
+    private static WallRun Squared(WallRun run, float thickness)
+    {
+        var along = (run.To - run.From).Normalized;
+        return run with
+        {
+            From = run.From + along * MathF.Min(0, Vector2.Dot(run.FromMitre, along)) * thickness,
+            To = run.To + along * MathF.Max(0, Vector2.Dot(run.ToMitre, along)) * thickness,
+            FromMitre = run.Outward,
+            ToMitre = run.Outward,
+        };
     }
 
     private static void Wall(Model m, Rng rng, bool near, Ground ground, WallRun run)
@@ -94,14 +108,20 @@ internal static class TrenchWorks
             var soil = earth.Shaded(rng.Range(0.92f, 1.05f));
             m.Quad(soil, P(a, 0.03f, Top), P(b, 0.03f, Top), P(b, Back - 0.3f, Top + 0.07f), P(a, Back - 0.3f, Top + 0.07f), Vector3.Up);
             m.Quad(soil.Shaded(0.96f), P(a, Back - 0.3f, Top + 0.07f), P(b, Back - 0.3f, Top + 0.07f), Foot(b), Foot(a), Vector3.Up);
-            Panel(near ? Palette.Timber.Shaded(0.45f) : Palette.Plank.Shaded(0.75f), a, b, 0.03f, -0.3f, Top);
+            Panel(near ? Backing : Palette.Plank.Shaded(0.75f), a, b, 0.03f, -0.3f, Top);
             if (near) Revetment(a, b, isIron: rng.Chance(0.2f));
         }
 
         foreach (var (end, sign) in ((float, int)[])[(0, -1), (1, 1)])
         {
             var outward = ((run.To - run.From) * sign).AtHeight(0);
-            m.Quad(Palette.Timber, P(end, 0.03f, -0.3f), P(end, 0.03f, Top), P(end, Back - 0.3f, Top + 0.07f), P(end, Back - 0.3f, -0.3f), outward);
+            m.Quad(Backing, P(end, 0.03f, -0.3f), P(end, 0.03f, Top), P(end, Back - 0.3f, Top + 0.07f), P(end, Back - 0.3f, -0.3f), outward);
+            for (var plank = 0; near && (end == 0 ? run.FromMitre : run.ToMitre) == run.Outward && plank < Planks; plank++)
+            {
+                var (y, proud) = ((plank + 0.5f) * Top / Planks, outward.Normalized * 0.01f);
+                m.Beam(PlankColor(rng, plank), P(end, 0, y) + proud, P(end, Back + rng.Spread(0.1f), y) + proud, 0.04f, 0.9f * Top / Planks);
+            }
+
             m.Quad(earth.Shaded(0.8f), P(end, Back - 0.3f, -0.3f), P(end, Back - 0.3f, Top + 0.07f), Foot(end), P(end, Back + 0.4f, -0.3f), outward);
         }
 
@@ -131,13 +151,13 @@ internal static class TrenchWorks
             {
                 var (left, right) = (float.Lerp(a, b, rib / 14f), float.Lerp(a, b, (rib + 1) / 14f));
                 var (into, next) = rib % 2 == 0 ? (0.02f, -0.025f) : (-0.025f, 0.02f);
-                m.Quad(Palette.Steel, P(left, into, -0.2f), P(left, into, Top), P(right, next, Top), P(right, next, -0.2f), inward)
+                m.Quad(Color.Hex(0x5c5c52), P(left, into, -0.2f), P(left, into, Top), P(right, next, Top), P(right, next, -0.2f), inward)
                     .Tint((p, c) => Color.Blend(c, Palette.Rust, Noise.Smooth(p.X + p.Z, p.Y * 2) * 1.3f));
             }
 
             for (var plank = 0; !isIron && plank < Planks; plank++)
             {
-                var wood = Color.Blend(Palette.WetMud, Palette.Plank, 0.45f + plank * 0.15f).Shaded(rng.Range(0.85f, 1.25f));
+                var wood = PlankColor(rng, plank);
                 if (!rng.Chance(0.04f)) Panel(wood, a, b, rng.Spread(0.015f), plank * Top / Planks, (plank + 0.9f) * Top / Planks, rng.Spread(0.02f));
             }
         }

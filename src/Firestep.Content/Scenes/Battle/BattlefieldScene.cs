@@ -7,7 +7,7 @@ public sealed class BattlefieldScene : SceneAssembly
 {
     private BattlefieldScene(MapName map)
     {
-        Map = MapScene.Build(map);
+        Map = MapScene.Build(map, SessionInfoStorage.WeatherEnum);
         Data = MapPlaces.Add(Map);
     }
 

@@ -21,7 +21,7 @@ public static class MapPlaces
             _redTeamPreviewSoldierPosition = plan.Conquest.Red.PreviewSoldier.Mark("Red Preview", root.Transform).Transform,
             _blueTeamPreviewSoldierPosition = plan.Conquest.Blue.PreviewSoldier.Mark("Blue Preview", root.Transform).Transform,
             _gameModesMapData = [Mode(root, MatchGameMode.UltimateConquest, plan.Conquest), deathmatch],
-            _weather = Hooks(Weather.Add(map.Root, SessionInfoStorage.WeatherEnum)),
+            _weather = Hooks(map.Weather),
         });
     }
 

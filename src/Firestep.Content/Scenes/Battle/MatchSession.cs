@@ -6,15 +6,25 @@ public static class MatchSession
     private const int DeathmatchKills = 50;
     private const int ConquestPoints = 500;
 
+    /// <summary>The player walks out, back to the menu.</summary>
+    public static void Leave()
+    {
+        MatchState.Instance.OnLeaveButtonPressed();
+        MatchState.Instance.DisconnectFromServer();
+        SceneLoader.Load("Menu");
+    }
+
     public static void Add(MatchScene scene)
     {
         var bar = new ScoreBar();
+        PingDisplay.Add();
         var session = scene.Networked("Session");
         session.Add<ClientsManager>();
         session.Add<GameSceneHeartbeatProvider>();
         session.Add(new TeamsManager { _onAlliesTeam = SharedEvents.LocalTeamChanged });
         session.Add<PlayersDataManager>();
-        scene.Managers.UnitTypeControlManager = session.Add(new UnitTypeControlManager { _onTeamChangeBus = SharedEvents.LocalTeamChanged });
+        scene.Managers.UnitTypeControlManager =
+            session.Add(new UnitTypeControlManager { _onTeamChangeBus = SharedEvents.LocalTeamChanged });
 
         session.Add(new TeamsScoreCounter
         {
@@ -30,10 +40,14 @@ public static class MatchSession
             _visualTimer = bar.Clock,
             _visualStatus = bar.Status,
             _timerBacklight = bar.ClockBacklight,
-            _onDisconnectedErrorActiveWindow = DisconnectionNotice.Build(),
+            _onDisconnectedErrorActiveWindow = DisconnectionWindow.Build().SceneObject,
         });
 
         var soldiers = new SceneObject("Soldiers");
-        soldiers.Add(new PlayersContainer { _redTeamContainer = soldiers.Child("Red").Transform, _blueTeamContainer = soldiers.Child("Blue").Transform });
+        soldiers.Add(new PlayersContainer
+        {
+            _redTeamContainer = soldiers.Child("Red").Transform,
+            _blueTeamContainer = soldiers.Child("Blue").Transform,
+        });
     }
 }

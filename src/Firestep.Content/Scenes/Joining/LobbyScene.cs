@@ -1,10 +1,11 @@
 namespace Firestep.Content.Scenes.Joining;
 
-/// <summary>Where players gather. There is nothing to see: on a client the loading screen covers it.</summary>
+/// <summary>Where players gather. On a client the loading screen covers all but its timer.</summary>
 public static class LobbyScene
 {
     public static void Build()
     {
+        SearchTimer.AddToLobby();
         var lobby = new SceneObject("Lobby");
         lobby.Add<NetworkObject>();
         lobby.Add<ClientsManager>();

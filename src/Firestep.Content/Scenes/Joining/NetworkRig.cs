@@ -1,20 +1,25 @@
 namespace Firestep.Content.Scenes.Joining;
 
-/// <summary>The network object that goes from the first scene through the lobby into the match, set up by command line and settings.</summary>
+/// <summary>
+/// The network object that goes from the first scene through the lobby into the match, set up by command line and settings.
+/// </summary>
 public static class NetworkRig
 {
+    /// <summary>A server that is being replaced is back within a few seconds.</summary>
+    private const float SearchRetrySeconds = 2;
+
     public static CustomNetworkManager Add()
     {
         var localMode = CommandLine.Choice<MatchGameMode>("--local");
         var role = CommandLine.Choice<ClientMode>("--mode") ??
             (!App.HasDisplay ? ClientMode.Server : localMode is null ? ClientMode.Client : ClientMode.Host);
         var address = (CommandLine.Text("--address") ?? "localhost").Split(':', 2);
-        var map = CommandLine.Choice<MapName>("--map") ?? MapName.Somme;
+        var portText = address.ElementAtOrDefault(1) ?? App.Setting("FIRESTEP_PORT");
 
         var root = new SceneObject("Network");
         var transport = root.Add(new NetworkTransport
         {
-            Port = ushort.TryParse(address.ElementAtOrDefault(1) ?? App.Setting("FIRESTEP_PORT"), out var port) ? port : NetworkTransport.DefaultPort,
+            Port = ushort.TryParse(portText, out var port) ? port : NetworkTransport.DefaultPort,
             BindAddress = App.Setting("FIRESTEP_BIND") ?? "127.0.0.1",
         });
 
@@ -37,10 +42,10 @@ public static class NetworkRig
             IsLocalAllocation = localMode is not null,
             _clientMode = role,
             _gameMode = localMode ?? MatchGameMode.TeamDeathMatch,
-            _mapName = map,
+            _mapName = CommandLine.Choice<MapName>("--map") ?? MapName.Somme,
             _weatherConditions = CommandLine.Choice<WeatherCondition>("--weather") ?? WeatherCondition.Day,
             _transport = transport,
-            _matchmakerAllocator = root.Add<MatchmakerAllocator>(),
+            _matchmakerAllocator = root.Add(new MatchmakerAllocator { _retryDelaySeconds = SearchRetrySeconds }),
             _localHeartbeatSimulator = root.Add(new LocalHeartbeatSimulator
             {
                 // A host's backend setting is for its player's account; it does not offer the host to strangers.

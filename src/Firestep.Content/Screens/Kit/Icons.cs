@@ -65,7 +65,8 @@ public static class Icons
         .Ink(Cloth).Stroke("M0 0 L150 100 M150 0 L0 100", 19).Ink(Scarlet).Stroke("M0 0 L150 100 M150 0 L0 100", 7)
         .Ink(Cloth).Box(59, 0, 32, 100).Box(0, 34, 150, 32).Ink(Scarlet).Box(66, 0, 18, 100).Box(0, 41, 150, 18), width: 150);
     public static readonly Sprite GermanFlag = new(nameof(GermanFlag), p => p
-        .Ink(Cloth).Box(0, 0, 150, 100).Ink(Color.Hex(0x232323)).Box(0, 0, 150, 33).Ink(Scarlet).Box(0, 67, 150, 33), width: 150);
+        .Ink(Cloth).Box(0, 0, 150, 100).Ink(Color.Hex(0x101010)).Box(0, 0, 150, 33).Ink(Scarlet).Box(0, 67, 150, 33)
+        .Ink(Cloth.WithAlpha(0.5f)).Stroke("M0 0 H150 V100 H0 Z", 5), width: 150);
 
     // Signs
     public static readonly Sprite Star = new(nameof(Star), p => p.Star(50, 54, 49, 20));
@@ -108,11 +109,13 @@ public static class Icons
         .Circle(66, 14, 10).Line(58, 32, 46, 56, 14).Stroke("M58 32 L70 46 L86 42 M56 31 L38 29 L28 42", 8)
         .Stroke("M47 57 L64 69 L58 91 M45 57 L34 74 L13 74", 10));
     public static readonly Sprite Reload = new(nameof(Reload), p => p
-        .Spokes(2, p => p.Ring(50, 50, 38, 8, 295, 415).Turned(55, p => p.Fill("M48 -1 L68 14 L48 26 Z"))).Scaled(0.46f, 50, 50, Cartridge));
+        .Spokes(2, p => p.Ring(50, 50, 38, 8, 295, 415).Turned(55, p => p.Fill("M48 -1 L68 14 L48 26 Z")))
+        .Scaled(0.46f, 50, 50, Cartridge));
     public static readonly Sprite Aim = new(nameof(Aim), p => p
         .Spokes(4, p => p.Ring(50, 50, 38, 7, 16, 74).Line(50, 5, 50, 28, 7)).Circle(50, 50, 6));
     public static readonly Sprite Fire = new(nameof(Fire), p => p.Turned(45, Cartridge));
-    public static readonly Sprite Swap = new(nameof(Swap), p => p.Spokes(2, p => p.Line(14, 31, 70, 31, 10).Fill("M66 12 L94 31 L66 50 Z")));
+    public static readonly Sprite Swap = new(nameof(Swap),
+        p => p.Spokes(2, p => p.Line(14, 31, 70, 31, 10).Fill("M66 12 L94 31 L66 50 Z")));
     public static readonly Sprite PickUp = new(nameof(PickUp), p => p
         .Stroke("M30 58 V21 M44 52 V11 M58 52 V14 M72 58 V27 M30 76 L12 54", 11).Fill("M24.5 50 H77.5 V70 C77.5 104 30 102 24.5 76 Z"));
     public static readonly Sprite Enter = new(nameof(Enter), p => p
@@ -161,7 +164,7 @@ public static class Icons
         .Fill("M50 1 Q58 14 58 29 H42 Q42 14 50 1 Z").Fill("M42 32 H58 V39 L62 46 V89 H38 V46 L42 39 Z").Box(37, 92, 26, 6, 1);
 
     private static void Rifle(Painter p) => p
-        .Fill("M49 -12 L51.5 -6 V8 H53.5 V62 L52.5 72 L56 104 H42 L46.5 72 L45 62 L46.5 16 H48.5 Z").Box(40.5f, 50, 6, 10, 1);
+        .Fill("M49 -13 L52.5 -6 V8 H54.5 V62 L53.5 72 L57 103 H41 L45.5 72 L44 62 L45.5 16 H47.5 Z").Box(38, 56, 8, 9, 1);
 
     private static Painter Mouse(Painter p) => p.Stroke("M22 36 C22 -1 78 -1 78 36 V64 C78 101 22 101 22 64 Z", 7);
 }

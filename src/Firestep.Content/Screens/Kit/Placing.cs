@@ -19,18 +19,26 @@ public static class Placing
     }
 
     /// <summary>Right and up from where it would be.</summary>
-    public static T Shift<T>(this T widget, float x, float y) where T : Widget => widget.Set(w => w.Rect.AnchoredPosition = new Vector2(x, y));
+    public static T Shift<T>(this T widget, float x, float y) where T : Widget =>
+        widget.Set(w => w.Rect.AnchoredPosition = new Vector2(x, y));
 
     /// <summary>Its own point that is placed, and about which it turns and scales. Say it after <see cref="At"/>.</summary>
     public static T Pivot<T>(this T widget, Anchor pivot) where T : Widget => widget.Set(w => w.Rect.Pivot = pivot.Point);
 
-    public static T Size<T>(this T widget, float width, float? height = null) where T : Widget => widget.Width(width).Height(height ?? width);
+    public static T Size<T>(this T widget, float width, float? height = null) where T : Widget =>
+        widget.Width(width).Height(height ?? width);
 
-    public static T Width<T>(this T widget, float width) where T : Widget =>
-        widget.Set(w => (w.Rect.SizeDelta, w.Rect.FitsWidth) = (w.Rect.SizeDelta with { X = width }, false));
+    public static T Width<T>(this T widget, float width) where T : Widget
+    {
+        widget.Rect.FitsWidth = false;
+        return widget.Fixed(axis: 0, width);
+    }
 
-    public static T Height<T>(this T widget, float height) where T : Widget =>
-        widget.Set(w => (w.Rect.SizeDelta, w.Rect.FitsHeight) = (w.Rect.SizeDelta with { Y = height }, false));
+    public static T Height<T>(this T widget, float height) where T : Widget
+    {
+        widget.Rect.FitsHeight = false;
+        return widget.Fixed(axis: 1, height);
+    }
 
     /// <summary>As large as its text or children, and at least the size that it has been given.</summary>
     public static T Fit<T>(this T widget, bool width = true, bool height = true) where T : Widget =>
@@ -101,7 +109,9 @@ public static class Placing
         return widget;
     }
 
-    /// <summary>Hands out a component of its object, such as the rectangle, the image or a group, which is added if it is missing.</summary>
+    /// <summary>
+    /// Hands out a component of its object, such as the rectangle, the image or a group, which is added if it is missing.
+    /// </summary>
     public static T Into<T, TField>(this T widget, out TField field) where T : Widget where TField : Component, new()
     {
         field = widget.Get<TField>() ?? widget.SceneObject.Add<TField>();
@@ -109,10 +119,12 @@ public static class Placing
     }
 
     /// <summary>Gives it a group with this alpha.</summary>
-    public static T Faded<T>(this T widget, float alpha = 0) where T : Widget => widget.Set(w => CanvasGroup.Of(w.SceneObject).Alpha = alpha);
+    public static T Faded<T>(this T widget, float alpha = 0) where T : Widget =>
+        widget.Set(w => CanvasGroup.Of(w.SceneObject).Alpha = alpha);
 
     /// <summary>Cuts off whatever reaches beyond it.</summary>
-    public static T Masked<T>(this T widget, float cornerRadius = 0) where T : Widget => widget.With(new Mask { CornerRadius = cornerRadius });
+    public static T Masked<T>(this T widget, float cornerRadius = 0) where T : Widget =>
+        widget.With(new Mask { CornerRadius = cornerRadius });
 
     /// <summary>Gives it clips for the game to play by name.</summary>
     public static T Animated<T>(this T widget, params WidgetClip[] clips) where T : Widget =>
@@ -146,7 +158,20 @@ public static class Placing
     public static T Keyed<T>(this T widget, MouseButton button, Anchor? cap = Anchor.Bottom) where T : Widget
     {
         var icon = button switch { MouseButton.Left => Icons.MouseLeft, MouseButton.Right => Icons.MouseRight, _ => Icons.MouseWheel };
-        var keyCap = cap is { } anchor ? ScreenKit.Disc(34, Theme.Charcoal, ScreenKit.Icon(icon, 24)).At(anchor).Pivot(Anchor.Center) : null;
+        var keyCap = cap is { } anchor
+            ? ScreenKit.Disc(34, Theme.Charcoal, ScreenKit.Icon(icon, 24)).At(anchor).Pivot(Anchor.Center)
+            : null;
         return widget.With(new ControlKey { _mouseButton = button, _cap = keyCap?.Under(widget.SceneObject).SceneObject });
+    }
+
+    /// <summary>Gives one side a length, and ends any stretching of it.</summary>
+    private static T Fixed<T>(this T widget, int axis, float length) where T : Widget
+    {
+        var rect = widget.Rect;
+        var (min, max, size) = (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta);
+        if (min[axis] != max[axis]) min[axis] = max[axis] = rect.Pivot[axis];
+        size[axis] = length;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (min, max, size);
+        return widget;
     }
 }

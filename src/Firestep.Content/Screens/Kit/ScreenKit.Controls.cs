@@ -38,7 +38,8 @@ public static partial class ScreenKit
     public static Toggle Toggle(string text = "", bool isOn = false, Action<bool>? onChanged = null, float size = 32)
     {
         var mark = Block(Theme.Amber, Icon(Icons.Check, size * 0.66f).Tint(Theme.Charcoal)).Stretch().Rounded();
-        var row = Row(16, Block(Theme.Sunken, mark).Size(size).Rounded().Bordered(Theme.Muted, 2)).Named("Toggle").Padded(8).Backed(Color.Clear);
+        var row = Row(16, Block(Theme.Sunken, mark).Size(size).Rounded().Bordered(Theme.Muted, 2)).Named("Toggle").Padded(8)
+            .Backed(Color.Clear);
         if (text.Length > 0) row.Holding(Text(text));
 
         var toggle = row.SceneObject.Add(new Toggle { Mark = mark.SceneObject });
@@ -68,7 +69,8 @@ public static partial class ScreenKit
         var outside = Layer().With(new EventTrigger().On(EventTriggerType.PointerDown, dropdown.Close));
         (dropdown.List, dropdown.Popup) = (list.Rect, Screen("Options", ScreenOrder.Dropdown, outside, list).Hidden().SceneObject);
         dropdown.Caption = Text("").Stretch(36, 0).Shift(-16, 0).Aligned(Anchor.Left);
-        return Make("Dropdown", dropdown, dropdown.Caption, Icon(Icons.ChevronDown, 22).At(Anchor.Right, 16), dropdown.Popup.Require<Canvas>())
+        return Make("Dropdown", dropdown, dropdown.Caption, Icon(Icons.ChevronDown, 22).At(Anchor.Right, 16),
+            dropdown.Popup.Require<Canvas>())
             .Size(360, Theme.ControlHeight).Backed(Theme.Raised).Bordered(Theme.Hairline);
     }
 
@@ -78,7 +80,8 @@ public static partial class ScreenKit
         return Make("Text field", field,
                 Box(
                     field.Placeholder = Text(placeholder, fontSize).At(Anchor.Left).Tint(Theme.Muted.WithAlpha(0.7f)),
-                    field.Line = Text("", fontSize).At(Anchor.Left).Holding(field.Caret = Block(Theme.Amber).Size(2, fontSize * 1.2f).At(Anchor.Left))
+                    field.Line = Text("", fontSize).At(Anchor.Left)
+                        .Holding(field.Caret = Block(Theme.Amber).Size(2, fontSize * 1.2f).At(Anchor.Left))
                 ).Stretch(16, 0).Masked(),
                 field.FocusFrame = Block(Color.Clear).Stretch().Rounded().Bordered(Theme.Amber, 2))
             .Size(360, Theme.ControlHeight).Backed(Theme.Sunken).Bordered(Theme.Hairline);

@@ -64,14 +64,16 @@ public static partial class ScreenKit
     public static Label Number(string text, float size = 40) => Text(text, size, FontWeight.Bold);
 
     /// <summary>Running text across its parent's width, as high as it needs.</summary>
-    public static Label Paragraph(string text, float size = 24) => Text(text, size).Wide().Aligned(Anchor.TopLeft).Set(label => label.Wraps = true);
+    public static Label Paragraph(string text, float size = 24) =>
+        Text(text, size).Wide().Aligned(Anchor.TopLeft).Set(label => label.Wraps = true);
 
     // Shapes and pictures
 
     /// <summary>A plain rectangle of colour.</summary>
     public static Image Block(Color color, params Widget[] children) => Make("Block", new Image { Color = color }, children);
 
-    public static Image Disc(float diameter, Color color, params Widget[] children) => Block(color, children).Size(diameter).Rounded(Image.Round);
+    public static Image Disc(float diameter, Color color, params Widget[] children) =>
+        Block(color, children).Size(diameter).Rounded(Image.Round);
 
     /// <summary>Its fill amount runs clockwise.</summary>
     public static Image Ring(float diameter, float width, Color color) =>
@@ -84,7 +86,8 @@ public static partial class ScreenKit
     public static Image Icon(Sprite? sprite, float size = 32) => Photo(sprite, size, size).Tint(Theme.Bone);
 
     /// <summary>A colour that runs into another across the parent; outward from clear, it is a vignette.</summary>
-    public static Image Fade(GradientWay way, Color from, Color to) => Block(Color.White).Stretch().Set(image => image.Gradient = (way, from, to));
+    public static Image Fade(GradientWay way, Color from, Color to) =>
+        Block(Color.White).Stretch().Set(image => image.Gradient = (way, from, to));
 
     /// <summary>A soft patch of light or shade; put it before what it lies behind.</summary>
     public static Image Glow(float width, float height, Color color) =>

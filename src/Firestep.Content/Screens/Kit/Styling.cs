@@ -8,7 +8,8 @@ public static class Styling
 
     /// <summary>For a text or icon that stands on the battlefield with no panel behind it.</summary>
     public static T Shadowed<T>(this T widget) where T : Widget =>
-        widget.Set(w => w.GetAllInChildren<Graphic>(includeInactive: true).ForEach(graphic => graphic.HasShadow = graphic.Color != Theme.Charcoal));
+        widget.Set(w => w.GetAllInChildren<Graphic>(includeInactive: true)
+            .ForEach(graphic => graphic.HasShadow = graphic.Color != Theme.Charcoal));
 
     public static T Rounded<T>(this T widget, float radius = Theme.Corner) where T : Widget =>
         widget.Set(w => w.Require<Image>().CornerRadius = radius);
@@ -23,13 +24,15 @@ public static class Styling
     public static T Backed<T>(this T widget, Color color) where T : Widget => widget.With(new Image { Color = color }).Rounded();
 
     /// <summary>The charcoal ground of every window, which stops the pointer. The padding is that of a row or column.</summary>
-    public static T Panel<T>(this T widget, float padding = 24) where T : Widget => widget.Backed(Theme.Panel).Bordered(Theme.Hairline).Set(w =>
+    public static T Panel<T>(this T widget, float padding = 24) where T : Widget
     {
-        w.Require<Image>().BlocksPointer = true;
-        w.Get<LayoutGroup>()?.Padding = new Vector2(padding);
-    });
+        widget.Backed(Theme.Panel).Bordered(Theme.Hairline).Require<Image>().BlocksPointer = true;
+        widget.Get<LayoutGroup>()?.Padding = new Vector2(padding);
+        return widget;
+    }
 
-    public static LayoutGroup Padded(this LayoutGroup group, float x, float? y = null) => group.Set(_ => group.Padding = new Vector2(x, y ?? x));
+    public static LayoutGroup Padded(this LayoutGroup group, float x, float? y = null) =>
+        group.Set(_ => group.Padding = new Vector2(x, y ?? x));
 
     /// <summary>Where its children gather.</summary>
     public static LayoutGroup Aligned(this LayoutGroup group, Anchor align) => group.Set(_ => group.Align = align);

@@ -14,8 +14,8 @@ public static class Quality
     private static readonly Slot<RenderPipeline[]> s_pipelines = new(() => [new(), new(), new()]);
 
     /// <summary>
-    /// <see cref="Low"/> has only the scenery's shadows; <see cref="Medium"/> adds moving shadows, cloud shadows and puddles;
-    /// <see cref="High"/> adds soft shadows and smooth edges.
+    /// <see cref="Low"/> has only the scenery's shadows; <see cref="Medium"/> adds moving shadows, cloud shadows, puddles and,
+    /// on a graphics card, smooth edges; <see cref="High"/> adds finer, softer shadows, more lights and more distant detail.
     /// </summary>
     public static int Level
     {

@@ -26,7 +26,7 @@ public sealed class Shader(string source, string variant = "", params string[] k
     /// <summary>A cloth in its XY plane that is held along u = 0 and shows "_ColorTex".</summary>
     public static Shader Flag { get; } = new("Surface", "FLAG", FadeKeyword, LampsKeyword);
 
-    /// <summary>One link for each unit of v, moved by "_LeftTrack" where u is below 1 and by "_RightTrack" elsewhere.</summary>
+    /// <summary>One link for each unit of v, moved by "_LeftTrack" for u from 0 to 1 and by "_RightTrack" from 2 to 3.</summary>
     public static Shader Tracks { get; } = new("Surface", "TRACKS", FadeKeyword, LampsKeyword);
 
     public static Shader Unlit { get; } = new("Unlit");

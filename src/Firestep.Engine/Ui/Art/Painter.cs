@@ -132,7 +132,8 @@ public sealed partial class Painter
         var placed = new VectorPath();
         placed.Add(shape, _placement);
         var (paint, strength) = (_erasing ? Vector4.Zero : _ink.WithAlpha(1).ToVector(), _ink.A);
-        _strokes.Add(sheet => sheet.Lay(paint, strength, placed.Cover(sheet.Width, sheet.Height, Matrix3x2.CreateScale(sheet.Size / _sheet))));
+        _strokes.Add(sheet => sheet.Lay(paint, strength,
+            placed.Cover(sheet.Width, sheet.Height, Matrix3x2.CreateScale(sheet.Size / _sheet))));
         return this;
     }
 

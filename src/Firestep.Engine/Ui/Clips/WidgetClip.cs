@@ -36,18 +36,21 @@ public sealed class WidgetClip(string name)
     }
 
     /// <summary>The alpha of the object's group, which is added if there is none.</summary>
-    public WidgetClip Alpha(params (float Time, float Value)[] keys) => Track((target, alpha) => CanvasGroup.Of(target).Alpha = alpha, keys);
+    public WidgetClip Alpha(params (float Time, float Value)[] keys) =>
+        Track((target, alpha) => CanvasGroup.Of(target).Alpha = alpha, keys);
 
     public WidgetClip Scale(params (float Time, float Value)[] keys) => Track((target, scale) => UiRect.Of(target).Scale = scale, keys);
 
     /// <summary>Degrees anticlockwise.</summary>
     public WidgetClip Turn(params (float Time, float Value)[] keys) => Track((target, angle) => UiRect.Of(target).Angle = angle, keys);
 
-    public WidgetClip Fill(params (float Time, float Value)[] keys) => Track((target, fill) => target.Require<Image>().FillAmount = fill, keys);
+    public WidgetClip Fill(params (float Time, float Value)[] keys) =>
+        Track((target, fill) => target.Require<Image>().FillAmount = fill, keys);
 
     /// <summary>A shift from where the object is laid out.</summary>
     public WidgetClip Move(params (float Time, float X, float Y)[] keys) => Blend(
-        [.. keys.Select(key => (key.Time, new Vector4(key.X, key.Y, 0, 0)))], (target, shift) => UiRect.Of(target).Offset = shift.AsVector2());
+        [.. keys.Select(key => (key.Time, new Vector4(key.X, key.Y, 0, 0)))],
+        (target, shift) => UiRect.Of(target).Offset = shift.AsVector2());
 
     public WidgetClip Tint(params (float Time, Color Value)[] keys) => Blend(
         [.. keys.Select(key => (key.Time, key.Value.ToVector()))], (target, color) => target.Require<Graphic>().Color = Color.From(color));

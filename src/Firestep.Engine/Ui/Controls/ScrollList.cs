@@ -1,6 +1,8 @@
 namespace Firestep.Engine.Ui;
 
-/// <summary>A window on content that may be taller than it, moved by the wheel or by dragging. Give its object a <see cref="Mask"/>.</summary>
+/// <summary>
+/// A window on content that may be taller than it, moved by the wheel or by dragging. Give its object a <see cref="Mask"/>.
+/// </summary>
 public sealed class ScrollList : Arranger, IDragHandler, IWheelHandler
 {
     private const float UnitsPerNotch = 80;
@@ -37,6 +39,8 @@ public sealed class ScrollList : Arranger, IDragHandler, IWheelHandler
         if (Thumb is null) return;
 
         var length = Math.Max(ShortestThumb, size.Y * size.Y / height);
-        Thumb.Slot = hidden > 0 ? new Rect(size.X - Thumb.SizeDelta.X, (size.Y - length) * (1 - Scrolled / hidden), Thumb.SizeDelta.X, length) : default;
+        Thumb.Slot = hidden > 0
+            ? new Rect(size.X - Thumb.SizeDelta.X, (size.Y - length) * (1 - Scrolled / hidden), Thumb.SizeDelta.X, length)
+            : default;
     }
 }

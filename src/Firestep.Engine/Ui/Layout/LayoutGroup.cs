@@ -56,7 +56,9 @@ public sealed class LayoutGroup : Arranger, IHasPreferredSize
             if (Member(child) is not { } rect) continue;
 
             var own = rect.Slot.Size;
-            var at = Padding + (IsRow ? new Vector2(pen, (room.Y - own.Y) * align.Y) : new Vector2((room.X - own.X) * align.X, pen - own.Y));
+            var at = Padding + (IsRow
+                ? new Vector2(pen, (room.Y - own.Y) * align.Y)
+                : new Vector2((room.X - own.X) * align.X, pen - own.Y));
             rect.Slot = new Rect(at.X, at.Y, own.X, own.Y);
             pen += IsRow ? own.X + Gap : -own.Y - Gap;
         }
@@ -87,7 +89,11 @@ public sealed class LayoutGroup : Arranger, IHasPreferredSize
             if (Member(child) is not { } rect) continue;
 
             var slot = rect.Slot;
-            if (rect.Grow > 0) slot = IsRow ? slot with { Width = spare * rect.Grow / shares } : slot with { Height = spare * rect.Grow / shares };
+            if (rect.Grow > 0)
+            {
+                slot = IsRow ? slot with { Width = spare * rect.Grow / shares } : slot with { Height = spare * rect.Grow / shares };
+            }
+
             if (IsRow) slot.Height = rect.HeightIn(room.Y, slot.Width);
             rect.Slot = slot;
             across = Math.Max(across, IsRow ? slot.Height : slot.Width);

@@ -67,7 +67,8 @@ public sealed class UiRect : Component
     public RectPose Pose => Get<Canvas>()?.Place() ?? Place(ParentPose());
 
     /// <summary>Active, on an enabled canvas, and not faded out by a group.</summary>
-    public bool IsVisible => SceneObject.IsActiveInHierarchy && GetInParent<Canvas>() is { Enabled: true } && GroupState.Of(Transform).Alpha > 0;
+    public bool IsVisible =>
+        SceneObject.IsActiveInHierarchy && GetInParent<Canvas>() is { Enabled: true } && GroupState.Of(Transform).Alpha > 0;
 
     /// <summary>Where the parent's arranger last put it, from the parent's bottom left corner.</summary>
     internal Rect Slot { get; set; }
@@ -104,7 +105,8 @@ public sealed class UiRect : Component
         }
 
         var width = WidthIn(parent.Box.Width);
-        return (parent.Box.Min + parent.Box.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot), new(width, HeightIn(parent.Box.Height, width)));
+        return (parent.Box.Min + parent.Box.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot),
+            new(width, HeightIn(parent.Box.Height, width)));
     }
 
     private RectPose ParentPose()

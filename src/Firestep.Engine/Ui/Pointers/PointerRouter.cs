@@ -28,7 +28,10 @@ internal sealed class PointerRouter(UiSystem ui)
     public static void Release(SceneObject target, PointerEvent pointer, bool click)
     {
         Send<IPressHandler, PointerEvent>(target, pointer, static (handler, pointer) => handler.OnPointerUp(pointer), evenIfStopped: true);
-        if (click && Answers(target)) Send<IClickHandler, PointerEvent>(target, pointer, static (handler, pointer) => handler.OnPointerClick(pointer));
+        if (click && Answers(target))
+        {
+            Send<IClickHandler, PointerEvent>(target, pointer, static (handler, pointer) => handler.OnPointerClick(pointer));
+        }
     }
 
     public bool Press(SceneObject target, PointerEvent pointer)
@@ -62,7 +65,8 @@ internal sealed class PointerRouter(UiSystem ui)
     private static bool Answers(SceneObject target) =>
         target.IsActiveInHierarchy && GroupState.Of(target.Transform).Interactable && target.Get<Control>() is not { Interactable: false };
 
-    private static SceneObject? Nearest<T>(SceneObject? from) => from is null || Has<T>(from) ? from : Nearest<T>(from.Transform.Parent?.SceneObject);
+    private static SceneObject? Nearest<T>(SceneObject? from) =>
+        from is null || Has<T>(from) ? from : Nearest<T>(from.Transform.Parent?.SceneObject);
 
     private static SceneObject? NearestPressable(SceneObject? from) =>
         from is null || Has<IPressHandler>(from) || Has<IClickHandler>(from) ? from : NearestPressable(from.Transform.Parent?.SceneObject);
@@ -106,8 +110,16 @@ internal sealed class PointerRouter(UiSystem ui)
             if (isDown) return;
 
             _contacts.RemoveAt(i);
-            if (contact.Pressed is { } pressed) Release(pressed, contact.Pointer, mayClick && NearestPressable(ui.ObjectAt(position)) == pressed);
-            if (contact.IsDragging) Send<IDragHandler, PointerEvent>(contact.Dragged, contact.Pointer, static (h, pointer) => h.OnEndDrag(pointer));
+            if (contact.Pressed is { } pressed)
+            {
+                Release(pressed, contact.Pointer, mayClick && NearestPressable(ui.ObjectAt(position)) == pressed);
+            }
+
+            if (contact.IsDragging)
+            {
+                Send<IDragHandler, PointerEvent>(contact.Dragged, contact.Pointer, static (h, pointer) => h.OnEndDrag(pointer));
+            }
+
             return;
         }
     }

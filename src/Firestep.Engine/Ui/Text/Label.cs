@@ -1,6 +1,8 @@
 namespace Firestep.Engine.Ui;
 
-/// <summary>A text that stays inside its rectangle: if it must it shrinks, and then ends in an ellipsis. A side of 0 sets no limit.</summary>
+/// <summary>
+/// A text that stays inside its rectangle: if it must it shrinks, and then ends in an ellipsis. A side of 0 sets no limit.
+/// </summary>
 public sealed class Label : Graphic, IHasPreferredSize
 {
     public string Text { get; set => field = value ?? ""; } = "";
@@ -29,7 +31,8 @@ public sealed class Label : Graphic, IHasPreferredSize
     private TextBlock Wrapped => field ??= new TextBlock();
     private TextBlock Shown => field ??= new TextBlock();
 
-    public float HeightFor(float width) => (Wraps ? Wrapped.Set(Text, Style, new Vector2(width, 0)) : Unbounded.Set(Text, Style, default)).Size.Y;
+    public float HeightFor(float width) =>
+        (Wraps ? Wrapped.Set(Text, Style, new Vector2(width, 0)) : Unbounded.Set(Text, Style, default)).Size.Y;
 
     /// <summary>The text as it is drawn in a rectangle of this size.</summary>
     public TextBlock SetIn(Vector2 size) => Shown.Set(Text, Style, size);

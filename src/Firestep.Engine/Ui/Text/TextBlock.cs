@@ -6,7 +6,9 @@ namespace Firestep.Engine.Ui;
 /// <summary>How a text is set. The spacing between letters is a fraction of the size.</summary>
 public readonly record struct TextStyle(float Size, FontWeight Weight, float Spacing, bool Capitals, bool Wrap, bool Rich);
 
-/// <summary>A glyph in its line. Places and widths are fractions of the font size; the index is that of its character in the text.</summary>
+/// <summary>
+/// A glyph in its line. Places and widths are fractions of the font size; the index is that of its character in the text.
+/// </summary>
 public readonly record struct PlacedGlyph(int Glyph, FontWeight Weight, Color? Color, int Index, float Width, float X = 0, int Line = 0);
 
 /// <summary>

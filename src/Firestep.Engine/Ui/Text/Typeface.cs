@@ -50,7 +50,8 @@ public sealed class Typeface
     {
         const int segmentedFormat = 4;
         var maps = _tables["cmap"];
-        var map = Enumerable.Range(0, UInt16(maps + 2)).Select(i => maps + Int32(maps + 8 + 8 * i)).First(at => UInt16(at) == segmentedFormat);
+        var map = Enumerable.Range(0, UInt16(maps + 2)).Select(i => maps + Int32(maps + 8 + 8 * i))
+            .First(at => UInt16(at) == segmentedFormat);
         var stride = UInt16(map + 6);
         for (var end = map + 14; end < map + 14 + stride; end += 2)
         {

@@ -5,10 +5,14 @@ public sealed class ProgressionSender : Component
 {
     private static readonly Slot<ProgressionSender?> s_instance = new();
 
+    /// <summary>The backend's id of each of the four base classes.</summary>
+    private static readonly int[] classIdOldToNew = [0, 3, 2, 1];
+
     [Authored] internal int _timeoutSeconds = 10;
     [Authored] internal int _maxAttempts = 3;
     [Authored] internal float _retryDelaySeconds = 1;
     [Authored] internal ClassCatalog _classCatalog = null!;
+    [Authored] internal PlayerMetricsReporter _playerMetricsReporter = null!;
 
     public static ProgressionSender? Instance => s_instance.Value;
 
@@ -24,6 +28,13 @@ public sealed class ProgressionSender : Component
             _ => 0.10f,
         };
         return Math.Max(0, (int)MathF.Ceiling(coefficient * battlePoints));
+    }
+
+    /// <param name="winnerTeam">The neutral team for a draw.</param>
+    public ProgressionMatchResultDto GetDto(PlayerTeam winnerTeam)
+    {
+        var players = (PlayersDataManager.Instance.LastPlayersSortedDataList ?? []).Where(row => !row.IsBot);
+        return new ProgressionMatchResultDto(_playerMetricsReporter.SessionId, [.. players.Select(row => ResultOf(row, winnerTeam))]);
     }
 
     /// <summary>Always ends, and reports only to the log. Without a key the backend would refuse, so nothing is sent.</summary>
@@ -61,6 +72,14 @@ public sealed class ProgressionSender : Component
         s_instance.Value = this;
         ProgressionKey = Deployment.ProgressionKey;
         if (string.IsNullOrWhiteSpace(ProgressionKey)) Log.Error("There is no PROGRESSION INGEST KEY!!!");
+    }
+
+    private ProgressionPlayerResultDto ResultOf(TabEntitieData row, PlayerTeam winnerTeam)
+    {
+        var outcome = winnerTeam == PlayerTeam.NeutralTeam ? MatchOutcome.Draw : row.Side == winnerTeam ? MatchOutcome.Win : MatchOutcome.Loss;
+        var classId = classIdOldToNew[(int)PlayersDataManager.Instance.GetFavoriteClass(row.PlayerId)];
+        return new ProgressionPlayerResultDto(row.PlayerId ?? "", classId, _classCatalog.Classes.First(entry => entry.Id == classId).Name,
+            outcome.ToString(), row.Kills, row.Deaths, GetSoftCurrency(outcome, row.Scores));
     }
 
     private static bool IsWorthSending(ProgressionMatchResultDto? dto)

@@ -10,7 +10,7 @@ public sealed class AuthController : Component
     [Authored] internal string webClientId = Deployment.GoogleWebClientId;
 
     private readonly IdentityService _identity = IdentityService.Default;
-    private bool _isAuthInProgress;
+    private readonly SingleAttempt _attempt = new();
     private bool _initialized;
     private TaskCompletionSource<bool>? _loginTcs;
 
@@ -52,7 +52,7 @@ public sealed class AuthController : Component
         return _loginTcs.Task;
     }
 
-    public void ContinueAsGuest() => OneAtATime(async () =>
+    public void ContinueAsGuest() => _attempt.Start(async () =>
     {
         try
         {
@@ -63,9 +63,9 @@ public sealed class AuthController : Component
         {
             Log.Error($"GUEST FAIL: {failure}");
         }
-    }).Forget();
+    });
 
-    public void SignInWithGoogle() => OneAtATime(() => _identity.WithGoogleAsync(_ => ExchangeAsync())).Forget();
+    public void SignInWithGoogle() => _attempt.Start(() => _identity.WithGoogleAsync(_ => ExchangeAsync()));
 
     public void ShowUI() => _authUIRoot.SetActive(true);
 
@@ -80,20 +80,5 @@ public sealed class AuthController : Component
         SaveAccessToken(await PostFirebaseLogin(authBaseUrl + "/firebase", await _identity.GetIdTokenAsync(forceRefresh: true)));
         HideUI();
         _loginTcs?.TrySetResult(true);
-    }
-
-    private async Task OneAtATime(Func<Task> attempt)
-    {
-        if (_isAuthInProgress) return;
-
-        _isAuthInProgress = true;
-        try
-        {
-            await attempt();
-        }
-        finally
-        {
-            _isAuthInProgress = false;
-        }
     }
 }

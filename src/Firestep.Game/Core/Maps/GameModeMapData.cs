@@ -28,7 +28,8 @@ public sealed class GameModeMapData
 
     public void BotInstanceManager(out Transform moveTargets) => moveTargets = BotsRandomMoveTargetsParent;
 
-    public void TeamSpawnViews(out Transform red, out Transform blue) => (red, blue) = (_redTeamMapData.spawnView, _blueTeamMapData.spawnView);
+    public void TeamSpawnViews(out Transform red, out Transform blue) =>
+        (red, blue) = (_redTeamMapData.spawnView, _blueTeamMapData.spawnView);
 
     public void TeamTrasportPositions(out Transform red, out Transform blue) =>
         (red, blue) = (_redTeamMapData.transportPosition, _blueTeamMapData.transportPosition);

@@ -38,12 +38,14 @@ public sealed class PlayersContainer : Component
     public void Remove(PlayerTeam team, CapturePointSoldierData member) => GetTeammatesList(team).Remove(member);
 
     /// <summary>Gives the live list; true when somebody is in it.</summary>
-    public bool TryGetTeamMembers(PlayerTeam team, out List<CapturePointSoldierData> members) => (members = GetTeammatesList(team)).Count > 0;
+    public bool TryGetTeamMembers(PlayerTeam team, out List<CapturePointSoldierData> members) =>
+        (members = GetTeammatesList(team)).Count > 0;
 
     public void GetBothTeamMembers(out List<CapturePointSoldierData> red, out List<CapturePointSoldierData> blue) =>
         (red, blue) = (_redTeamMembers, _blueTeamMembers);
 
-    public List<CapturePointSoldierData> GetTeammatesList(PlayerTeam team) => team == PlayerTeam.RedTeam ? _redTeamMembers : _blueTeamMembers;
+    public List<CapturePointSoldierData> GetTeammatesList(PlayerTeam team) =>
+        team == PlayerTeam.RedTeam ? _redTeamMembers : _blueTeamMembers;
 
     /// <summary>The local player's soldier, for as long as it exists.</summary>
     public bool TryGetMainPlayer([NotNullWhen(true)] out Transform? soldier) => (soldier = _mainPlayer).Exists();

@@ -11,5 +11,6 @@ public sealed class TeamFlagUIAssigner : LocalTeamListener
     [Authored] internal Image? _flagImage;
 
     protected override void OnAlliesTeam(PlayerTeam team) =>
-        (_flagImage ?? Get<Image>())?.Sprite = (_isAlliesFlag ? team : team.Opponent) == PlayerTeam.RedTeam ? _redTeamFlagSprite : _blueTeamFlagSprite;
+        (_flagImage ?? Get<Image>())?.Sprite =
+            (_isAlliesFlag ? team : team.Opponent) == PlayerTeam.RedTeam ? _redTeamFlagSprite : _blueTeamFlagSprite;
 }

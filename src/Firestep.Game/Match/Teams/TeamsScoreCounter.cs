@@ -20,7 +20,9 @@ public sealed partial class TeamsScoreCounter : NetworkComponent
 
     /// <summary><see cref="PlayerTeam.NeutralTeam"/> for a draw.</summary>
     public PlayerTeam WinnerTeam =>
-        _redTeamScore == _blueTeamScore ? PlayerTeam.NeutralTeam : _redTeamScore > _blueTeamScore ? PlayerTeam.RedTeam : PlayerTeam.BlueTeam;
+        _redTeamScore == _blueTeamScore ? PlayerTeam.NeutralTeam
+        : _redTeamScore > _blueTeamScore ? PlayerTeam.RedTeam
+        : PlayerTeam.BlueTeam;
 
     [Command(RequiresOwnership = false)] private partial void AddTeamScoresCmd(PlayerTeam team, ScoresType type);
 

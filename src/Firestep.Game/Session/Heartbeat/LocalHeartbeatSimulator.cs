@@ -52,7 +52,11 @@ public sealed class LocalHeartbeatSimulator : Component
             var call = Http.Send(MakeReport());
             yield return Wait.For(call);
 
-            if (call.Result is { Succeeded: false } reply) Log.Error($"[Heartbeat] Error {reply.Code}: {reply.Error}\nResponse: {reply.Body}");
+            if (call.Result is { Succeeded: false } reply)
+            {
+                Log.Error($"[Heartbeat] Error {reply.Code}: {reply.Error}\nResponse: {reply.Body}");
+            }
+
             yield return Wait.RealSeconds(intervalSeconds);
         }
     }

@@ -14,6 +14,7 @@ public sealed class MatchmakerAllocator : Component
     [Authored] internal int _pingTimeoutMs = 1000;
     [Authored] internal int _pingTries = 2;
     [Authored] internal float _retryDelaySeconds = 15;
+    [Authored] internal Label? debugText;
     [Authored] internal string? _clientApiKey = Deployment.ClientKey;
 
     private bool _stopRequested;
@@ -101,10 +102,7 @@ public sealed class MatchmakerAllocator : Component
         for (var tries = Math.Max(1, _pingTries); tries > 0; tries--)
         {
             token.ThrowIfCancellationRequested();
-            var echo = Pinger.Send(address, _pingTimeoutMs);
-            var deadline = Time.RealNow + _pingTimeoutMs / 1000.0;
-            await Frames.Until(() => echo.IsCompleted || Time.RealNow >= deadline);
-            if (echo is { IsCompletedSuccessfully: true, Result: { } milliseconds }) best = Math.Min(best, milliseconds);
+            best = Math.Min(best, await Pinger.Send(address, _pingTimeoutMs) ?? NoAnswer);
             await Frames.Delay(PauseBetweenPings);
         }
 
@@ -134,7 +132,8 @@ public sealed class MatchmakerAllocator : Component
     private void Log(string text)
     {
         OnLog?.Invoke(text);
-        Engine.Log.Info("[MM] " + text);
+        if (debugText.Exists()) debugText.Text = $"{text}\n{debugText.Text}";
+        else Engine.Log.Info("[MM] " + text);
     }
 
     private void Fail(string text) => OnError?.Invoke(text);

@@ -31,8 +31,10 @@ public sealed partial class PlayersDataManager : NetworkComponent
     public int OwnerConnectionId { get; private set; } = UnknownConnectionId;
 
     [TargetCall] private partial void RequestProfileData(Connection client, int id, PlayerTeam team);
-    [Command(RequiresOwnership = false)] internal partial void SetupTabData(int connectionId, string? playerId, string? nickname, PlayerTeam team);
-    [Command(RequiresOwnership = false, Receiver = nameof(AddPlayerBattlePointsServer))] private partial void AddPlayerBattlePointsCmd(int BP);
+    [Command(RequiresOwnership = false)]
+    internal partial void SetupTabData(int connectionId, string? playerId, string? nickname, PlayerTeam team);
+    [Command(RequiresOwnership = false, Receiver = nameof(AddPlayerBattlePointsServer))]
+    private partial void AddPlayerBattlePointsCmd(int BP);
 
     public bool TryGetEntitieNickname(int connectionId, out string nickname)
     {
@@ -47,7 +49,10 @@ public sealed partial class PlayersDataManager : NetworkComponent
         (red, blue) = (TopsOf(PlayerTeam.RedTeam), TopsOf(PlayerTeam.BlueTeam));
 
         TabEntitieData[] TopsOf(PlayerTeam team) =>
-            [.. LastPlayersSortedDataList.Where(row => row.IsActive && row.Side == team).Concat(new TabEntitieData[TopPlaces]).Take(TopPlaces)];
+        [
+            .. LastPlayersSortedDataList.Where(row => row.IsActive && row.Side == team)
+                .Concat(new TabEntitieData[TopPlaces]).Take(TopPlaces),
+        ];
     }
 
     public void TestGetTops() => GetTops(out _, out _);
@@ -118,7 +123,10 @@ public sealed partial class PlayersDataManager : NetworkComponent
     /// <summary>A connection gets one row however often it asks, on the team that the server gave it, whatever it claims.</summary>
     private void OnSetupTabData(int connectionId, string? playerId, string? nickname, PlayerTeam claimedTeam, Connection sender)
     {
-        if (connectionId != sender.Id || RowOf(connectionId) >= 0 || !TeamsManager.Instance.TryGetTeamOfPlayer(sender, out var team)) return;
+        if (connectionId != sender.Id || RowOf(connectionId) >= 0 || !TeamsManager.Instance.TryGetTeamOfPlayer(sender, out var team))
+        {
+            return;
+        }
 
         if (string.IsNullOrEmpty(playerId) || string.IsNullOrEmpty(nickname))
         {
@@ -154,7 +162,8 @@ public sealed partial class PlayersDataManager : NetworkComponent
         else AddPlayerBattlePointsCmd(BP);
     }
 
-    private void AddPlayerBattlePointsServer(int BP, Connection? connection) => ChangeRow(connection?.Id ?? 0, row => row with { Scores = BP });
+    private void AddPlayerBattlePointsServer(int BP, Connection? connection) =>
+        ChangeRow(connection?.Id ?? 0, row => row with { Scores = BP });
 
     private void SetTabValueById(int index, TabEntitieEventType eventType)
     {

@@ -1,0 +1,18 @@
+using static Firestep.Content.Screens.Kit.ScreenKit;
+
+namespace Firestep.Content.Screens.Front;
+
+/// <summary>Tells a player that he has lost the server, and leads him back to the menu.</summary>
+public static class DisconnectionWindow
+{
+    /// <summary>It starts hidden.</summary>
+    public static Canvas Build()
+    {
+        var scenes = new SceneLoadManager();
+        return Screen("Disconnection window", ScreenOrder.Loading + 10,
+            FrontParts.Popup("CONNECTION LOST", 680,
+                Row(24, Icon(Icons.Signal, 56).Tint(Theme.Enemy), Text("The line to the server has been cut.")).Wide().Padded(0, 16),
+                FrontParts.Buttons(PrimaryButton("BACK TO THE MENU", () => scenes.LoadSceneByName(MenuScene.Name)))
+            ).Hidden(false)).With(scenes).Hidden();
+    }
+}

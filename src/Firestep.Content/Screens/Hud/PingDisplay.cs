@@ -1,0 +1,15 @@
+using static Firestep.Content.Screens.Kit.ScreenKit;
+
+namespace Firestep.Content.Screens.Hud;
+
+/// <summary>The small print in the top right corner of a match.</summary>
+public static class PingDisplay
+{
+    public static void Add()
+    {
+        var info = new NetworkInfoManager();
+        Screen("Ping", ScreenOrder.Hud,
+            Row(16, info._playersCountText = Caption("", 16), info._pingText = Caption("", 16).Tint(Theme.Bone)).Shadowed().At(Anchor.TopRight, 16, 4)
+        ).With(info);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Firestep.Game.Account.Identity;
+
+/// <summary>Stands in for Google's account picker: the player names any address, and a backend on this machine vouches for it.</summary>
+public sealed class StandInAccountPicker : Component, IGoogleAccountPicker
+{
+    private const int BadRequest = 400;
+
+    [Authored] internal SceneObject _window = null!;
+    [Authored] internal TextField _emailField = null!;
+    [Authored] internal Label _problemText = null!;
+
+    private TaskCompletionSource<string?>? _choice;
+
+    public async Task<GoogleAccount?> PickAsync(GoogleSignInConfiguration configuration)
+    {
+        _problemText.Text = "";
+        _window.SetActive(true);
+        try
+        {
+            while (true)
+            {
+                _emailField.Focus();
+                _choice = new TaskCompletionSource<string?>();
+                var email = await _choice.Task ?? throw new OperationCanceledException("Sign-in was cancelled.");
+                var reply = await Http.Send(new HttpRequest(Deployment.BackendUrl + "/stand-in/google") { Body = Json.Write(new { email }) });
+                if (reply.Succeeded) return Json.Read<GoogleAccount>(reply.Body);
+
+                _problemText.Text = reply.Code == BadRequest ? "That is not an e-mail address." : "No backend on this machine answers.";
+            }
+        }
+        finally
+        {
+            _window.SetActive(false);
+        }
+    }
+
+    public void SignOut() => _emailField.Text = "";
+
+    public void Confirm() => _choice?.TrySetResult(_emailField.Text.Trim());
+
+    public void Cancel() => _choice?.TrySetResult(null);
+
+    protected override void OnCreate() => GoogleSignIn.Picker = this;
+}

@@ -1,0 +1,38 @@
+namespace Firestep.Game.Account.Telemetry;
+
+/// <summary>Posts metrics and feedback to the backend, once each; the outcome goes to the log only.</summary>
+public sealed class AnalyticsSender : Component
+{
+    /// <summary>The match results and the server's exit wait for the bulk upload, so it too must end.</summary>
+    private const float TimeoutSeconds = 10;
+
+    public IEnumerator<Wait> SendBulk(List<ClientMetricsDto>? metrics)
+    {
+        if (metrics is { Count: > 0 }) yield return Wait.For(Post("BULK", "/analytics/client-metrics/bulk", new BulkWrapper { items = metrics }));
+        else Log.Warning("[Analytics] SendBulk called with empty list");
+    }
+
+    public IEnumerator<Wait> SendFeedbackRequest(MatchFeedbackDto dto) => Post("FEEDBACK", "/analytics/match-feedback", dto);
+
+    public IEnumerator<Wait> SendSingleRequest(ClientMetricsDto dto) => Post("SINGLE", "/analytics/client-metrics", dto);
+
+    public void SendMetrics(ClientMetricsDto dto) => StartRoutine(SendSingleRequest(dto));
+
+    /// <summary>Without a key the backend would refuse, so nothing is sent.</summary>
+    private static IEnumerator<Wait> Post<T>(string kind, string path, T body)
+    {
+        if (Deployment.AnalyticsKey is not { } key) yield break;
+
+        var call = Http.Send(new HttpRequest(Deployment.BackendUrl + path)
+        {
+            Body = Json.Write(body),
+            Headers = { ["X-Analytics-Key"] = key },
+            TimeoutSeconds = TimeoutSeconds,
+        });
+        yield return Wait.For(call);
+
+        var reply = call.Result;
+        if (reply.Succeeded) Log.Info($"[Analytics] {kind} OK {reply.Code}: {reply.Body}");
+        else Log.Error($"[Analytics] {kind} Error {reply.Code}: {reply.Error} {reply.Body}");
+    }
+}

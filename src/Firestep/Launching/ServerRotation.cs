@@ -1,0 +1,118 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Firestep.Launching;
+
+/// <summary>Keeps one dedicated server running: a fresh one, on the next map, whenever a match ends or its last player leaves.</summary>
+internal sealed class ServerRotation : IDisposable
+{
+    private static readonly MapName[] s_maps = [MapName.Somme, MapName.Passchendaele, MapName.Messines];
+    private static readonly WeatherCondition[] s_weathers = [WeatherCondition.Day, WeatherCondition.Rain, WeatherCondition.Cloudy];
+    private static readonly TimeSpan s_lookInterval = TimeSpan.FromSeconds(0.5);
+    private static readonly TimeSpan s_pauseAfterFailure = TimeSpan.FromSeconds(5);
+
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Installation _installation;
+    private readonly Options _options;
+    private readonly TextWriter _log;
+    private readonly Task _running;
+
+    public ServerRotation(Installation installation, Options options, TextWriter log)
+    {
+        (_installation, _options, _log) = (installation with { Settings = new(installation.Settings) }, options, log);
+
+        // Every server of the rotation takes the same port, so that its first heartbeat replaces its predecessor in the list.
+        var bind = IPAddress.TryParse(Settings.GetValueOrDefault("FIRESTEP_BIND"), out var address) ? address : IPAddress.Loopback;
+        var isEverywhere = bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any);
+        SetUnlessGiven("FIRESTEP_PORT", FreePort(bind).ToString());
+        SetUnlessGiven("HEARTBEAT_PORT", Settings["FIRESTEP_PORT"]);
+        SetUnlessGiven("HEARTBEAT_IP", (isEverywhere ? IPAddress.Loopback : bind).ToString());
+        _running = Task.Run(Rotate);
+    }
+
+    private Dictionary<string, string> Settings => _installation.Settings;
+
+    /// <summary>Nine matches see every map in every weather.</summary>
+    public static (MapName Map, WeatherCondition Weather) Battle(int number) =>
+        (s_maps[number % s_maps.Length], s_weathers[(number + number / s_maps.Length) % s_weathers.Length]);
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _running.Wait();
+        _stop.Dispose();
+    }
+
+    private static int FreePort(IPAddress bind)
+    {
+        using var probe = new UdpClient(new IPEndPoint(bind, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    private void SetUnlessGiven(string name, string value)
+    {
+        if (!_installation.Has(name)) Settings[name] = value;
+    }
+
+    private async Task Rotate()
+    {
+        try
+        {
+            for (var number = 0; ; number++)
+            {
+                var exitCode = await ServeOneMatch(number);
+                await Delist();
+                if (exitCode == 0) continue;
+
+                Console.Error.WriteLine($"The dedicated server ended with code {exitCode}; see logs/server.log in {_installation.DataFolder}.");
+                await Task.Delay(s_pauseAfterFailure, _stop.Token);
+            }
+        }
+        catch (OperationCanceledException) when (_stop.IsCancellationRequested)
+        {
+            // The window has closed.
+        }
+    }
+
+    private async Task<int> ServeOneMatch(int number)
+    {
+        var (map, weather) = Battle(number);
+        string[] arguments =
+            ["--mode=Server", $"--map={_options["--map"] ?? map.ToString()}", $"--weather={_options["--weather"] ?? weather.ToString()}"];
+        using var server = new ChildProcess(Path.Combine(AppContext.BaseDirectory, "Firestep"), arguments, _installation, _log.WriteLine);
+        while (!server.Exited.IsCompleted)
+        {
+            await Task.WhenAny(server.Exited, Task.Delay(s_lookInterval, _stop.Token));
+            _stop.Token.ThrowIfCancellationRequested();
+
+            // Its bots would play on for minutes, while the player who left waits for a server.
+            if (await FindListing() is { online: 0, status: "Waiting for plaayers" or "Waiting to start" or "In match" }) return 0;
+        }
+
+        return await server.Exited;
+    }
+
+    /// <summary>Says on the dead server's behalf that it has ended, or players would be sent to its successor with the wrong map.</summary>
+    private async Task Delist()
+    {
+        if (await FindListing() is not { } listed) return;
+
+        var report = new
+        {
+            listed.ip, listed.port, listed.capacity, listed.region, listed.mapName,
+            online = 0, status = "Match end", weatherCondition = nameof(WeatherCondition.None), secondsLeft = 0,
+        };
+        await Ask("/heartbeat", "FIRESTEP_HEARTBEAT_KEY", Json.Write(report));
+    }
+
+    private async Task<ServerItem?> FindListing()
+    {
+        var reply = await Ask("/list", "FIRESTEP_CLIENT_KEY", null);
+        return !reply.Succeeded ? null : Json.Read<List<ServerItem>>(reply.Body)?.Find(
+            server => server.ip == Settings["HEARTBEAT_IP"] && server.port.ToString() == Settings["HEARTBEAT_PORT"]);
+    }
+
+    private Task<HttpReply> Ask(string path, string keyName, string? body) => Http.OverNetwork(
+        new HttpRequest(Settings["FIRESTEP_BACKEND_URL"] + path) { Body = body, Headers = { ["X-Api-Key"] = Settings[keyName] } },
+        _stop.Token);
+}

@@ -1,0 +1,81 @@
+namespace Firestep.Engine.Tests;
+
+public sealed class GraphicsTests
+{
+    private static readonly ParticleEffect s_puff = new(new ParticleLayer { Burst = 5, Rate = 20, Life = 1, Speed = 2 }) { Duration = 0.5f };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEffectLastsAsLongWithoutAWindowButMakesNoParticles(bool hasWindow)
+    {
+        using var game = new TestRuntime();
+        game.Runtime.HasPresenter = hasWindow;
+        var emitter = new SceneObject("Puff").Add(new ParticleEmitter(s_puff));
+        Assert.True(emitter.IsStopped);
+
+        // A pooled effect is switched on first and put in its place afterwards.
+        emitter.Play();
+        emitter.Transform.Position = new Vector3(100, 0, 0);
+        game.Run(0.9f);
+
+        Assert.True(emitter is { IsPlaying: true, IsEmitting: false });
+        Assert.Equal(hasWindow, emitter.Cloud is not null);
+        if (emitter.Cloud is { } cloud)
+        {
+            Assert.InRange(cloud.Particles.Length, 14, 15);
+            Assert.All(cloud.Particles.ToArray(), particle => Assert.True(particle.Position is { X: 100, Z: > 0.5f }));
+        }
+
+        game.Run(0.7f);
+        Assert.True(emitter is { IsStopped: true, Cloud: null or { Particles.IsEmpty: true } });
+        Assert.Equal(new Rng(0).Value(), Rng.Shared.Value());
+    }
+
+    [Fact]
+    public void ScreenPointsAndRaysAgreeUnderThePaniniProjection()
+    {
+        using var game = new TestRuntime();
+        var camera = new SceneObject("Eye").Add<Camera>();
+        var target = new Vector3(6, 2, 10);
+        var flat = camera.WorldToViewport(target);
+
+        camera.PaniniDistance = 0.25f;
+        var bent = camera.WorldToViewport(target);
+
+        Assert.True(bent.X > flat.X + 0.01f);
+        Assert.True(Vector3.Angle(camera.ViewportToRay(bent.XY).Direction, target) < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(0, 10, true)]
+    [InlineData(0, -2, false)]
+    [InlineData(11, 10, true)]
+    [InlineData(13, 10, false)]
+    [InlineData(0, 1003, false)]
+    public void ACameraSeesWhatTouchesItsView(float x, float z, bool isSeen)
+    {
+        using var game = new TestRuntime();
+        var frustum = new SceneObject("Eye").Add<Camera>().Frustum;
+
+        Assert.Equal(isSeen, frustum.Touches(new Vector3(x, 0, z), 1));
+        Assert.Equal(isSeen, frustum.Touches(Bounds.Around(new Vector3(x, 0, z), new Vector3(2))));
+    }
+
+    [Fact]
+    public void ALevelOfDetailThatIsLeftDissolvesWhileTheNextShows()
+    {
+        using var game = new TestRuntime();
+        var (near, far) = (new MeshRenderer(), new MeshRenderer());
+        var group = new LodGroup { Levels = [new(20, near), new(100, far)], CrossFades = true };
+        Assert.Equal((1f, 0f), (group.Presence(near, 10), group.Presence(far, 10)));
+
+        Assert.Equal(1, group.Presence(far, 30));
+        game.Run(0.25f);
+        Assert.Equal(0.5f, group.Presence(near, 30), 0.01f);
+
+        group.Presence(far, 101);
+        game.Run(1);
+        Assert.Equal((0f, 0f), (group.Presence(near, 101), group.Presence(far, 101)));
+    }
+}

@@ -1,0 +1,60 @@
+using Firestep.Backend;
+
+namespace Firestep.Game.Tests.Account;
+
+/// <summary>The real backend on a free loopback port, and devices that start the game against it.</summary>
+internal sealed class RunningBackend : IDisposable
+{
+    private const string Key = "key";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("firestep-").FullName;
+    private readonly BackendHost _host;
+
+    public RunningBackend()
+    {
+        var options = new BackendOptions(_folder) { ClientKey = Key, HeartbeatKey = Key, AnalyticsKey = Key, ProgressionKey = Key };
+        _host = Task.Run(() => BackendHost.StartAsync(options)).Result;
+        Settings = new Dictionary<string, string>
+        {
+            ["FIRESTEP_BACKEND_URL"] = _host.Url,
+            ["FIRESTEP_SERVER_CONFIG_URL"] = _host.Url + "/config",
+            ["FIRESTEP_CLIENT_KEY"] = Key,
+            ["FIRESTEP_HEARTBEAT_KEY"] = Key,
+            ["FIRESTEP_ANALYTICS_KEY"] = Key,
+            ["PROGRESSION_INGEST_KEY"] = Key,
+        };
+    }
+
+    public Dictionary<string, string> Settings { get; }
+
+    /// <summary>Makes the current runtime's requests finish within their frame, so that fast-forwarding cannot outrun them.</summary>
+    /// <param name="tamper">May answer a request in the backend's place.</param>
+    public static void AnswerAtOnce(Func<HttpRequest, HttpReply?>? tamper = null)
+    {
+        Http.Carrier = (request, cancellation) => Task.FromResult(tamper?.Invoke(request) ?? Http.OverNetwork(request, cancellation).Result);
+        Pinger.Carrier = (_, _) => Task.FromResult<int?>(1);
+    }
+
+    /// <summary>A device keeps its data from one start to the next.</summary>
+    public Device Start(
+        string device, string scene = StartUpScene.Name, Func<HttpRequest, HttpReply?>? tamper = null, string[]? arguments = null)
+    {
+        var game = new TestRuntime(new RuntimeOptions
+        {
+            Name = device,
+            DataFolder = Path.Combine(_folder, device),
+            Settings = Settings,
+            Arguments = arguments ?? [],
+            Content = GameContent.Catalog,
+        });
+        AnswerAtOnce(tamper);
+        SceneLoader.Load(scene);
+        return new Device(game);
+    }
+
+    public void Dispose()
+    {
+        Task.Run(() => _host.DisposeAsync().AsTask()).Wait();
+        Directory.Delete(_folder, recursive: true);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Text.Json;
+using Firestep.Content.Screens;
+using Firestep.Content.Screens.Kit;
+using Firestep.Content.Sounds;
+
+namespace Firestep.Game.Tests.Interface;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("firestep-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void EverySettingTakesEffectAndIsThereAfterARestart()
+    {
+        using (var game = Start())
+        {
+            var before = Effects();
+            Assert.Equal((20, 12, false, Quality.Recommended, 60, 1f, false, 1f, 1f, 1f, 1f), before);
+
+            game.Tap(Key.Escape);
+            Slide(game, "Sensitivity", 1);
+            Slide(game, "Aiming sensitivity", 0);
+            ClickAt(game, Row("Aim assist").GetInChildren<Toggle>()!.Rect.ScreenRect.Center);
+            foreach (var control in new[] { "GRAPHICS", "MEDIUM", "144", "FULL SCREEN" }) game.Click(control);
+            Slide(game, "Resolution", 0.4f);
+            game.Click("SOUND");
+            foreach (var volume in new[] { StartSceneSettings.OverallAudioKey, StartSceneSettings.MusicKey, "Effects volume" }) Slide(game, volume, 0.5f);
+            Slide(game, "Voice volume", 0);
+            AssertAllChanged();
+        }
+
+        using (var game = Start())
+        {
+            AssertAllChanged();
+            game.Tap(Key.Escape);
+            game.Click("RESET");
+            Assert.Equal((20, Quality.Medium), (Effects().Hip, Quality.Level));
+        }
+
+        static void AssertAllChanged() => Assert.Equal((80, 2, true, Quality.Medium, 144, 0.7f, true, 0.5f, 0.5f, 0.5f, 0.4f), Effects());
+    }
+
+    [Theory]
+    [InlineData("not JSON", 60)]
+    [InlineData("[1]", 60)]
+    [InlineData("""{"Sensitivity":"fast","Aim assist":7,"Quality":"99","Resolution":"0","Screen":"-1","Frame limit":"30"}""", 30)]
+    public void DamageCostsOnlyTheDamagedEntries(string saved, int frameLimit)
+    {
+        using var game = Start(() => Preferences.Set(GraphycSettingsManager.SettingsKey, saved));
+
+        Assert.Equal((20, 12, false, Quality.Recommended, frameLimit, 1f, false, 1f, 1f, 1f, 1f), Effects());
+        Assert.Equal(11, JsonSerializer.Deserialize<Dictionary<string, string>>(Preferences.GetString(GraphycSettingsManager.SettingsKey))!.Count);
+    }
+
+    [Fact]
+    public void TheStartSceneUsesTheSavedVolumes()
+    {
+        using var game = new TestRuntime();
+        Preferences.Set(GraphycSettingsManager.SettingsKey, """{"Music Background":"60"}""");
+        new SceneObject("Settings").Add(new StartSceneSettings { _audioMixer = SoundParts.Mixer, _audioCurve = SoundParts.VolumeCurve });
+
+        game.Step();
+
+        Assert.Equal(0.6, SoundEngine.Current.Volume(SoundBus.Music), 0.01);
+        Assert.Equal(1, SoundEngine.Current.Volume(SoundBus.Master));
+    }
+
+    [Fact]
+    public void AControlThatIsMovedAndResizedInTheEditorIsSoInTheHudOnceSaved()
+    {
+        Rect edited;
+        using (var game = Start())
+        {
+            var hud = Hud(game, TouchLayout.Fire);
+            var authored = hud.ScreenRect;
+            game.Tap(Key.Escape);
+            game.Click("EDIT LAYOUT");
+            game.Drag(authored.Center, authored.Center + new Vector2(-400, -100));
+            Slide(game, "Control size", 1);
+            Assert.Equal(authored, hud.ScreenRect);
+
+            game.Click("SAVE");
+            game.Run(0.2f);
+            edited = hud.ScreenRect;
+            Assert.InRange(Vector2.Distance(authored.Center + new Vector2(-400, -100), edited.Center), 0, 1);
+            Assert.Equal(authored.Width * 1.8, edited.Width, 1);
+            Assert.False(Widgets.Shows("SAVE"));
+        }
+
+        using (var game = Start())
+        {
+            Preferences.Set(TouchLayout.Key, Preferences.GetString(TouchLayout.Key).Replace("\"Jump\":\"{", "\"Jump\":\"?"));
+            Assert.Equal(edited, Hud(game, TouchLayout.Fire).ScreenRect);
+            Assert.Equal(TouchLayout.Jump.Diameter, Hud(game, TouchLayout.Jump).Size.X);
+        }
+    }
+
+    private static (int Hip, int Aimed, bool Assist, int Quality, int Frames, float Scale, bool FullScreen, float, float, float, float) Effects()
+    {
+        var (hip, aimed, assist, sound) = (0, 0, false, SoundEngine.Current);
+        GraphycSettingsManager.Instance.DependenceToCameraSensitivity(value => hip = value, value => aimed = value, isSubscribe: true);
+        GraphycSettingsManager.Instance.DependenceToAimAssist(value => assist = value, isSubscribe: true);
+        return (hip, aimed, assist, Quality.Level, App.TargetFrameRate, Quality.Pipeline.RenderScale, Display.IsFullScreen,
+            sound.Volume(SoundBus.Master), sound.Volume(SoundBus.Music), sound.Volume(SoundBus.Effects), sound.Volume(SoundBus.Voice));
+    }
+
+    private static UiRect Hud(TestRuntime game, TouchPlace place)
+    {
+        UiRect control = null!;
+        SceneLoader.Build(() => ScreenKit.Screen("HUD", ScreenOrder.Hud, place.Hold(ScreenKit.Box().Into(out control))));
+        game.Step();
+        return control;
+    }
+
+    private static UiRect Row(string name) => SceneLoader.FindAll<UiRect>().First(rect => rect.Name == name && rect.Get<Label>() is null);
+
+    private static void Slide(TestRuntime game, string row, float fraction)
+    {
+        var track = Row(row).GetInChildren<Slider>()!.Fill!.Rect.ScreenRect;
+        game.Drag(track.Center, new Vector2(track.X + (track.Width * fraction), track.Center.Y));
+    }
+
+    private static void ClickAt(TestRuntime game, Vector2 point) => game.Drag(point, point);
+
+    private TestRuntime Start(Action? prepare = null)
+    {
+        var game = new TestRuntime(new RuntimeOptions { DataFolder = _folder, Content = GameContent.Catalog });
+        prepare?.Invoke();
+        SceneLoader.Build(() => SettingsScreen.Add());
+        game.Step();
+        return game;
+    }
+}

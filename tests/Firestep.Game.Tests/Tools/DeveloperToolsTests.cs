@@ -1,0 +1,80 @@
+using Firestep.Content.Screens;
+
+namespace Firestep.Game.Tests.Tools;
+
+public class DeveloperToolsTests
+{
+    [Fact]
+    public void TheFrameCounterSmoothsTheRateOfEachWindow()
+    {
+        using var test = new TestRuntime();
+        var counter = DeveloperTools.Add();
+        test.Tap(Key.F3);
+
+        test.Step(27);
+        Assert.True(Widgets.Shows("FPS: 60"));
+        test.Step(29);
+        counter.UpdateFpsHistory();
+        test.Step(29, frameSeconds: 0.08f);
+        counter.UpdateFpsHistory();
+
+        Assert.Equal(("|36|34", 12), (counter.GetFpsHistory(), counter.MinFpsNumber));
+    }
+
+    [Fact]
+    public void EditsReachTheRegistrantAndNonsenseDoesNot()
+    {
+        using var test = new TestRuntime();
+        List<List<object>> sent = [];
+        var runs = 0;
+        Action action = () => runs++;
+        LoadScene(test);
+        ParamsVisualEditor.Instance!.RegisterScript(
+            "Tank", sent.Add, [new("MOVE:"), new("Speed", 2.5f), new("Crew", 8), new("Bots", true), new("Add", action)], out var section);
+        test.Tap(Key.F1);
+
+        foreach (var (shown, typed) in new[] { ("2.5", "fast"), ("2.5", "NaN"), ("8", "1.5"), ("2.5", "3.75") })
+        {
+            test.Click(shown);
+            test.Type(typed);
+            test.Tap(Key.Enter);
+        }
+
+        test.Click("Toggle");
+        test.Click("Run");
+        Assert.Equal([[3.75f, 8, true, action], [3.75f, 8, false, action]], sent);
+        Assert.Equal(1, runs);
+
+        test.Click("Tank (Script)");
+        Assert.Equal((false, 100f), (Widgets.Shows("Speed"), section.Require<UiRect>().Size.Y));
+        section.Unregister();
+        test.Step();
+        Assert.False(Widgets.Shows("Tank"));
+    }
+
+    [Fact]
+    public void OneConsoleKeepsErrorsAcrossScenesUntilItIsCleared()
+    {
+        using var test = new TestRuntime();
+        LoadScene(test);
+        Log.Warning("damp");
+        Log.Error("mud");
+        Log.Error(new string('x', 4000));
+        LoadScene(test);
+        test.Tap(Key.F2);
+
+        var lines = Widgets.VisibleLabels().FindAll(label => label.IsRich);
+        Assert.Equal([30f, 1000f], lines.Select(line => line.Rect.Size.Y));
+        Assert.Equal(("<b>*mud</b>: ", Color.Red), (lines[0].Text, lines[0].Color));
+        Assert.Single(Widgets.VisibleTexts(), "Errors");
+
+        test.Click("Clear");
+        Assert.False(Widgets.Shows("mud"));
+    }
+
+    private static void LoadScene(TestRuntime test)
+    {
+        SceneLoader.Load(new SceneDefinition("Tools", () => DeveloperTools.Add()));
+        test.Step();
+    }
+}

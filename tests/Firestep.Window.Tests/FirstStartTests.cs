@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Firestep.Window.Tests.Driver;
+
+namespace Firestep.Window.Tests;
+
+public sealed class FirstStartTests : IDisposable
+{
+    private readonly string _home = Directory.CreateTempSubdirectory("firestep-home-").FullName;
+
+    private Dictionary<string, string> AtHome => new() { ["FIRESTEP_HOME"] = _home };
+
+    [Fact]
+    public void A_new_player_gets_from_an_empty_folder_to_the_battlefield_and_is_remembered()
+    {
+        using (var window = new RealWindow([], AtHome))
+        {
+            window.WaitGameSeconds(1.1f);
+            window.Screenshot("first-start-intro");
+            window.Click("Intro");
+            window.Click("CONTINUE AS GUEST");
+            window.WaitForText("YOUR NAME");
+            window.Type("Old Bill");
+            window.Tap("Return");
+
+            window.WaitForText("TEAM DEATH MATCH");
+            window.WaitGameSeconds(1);
+            window.Click("TEAM DEATH MATCH");
+            window.WaitForText("S O M M E", withinSeconds: 90);
+            window.WaitForText("ENTER THE BATTLE", withinSeconds: 90);
+            window.Screenshot("first-start-loading");
+            window.Tap("Return");
+
+            window.WaitUntil(sight => sight.Scene == "Somme" && !sight.Shows("ENTER THE BATTLE"));
+            window.WaitFrames(3);
+            Assert.True(window.Screenshot("first-start-map").ColorCount > 5000);
+        }
+
+        using var again = new RealWindow([], AtHome);
+        again.WaitForText("Old Bill");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nothing_is_left_running_when_the_game_ends_or_is_killed(bool isKilled)
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display.Name, _ => [], AtHome);
+        Await(() => game.Children.Length == 2);
+        var children = game.Children;
+
+        if (isKilled) game.Kill();
+        else game.AskToEnd();
+
+        Await(() => !children.Any(IsRunning));
+    }
+
+    [Fact]
+    public void The_backend_alone_makes_its_keys_once_and_keeps_the_other_settings()
+    {
+        var path = Path.Combine(_home, "settings.json");
+        File.WriteAllText(path, """{ "FIRESTEP_BACKEND_PORT": 0, "FIRESTEP_CLIENT_KEY": "mine" }""");
+
+        using var backend = new GameProcess(null, _ => ["backend"], AtHome);
+        Await(() => backend.Output.Any(line => line.StartsWith("Backend listening on http://127.0.0.1:", StringComparison.Ordinal)));
+        backend.AskToEnd();
+
+        Assert.Equal(0, backend.WaitForExit());
+        var settings = JsonNode.Parse(File.ReadAllText(path))!;
+        Assert.Equal("mine", (string?)settings["FIRESTEP_CLIENT_KEY"]);
+        Assert.DoesNotContain(backend.Output, line => line.Contains((string)settings["FIRESTEP_HEARTBEAT_KEY"]!));
+    }
+
+    public void Dispose() => Directory.Delete(_home, recursive: true);
+
+    private static void Await(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50)) Assert.True(waited.Elapsed.TotalMinutes < 2, "It never happened.");
+    }
+
+    /// <summary>An orphan that nobody has collected yet is still listed, with an empty command line.</summary>
+    private static bool IsRunning(int process)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{process}/cmdline").Length > 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+}
