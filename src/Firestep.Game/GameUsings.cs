@@ -38,3 +38,7 @@ global using Firestep.Game.Account.StartUp;
 global using Firestep.Game.Session.Displays;
 global using Firestep.Game.Interface.Layout;
 global using Firestep.Game.Interface.Settings;
+global using Firestep.Game.Weapons.Items.Dropped;
+global using Firestep.Game.Weapons.Items.Buttons;
+global using Firestep.Game.Weapons.Guns;
+global using Firestep.Game.Weapons.Projectiles;

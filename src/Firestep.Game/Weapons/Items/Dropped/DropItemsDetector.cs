@@ -1,0 +1,46 @@
+namespace Firestep.Game.Weapons.Items.Dropped;
+
+/// <summary>Offers the player the nearest dropped weapon. It is enabled on the owner only.</summary>
+public sealed class DropItemsDetector : Component
+{
+    [Authored] internal Button _pickupButton = null!;
+    [Authored] internal Image _pickupImage = null!;
+    [Authored] internal Label _pickupText = null!;
+    [Authored] internal HandItemsManager _handItemsManager = null!;
+    [Authored] internal ControllerData _controllerData = null!;
+
+    private ItemContainerElement? _closeItem;
+
+    public void PickUpItem()
+    {
+        if (!_closeItem.Exists() || !_closeItem.TryGet(out PickupData? pickup) || !_handItemsManager.PickupNewItem(pickup.Data)) return;
+
+        _closeItem.GetInParent<NetworkMoulage>()?.OnTakeCmd();
+
+        // Without waiting for the server's answer, or a second press would take the same gun again.
+        _closeItem.SceneObject.DestroyNow();
+        CheckProximity();
+    }
+
+    protected override void OnEnable()
+    {
+        _pickupButton.OnClick.Add(PickUpItem);
+        _controllerData.Input.OnPickUpGun += PickUpItem;
+        GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction01, CheckProximity, add: true);
+    }
+
+    protected override void OnDisable()
+    {
+        _pickupButton.OnClick.Remove(PickUpItem);
+        _controllerData.Input.OnPickUpGun -= PickUpItem;
+        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction01, CheckProximity, add: false);
+        _pickupButton.SceneObject.SetActive(false);
+    }
+
+    private void CheckProximity()
+    {
+        _pickupButton.SceneObject.SetActive(ItemsContainer.Instance.TryGetCloseItem(Transform.Position, out _closeItem));
+        _pickupText.Text = _closeItem?.ItemName ?? "";
+        if (_closeItem?.Get<PickupData>()?.Data is { } item) _pickupImage.Sprite = WeaponFactory.Instance.ItemIconByData(item.itemType, item.itemId);
+    }
+}

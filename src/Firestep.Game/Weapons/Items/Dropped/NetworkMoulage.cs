@@ -1,0 +1,42 @@
+namespace Firestep.Game.Weapons.Items.Dropped;
+
+/// <summary>A dropped weapon. Each client builds its model and lets it fall; the server removes it when it is taken or too old.</summary>
+public sealed partial class NetworkMoulage : NetworkComponent
+{
+    private const int _targetLifeTime = 7;
+
+    private int _currentLifeTime;
+
+    // Starts as no item, so that even an empty first gun is a change.
+    [Synced(Hook = nameof(OnDataChanged))]
+    private partial MoulageSpawnData _data { get; set; } = new(ItemTypes.None, DropItemData.None, 0, default);
+
+    public void OnBeforeSpawned(MoulageSpawnData data)
+    {
+        if (NotOnServer()) return;
+
+        _data = data;
+    }
+
+    [Command(RequiresOwnership = false, Receiver = nameof(Take))] public partial void OnTakeCmd();
+
+    protected override void OnStartServer() => GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction10, Age, add: true);
+
+    protected override void OnStopServer() => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Age, add: false);
+
+    private static bool HasLiveSoldier(Connection player, PlayerTeam team) =>
+        SingletonManager.Instance.PlayersContainer.TryGetTeamMembers(team, out var members) &&
+        members.Any(member => member.ConnectionToClient == player && member.Transform.SceneObject.Get<PlayerHealthComponent>() is { IsAlive: true });
+
+    private void OnDataChanged() => WeaponFactory.Instance.SpawnMoulage(_data, this);
+
+    private void Take(Connection sender)
+    {
+        if (HasLiveSoldier(sender, PlayerTeam.RedTeam) || HasLiveSoldier(sender, PlayerTeam.BlueTeam)) Network.Despawn(SceneObject);
+    }
+
+    private void Age()
+    {
+        if (++_currentLifeTime > _targetLifeTime) Network.Despawn(SceneObject);
+    }
+}

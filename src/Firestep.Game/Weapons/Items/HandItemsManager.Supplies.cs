@@ -1,0 +1,86 @@
+namespace Firestep.Game.Weapons.Items;
+
+// Equipment and abilities: their buttons, and the way from taking one in hand back to the gun.
+public sealed partial class HandItemsManager
+{
+    private const float ReturnToGunDelay = 0.1f;
+
+    /// <summary>Called by the hands' clip at the moment the item is thrown or put down.</summary>
+    public void ItemUseAction()
+    {
+        if (_isDead) return;
+
+        SelectedItem?.ItemUseAction();
+        THDAnimSetItemTriggerCmd();
+    }
+
+    public void EndUseItem() => SelectedItem?.EndUseItem();
+
+    public void THDAnimationEvent() => SelectedItem?.THDAnimationEvent();
+
+    public void GrenadeThrowVoice()
+    {
+        if (SelectedItem?.Name == "G_Grenade_Root") _voiceEmitter.PlayVoice(VoiceType.ThrowingAG, false, false);
+        if (SelectedItem?.Name == "AT_Grenade_Root") _voiceEmitter.PlayVoice(VoiceType.ThrowingATG, false, false);
+    }
+
+    private void SetupSupply(AbstractItemData item, bool isAbility)
+    {
+        var isThrownByButton = item.Handling == ItemHandling.ThrownByItemButton;
+        item.GetData(out var icon, out _);
+        _itemButtonsManager.GetItemActivator(out var button, isAbility);
+        button.Setup(Press, isThrownByButton ? Release : null, item.ItemAmmo, icon, _controllerData.Input);
+        item.Initialize(_scriptsHub, () => Utility.Invoke(this, ReturnToGun, ReturnToGunDelay), isLocalPlayer: true, button);
+
+        void Press()
+        {
+            if (_isDead || !item.TrySelection()) return;
+
+            TakeInHand(item);
+            if (isThrownByButton) SetGrenadeTouchState(true);
+        }
+
+        void Release()
+        {
+            if (item == _selectionItem) SetGrenadeTouchState(false);
+        }
+    }
+
+    private void TakeInHand(AbstractItemData item)
+    {
+        if (item == _selectionItem) return;
+
+        ItemSelection(item);
+        _aimManager.isBlockAiming = true;
+        _controllerData.OnSwitchGun();
+    }
+
+    private void ReturnToGun()
+    {
+        if (!_isDead && _selectionItem is not WeaponData) DrawCurrentGun();
+    }
+
+    /// <summary>The fire control, whether mouse or finger, also works the items that have no button of their own for it.</summary>
+    private void OnInputShootStateChanged(bool isPressed)
+    {
+        _isMainActionCalled = isPressed;
+        if (SelectedItem?.Handling == ItemHandling.ThrownByFireButton) SetGrenadeTouchState(isPressed);
+        if (SelectedItem?.Handling == ItemHandling.Kit) SetKitTouchState(isPressed);
+    }
+
+    private void SetGrenadeTouchState(bool isHeld)
+    {
+        _animator.SetBool(HandsParameters.IsFinger, isHeld);
+        ShowThrowPreview(isHeld);
+    }
+
+    private void SetKitTouchState(bool isHeld)
+    {
+        _animator.SetBool(HandsParameters.IsFinger, isHeld);
+        if (isHeld) THDAnimSetItemTriggerCmd();
+    }
+
+    private void ShowThrowPreview(bool isShown) => _onThrowPreview.Invoke(isShown);
+
+    [Authored] internal ActionList<bool> _onThrowPreview = [];
+}

@@ -1,0 +1,265 @@
+namespace Firestep.Game.Weapons.Items;
+
+/// <summary>
+/// A player's four item slots. The owner holds a copy of every item and decides which is in hand; every other client makes
+/// just that one, on the soldier's body.
+/// </summary>
+public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSoldierBodyReceive
+{
+    private const float DropSpeed = 5;
+
+    [Authored] internal VisualWeapons _visualWeapons = null!;
+
+    /// <summary>In the first-person rig. On other peers the body's gun parent takes its place.</summary>
+    [Authored] internal Transform _weaponParent = null!;
+
+    /// <summary>The first-person hands. On other peers the body's animator takes their place.</summary>
+    [Authored] internal Animator _animator = null!;
+
+    /// <summary>A class with a fixed weapon, which shows no other item.</summary>
+    [Authored] internal bool _isSpeacialClass;
+
+    [Authored] internal CharacterCanvasManager _characterCanvasManager = null!;
+    [Authored] internal VisualAimScaler _visualAimScaler = null!;
+
+    /// <summary>The aim values for as long as no gun is in hand.</summary>
+    [Authored] internal ShootingParametersSO _defaultShootingParameters = null!;
+
+    [Authored] internal bool _dropWeaponAfterDeath = true;
+    [Authored] internal ShootButtonSwitchVisual? _itemButtonSwitchVisual;
+    [Authored] internal ItemButtonsManager _itemButtonsManager = null!;
+    [Authored] internal WeaponController _weaponController = null!;
+    [Authored] internal WeaponReloadSounds _weaponReloadSounds = null!;
+
+    private readonly AbstractItemData?[] _spawnedItems = new AbstractItemData?[ItemTypes.Count];
+    private AimManager _aimManager = null!;
+    private VoiceEmitter _voiceEmitter = null!;
+    private SceneObject? _lastAim;
+    private ItemsData? _loadout;
+    private bool _isSpawned;
+    private bool _hasBody;
+    private bool _isDead;
+    private bool _isSwitchGun;
+    private bool _isMainActionCalled;
+
+    /// <summary>Type, id and skin of the item in hand.</summary>
+    [Synced(Hook = nameof(OnItemDataChanged))] public partial Vector3Int CurrentItemData { get; set; } = new(-1, -1, -1);
+
+    private byte CurrentGunSlot => _isSwitchGun ? ItemTypes.SecondWeapon : ItemTypes.FirstWeapon;
+
+    /// <summary>On the owner, ahead of the soldier's set-up.</summary>
+    public void OnBeforeNetworkSpawned(ItemsData loadout) => _loadout = loadout;
+
+    /// <summary>The owner's item in a slot.</summary>
+    public AbstractItemData? ItemIn(byte slot) => _spawnedItems[slot];
+
+    /// <summary>Swaps the gun of the same slot for one from the ground.</summary>
+    public bool PickupNewItem(DropItemData pickup)
+    {
+        if (_isDead || _isSpeacialClass || pickup.itemType > ItemTypes.SecondWeapon || !WeaponFactory.Instance.Has(pickup)) return false;
+
+        SpawnMoulage(_spawnedItems[pickup.itemType]);
+        if (SpawnItem(pickup) is WeaponData gun) gun.WeaponAmmoData.DropItemAmmo = pickup.itemAmmo;
+        _isSwitchGun = pickup.itemType != ItemTypes.FirstWeapon;
+        DrawCurrentGun();
+        _controllerData.IsBoring = false;
+        _animator.SetTrigger(HandsParameters.Take);
+        return true;
+    }
+
+    public void ReloadCurrentWeapon() => (SelectedItem as WeaponData)?.Reload();
+
+    /// <summary>The mean of the items' shares of ammunition; 1 when none has any use for it.</summary>
+    public float TotalAmmoRatio() => _spawnedItems.OfType<IAmmoRatio>().Select(item => item.AmmoRatio).DefaultIfEmpty(1).Average();
+
+    [TargetCall] public partial void FillAmmoTRpc(Connection owner);
+
+    protected override void OnHubInit()
+    {
+        _scriptsHub.HandItemsManagerScripts(out _aimManager, out _voiceEmitter);
+        _controllerData.SetAction(ControllerDataEventType.SwitchGun, ControllerDataActionType.Single, OnSwitchGun);
+        _controllerData.Input.OnInputShootStateChanged += OnInputShootStateChanged;
+        _controllerData.Input.OnGunSwitch += SwitchGun;
+    }
+
+    protected override void OnCreate() => Require<PlayerSync>().SetOnEntitieSpawned(Spawned);
+
+    protected override void SetWeaponParams(WeaponData weapon)
+    {
+        _shootManager.UpdateSettings(weapon.FireController);
+        if (!IsOwned) return;
+
+        var parameters = weapon.GetShootingParams();
+        _aimManager.UpdateSettings = parameters;
+        _visualAimScaler.SetAimScaleData(weapon._aimScaleData);
+        _visualAimScaler.UpdateSettings(parameters.VisualAimShootRange);
+        _lastAim?.Destroy();
+        _lastAim = weapon._visualAimVariant.Create(_visualAimScaler.Transform);
+        _visualAimScaler.UpdateAimParts(_lastAim);
+        _weaponReloadSounds.Config = weapon._reloadSoundsConfig;
+    }
+
+    private void Spawned(bool isOwner)
+    {
+        _isSpawned = true;
+        if (isOwner)
+        {
+            _controllerData.SetAction(ControllerDataEventType.Die, ControllerDataActionType.Single, OnDie);
+            if (_loadout is { } loadout) SpawnLoadout(loadout);
+        }
+
+        ShowItemOnBody();
+    }
+
+    private void SpawnLoadout(ItemsData loadout)
+    {
+        ListenToHands();
+        ReadOnlySpan<byte> ids = [loadout.FirstGun, loadout.SecondGun, loadout.Equipments, loadout.Abilities];
+        for (byte slot = 0; slot < ids.Length; slot++)
+        {
+            if ((slot, ids[slot]) is not (ItemTypes.Ability, ItemIds.NoAbility)) SpawnItem(new DropItemData(slot, ids[slot], 0, 0));
+        }
+
+        if (SetCurrentWeaponItem()) _animator.SetTrigger(HandsParameters.Take);
+    }
+
+    private void ListenToHands() => _shootManager.HandsAnimationTrigger?.AddStringActions(new()
+    {
+        [nameof(ReloadCurrentWeapon)] = ReloadCurrentWeapon,
+        [nameof(ItemUseAction)] = ItemUseAction,
+        [nameof(EndUseItem)] = EndUseItem,
+        [nameof(GrenadeThrowVoice)] = GrenadeThrowVoice,
+    }, false);
+
+    /// <summary>Makes the owner's copy of an item, in place of whatever is in its slot.</summary>
+    private AbstractItemData? SpawnItem(DropItemData data)
+    {
+        if (!WeaponFactory.Instance.Has(data)) return null;
+
+        // At once: clips find their targets by name, and must not find the old item's.
+        _spawnedItems[data.itemType]?.SceneObject.DestroyNow();
+        var item = _spawnedItems[data.itemType] = CreateItem(data, _weaponParent)!;
+        if (item is WeaponData gun)
+        {
+            var isFirst = data.itemType == ItemTypes.FirstWeapon;
+            gun.Initialize(_scriptsHub, null, isLocalPlayer: true, null);
+            gun.WeaponAmmoData.OnAmmoUpdate = _characterCanvasManager.GetAmmoBarAction(isFirst);
+            _visualWeapons.Show(isFirst, WeaponFactory.Instance.ItemIconByData(data.itemType, data.itemId));
+        }
+        else
+        {
+            SetupSupply(item, isAbility: data.itemType == ItemTypes.Ability);
+        }
+
+        if (item.TryGet(out WeaponBaseFPSTest? animation)) _weaponController.InitializeNewItem(animation);
+        return item;
+    }
+
+    private void ItemSelection(AbstractItemData item)
+    {
+        if (item == _selectionItem) return;
+
+        _controllerData.SetReloadingState(false);
+        _aimManager.isBlockAiming = false;
+        _aimManager.ResetAimState();
+        _shootManager.ClearData();
+        ShowThrowPreview(false);
+        SelectedItem?.SceneObject.SetActive(false);
+        _selectionItem = item;
+        item.SceneObject.SetActive(true);
+
+        if (item is WeaponData weapon) SetWeaponParams(weapon);
+        else if (item.Handling != ItemHandling.Plain) _aimManager.UpdateSettings = _defaultShootingParameters;
+
+        if (item.Handling != ItemHandling.Plain) _controllerData.IsAimHideItem = item.Handling != ItemHandling.Gun;
+        _itemButtonSwitchVisual?.SetButtonSwitchSpriteState(item.Handling is ItemHandling.ThrownByFireButton or ItemHandling.Kit);
+        if (item.TryGet(out WeaponBaseFPSTest? animation)) _weaponController.SelectWeapon(animation);
+        _aimManager.UpdateVisualAim();
+        item.GiveItemAction();
+        _animator.Controller = item.Controller;
+
+        item.Address.GetRawData(out var address);
+        SetItemDataCmd(address);
+    }
+
+    private bool SetCurrentWeaponItem()
+    {
+        if (_spawnedItems[CurrentGunSlot] is not { } gun) return false;
+
+        ItemSelection(gun);
+        _visualWeapons.Select(isFirst: !_isSwitchGun);
+        return true;
+    }
+
+    private void DrawCurrentGun()
+    {
+        if (SetCurrentWeaponItem()) _controllerData.OnSwitchGun();
+    }
+
+    private void SwitchGun()
+    {
+        if (_isMainActionCalled || _isDead || _spawnedItems[1 - CurrentGunSlot] is null) return;
+
+        _isSwitchGun = !_isSwitchGun;
+        DrawCurrentGun();
+        _controllerData.IsBoring = false;
+    }
+
+    private void OnSwitchGun()
+    {
+        if (!IsOwned || SelectedItem is null) return;
+
+        _animator.SetTrigger(HandsParameters.Draw);
+        _animator.SetBool(HandsParameters.IsMove, _controllerData.MovementType == MovementType.Walk);
+        _animator.SetBool(HandsParameters.IsRun, _controllerData.MovementType == MovementType.Run);
+        _animator.SetBool(HandsParameters.IsCrouch, _controllerData.PostureState == PostureState.Crouching);
+        _animator.SetBool(HandsParameters.IsReloading, false);
+    }
+
+    private void OnDie()
+    {
+        if (_isDead) return;
+
+        _isDead = true;
+        _shootManager.ClearData();
+        ShowThrowPreview(false);
+        if (_dropWeaponAfterDeath) SpawnMoulage(SelectedItem);
+    }
+
+    /// <summary>Has the server drop a gun from where the hands are. Nothing else is ever dropped.</summary>
+    private void SpawnMoulage(AbstractItemData? item)
+    {
+        if (item is not WeaponData { Address: var address } gun) return;
+
+        var direction = (Camera.Main?.Transform ?? Transform).Forward;
+        PlayerSpawner.Instance.TrySpawnMoulage(
+            new TransformData(_weaponParent.Position, _weaponParent.Rotation),
+            new MoulageSpawnData(address.itemType, address.itemId, gun.WeaponAmmoData.DropItemAmmo, direction * DropSpeed));
+    }
+
+    private void OnFillAmmoTRpc()
+    {
+        var (isFull, tookAny) = (true, false);
+        foreach (var item in _spawnedItems)
+        {
+            if (item?.Get<IAmmo>() is not { } ammo) continue;
+
+            tookAny |= ammo.TryFillAmmo();
+            isFull &= ammo.IsAmmoFull;
+        }
+
+        if (isFull) SetNeedFillAmmo(false);
+        if (tookAny) SingletonManager.Instance.SoundEventsManger.PlaySound(SoundEventType.AmmoPickup, Transform.Position);
+    }
+
+    [Command] private partial void SetItemDataCmd(Vector3Int address);
+
+    private void OnSetItemDataCmd(Vector3Int address)
+    {
+        if (WeaponFactory.Instance.Has(ToAddress(address))) CurrentItemData = address;
+    }
+
+    private static DropItemData ToAddress(Vector3Int raw) => raw is { X: >= 0 and <= 255, Y: >= 0 and <= 255, Z: >= 0 and <= 255 }
+        ? new DropItemData((byte)raw.X, (byte)raw.Y, (byte)raw.Z, 0)
+        : DropItemData.Empty;
+}
