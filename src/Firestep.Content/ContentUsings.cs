@@ -11,3 +11,4 @@ global using Firestep.Content.Scenes.Joining;
 global using Firestep.Content.Screens.Hud;
 global using Firestep.Content.Templates;
 global using Firestep.Content.Screens.Front;
+global using Firestep.Content.Templates.Soldiers;

@@ -14,5 +14,6 @@ public static class NetworkTemplates
     /// <summary>Each needs a name of its own and a <see cref="NetworkObject"/> on its root.</summary>
     public static IReadOnlyList<Template> Spawnable =>
     [
+        SoldierTemplates.Rifleman,
     ];
 }

@@ -185,7 +185,14 @@ public sealed partial class ControllerData : NetworkComponent
 
     private void OnSetReloadingStateCmd(bool state) => IsReloading = state;
 
-    private void OnShootCmd(bool state) => IsShoot = state;
+    private void OnShootCmd(bool state)
+    {
+        if (state == IsShoot) return;
+
+        // A press and its release may arrive in one frame, and the owner fires only when he hears of the press.
+        IsShoot = state;
+        SendStateNow();
+    }
 
     private void OnSetMovementTypeCmd(MovementType type) => UpdateMovementType(type);
 

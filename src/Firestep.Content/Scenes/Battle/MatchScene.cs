@@ -33,6 +33,7 @@ public sealed class MatchScene : SceneAssembly
         var scene = new MatchScene(mode);
         SharedServices.Add(scene);
         MatchSession.Add(scene);
+        SoldierServices.Add(scene);
         MatchTelemetry.Add(scene);
         MatchProgression.Add(scene);
         SettingsScreen.Add(leave: MatchSession.Leave);

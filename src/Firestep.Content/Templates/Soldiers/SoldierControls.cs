@@ -1,0 +1,30 @@
+using static Firestep.Content.Screens.Kit.ScreenKit;
+
+namespace Firestep.Content.Templates.Soldiers;
+
+/// <summary>What a soldier is steered with: on top of a vehicle's controls, buttons to jump, crouch, reload, aim and point.</summary>
+public sealed class SoldierControls : PlayerControls
+{
+    public SoldierControls(SoldierAssembly soldier) : base(soldier.Owner, soldier.Hud, soldier.State)
+    {
+        Jump = Mobile._jumpButton = AddButton(TouchLayout.Jump);
+        Crouch = Mobile._sitButton = AddButton(TouchLayout.Crouch);
+        Reload = Mobile._reloadButton = AddButton(TouchLayout.Reload);
+        Aim = AddButton(TouchLayout.Aim, soldier.Aim.SwitchLockAimState);
+
+        RoundControl(88, Icon(Icons.Pin, 44)).Named("Point").At(Anchor.TopRight, 32, 200).Clicked(soldier.Sync.SetTeamPointer).Under(Touch);
+        Box().Named("Point key").Clicked(soldier.Sync.SetTeamPointer).Keyed(MouseButton.Middle, cap: null).Under(soldier.Hud);
+    }
+
+    public Button Jump { get; }
+    public Button Crouch { get; }
+    public Button Reload { get; }
+    public Button Aim { get; }
+
+    private Button AddButton(TouchPlace place, Action? onClick = null)
+    {
+        var button = Face(place).Clicked(onClick);
+        place.Hold(button).Under(Touch);
+        return button;
+    }
+}

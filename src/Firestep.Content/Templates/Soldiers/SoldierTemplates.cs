@@ -1,0 +1,16 @@
+namespace Firestep.Content.Templates.Soldiers;
+
+/// <summary>The soldiers that players deploy as.</summary>
+public static class SoldierTemplates
+{
+    /// <summary>Every class that carries a loadout.</summary>
+    public static readonly Template Rifleman = new("Soldier", root => Build(root, special: null));
+
+    /// <summary>Components are created, and are set up, in this order.</summary>
+    private static void Build(SceneObject root, SoldierClasses? special)
+    {
+        var soldier = new SoldierAssembly(root, special);
+        TeammateView.Add(soldier);
+        soldier.Finish();
+    }
+}

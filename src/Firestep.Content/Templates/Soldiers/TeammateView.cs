@@ -1,0 +1,18 @@
+namespace Firestep.Content.Templates.Soldiers;
+
+/// <summary>The place behind a soldier's shoulder from which his side watches him before deploying.</summary>
+public static class TeammateView
+{
+    public static void Add(SoldierAssembly soldier)
+    {
+        var boom = soldier.Body.Child("Boom", Vector3.Up * SoldierAssembly.EyeHeight).Inactive();
+        var end = boom.Child("End", new Vector3(0.7f, 0.9f, -2.2f));
+        var seat = boom.Child("Camera place", end.Transform.LocalPosition, angles: new Vector3(12, 0, 0));
+        boom.Add(new CameraWallChecker { _cameraTarget = seat.Transform, _EndPosition = end.Transform });
+
+        var tracker = soldier.Root.Add(new SpawnPlayerCameraTracker { _cameraTracker = seat.Transform });
+        soldier.Wire(() => tracker._healthManager = soldier.Find<PlayerHealthComponent>());
+        soldier.OnOthers.Add(tracker.Spawned);
+        soldier.OnOthers.Add(() => boom.SetActive(App.HasDisplay));
+    }
+}
