@@ -59,7 +59,14 @@ internal sealed class SceneryBatches
             indices.AddRange(corners.Select(index => start + index));
         }
 
-        var merged = new MeshData { Positions = [.. positions], Normals = [.. normals], Colors = [.. colors], Uvs = [.. uvs], Indices = [.. indices] };
+        var merged = new MeshData
+        {
+            Positions = [.. positions],
+            Normals = [.. normals],
+            Colors = [.. colors],
+            Uvs = [.. uvs],
+            Indices = [.. indices],
+        };
         var mesh = new Mesh("Scenery", () => merged);
         return new DrawItem(mesh, first.Material, Matrix4x4.Identity, mesh.Bounds, first) { Tint = Color.White };
     }
