@@ -74,8 +74,8 @@ internal sealed class CameraView(SpriteBatch sprites)
             OfferLight(place, flash.Color, flash.Intensity * (1 - age / flash.Seconds), flash.Range);
         }
 
-        if (renderer is ParticleEmitter { Cloud: null or { Particles.IsEmpty: true } } || !_camera.Layers.Contains(renderer.SceneObject.Layer))
-            return;
+        if (renderer is ParticleEmitter { Cloud: null or { Particles.IsEmpty: true } }) return;
+        if (!_camera.Layers.Contains(renderer.SceneObject.Layer)) return;
 
         var presence = PresenceOf(renderer);
         if (presence == 0) return;
@@ -83,7 +83,10 @@ internal sealed class CameraView(SpriteBatch sprites)
         if (renderer is MeshRenderer { Mesh: { } mesh } shown and not InstancedRenderer { Count: 0 })
         {
             var item = DrawItem.Of(shown, mesh) with { Presence = presence };
-            if (Offer(item) && item.CastsShadows) _casters.Add(item);
+            if (!Offer(item) || !item.CastsShadows) return;
+
+            if (Quality.ShaderLevel > Quality.Low) _casters.Add(item);
+            else if (shown is SkinnedMeshRenderer && _camera.Clear != CameraClear.DepthOnly) sprites.AddBlobShadow(item.Footing);
         }
         else if (Vector3.Distance(renderer.Transform.Position, _eye) * _distanceScale <= renderer.DrawDistance)
         {

@@ -75,6 +75,16 @@ internal sealed unsafe class SpriteBatch(GraphicsDevice device) : IDisposable
             DecalDistance);
     }
 
+    /// <summary>Where there is no map of moving shadows, a dark patch keeps a soldier from seeming to float.</summary>
+    public void AddBlobShadow(Vector3 at)
+    {
+        const float radius = 0.85f;
+
+        var (along, across, color) = (Vector3.Right * radius, Vector3.Forward * radius, Color.Black.WithAlpha(0.4f));
+        var (start, end) = (new Edge(at - along, across, color), new Edge(at + along, across, color));
+        Add(start, end, ShapeAtlas.Area(SpriteShape.Glow), Traits(0, pull: 0.3f), DecalDistance);
+    }
+
     public void Add(LineRenderer line)
     {
         var (points, matrix) = (line.Points, line.IsLocal ? line.Transform.LocalToWorld : Matrix4x4.Identity);

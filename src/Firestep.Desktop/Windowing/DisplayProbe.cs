@@ -32,8 +32,8 @@ public static unsafe class DisplayProbe
 
         var count = 0;
         var screen = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen"))(display);
-        var configs = ((delegate* unmanaged<nint, int, int*, int*, nint*>)NativeLibrary.GetExport(gl, "glXChooseFBConfig"))(display,
-            screen, null, &count);
+        var chooseConfigs = (delegate* unmanaged<nint, int, int*, int*, nint*>)NativeLibrary.GetExport(gl, "glXChooseFBConfig");
+        var configs = chooseConfigs(display, screen, null, &count);
         if (count == 0) return false;
 
         nint create;
