@@ -23,7 +23,9 @@ internal sealed class Report(string path)
             IsCursorCaptured = Mouse.IsCaptured,
             Camera = new { position.X, position.Y, position.Z, Yaw = angles.Y, Pitch = MathX.DeltaAngle(0, angles.X) },
             Texts = Widgets.VisibleLabels().Select(label => Place(label.Text, label.Rect)),
-            Controls = SceneLoader.FindAll<Control>().Where(control => control.Rect.IsVisible).Select(control => Place(control.Name, control.Rect)),
+            Controls = SceneLoader.FindAll<Control>()
+                .Where(control => control.Rect.IsVisible)
+                .Select(control => Place(control.Name, control.Rect)),
         };
 
         // A reader must never meet half a file, but nothing is lost if the power fails, so it is not flushed to the disk.

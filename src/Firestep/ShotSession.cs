@@ -12,7 +12,8 @@ internal static class ShotSession
     /// <returns>The exit code: 1 when a shot logged an exception or never finished.</returns>
     public static int Run(Options options)
     {
-        var (folder, prefix, quality, isTimed) = (options["--shots"]!, options["--only"] ?? "", options.QualityLevel, options.Has("--timed"));
+        var (folder, prefix, quality, isTimed) =
+            (options["--shots"]!, options["--only"] ?? "", options.QualityLevel, options.Has("--timed"));
         var shots = Shot.All.Where(shot => shot.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)).ToList();
         if (shots.Count == 0) throw new UsageException($"No shot's name starts with \"{prefix}\".");
 

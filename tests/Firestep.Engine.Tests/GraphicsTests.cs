@@ -2,7 +2,8 @@ namespace Firestep.Engine.Tests;
 
 public sealed class GraphicsTests
 {
-    private static readonly ParticleEffect s_puff = new(new ParticleLayer { Burst = 5, Rate = 20, Life = 1, Speed = 2 }) { Duration = 0.5f };
+    private static readonly ParticleEffect s_puff =
+        new(new ParticleLayer { Burst = 5, Rate = 20, Life = 1, Speed = 2 }) { Duration = 0.5f };
 
     [Theory]
     [InlineData(false)]

@@ -30,6 +30,21 @@ public sealed class WindowTests
         AssertSkyAboveEarth(window.Screenshot($"effects-{quality}-resized"), 800, 600);
     }
 
+    [Theory]
+    [InlineData("--scene=Crowd")]
+    [InlineData("--scene=Crowd", "--touch")]
+    public void Clicks_and_typing_reach_the_controls(params string[] arguments)
+    {
+        using var window = new RealWindow(arguments);
+
+        window.Click("30");
+        window.Tap("End");
+        window.Tap("BackSpace");
+        window.Type("47");
+
+        window.WaitForText("347", withinSeconds: 5);
+    }
+
     private static void AssertSkyAboveEarth(Screenshot picture, int width, int height)
     {
         var (sky, earth) = (picture[width / 2, height / 8], picture[width / 2, height - 10]);

@@ -4,25 +4,54 @@ namespace Firestep.Content.Atmosphere;
 
 public static partial class Effects
 {
-    private static readonly Mesh s_casing = Model.Mesh("Casing", m => m.Cylinder(Palette.Brass, (0, 0, -0.5f), (0, 0, 0.5f), 0.13f, 0.1f, sides: 5));
+    private static readonly Mesh s_casing =
+        Model.Mesh("Casing", m => m.Cylinder(Palette.Brass, (0, 0, -0.5f), (0, 0, 0.5f), 0.13f, 0.1f, sides: 5));
 
     /// <summary>It carries no light: a gun has a lamp of its own for that.</summary>
     public static ParticleEffect MuzzleFlash { get; } = new(
         Flare(0.26f, 0.06f) with { IsAttached = true },
         Flare(0.2f, 0.05f) with { Shape = SpriteShape.Star, Colors = Burning(), Glow = 0.6f, IsAttached = true, Offset = new(0, 0, 0.04f) },
-        Flare(0.1f, 0.05f) with { Shape = SpriteShape.Flame, Colors = Burning(), Glow = 0.7f, IsAttached = true, Stretch = 4, Offset = new(0, 0, 0.17f) },
+        Flare(0.1f, 0.05f) with
+        {
+            Shape = SpriteShape.Flame,
+            Colors = Burning(),
+            Glow = 0.7f,
+            IsAttached = true,
+            Stretch = 4,
+            Offset = new(0, 0, 0.17f),
+        },
         Smoke(0xc8c4bc, 0.16f, 0.1f, (0.4f, 0.7f), growth: 4.5f) with { Burst = 2, Speed = (1.5f, 3.5f), Cone = 10, Drag = 5 });
 
     /// <summary>For a tank's or field gun's muzzle.</summary>
     public static ParticleEffect CannonBlast { get; } = new(
         Flare(4, 0.12f),
-        Flare(0.7f, 0.18f) with { Shape = SpriteShape.Flame, Colors = Burning(), Glow = 0.6f, Burst = 7, Speed = (3, 22), Cone = 9, Drag = 9, Growth = 2 },
+        Flare(0.7f, 0.18f) with
+        {
+            Shape = SpriteShape.Flame,
+            Colors = Burning(),
+            Glow = 0.6f,
+            Burst = 7,
+            Speed = (3, 22),
+            Cone = 9,
+            Drag = 9,
+            Growth = 2,
+        },
         Smoke(0xb4afa4, 0.45f, (0.5f, 0.9f), (1.2f, 2.4f), growth: 3.5f) with { Burst = 9, Speed = (2, 15), Cone = 20, Drag = 4 })
     { Flash = Firelight(5, 12, 0.15f) };
 
     /// <summary>Point it the way the case is thrown.</summary>
     public static ParticleEffect Casing { get; } = new(
-        new ParticleLayer { Mesh = s_casing, Burst = 1, Size = 0.045f, Speed = (1.8f, 2.6f), Cone = 14, Gravity = 1, Life = 0.8f, Spin = (500, 1100) });
+        new ParticleLayer
+        {
+            Mesh = s_casing,
+            Burst = 1,
+            Size = 0.045f,
+            Speed = (1.8f, 2.6f),
+            Cone = 14,
+            Gravity = 1,
+            Life = 0.8f,
+            Spin = (500, 1100),
+        });
 
     /// <summary>A jet of about ten metres, for as long as it is played.</summary>
     public static ParticleEffect FlameJet { get; } = new(
@@ -41,7 +70,14 @@ public static partial class Effects
             Life = (0.55f, 0.8f),
             Spin = (-160, 160),
         },
-        Smoke(0x24201c, 0.4f, 0.8f, (1, 1.6f)) with { Rate = 9, Offset = new(0, 0.4f, 6), Spread = new(0.3f, 0.2f, 2), Speed = 4, Gravity = -0.5f })
+        Smoke(0x24201c, 0.4f, 0.8f, (1, 1.6f)) with
+        {
+            Rate = 9,
+            Offset = new(0, 0.4f, 6),
+            Spread = new(0.3f, 0.2f, 2),
+            Speed = 4,
+            Gravity = -0.5f,
+        })
     { Duration = Endless };
 
     public static ParticleEffect DirtImpact { get; } = Impact(dust: 0x8a765a, bits: 0x4a3c2c);
@@ -79,7 +115,14 @@ public static partial class Effects
         Spout(0x3a2f24, 7, size: 2.6f, life: 1.3f) with { IsUpright = true, Cone = 34 },
         Clods(0x33291f, 26, (0.07f, 0.24f), (5, 14), (1.1f, 2)) with { IsUpright = true, Cone = 48 },
         Sparks(12, 0.05f, (10, 24), (0.2f, 0.55f)) with { IsUpright = true },
-        Smoke(0x48423a, 0.7f, (1.1f, 1.7f), (2.2f, 4), growth: 2.8f) with { Burst = 7, Speed = (2, 11), Cone = 28, Gravity = -0.1f, IsUpright = true },
+        Smoke(0x48423a, 0.7f, (1.1f, 1.7f), (2.2f, 4), growth: 2.8f) with
+        {
+            Burst = 7,
+            Speed = (2, 11),
+            Cone = 28,
+            Gravity = -0.1f,
+            IsUpright = true,
+        },
         Smoke(0x94826a, 0.4f, (0.9f, 1.3f), (1.4f, 2.6f)) with { Burst = 7, Speed = (5, 9), Cone = 90, IsUpright = true })
     { Flash = Firelight(9, 16, 0.3f) };
 

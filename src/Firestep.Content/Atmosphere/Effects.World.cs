@@ -29,7 +29,8 @@ public static partial class Effects
     { Duration = Endless, IsPrewarmed = true };
 
     /// <summary>From a damaged engine or a smouldering ruin.</summary>
-    public static ParticleEffect WreckSmoke { get; } = new(Rising(0x302c28, 0.55f, size: 0.7f, life: 3.5f, rate: 6, speed: 2)) { Duration = Endless };
+    public static ParticleEffect WreckSmoke { get; } =
+        new(Rising(0x302c28, 0.55f, size: 0.7f, life: 3.5f, rate: 6, speed: 2)) { Duration = Endless };
 
     /// <summary>Behind a track. It makes nothing until its emitter is given a rate.</summary>
     public static ParticleEffect TrackDust { get; } = new(
@@ -38,7 +39,14 @@ public static partial class Effects
 
     /// <summary>A wall or a stack of crates going down.</summary>
     public static ParticleEffect Collapse { get; } = new(
-        Smoke(0xa89a80, 0.5f, (0.9f, 1.4f), (1.5f, 3)) with { Burst = 8, Speed = (1, 4), Cone = 85, Spread = new(0.8f, 0.5f, 0.8f), IsUpright = true },
+        Smoke(0xa89a80, 0.5f, (0.9f, 1.4f), (1.5f, 3)) with
+        {
+            Burst = 8,
+            Speed = (1, 4),
+            Cone = 85,
+            Spread = new(0.8f, 0.5f, 0.8f),
+            IsUpright = true,
+        },
         Clods(0x6a5238, 16, (0.08f, 0.22f), (2, 6), (0.7f, 1.2f)) with { Cone = 70, Spread = new(0.6f, 0.5f, 0.6f), IsUpright = true });
 
     /// <summary>Falls around its emitter, which should ride on the camera.</summary>

@@ -26,7 +26,8 @@ public static partial class Effects
 
     /// <summary>From white heat through orange to a dull red.</summary>
     private static Gradient Burning(float alpha = 1) => new(
-        (0, Color.Hex(0xfff2c4, alpha)), (0.25f, Color.Hex(0xffb53e, alpha)), (0.6f, Color.Hex(0xe05a16, alpha * 0.8f)), (1, Color.Hex(0x501808, 0)));
+        (0, Color.Hex(0xfff2c4, alpha)), (0.25f, Color.Hex(0xffb53e, alpha)), (0.6f, Color.Hex(0xe05a16, alpha * 0.8f)),
+        (1, Color.Hex(0x501808, 0)));
 
     private static ParticleLayer Smoke(int rgb, float alpha, Between size, Between life, float growth = 3) =>
         new() { Colors = Haze(rgb, alpha), Size = size, Life = life, Growth = growth, Spin = (-18, 18), Drag = 2.5f };

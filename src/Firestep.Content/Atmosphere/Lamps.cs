@@ -27,7 +27,10 @@ public static class Lamps
     public static void Steady(SceneObject parent, Vector3 first, Vector3 second, Vector3 third)
     {
         var lamps = parent.Child("Steady Lamps");
-        lamps.Add(new CustomPointLights { _pointLights = [.. new[] { first, second, third }.Select(at => lamps.Child("Lamp", at).Transform)] });
+        lamps.Add(new CustomPointLights
+        {
+            _pointLights = [.. new[] { first, second, third }.Select(at => lamps.Child("Lamp", at).Transform)],
+        });
     }
 
     /// <summary>A dugout's curtain or a covered window, with a candle behind it.</summary>

@@ -51,7 +51,8 @@ public static class WeatherPresets
         },
         sky: 0xc8d8f0, ground: 0x8a9096, fog: 0x757f86, fogDensity: 0.009f, WeatherTextures.RainLight, WeatherTextures.HeavySky));
 
-    private static LightmapSwitcherData Preset(Daylight daylight, int sky, int ground, int fog, float fogDensity, Texture lightmap, Texture mirrored) => new()
+    private static LightmapSwitcherData Preset(
+        Daylight daylight, int sky, int ground, int fog, float fogDensity, Texture lightmap, Texture mirrored) => new()
     {
         daylight = daylight,
         lightmapColor = [lightmap],

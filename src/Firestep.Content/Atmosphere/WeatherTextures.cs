@@ -11,7 +11,8 @@ internal static class WeatherTextures
     public static Texture BrokenSky { get; } = Mottled("Broken Sky", 128, cells: 5, contrast: 4, 0x605f58, 0x9c9890);
     public static Texture HeavySky { get; } = Mottled("Heavy Sky", 128, cells: 5, contrast: 3, 0x686868, 0xb0b0b0);
 
-    private static PixelTexture Mottled(string name, int size, int cells, float contrast, int from, int to) => new(name, size, size, pixels =>
+    private static PixelTexture Mottled(
+        string name, int size, int cells, float contrast, int from, int to) => new(name, size, size, pixels =>
     {
         for (var i = 0; i < pixels.Length; i++)
         {

@@ -10,7 +10,8 @@ public static class EffectsScene
     private static readonly Mesh s_pond = Model.Mesh("Pond", m => m.Cylinder(Palette.Water, (6, -0.1f, 0), (6, 0.02f, 0), 3), creases: 0);
     private static readonly Mesh s_crate = Model.Mesh("Crate", m => m.Box(Palette.Plank, (0, 0.5f, 0), (1, 1, 1), 0.06f));
     private static readonly Mesh s_vane = Model.Mesh("Vane", m => m.Box(Palette.Brass, (0, 0, 0), (0.25f, 0.25f, 0.02f)));
-    private static readonly Mesh s_tuft = Model.Mesh("Tuft", m => m.Cylinder(Palette.DeadGrass, (0, 0, 0), (0.05f, 0.4f, 0), 0.04f, 0, sides: 3));
+    private static readonly Mesh s_tuft =
+        Model.Mesh("Tuft", m => m.Cylinder(Palette.DeadGrass, (0, 0, 0), (0.05f, 0.4f, 0), 0.04f, 0, sides: 3));
     private static readonly Mesh s_flag = BasicMeshes.Sheet("Flag", new Rect(0, 0, 1.8f, 1.1f), 12, 4);
 
     private static readonly Mesh s_ruin = Model.Mesh("Ruin", m =>
@@ -20,7 +21,8 @@ public static class EffectsScene
         m.Cylinder(Palette.Timber, (3, 0, 7), (3, 6, 7), 0.12f, 0.06f);
     });
 
-    private static readonly Picture s_poster = Picture.Of("Poster", 256, 128, root => root.Add(new MeshRenderer { Mesh = s_ruin }), new(0, 30, 0));
+    private static readonly Picture s_poster =
+        Picture.Of("Poster", 256, 128, root => root.Add(new MeshRenderer { Mesh = s_ruin }), new(0, 30, 0));
 
     public static SceneDefinition Definition { get; } = new("Effects", () => Build(WeatherCondition.Day));
 
@@ -37,7 +39,8 @@ public static class EffectsScene
         AddCards(field);
         AddLights(field);
         var random = new Rng(1);
-        var tufts = Enumerable.Range(0, 400).Select(_ => (new Vector3(random.Range(-6f, -1), 0, random.Range(-4f, -1)), random.Range(0f, 360), 1f));
+        var tufts =
+            Enumerable.Range(0, 400).Select(_ => (new Vector3(random.Range(-6f, -1), 0, random.Range(-4f, -1)), random.Range(0f, 360), 1f));
         Undergrowth.Scatter(field, s_tuft, Undergrowth.Swaying, tufts);
 
         var eye = field.Child("Camera", new(1, 1.8f, -8));
@@ -47,7 +50,14 @@ public static class EffectsScene
 
         var hands = eye.Child("Weapon Camera");
         hands.Layer = Layers.FirstPerson;
-        hands.Add(new Camera { Depth = 1, Clear = CameraClear.DepthOnly, Layers = LayerMask.Of(Layers.FirstPerson), Near = 0.02f, Far = 5 });
+        hands.Add(new Camera
+        {
+            Depth = 1,
+            Clear = CameraClear.DepthOnly,
+            Layers = LayerMask.Of(Layers.FirstPerson),
+            Near = 0.02f,
+            Far = 5,
+        });
         LongGunModels.Gewehr.AddWholeTo(hands.Child("Gun", new(0.2f, -0.2f, 0.3f)));
     }
 
@@ -77,10 +87,18 @@ public static class EffectsScene
     {
         field.Child("Crate").Add(new MeshRenderer { Mesh = s_crate });
         field.Child("Hidden Crate", new(-2.2f, 0, 9)).Add(new MeshRenderer { Mesh = s_crate }).SceneObject.Layer = Layers.KillerSelection;
-        field.Child("Flag", new(3, 4.8f, 7)).Add(new MeshRenderer { Mesh = s_flag, Material = new() { Shader = Shader.Flag, Color = Palette.Poppy } });
+        field.Child("Flag", new(3, 4.8f, 7)).Add(new MeshRenderer
+        {
+            Mesh = s_flag,
+            Material = new() { Shader = Shader.Flag, Color = Palette.Poppy },
+        });
         field.Child("Hole", new(0.1f, 0.6f, -0.5f), new(0, 180, 0)).Add<Decal>();
         field.Child("Scorch", new(2, 0, -2), new(-90, 0, 0)).Add(new Decal { Shape = SpriteShape.Scorch, Size = 2.5f });
-        field.Add(new LineRenderer { Points = [new(-1, 3, 6), new(0.5f, 3.1f, 6.4f), new(2, 3.6f, 6.8f), new(3, 4.4f, 7)], Color = Palette.Soot });
+        field.Add(new LineRenderer
+        {
+            Points = [new(-1, 3, 6), new(0.5f, 3.1f, 6.4f), new(2, 3.6f, 6.8f), new(3, 4.4f, 7)],
+            Color = Palette.Soot,
+        });
 
         var meteor = field.Child("Trail Pivot", new(-4, 5, 6));
         meteor.Add(new TopFoldout { RotationSpeed = 200, PieceOffset = 1 });

@@ -10,13 +10,16 @@ public static class RenderingShots
         Showing("render-rain", WeatherCondition.Rain, (Effects.Lightning, new(60, 0, 190), 0.2f)),
         Showing(
             "render-explosions", WeatherCondition.Day,
-            (Effects.Explosion, new(-7, 0, 12), 1.6f), (Effects.Explosion, new(2, 0, 12), 0.55f), (Effects.Explosion, new(10, 0, 10), 0.12f),
+            (Effects.Explosion, new(-7, 0, 12), 1.6f), (Effects.Explosion, new(2, 0, 12), 0.55f),
+            (Effects.Explosion, new(10, 0, 10), 0.12f),
             (Effects.CannonBlast, new(2, 1.2f, 0), 0.06f)),
         Showing("render-flame-and-gas", WeatherCondition.Cloudy, (Effects.FlameJet, new(-3, 1.2f, -1), 2), (Effects.Gas, new(9, 0, 10), 5)),
         Showing(
             "render-impacts", WeatherCondition.Day,
-            (Effects.DirtImpact, new(-1.5f, 1, -4), 0.14f), (Effects.ConcreteImpact, new(0, 1, -4), 0.14f), (Effects.MetalImpact, new(1.5f, 1, -4), 0.06f),
-            (Effects.Blood, new(3, 1, -4), 0.12f), (Effects.MuzzleFlash, new(1.2f, 1.9f, -6.8f), 0.02f), (Effects.Casing, new(0.4f, 1.9f, -7.2f), 0.1f)),
+            (Effects.DirtImpact, new(-1.5f, 1, -4), 0.14f), (Effects.ConcreteImpact, new(0, 1, -4), 0.14f),
+            (Effects.MetalImpact, new(1.5f, 1, -4), 0.06f),
+            (Effects.Blood, new(3, 1, -4), 0.12f), (Effects.MuzzleFlash, new(1.2f, 1.9f, -6.8f), 0.02f),
+            (Effects.Casing, new(0.4f, 1.9f, -7.2f), 0.1f)),
     ];
 
     /// <summary>Each effect points to the right, and is so many seconds old in the picture.</summary>

@@ -18,7 +18,8 @@ public static class Turntable
         Shot.Of(name, () => Arrange([.. s_views.Select(view => Place(build, view.Yaw, view.Pitch))]), afterSeconds);
 
     /// <summary>One view of each of several models, to the same scale.</summary>
-    public static Shot Lineup(string name, IEnumerable<Action<SceneObject>> builds, float yaw = 145, float pitch = 12, float afterSeconds = 0.1f) =>
+    public static Shot Lineup(
+        string name, IEnumerable<Action<SceneObject>> builds, float yaw = 145, float pitch = 12, float afterSeconds = 0.1f) =>
         Shot.Of(name, () => Arrange([.. builds.Select(build => Place(build, yaw, pitch))]), afterSeconds);
 
     public static Shot Lineup(string name, IEnumerable<Mesh> meshes, float yaw = 145, float pitch = 12) =>
@@ -41,7 +42,8 @@ public static class Turntable
         var boxes = Array.ConvertAll(stands, Picture.Measure);
         var cell = boxes.Aggregate(Vector3.Zero, (largest, box) => Vector3.Max(largest, box.Size)) * Gap;
         var columns = Enumerable.Range(1, stands.Length)
-            .MinBy(count => MathF.Max(count * cell.X / Display.Width, MathF.Ceiling(stands.Length / (float)count) * cell.Y / Display.Height));
+            .MinBy(count => MathF.Max(
+                count * cell.X / Display.Width, MathF.Ceiling(stands.Length / (float)count) * cell.Y / Display.Height));
 
         var whole = Bounds.Empty;
         for (var i = 0; i < stands.Length; i++)

@@ -30,7 +30,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         Vertex.Describe();
         if (data.Weights.Length > 0)
         {
-            var skin = Array.ConvertAll(data.Weights, weight => weight.Bone | weight.SecondBone << 8 | (int)(weight.SecondWeight * 255) << 16);
+            var skin =
+                Array.ConvertAll(data.Weights, weight => weight.Bone | weight.SecondBone << 8 | (int)(weight.SecondWeight * 255) << 16);
             Gl.Upload<int>(Gl.ArrayBuffer, NewBuffer(), skin, Gl.StaticDraw);
             Gl.Attribute(SkinAttribute, 4, Gl.UnsignedByte, false, 0, 0);
         }

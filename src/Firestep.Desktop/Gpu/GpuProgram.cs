@@ -72,7 +72,8 @@ internal sealed unsafe partial class GpuProgram : IDisposable
     private static partial Regex Include();
 
     private static void Check(
-        uint id, delegate* unmanaged<uint, uint, int*, void> query, uint status, delegate* unmanaged<uint, int, int*, byte*, void> log, string source)
+        uint id, delegate* unmanaged<uint, uint, int*, void> query, uint status, delegate* unmanaged<uint, int, int*, byte*, void> log,
+        string source)
     {
         int succeeded, length;
         query(id, status, &succeeded);

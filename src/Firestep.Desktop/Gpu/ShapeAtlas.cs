@@ -61,7 +61,8 @@ internal static class ShapeAtlas
             case SpriteShape.Scorch:
                 return (1, Inside(radius, 0.55f + Lumps(way, 5, 9) * 0.5f, 0.65f) * (0.65f + Lumps(at, 7, 10) * 0.6f));
             case SpriteShape.Splat:
-                return (0.8f + Lumps(at, 5, 11) * 0.3f, Inside(radius + (0.5f - Lumps(at, 4.5f, 12)) * 1.7f, 0.45f, 0.08f) * Inside(radius, 0.95f, 0.1f));
+                var drops = Inside(radius + (0.5f - Lumps(at, 4.5f, 12)) * 1.7f, 0.45f, 0.08f);
+                return (0.8f + Lumps(at, 5, 11) * 0.3f, drops * Inside(radius, 0.95f, 0.1f));
             case SpriteShape.Bolt:
                 var stray = MathF.Abs(at.Y - (Noise.Fractal(at.X * 3 + 9, 0, 5, 13) - 0.5f) * 1.7f);
                 return (1, Inside(stray, 0.05f, 0.035f) + Inside(stray, 0.3f, 0.3f) * 0.15f);
@@ -73,5 +74,6 @@ internal static class ShapeAtlas
     /// <summary>1 well below the limit, falling to 0 at it.</summary>
     private static float Inside(float value, float limit, float softness) => MathX.SmoothStep(0, 1, (limit - value) / softness);
 
-    private static float Lumps(Vector2 at, float frequency, int seed) => Noise.Fractal(at.X * frequency + 20, at.Y * frequency + 20, 4, seed * 5);
+    private static float Lumps(Vector2 at, float frequency, int seed) =>
+        Noise.Fractal(at.X * frequency + 20, at.Y * frequency + 20, 4, seed * 5);
 }

@@ -67,13 +67,15 @@ internal sealed class CameraView(SpriteBatch sprites)
 
     private void Gather(Renderer renderer)
     {
-        if (renderer is ParticleEmitter { Effect.Flash: { } flash } flashing && Time.Now - flashing.LastPlayTime is var age && age < flash.Seconds)
+        if (renderer is ParticleEmitter { Effect.Flash: { } flash } flashing && Time.Now - flashing.LastPlayTime < flash.Seconds)
         {
+            var age = Time.Now - flashing.LastPlayTime;
             var place = renderer.Transform.Position + renderer.Transform.Forward * MathF.Min(1, flash.Range * 0.05f);
             OfferLight(place, flash.Color, flash.Intensity * (1 - age / flash.Seconds), flash.Range);
         }
 
-        if (renderer is ParticleEmitter { Cloud: null or { Particles.IsEmpty: true } } || !_camera.Layers.Contains(renderer.SceneObject.Layer)) return;
+        if (renderer is ParticleEmitter { Cloud: null or { Particles.IsEmpty: true } }) return;
+        if (!_camera.Layers.Contains(renderer.SceneObject.Layer)) return;
 
         var presence = PresenceOf(renderer);
         if (presence == 0) return;
@@ -81,7 +83,10 @@ internal sealed class CameraView(SpriteBatch sprites)
         if (renderer is MeshRenderer { Mesh: { } mesh } shown and not InstancedRenderer { Count: 0 })
         {
             var item = DrawItem.Of(shown, mesh) with { Presence = presence };
-            if (Offer(item) && item.CastsShadows) _casters.Add(item);
+            if (!Offer(item) || !item.CastsShadows) return;
+
+            if (Quality.ShaderLevel > Quality.Low) _casters.Add(item);
+            else if (shown is SkinnedMeshRenderer && _camera.Clear != CameraClear.DepthOnly) sprites.AddBlobShadow(item.Footing);
         }
         else if (Vector3.Distance(renderer.Transform.Position, _eye) * _distanceScale <= renderer.DrawDistance)
         {

@@ -16,6 +16,9 @@ internal record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 Matrix, 
     public readonly bool IsBlended => Material.Blend is BlendMode.Alpha or BlendMode.Additive;
     public readonly bool CastsShadows => Renderer is { CastsShadows: true } && !IsBlended;
 
+    /// <summary>Of a skinned mesh: under its middle, at the height of its lowest bone.</summary>
+    public readonly Vector3 Footing => Bounds.Center with { Y = Bounds.Min.Y + ReachBeyondBones(Mesh) };
+
     public readonly Variant Geometry => Renderer switch
     {
         InstancedRenderer => Variant.Instanced,
@@ -42,6 +45,8 @@ internal record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 Matrix, 
 
         // A ragdoll leaves its object behind, so the bones say where the mesh is.
         foreach (var bone in skinned.Bones) bounds = bounds.Including(bone.Position);
-        return bounds.Grown(MathF.Max(0.5f, mesh.Bounds.Extents.Length() * 0.6f));
+        return bounds.Grown(ReachBeyondBones(mesh));
     }
+
+    private static float ReachBeyondBones(Mesh mesh) => MathF.Max(0.5f, mesh.Bounds.Extents.Length() * 0.6f);
 }

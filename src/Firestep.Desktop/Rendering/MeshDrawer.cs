@@ -93,7 +93,9 @@ internal sealed unsafe class MeshDrawer(GraphicsDevice device, Func<Texture, Gpu
     private static bool IsTwoSided(Material material) => material.IsTwoSided || material.Shader == Shader.Flag;
 
     private static Variant VariantOf(Material material) =>
-        (material.Texture is null ? Variant.None : Variant.Textured) | (material.IsTwoSided ? Variant.TwoSided : Variant.None) | material.Blend switch
+        (material.Texture is null ? Variant.None : Variant.Textured)
+        | (material.IsTwoSided ? Variant.TwoSided : Variant.None)
+        | material.Blend switch
         {
             BlendMode.Alpha => Variant.Blended,
             BlendMode.Additive => Variant.Blended | Variant.Additive,

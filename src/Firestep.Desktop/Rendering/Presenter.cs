@@ -29,9 +29,9 @@ internal sealed class Presenter(GraphicsDevice device, bool isForStills = false)
 
     private void Take(Picture picture, GpuTexture target)
     {
-        var outer = Runtime.Current;
         List<LogEntry> faults = [];
-        using (var studio = new Runtime(new RuntimeOptions { Name = picture.Name, Content = outer.Options.Content }) { HasPresenter = true })
+        var options = new RuntimeOptions { Name = picture.Name, Content = Runtime.Current.Options.Content };
+        using (var studio = new Runtime(options) { HasPresenter = true })
         {
             using var scope = studio.Enter();
             studio.Logged += faults.Add;

@@ -34,9 +34,9 @@ internal sealed class SceneryBatches
         return (renderer.Material, renderer.SceneObject.Layer, renderer.CastsShadows, renderer.DrawDistance, patch);
     }
 
-    private static DrawItem Merge(HashSet<MeshRenderer> members)
+    private static DrawItem Merge(List<MeshRenderer> members)
     {
-        var first = members.First();
+        var first = members[0];
         if (members.Count == 1) return DrawItem.Of(first, first.Mesh!);
 
         List<Vector3> positions = [], normals = [];
@@ -59,7 +59,14 @@ internal sealed class SceneryBatches
             indices.AddRange(corners.Select(index => start + index));
         }
 
-        var merged = new MeshData { Positions = [.. positions], Normals = [.. normals], Colors = [.. colors], Uvs = [.. uvs], Indices = [.. indices] };
+        var merged = new MeshData
+        {
+            Positions = [.. positions],
+            Normals = [.. normals],
+            Colors = [.. colors],
+            Uvs = [.. uvs],
+            Indices = [.. indices],
+        };
         var mesh = new Mesh("Scenery", () => merged);
         return new DrawItem(mesh, first.Material, Matrix4x4.Identity, mesh.Bounds, first) { Tint = Color.White };
     }
@@ -76,11 +83,11 @@ internal sealed class SceneryBatches
         _items.Clear();
         foreach (var group in renderers.GroupBy(KeyOf))
         {
-            HashSet<MeshRenderer> members = [.. group];
+            HashSet<Member> members = [.. group.Select(renderer => new Member(renderer))];
             if (former.TryGetValue(group.Key, out var batch) && batch.Members.SetEquals(members)) former.Remove(group.Key);
             else
             {
-                batch = new Batch(members, Merge(members));
+                batch = new Batch(members, Merge([.. group]));
                 changed = changed.Including(batch.Item.Bounds);
             }
 
@@ -92,5 +99,13 @@ internal sealed class SceneryBatches
         return changed == Bounds.Empty ? null : changed;
     }
 
-    private sealed record Batch(HashSet<MeshRenderer> Members, DrawItem Item);
+    private sealed record Batch(HashSet<Member> Members, DrawItem Item);
+
+    /// <summary>A renderer as it stood, since it may be disabled, changed and enabled again between two frames.</summary>
+    private readonly record struct Member(MeshRenderer Renderer, int Pose, Mesh? Mesh, Material Material, Color Tint)
+    {
+        public Member(MeshRenderer renderer) : this(renderer, renderer.Transform.Version, renderer.Mesh, renderer.Material, renderer.Tint)
+        {
+        }
+    }
 }

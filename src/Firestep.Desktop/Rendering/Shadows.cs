@@ -42,7 +42,7 @@ internal sealed unsafe class Shadows(GraphicsDevice device, MeshDrawer drawer) :
         }
     }
 
-    public void DrawMoving(ReadOnlySpan<DrawItem> items, Camera camera, Lighting lighting)
+    public void DrawMoving(ReadOnlySpan<DrawItem> casters, Camera camera, Lighting lighting)
     {
         var size = Quality.ShaderLevel switch { Quality.Low => 1, Quality.Medium => 1024, _ => 2048 };
         if (_moving?.Texture.Width != size)
@@ -57,7 +57,6 @@ internal sealed unsafe class Shadows(GraphicsDevice device, MeshDrawer drawer) :
         var texel = radius * 2 / size;
         _moving.Aim(view, Bounds.Around(Vector3.Round(center / texel) * texel, new Vector3(2, 2, 4) * radius));
 
-        var casters = size > 1 ? items : [];
         if (!casters.IsEmpty || !_isMovingEmpty) _moving.Draw(casters, device, drawer);
         _isMovingEmpty = casters.IsEmpty;
     }

@@ -68,9 +68,21 @@ internal sealed unsafe class SpriteBatch(GraphicsDevice device) : IDisposable
         if (color.A <= 0 || Vector3.Dot(transform.Forward, _eye - transform.Position) < 0) return;
 
         var turn = transform.Rotation * Quaternion.Euler(0, 0, (transform.Position.X + transform.Position.Z) * 7919 % 360);
-        var (center, along, across) = (transform.Position + transform.Forward * 0.01f, turn * Vector3.Right * half, turn * Vector3.Up * half);
+        var (center, along, across) =
+            (transform.Position + transform.Forward * 0.01f, turn * Vector3.Right * half, turn * Vector3.Up * half);
         var traits = Traits(0, pull: 0.04f + half * 0.5f);
-        Add(new Edge(center - along, across, color), new Edge(center + along, across, color), ShapeAtlas.Area(decal.Shape), traits, DecalDistance);
+        Add(new Edge(center - along, across, color), new Edge(center + along, across, color), ShapeAtlas.Area(decal.Shape), traits,
+            DecalDistance);
+    }
+
+    /// <summary>Where there is no map of moving shadows, a dark patch keeps a soldier from seeming to float.</summary>
+    public void AddBlobShadow(Vector3 at)
+    {
+        const float radius = 0.85f;
+
+        var (along, across, color) = (Vector3.Right * radius, Vector3.Forward * radius, Color.Black.WithAlpha(0.4f));
+        var (start, end) = (new Edge(at - along, across, color), new Edge(at + along, across, color));
+        Add(start, end, ShapeAtlas.Area(SpriteShape.Glow), Traits(0, pull: 0.3f), DecalDistance);
     }
 
     public void Add(LineRenderer line)

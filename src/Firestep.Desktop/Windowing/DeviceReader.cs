@@ -58,7 +58,8 @@ internal sealed class DeviceReader(InputFeed feed)
     {
         for (var i = 0; i < _buttonsDown.Length; i++)
         {
-            if (Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)i) != _buttonsDown[i]) feed.Set((MouseButton)i, _buttonsDown[i] = !_buttonsDown[i]);
+            if (Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)i) != _buttonsDown[i])
+                feed.Set((MouseButton)i, _buttonsDown[i] = !_buttonsDown[i]);
         }
 
         feed.TurnWheel(Raylib.GetMouseWheelMove());

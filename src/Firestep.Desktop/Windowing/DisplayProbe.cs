@@ -27,15 +27,18 @@ public static unsafe class DisplayProbe
     {
         const int majorVersion = 0x2091, minorVersion = 0x2092, profile = 0x9126, coreProfile = 1;
 
-        if (((delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension"))(display, null, null) == 0) return false;
+        if (((delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension"))(display, null, null) == 0)
+            return false;
 
         var count = 0;
         var screen = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen"))(display);
-        var configs = ((delegate* unmanaged<nint, int, int*, int*, nint*>)NativeLibrary.GetExport(gl, "glXChooseFBConfig"))(display, screen, null, &count);
+        var chooseConfigs = (delegate* unmanaged<nint, int, int*, int*, nint*>)NativeLibrary.GetExport(gl, "glXChooseFBConfig");
+        var configs = chooseConfigs(display, screen, null, &count);
         if (count == 0) return false;
 
         nint create;
-        fixed (byte* name = "glXCreateContextAttribsARB"u8) create = ((delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(gl, "glXGetProcAddressARB"))(name);
+        fixed (byte* name = "glXCreateContextAttribsARB"u8)
+            create = ((delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(gl, "glXGetProcAddressARB"))(name);
 
         // A refusal arrives as an X error, which by default ends the process.
         var setErrorHandler = (delegate* unmanaged<void*, void*>)NativeLibrary.GetExport(x11, "XSetErrorHandler");

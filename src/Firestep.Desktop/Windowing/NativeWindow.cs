@@ -33,7 +33,9 @@ internal sealed unsafe class NativeWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>Software GL frees and takes megabytes each frame; handing them back to the kernel every time doubles the frame time.</summary>
+    /// <summary>
+    /// Software GL frees and takes megabytes each frame; handing them back to the kernel every time doubles the frame time.
+    /// </summary>
     private static void KeepFreedMemory()
     {
         const int trimThreshold = -1, topPad = -2, mapThreshold = -3, megabyte = 1 << 20;

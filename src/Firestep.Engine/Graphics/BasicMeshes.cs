@@ -24,7 +24,9 @@ public static class BasicMeshes
     public static Mesh Sheet(string name, Rect area, int columns, int rows) => new(name, () =>
     {
         var stride = columns + 1;
-        var uvs = Enumerable.Range(0, stride * (rows + 1)).Select(i => new Vector2(i % stride / (float)columns, i / stride / (float)rows)).ToArray();
+        var uvs = Enumerable.Range(0, stride * (rows + 1))
+            .Select(i => new Vector2(i % stride / (float)columns, i / stride / (float)rows))
+            .ToArray();
         var corners = Enumerable.Range(0, stride * rows).Where(i => i % stride < columns);
         return new MeshData
         {

@@ -10,7 +10,10 @@ public enum CameraClear
     DepthOnly,
 }
 
-/// <summary>A view along its transform's forward axis. Viewport points run from (0, 0) at the bottom left to (1, 1); their Z is the depth in metres.</summary>
+/// <summary>
+/// A view along its transform's forward axis. Viewport points run from (0, 0) at the bottom left to (1, 1); their Z is the depth in
+/// metres.
+/// </summary>
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
@@ -101,5 +104,6 @@ public sealed class Camera : Component
 
     protected override void OnDisable() => s_running.Value.Remove(this);
 
-    private Vector2 HalfViewAt(float depth) => new Vector2(Aspect, 1) * (OrthographicSize ?? depth * MathF.Tan(FieldOfView / 2 * MathX.DegToRad));
+    private Vector2 HalfViewAt(float depth) =>
+        new Vector2(Aspect, 1) * (OrthographicSize ?? depth * MathF.Tan(FieldOfView / 2 * MathX.DegToRad));
 }

@@ -18,7 +18,13 @@ public sealed class InstancedMesh : Component
         foreach (var group in groups) group.SceneObject.SetActive(false);
 
         var instancesDataCulled = new Matrix4x4[instancesData.Length];
-        _drawn = SceneObject.Add(new InstancedRenderer { Mesh = mesh, Material = material, Instances = instancesDataCulled, CastsShadows = false });
+        _drawn = SceneObject.Add(new InstancedRenderer
+        {
+            Mesh = mesh,
+            Material = material,
+            Instances = instancesDataCulled,
+            CastsShadows = false,
+        });
     }
 
     protected override void OnLateFrame()

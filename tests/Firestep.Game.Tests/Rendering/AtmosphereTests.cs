@@ -33,7 +33,8 @@ public sealed class AtmosphereTests
         rig.Switcher.LoadLightmap(3);
         Assert.True(game.HasLogged("Wrong preset index"));
 
-        static bool IsRaining() => SceneLoader.FindAll<ParticleEmitter>().Any(emitter => emitter.Effect == Effects.Rain && emitter.IsEmitting);
+        static bool IsRaining() =>
+            SceneLoader.FindAll<ParticleEmitter>().Any(emitter => emitter.Effect == Effects.Rain && emitter.IsEmitting);
     }
 
     [Theory]

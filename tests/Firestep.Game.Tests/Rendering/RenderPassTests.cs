@@ -4,7 +4,8 @@ public sealed class RenderPassTests
 {
     [Theory]
     [InlineData(true, true, false, "Camera>_tempTex>_maskTempTex>_blurTempTex0>_blurTempTex1>_blurTempTex0>_maskTempTex composite")]
-    [InlineData(true, false, false, "Camera>_tempTex>_maskTempTex>_blurTempTex0>_blurTempTex1>_blurTempTex2>_blurTempTex1>_blurTempTex0>_maskTempTex composite")]
+    [InlineData(true, false, false,
+        "Camera>_tempTex>_maskTempTex>_blurTempTex0>_blurTempTex1>_blurTempTex2>_blurTempTex1>_blurTempTex0>_maskTempTex composite")]
     [InlineData(false, true, false, "Camera>_tempTex>_maskTempTex composite")]
     [InlineData(false, true, true, "Camera>_tempTex>_maskTempTex>Camera")]
     public void ThePostPassBlursDownAndUpAgain(bool bloom, bool lowQuality, bool debug, string expected)

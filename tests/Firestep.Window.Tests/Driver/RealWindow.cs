@@ -55,7 +55,8 @@ public sealed partial class RealWindow : IDisposable
     public string DataFolder => _game.Home;
 
     /// <param name="withinSeconds">Of the game's time.</param>
-    public Sight WaitUntil(Func<Sight, bool> condition, float withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public Sight WaitUntil(
+        Func<Sight, bool> condition, float withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var deadline = Sight.Time + withinSeconds;
         while (!condition(Sight))
@@ -67,7 +68,8 @@ public sealed partial class RealWindow : IDisposable
         return Sight;
     }
 
-    public void WaitForText(string text, float withinSeconds = 30) => WaitUntil(sight => sight.Shows(text), withinSeconds, $"the text \"{text}\"");
+    public void WaitForText(string text, float withinSeconds = 30) =>
+        WaitUntil(sight => sight.Shows(text), withinSeconds, $"the text \"{text}\"");
 
     public void WaitFrames(int count)
     {
@@ -101,7 +103,8 @@ public sealed partial class RealWindow : IDisposable
 
     public void Release(string key) => Act("keyup", key);
 
-    public void HoldUntil(string key, Func<Sight, bool> condition, float withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void HoldUntil(
+        string key, Func<Sight, bool> condition, float withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         Hold(key);
         WaitUntil(condition, withinSeconds, what);
@@ -168,7 +171,8 @@ public sealed partial class RealWindow : IDisposable
     public Screenshot Screenshot(string name)
     {
         var picture = _display.Capture();
-        picture.SaveAsPng(Path.Combine(Directory.CreateDirectory(Path.Combine(GameProcess.Artifacts, "screenshots")).FullName, $"{name}.png"));
+        var folder = Directory.CreateDirectory(Path.Combine(GameProcess.Artifacts, "screenshots"));
+        picture.SaveAsPng(Path.Combine(folder.FullName, $"{name}.png"));
         return picture;
     }
 
@@ -197,7 +201,8 @@ public sealed partial class RealWindow : IDisposable
         WaitFrames(FramesToReact);
     }
 
-    private Sight? Read() => File.Exists(ReportIn(_game.Home)) ? JsonSerializer.Deserialize<Sight>(File.ReadAllBytes(ReportIn(_game.Home))) : null;
+    private Sight? Read() =>
+        File.Exists(ReportIn(_game.Home)) ? JsonSerializer.Deserialize<Sight>(File.ReadAllBytes(ReportIn(_game.Home))) : null;
 
     private Sight NextFrame()
     {
@@ -225,6 +230,6 @@ public sealed partial class RealWindow : IDisposable
         _hasFailed = true;
         var name = $"failed-{TestContext.Current.TestMethod?.MethodName}";
         Screenshot(name);
-        Assert.Fail($"{why}\nLast seen (screenshots/{name}.png): {Sight}\nThe log ends:\n{string.Join('\n', Log.TakeLast(20))}");
+        Assert.Fail($"{why}\nLast seen (screenshots/{name}.png): {Sight}\nThe log ends:\n{string.Join('\n', Log.TakeLast(12))}");
     }
 }

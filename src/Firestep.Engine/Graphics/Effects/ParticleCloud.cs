@@ -78,7 +78,8 @@ public sealed class ParticleCloud
 
             var layer = particle.Layer;
             var air = layer.IsAttached ? Vector3.Zero : wind * layer.Wind;
-            particle.Velocity = Vector3.Blend(particle.Velocity, air, layer.Drag * seconds) + Vector3.Down * (9.81f * layer.Gravity * seconds);
+            particle.Velocity = Vector3.Blend(particle.Velocity, air, layer.Drag * seconds);
+            particle.Velocity += Vector3.Down * (9.81f * layer.Gravity * seconds);
             particle.Position += particle.Velocity * seconds;
             particle.Angle += particle.Spin * seconds;
             particles[alive++] = particle;
@@ -90,7 +91,7 @@ public sealed class ParticleCloud
         var layers = _emitter.Effect.Layers;
         for (var i = 0; i < layers.Length; i++)
         {
-            var rate = layers[0].Rate > 0 ? layers[i].Rate * _emitter.EmissionRate / layers[0].Rate : i == 0 ? _emitter.EmissionRate : layers[i].Rate;
+            var rate = i == 0 ? _emitter.EmissionRate : layers[i].Rate * (layers[0].Rate > 0 ? _emitter.EmissionRate / layers[0].Rate : 1);
             _owed[i] = MathF.Min(_owed[i] + rate * seconds, MostParticles);
             for (; _owed[i] >= 1; _owed[i]--) Spawn(layers[i], _world.Random.Value() * seconds);
         }
@@ -115,7 +116,8 @@ public sealed class ParticleCloud
         }
 
         var velocity = direction * (layer.Speed.Draw(random) * scale);
-        _particles.Add(new Particle(layer, position + velocity * age, velocity, direction, layer.Size.Draw(random) * scale, layer.Life.Draw(random))
+        var size = layer.Size.Draw(random) * scale;
+        _particles.Add(new Particle(layer, position + velocity * age, velocity, direction, size, layer.Life.Draw(random))
         {
             Age = age,
             Angle = random.Range(0f, 360f),

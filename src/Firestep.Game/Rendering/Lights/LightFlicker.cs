@@ -33,7 +33,8 @@ public sealed class LightFlicker : Component
     {
         var times = new Vector3(Time.Now * m_Timescale) + _seeds;
         var jitter = 2 * new Vector3(Waver(times.X), Waver(times.Y), Waver(times.Z)) - Vector3.One;
-        Transform.SetPose(_initialPosition + jitter * m_PositionJitterScale, _initialRotation * Quaternion.Euler(jitter * m_RotationJitterScale));
+        Transform.SetPose(_initialPosition + jitter * m_PositionJitterScale,
+            _initialRotation * Quaternion.Euler(jitter * m_RotationJitterScale));
         m_flickerIntensityOffset = jitter.X * m_IntensityJitterScale;
         _light.Intensity = modifiedIntensity;
     }

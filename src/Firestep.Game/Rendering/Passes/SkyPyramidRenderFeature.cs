@@ -1,6 +1,8 @@
 namespace Firestep.Game.Rendering.Passes;
 
-/// <summary>Draws the sky on a mesh around the camera, for scenes that have no skybox, so that each quality level can have its own.</summary>
+/// <summary>
+/// Draws the sky on a mesh around the camera, for scenes that have no skybox, so that each quality level can have its own.
+/// </summary>
 public sealed class SkyPyramidRenderFeature : RenderFeature
 {
     [Authored] internal Mesh? skyMesh;
