@@ -44,7 +44,8 @@ internal sealed unsafe class QuadBatch(GraphicsDevice device) : IDisposable
         if (_state != (steps, texture, clip)) Flush();
 
         _state = (steps, texture, clip);
-        _corners.AddRange([quad[0], quad[1], quad[2], quad[0], quad[2], quad[3]]);
+        ReadOnlySpan<QuadCorner> triangles = [quad[0], quad[1], quad[2], quad[0], quad[2], quad[3]];
+        _corners.AddRange(triangles);
     }
 
     public void Flush()
