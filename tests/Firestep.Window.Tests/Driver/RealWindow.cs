@@ -83,8 +83,8 @@ public sealed partial class RealWindow : IDisposable
         while (Sight.Time < end) NextFrame();
     }
 
-    /// <summary>Returns at once, so that what the key sets off can be watched from its first frame.</summary>
-    public void Tap(string key) => _display.Do("key", key);
+    /// <summary>Waits until the game has acted on it: keys that arrive within one frame lose their order.</summary>
+    public void Tap(string key) => Act("key", key);
 
     /// <summary>Taps once a second, for something so brief that it may pass between two looks.</summary>
     public void TapUntil(string key, Func<Sight, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
@@ -94,7 +94,7 @@ public sealed partial class RealWindow : IDisposable
             if (taps == 10) Fail($"Not after ten taps of {key}: {what}");
 
             var next = Sight.Time + 1;
-            Tap(key);
+            _display.Do("key", key);
             WaitUntil(sight => condition(sight) || sight.Time > next);
         }
     }
