@@ -1,0 +1,115 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Firestep.Game.Match.Deploy.Markers;
+
+public enum PTBMarkerType { Teammate, Cross, CapturePoint, SpawnHQ }
+
+/// <summary>The markers that float over the deploy view, and the rules that move the selection as they come and go.</summary>
+public sealed class PrepareToBattleMarkers
+{
+    private static readonly Vector2 s_offScreen = new(-10000);
+
+    [Authored] internal Template _crossMarkerTemplate = null!;
+    [Authored] internal Template _capturePointMarkerTemplate = null!;
+    [Authored] internal Template _HQSpawnTemplate = null!;
+    [Authored] internal Template _teammatePTBMarker = null!;
+
+    /// <summary>Stands in the world where a teammate fell.</summary>
+    [Authored] internal Template _crossTemplate = null!;
+    [Authored] internal Transform _markersParent = null!;
+    [Authored] internal Camera _camera = null!;
+
+    private readonly Dictionary<Transform, PTBMarkerBase> _markers = [];
+    private bool _isActive = true;
+
+    private static UCGM_PTB_SpawnSelection Selection => UCGM_PTB_SpawnSelection.Instance;
+
+    public Template GetTemplate(PTBMarkerType type) => type switch
+    {
+        PTBMarkerType.Teammate => _teammatePTBMarker,
+        PTBMarkerType.CapturePoint => _capturePointMarkerTemplate,
+        PTBMarkerType.SpawnHQ => _HQSpawnTemplate,
+        _ => _crossMarkerTemplate,
+    };
+
+    public PTBMarkerBase AddMarker(Transform target, PTBMarkerType type, bool applyRotation, NetworkObject? spawnTarget)
+    {
+        var marker = GetTemplate(type).Create(_markersParent).Require<PTBMarkerBase>();
+        marker.Initialize(applyRotation, spawnTarget);
+        marker.SetPosition(s_offScreen);
+
+        // Under the places, so that a crowd never keeps the pointer from the point that it stands on.
+        if (type is PTBMarkerType.Teammate or PTBMarkerType.Cross) marker.Transform.SiblingIndex = 0;
+        return _markers[target] = marker;
+    }
+
+    public void RemoveMarker(Transform target, PTBMarkerType type)
+    {
+        if (!_markers.Remove(target, out var marker)) return;
+
+        if (marker == Selection.SelectedMarker)
+        {
+            if (TryGetFreeClosestTeammate(marker.Position, out var next)) Selection.SetSelectionMarker(next);
+            else Selection.ResetSelection();
+            if (_isActive) PlayerSpawner.Instance.PlaySpawnError(PlayerSpawnErrorReason.TargetPlayerDeath);
+        }
+
+        marker.SceneObject.Destroy();
+        if (type == PTBMarkerType.Teammate) SpawnCross(target.Position);
+    }
+
+    public void SpawnCross(Vector3 position) => _crossTemplate.Create(position, Quaternion.Identity);
+
+    /// <summary>A teammate if there is one, else any place that can be chosen.</summary>
+    public void SelectFirstAvaialbeMarker()
+    {
+        var available = _markers.Values.Where(static marker => marker.SpawnTarget is not null && marker.TrySelection());
+        if ((available.OfType<TeammatePTBMarker>().FirstOrDefault() ?? available.FirstOrDefault()) is { } first) Selection.SetSelectionMarker(first);
+    }
+
+    /// <summary>Clicks the marker of a soldier or place, if it has one.</summary>
+    public void SelectMarkerOf(SceneObject spawnTarget) =>
+        _markers.Values.FirstOrDefault(marker => marker.SpawnTarget?.SceneObject == spawnTarget)?.OnClickButton();
+
+    /// <summary>The teammate nearest to a point of the screen who is not under attack.</summary>
+    public bool TryGetFreeClosestTeammate(Vector2 position, [NotNullWhen(true)] out TeammatePTBMarker? marker)
+    {
+        marker = _markers.Values.OfType<TeammatePTBMarker>().Where(static teammate => !teammate.IsUnderAttack)
+            .MinBy(teammate => Vector2.DistanceSquared(teammate.Position, position));
+        return marker is not null;
+    }
+
+    internal void OnScreenActiveChanged(bool isShown)
+    {
+        _isActive = isShown;
+        _markersParent.SceneObject.SetActive(isShown);
+        if (!isShown) return;
+
+        if (Selection.SelectedMarker is { } place and not TeammatePTBMarker && TryGetFreeClosestTeammate(place.Position, out var teammate))
+        {
+            Selection.SetSelectionMarker(teammate);
+        }
+        else
+        {
+            Selection.ResetSelection();
+        }
+    }
+
+    internal void PlaceMarkers()
+    {
+        if (!_isActive) return;
+
+        var cameraHeading = HeadingOf(_camera.Transform.Up);
+        foreach (var (target, marker) in _markers)
+        {
+            if (!target.Exists()) continue;
+
+            var onScreen = _camera.WorldToScreen(target.Position);
+            marker.SetPosition(onScreen.Z > 0 ? onScreen.XY : s_offScreen);
+            if (marker.ApplyRotation) marker.SetRotation(Quaternion.Euler(0, 0, HeadingOf(target.Forward) - cameraHeading));
+        }
+    }
+
+    // Flattened first: the up axis of a camera that looks down at a slant would otherwise count its tilt as a turn.
+    private static float HeadingOf(Vector3 direction) => Vector3.SignedAngle(direction.Flat, Vector3.Forward, Vector3.Up);
+}

@@ -1,0 +1,26 @@
+namespace Firestep.Game.Match.Deploy.Markers;
+
+/// <summary>Gives its object a marker on the deploy screen for as long as it is enabled.</summary>
+public class SetPTBMarker : Component
+{
+    [Authored] internal NetworkObject? _spawnTarget;
+    [Authored] internal PTBMarkerType _markerType;
+    [Authored] internal bool _applyRotation;
+
+    private PreparingToBattleWindow? _window;
+
+    protected virtual void OnCreateMarker(PTBMarkerBase marker) { }
+
+    protected override void OnEnable()
+    {
+        if (!Network.IsClient) return;
+
+        _window = SingletonManager.Instance.PreparingToBattleWindow;
+        OnCreateMarker(_window.PepareToBattleMarkers.AddMarker(Transform, _markerType, _applyRotation, _spawnTarget));
+    }
+
+    protected override void OnDisable()
+    {
+        if (_window is { IsRunning: true }) _window.PepareToBattleMarkers.RemoveMarker(Transform, _markerType);
+    }
+}
