@@ -98,7 +98,7 @@ internal sealed partial class MapBuilder
         _spots.Reserve(at, at, 13);
 
         var spawns = _spots.Around(at, TeamSpawns, spacing: 2.4f).ConvertAll(spot => Pose.Facing(spot, yaw));
-        var view = View((0, MathF.Sign(at.Z) * 108), 72, (0, MathF.Sign(at.Z) * 32), 0);
+        var view = View((0, MathF.Sign(at.Z) * 112), 74, (0, MathF.Sign(at.Z) * 34), 0);
         return new TeamPlan(camp.Pose, spawns, view, preview.Pose, tank.Pose);
     }
 

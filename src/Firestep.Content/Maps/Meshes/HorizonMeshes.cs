@@ -33,6 +33,7 @@ internal static class HorizonMeshes
             {
                 Fields(m, ground, paint, sector);
                 Woods(m, ground, sector);
+                Craters(m, ground, paint, sector);
             }, creases: 0));
         }
 
@@ -77,6 +78,22 @@ internal static class HorizonMeshes
                 var tip = foot + new Vector3(rng.Spread(1), rng.Range(5f, 14f), rng.Spread(1));
                 m.Cylinder(Palette.Charred.Shaded(1.3f), foot, tip, 0.5f, 0.12f, sides: 3, capped: false);
             }
+        }
+    }
+
+    private static void Craters(Model m, Ground ground, GroundPaint paint, int sector)
+    {
+        var rng = new Rng(sector + Sectors);
+        for (var shell = 0; shell < 60; shell++)
+        {
+            var place = OnSquare((sector + rng.Value()) / Sectors) * (Ground.Reach + 130 * rng.Value() * rng.Value());
+            if (MathF.Abs(place.Y) > rng.Range(40f, 190f)) continue;
+
+            var (size, around) = (rng.Range(2f, 4.5f), paint.At(place));
+            var spoil = Color.Blend(ground.Look.Soil, ground.Look.Spoil, 0.5f);
+            using var placed = m.At(place.AtHeight(HeightAt(ground, place)), (0, rng.Spread(180), 0));
+            m.Lathe(spoil, default, 6, (size * 1.9f, -0.6f), (size, 0.7f), (0, 0))
+                .Tint((p, c) => p.Y < -0.1f ? around : p.Y < 0.1f ? ground.Look.Wet : c);
         }
     }
 

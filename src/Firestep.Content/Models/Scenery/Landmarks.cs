@@ -76,7 +76,8 @@ internal static class Landmarks
         site.Draw((m, rng, near) =>
         {
             m.Lathe(Stonework.Render, default, near ? 22 : 11, Courses(near ? 28 : 9, (3.25f, -1), (2, Height)))
-                .Paint((p, _, c) => Noise.Fractal(p.X * 0.5f + p.Z * 0.4f, p.Y * 0.5f, 2) < 0.6f - p.Y * 0.025f ? Stonework.Brick.Color : c).Mottle(0.07f);
+                .Paint((p, _, c) => Noise.Smooth(p.X * 0.3f + 7, p.Z * 0.3f) * 6 > p.Y ? Stonework.Brick.Color : c).Mottle(0.05f)
+                .Tint((p, c) => c.Shaded(1 - 0.45f * MathX.SmoothStep(0.45f, 0.9f, Noise.Smooth(p.X + p.Z, p.Y * 0.3f))));
             m.Lathe(Palette.Slate, (0, Height, 0), 10, (2.35f, 0), (2.1f, 1.1f), (1.2f, 2.2f), (0, 2.7f)).Mottle(0.12f);
             m.Box(Palette.Soot, (0, 1, 2.85f), (1.2f, 2.2f, 0.6f));
             for (var turn = 0; turn < 360; turn += 120) m.Box(Palette.Soot, (0, 6, 2.3f), (0.6f, 0.9f, 0.4f)).Rotate(0, turn + 40, 0, default(Xyz));
