@@ -94,7 +94,8 @@ internal static class Messines
         foreach (var side in (int[])[-1, 1])
         {
             earth.Clearing((17 * side, 45 * side), 6.5f, raised: -1.1f, trodden: 1);
-            earth.Road(4.5f, raised: -1.5f, (26 * side, 128 * side), (22 * side, 62 * side), (17 * side, 45 * side), (12 * side, 39 * side));
+            earth.Road(4.5f, raised: -1.5f, (26 * side, 128 * side), (22 * side, 62 * side),
+                (17 * side, 45 * side), (12 * side, 39 * side));
             earth.Road(4.5f, raised: -0.1f, (8 * side, 32 * side), (3 * side, 21 * side), (0, 0), (40 * side, 0), (128 * side, -2 * side));
         }
 

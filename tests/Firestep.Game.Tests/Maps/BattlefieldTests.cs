@@ -112,7 +112,11 @@ public sealed class BattlefieldTests
             // A tank rides on the lips of a trench, not on its floor.
             var around = Enumerable.Range(0, 8).Select(i => place + Vector2.UnitX.Rotated(i * 45) * 2.2f);
             var hull = place.AtHeight(around.Max(plan.Ground.HeightAt) + 1.6f);
-            if (PhysicsQuery.OverlapBox(hull, new Vector3(4.2f, 1.5f, 4.2f), Quaternion.Identity, new Collider[1], LayerMask.Of(Layers.Default)) > 0) continue;
+            if (PhysicsQuery.OverlapBox(hull, new Vector3(4.2f, 1.5f, 4.2f), Quaternion.Identity,
+                new Collider[1], LayerMask.Of(Layers.Default)) > 0)
+            {
+                continue;
+            }
 
             reached.Add(place);
             Vector2[] steps = [place + Vector2.UnitX, place - Vector2.UnitX, place + Vector2.UnitY, place - Vector2.UnitY];

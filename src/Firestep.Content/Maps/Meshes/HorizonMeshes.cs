@@ -29,7 +29,7 @@ internal static class HorizonMeshes
     {
         foreach (var sector in Enumerable.Range(0, Sectors))
         {
-            yield return new Chunk(ChunkKind.Backdrop, Vector3.Zero, Model.Mesh($"Horizon {sector}", m =>
+            yield return new Chunk(ChunkKind.Horizon, Vector3.Zero, Model.Mesh($"Horizon {sector}", m =>
             {
                 Fields(m, ground, paint, sector);
                 Woods(m, ground, sector);
@@ -39,7 +39,7 @@ internal static class HorizonMeshes
 
         foreach (var (place, yaw, draw) in skyline)
         {
-            yield return new Chunk(ChunkKind.Backdrop, Vector3.Zero, Model.Mesh($"Skyline {place.Vector}", m =>
+            yield return new Chunk(ChunkKind.Skyline, Vector3.Zero, Model.Mesh($"Skyline {place.Vector}", m =>
             {
                 using (m.At(place.Vector.AtHeight(HeightAt(ground, place)), (0, yaw, 0))) draw(m, new Rng((int)place.X), near: false);
             }, creases: 0));
@@ -53,10 +53,12 @@ internal static class HorizonMeshes
             for (var ring = 1; ring < Rings.Length; ring++)
             {
                 var (a, b, c, d) = (At(column, ring - 1), At(column + 1, ring - 1), At(column + 1, ring), At(column, ring));
-                m.Triangle(paint.At((a + b + c).XZ / 3), a, b, c);
-                m.Triangle(paint.At((a + c + d).XZ / 3), a, c, d);
+                m.Triangle(default, a, b, c).Tint(Paint);
+                m.Triangle(default, a, c, d).Tint(Paint);
             }
         }
+
+        Color Paint(Vector3 corner, Color _) => paint.At(corner.XZ);
 
         Vector3 At(int column, int ring)
         {

@@ -47,7 +47,8 @@ internal static class Farmland
         site.Block(Tags.Sand, (0, 0.8f, 0), (2.6f, 2.8f, 2.6f));
         site.Draw((m, _, near) =>
         {
-            m.Lathe(Straw, default, near ? 11 : 6, (1.5f, -0.6f), (1.7f, 1.4f), (1.85f, 1.4f), (1.1f, 2.5f), (0, 3.3f)).Jitter(0.09f).Mottle();
+            m.Lathe(Straw, default, near ? 11 : 6, (1.5f, -0.6f), (1.7f, 1.4f), (1.85f, 1.4f), (1.1f, 2.5f), (0, 3.3f))
+                .Jitter(0.09f).Mottle();
             m.Cylinder(Palette.Timber, (0, 3, 0), (0.1f, 4, 0), 0.05f, sides: 3);
         });
     }
