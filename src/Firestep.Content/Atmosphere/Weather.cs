@@ -9,7 +9,7 @@ public static class Weather
     /// <summary>The water's ripples move a whole number of tiles in this time, so the restart does not show.</summary>
     private const float ShaderClockCycle = 200;
 
-    private const float DeployViewFogDensity = 0.0009f;
+    private const float DeployViewFogDensity = 0.0013f;
 
     /// <summary>All three weathers, starting in one. Give the ground's renderers <c>LightmapIndex = 0</c>.</summary>
     /// <param name="terrain">The object whose first renderer is a piece of ground, so that grass is lit like it.</param>

@@ -73,7 +73,12 @@ internal static class MapAmbience
     private static CabelConnector Crossarm(SceneObject pole)
     {
         var arm = pole.Child("Crossarm", Vector3.Up * Props.CrossarmHeight);
-        return arm.Add(new CabelConnector { _connectorsCenter = arm.Transform, _inputConnectorsParent = Side(), _outputConnectorsParent = Side() });
+        return arm.Add(new CabelConnector
+        {
+            _connectorsCenter = arm.Transform,
+            _inputConnectorsParent = Side(),
+            _outputConnectorsParent = Side(),
+        });
 
         CabelConnectorSide Side()
         {

@@ -47,7 +47,10 @@ public static class MapCharts
                 for (var z = -size.Z / 2; z <= size.Z / 2; z += metresPerPixel / 2)
                 {
                     var pixel = ((pose.Position + pose.Rotation * new Vector3(x, 0, z)).XZ - shown.Min) / metresPerPixel;
-                    if (pixel is { X: >= 0 and < MinimapSize, Y: >= 0 and < MinimapSize }) pixels[(int)pixel.Y * MinimapSize + (int)pixel.X] = color;
+                    if (pixel is { X: >= 0 and < MinimapSize, Y: >= 0 and < MinimapSize })
+                    {
+                        pixels[(int)pixel.Y * MinimapSize + (int)pixel.X] = color;
+                    }
                 }
             }
         }

@@ -84,13 +84,7 @@ public sealed class MapScene
         MeshRenderer Show(Chunk chunk, Mesh mesh) => parent.Child(mesh.Name).Add(new MeshRenderer
         {
             Mesh = mesh,
-            Material = chunk.Kind switch
-            {
-                ChunkKind.Ground => Earth,
-                ChunkKind.Scenery => Weathered,
-                ChunkKind.Water => Water,
-                _ => Material.Default,
-            },
+            Material = chunk.Kind switch { ChunkKind.Ground or ChunkKind.Horizon => Earth, ChunkKind.Water => Water, _ => Weathered },
             LightmapIndex = chunk.Kind == ChunkKind.Ground ? 0 : -1,
             IsStatic = isStatic,
             CastsShadows = isStatic && chunk.Kind is ChunkKind.Ground or ChunkKind.Scenery,

@@ -46,12 +46,21 @@ internal static class Messines
         map.Lane((22, -40), (44, -38), (48, -19), (47, 0));
         map.Lane((-17, -45), (3, -44), (22, -40));
 
-        map.MenuView(from: (-55, -24), above: 3.6f, at: (-36, 2), atAbove: 5);
+        map.MenuView(from: (-62, -36), above: 7, at: (-34, 2), atAbove: 6);
         map.Wire((-96, -21), (-60, -22), (-26, -22));
         map.Wire((28, -23), (60, -22), (96, -20));
         map.Telegraph((-120, 5), (-62, 6));
         map.Telegraph((-32, -120), (-27, -66), (-25, -52));
         map.Telegraph((25, 52), (27, 66), (32, 120));
+
+        foreach (var side in (int[])[-1, 1])
+        {
+            map.Scatter(7, (-50 * side, 62 * side), 28, 1.5f, Farmland.Poplar);
+            map.Scatter(7, (55 * side, 66 * side), 28, 1.5f, Farmland.Poplar);
+            map.Scatter(16, (0, 135 * side), 48, 1.5f, Farmland.Poplar);
+            map.Scatter(9, (0, 52 * side), 60, 2.6f, Farmland.Hedge);
+            map.Scatter(5, (0, 85 * side), 52, 2, Farmland.Haystack);
+        }
 
         map.Scatter(12, (0, 0), 70, 3.4f, site => site.Corner(Stonework.Brick));
         map.Scatter(70, (0, 0), 150, 0.8f, Trees.DeadTree);
@@ -85,7 +94,8 @@ internal static class Messines
         foreach (var side in (int[])[-1, 1])
         {
             earth.Clearing((17 * side, 45 * side), 6.5f, raised: -1.1f, trodden: 1);
-            earth.Road(4.5f, raised: -1.5f, (26 * side, 128 * side), (22 * side, 62 * side), (17 * side, 45 * side), (12 * side, 39 * side));
+            earth.Road(4.5f, raised: -1.5f, (26 * side, 128 * side), (22 * side, 62 * side),
+                (17 * side, 45 * side), (12 * side, 39 * side));
             earth.Road(4.5f, raised: -0.1f, (8 * side, 32 * side), (3 * side, 21 * side), (0, 0), (40 * side, 0), (128 * side, -2 * side));
         }
 
@@ -131,7 +141,7 @@ internal static class Messines
         chapel.At(-9, 8, 80).Calvary();
         chapel.At(9, -10, 10).Graves();
         chapel.At(-8, -6, 230).Breastwork();
-        chapel.At(3.5f, 2.8f).Crates();
+        chapel.At(5.5f, 3.2f).Crates();
     }
 
     private static void DressingStation(Site road)

@@ -44,7 +44,7 @@ internal static class Passchendaele
         map.Lane((-16, -40), (-38, -37), (-46, -15), (-43, 8));
         map.Lane((-16, -40), (2, -43), (20, -43));
 
-        map.MenuView(from: (-13, -22), above: 1.9f, at: (3, 0), atAbove: 5);
+        map.MenuView(from: (-17, -27), above: 2.2f, at: (0, 0), atAbove: 6);
         map.Duckboards((0, -63), (-12, -58), (-16, -40), (-10, -20), (-3, -8));
         map.Duckboards((18, -38), (9, -21), (3, -8));
         map.Duckboards((26, -42), (40, -39), (46, -22), (44, -13));
@@ -109,7 +109,7 @@ internal static class Passchendaele
         crossing.At(0, -9).Tower(Stonework.Ashlar, 5.4f, 16);
         crossing.At(9, 7, 90).Graves();
         crossing.At(-9, -6, 80).Graves();
-        crossing.At(2.6f, -2.6f, 40).Crates();
+        crossing.At(2.8f, -3.6f, 20).Crates();
         crossing.At(-9.5f, 6, -70).Breastwork();
         crossing.At(9.5f, -6, 110).Breastwork();
     }

@@ -145,7 +145,8 @@ internal static class Somme
     private static void SugarFactory(Site works)
     {
         works.At(-5.5f, -3.5f, 60).Chimney(15);
-        works.Wall(Stonework.Brick, (-8, 5.5f), (0, 6.5f), [4.8f, 5, 3.6f, 1.2f], Opening.Lancet(2, 1, 3.8f), Opening.Lancet(4.8f, 1, 3.8f));
+        works.Wall(Stonework.Brick, (-8, 5.5f), (0, 6.5f), [4.8f, 5, 3.6f, 1.2f], Opening.Lancet(2, 1, 3.8f),
+            Opening.Lancet(4.8f, 1, 3.8f));
         works.At(5, 3, 180).Corner(Stonework.Brick);
         works.SandbagArc(6, 7, 185, 215);
         works.At(3.5f, -2.5f).Barrels();

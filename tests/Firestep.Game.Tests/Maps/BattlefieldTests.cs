@@ -99,6 +99,34 @@ public sealed class BattlefieldTests
         }
     }
 
+    [Theory, MemberData(nameof(Maps))]
+    public void ATankHasRoomFromItsSpawnToEveryPoint(MapName map)
+    {
+        using var game = new TestRuntime();
+        var plan = Load(game, map);
+        var (start, other) = (plan.Conquest.Blue.TankSpawn.Position.XZ, plan.Conquest.Red.TankSpawn.Position.XZ);
+        var (reached, seen, open) = (new List<Vector2>(), new HashSet<Vector2>(), new Queue<Vector2>([start]));
+
+        while (open.TryDequeue(out var place))
+        {
+            // A tank rides on the lips of a trench, not on its floor.
+            var around = Enumerable.Range(0, 8).Select(i => place + Vector2.UnitX.Rotated(i * 45) * 2.2f);
+            var hull = place.AtHeight(around.Max(plan.Ground.HeightAt) + 1.6f);
+            if (PhysicsQuery.OverlapBox(hull, new Vector3(4.2f, 1.5f, 4.2f), Quaternion.Identity,
+                new Collider[1], LayerMask.Of(Layers.Default)) > 0)
+            {
+                continue;
+            }
+
+            reached.Add(place);
+            Vector2[] steps = [place + Vector2.UnitX, place - Vector2.UnitX, place + Vector2.UnitY, place - Vector2.UnitY];
+            foreach (var next in steps.Where(plan.Conquest.Area.Contains).Where(seen.Add)) open.Enqueue(next);
+        }
+
+        Assert.Contains(other, reached);
+        Assert.All(plan.Points, point => Assert.InRange(reached.Min(place => Vector2.Distance(place, point.Position.XZ)), 0, 6));
+    }
+
     private static MapPlan Load(TestRuntime game, MapName map)
     {
         var plan = MapScene.Build(map).Plan;

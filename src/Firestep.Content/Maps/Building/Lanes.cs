@@ -44,7 +44,8 @@ internal sealed class Lanes(Spots spots)
     }
 
     private int[] Onward(int stop, float[] toGoal) =>
-        [.. _neighbours[stop].Where(next => toGoal[next] < toGoal[stop] && Length(stop, next) + toGoal[next] <= toGoal[stop] * Detour).Order()];
+        [.. _neighbours[stop].Where(next => toGoal[next] < toGoal[stop] && Length(stop, next) + toGoal[next] <= toGoal[stop] * Detour)
+            .Order()];
 
     private float[] DistancesTo(int goal)
     {

@@ -79,7 +79,11 @@ internal sealed partial class MapBuilder
     public Pose View(Xz from, float above, Xz at, float atAbove) => Pose.Looking(Ground.At(from, above), Ground.At(at, atAbove));
 
     private IEnumerable<Vector2> Goals() =>
-        [_battle.Conquest.Red.Headquarters.Position.XZ, _battle.Conquest.Blue.Headquarters.Position.XZ, .. _battle.Points.Select(p => p.Position.XZ)];
+    [
+        _battle.Conquest.Red.Headquarters.Position.XZ,
+        _battle.Conquest.Blue.Headquarters.Position.XZ,
+        .. _battle.Points.Select(point => point.Position.XZ),
+    ];
 
     private TeamPlan Camp(Xz at, float yaw, Color canvas)
     {
@@ -98,7 +102,7 @@ internal sealed partial class MapBuilder
         _spots.Reserve(at, at, 13);
 
         var spawns = _spots.Around(at, TeamSpawns, spacing: 2.4f).ConvertAll(spot => Pose.Facing(spot, yaw));
-        var view = View((0, MathF.Sign(at.Z) * 108), 72, (0, MathF.Sign(at.Z) * 32), 0);
+        var view = View((0, MathF.Sign(at.Z) * 112), 74, (0, MathF.Sign(at.Z) * 34), 0);
         return new TeamPlan(camp.Pose, spawns, view, preview.Pose, tank.Pose);
     }
 
@@ -110,7 +114,8 @@ internal sealed partial class MapBuilder
             .SelectMany(trench => Xz.Legs(trench.Line))
             .SelectMany(leg => ((float[])[0.06f, 0.94f]).Select(along => (Place: Vector2.Lerp(leg.From, leg.To, along), Leg: leg)))
             .Where(spot => inside.Contains(spot.Place)).OrderBy(spot => MathF.Abs(spot.Place.X - arena.Center.X)).Take(TeamSpawns);
-        List<Pose> spawns = [.. floor.Select(spot => Pose.Facing(Ground.At(spot.Place), Xz.Heading(spot.Place, (spot.Leg.From + spot.Leg.To) / 2)))];
+        List<Pose> spawns =
+            [.. floor.Select(spot => Pose.Facing(Ground.At(spot.Place), Xz.Heading(spot.Place, (spot.Leg.From + spot.Leg.To) / 2)))];
         var view = View(arena.Center + new Vector2(0, side * 56), 42, arena.Center + new Vector2(0, side * 9), 0);
         return team with { Headquarters = spawns[0], Spawns = spawns, DeployView = view };
     }

@@ -138,7 +138,11 @@ internal sealed partial class MapBuilder
                 var middle = new Vector2(x + Cell / 2, z + Cell / 2);
                 if (x + Cell <= area.Max.X && Ground.HeightAt(middle) < table - 0.25f && !_spots.IsReserved(middle)) continue;
 
-                if (x > begun) yield return new Zone(new Vector3((begun + x) / 2, table - 0.4f, middle.Y), new Vector3(x - begun, 0.7f, Cell));
+                if (x > begun)
+                {
+                    yield return new Zone(new Vector3((begun + x) / 2, table - 0.4f, middle.Y), new Vector3(x - begun, 0.7f, Cell));
+                }
+
                 begun = x + Cell;
             }
         }

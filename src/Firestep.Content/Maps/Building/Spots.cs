@@ -38,7 +38,10 @@ internal sealed class Spots(SceneryBuilder scenery)
             if (i > 4000) throw new InvalidOperationException($"There is no room for {count} soldiers around {center}.");
 
             var place = center + Vector2.UnitX.Rotated(i * GoldenAngle) * MathF.Sqrt(from * from + i * 0.2f);
-            if (found.Exists(other => Vector2.Distance(other.XZ, place) < spacing) || only?.Invoke(place) == false || !CanStand(place)) continue;
+            if (found.Exists(other => Vector2.Distance(other.XZ, place) < spacing) || only?.Invoke(place) == false || !CanStand(place))
+            {
+                continue;
+            }
 
             Reserve(place, place, 1.5f);
             found.Add(_ground.At(place));

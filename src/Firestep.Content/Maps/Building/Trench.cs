@@ -29,7 +29,8 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
         PlanRamps(all);
         foreach (var (from, to) in Xz.Legs(line))
         {
-            Ground.Along(from, to, HalfWidth + 1, (i, place, distance) => Lower(i, place, MathX.InverseLerp(1, 0.3f, distance - HalfWidth)));
+            Ground.Along(from, to, HalfWidth + 1, (i, place, distance) =>
+                Lower(i, place, MathX.InverseLerp(1, 0.3f, distance - HalfWidth)));
         }
 
         foreach (var (foot, top) in Ramps)
@@ -72,8 +73,8 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
 
                     if ((i - begun) * Probe > 0.5f)
                     {
-                        yield return new WallRun(
-                            At(begun), At(i - 1), outward, begun == 0 ? first : outward, i > steps ? last : outward, hasParapet && side > 0);
+                        var (fromMitre, toMitre) = (begun == 0 ? first : outward, i > steps ? last : outward);
+                        yield return new WallRun(At(begun), At(i - 1), outward, fromMitre, toMitre, hasParapet && side > 0);
                     }
 
                     begun = i + 1;

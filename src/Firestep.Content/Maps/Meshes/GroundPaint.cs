@@ -14,7 +14,8 @@ internal sealed class GroundPaint(Ground ground, IReadOnlyList<Block> blocks)
         var turf = MathX.SmoothStep(-0.12f, 0.1f, share - Noise.Fractal(place.X / 13, place.Y / 13, 3, seed: 5));
         if (!IsSampled(place)) return turf;
 
-        var stains = Ground.Sample(ground.Spoil, place) * 2.5f + Ground.Sample(ground.Wet, place) * 2 + Ground.Sample(ground.Trodden, place);
+        var stains =
+            Ground.Sample(ground.Spoil, place) * 2.5f + Ground.Sample(ground.Wet, place) * 2 + Ground.Sample(ground.Trodden, place);
         return turf * MathX.Clamp01(1 - stains);
     }
 

@@ -29,16 +29,17 @@ internal static class HorizonMeshes
     {
         foreach (var sector in Enumerable.Range(0, Sectors))
         {
-            yield return new Chunk(ChunkKind.Backdrop, Vector3.Zero, Model.Mesh($"Horizon {sector}", m =>
+            yield return new Chunk(ChunkKind.Horizon, Vector3.Zero, Model.Mesh($"Horizon {sector}", m =>
             {
                 Fields(m, ground, paint, sector);
                 Woods(m, ground, sector);
+                Craters(m, ground, paint, sector);
             }, creases: 0));
         }
 
         foreach (var (place, yaw, draw) in skyline)
         {
-            yield return new Chunk(ChunkKind.Backdrop, Vector3.Zero, Model.Mesh($"Skyline {place.Vector}", m =>
+            yield return new Chunk(ChunkKind.Skyline, Vector3.Zero, Model.Mesh($"Skyline {place.Vector}", m =>
             {
                 using (m.At(place.Vector.AtHeight(HeightAt(ground, place)), (0, yaw, 0))) draw(m, new Rng((int)place.X), near: false);
             }, creases: 0));
@@ -52,10 +53,12 @@ internal static class HorizonMeshes
             for (var ring = 1; ring < Rings.Length; ring++)
             {
                 var (a, b, c, d) = (At(column, ring - 1), At(column + 1, ring - 1), At(column + 1, ring), At(column, ring));
-                m.Triangle(paint.At((a + b + c).XZ / 3), a, b, c);
-                m.Triangle(paint.At((a + c + d).XZ / 3), a, c, d);
+                m.Triangle(default, a, b, c).Tint(Paint);
+                m.Triangle(default, a, c, d).Tint(Paint);
             }
         }
+
+        Color Paint(Vector3 corner, Color _) => paint.At(corner.XZ);
 
         Vector3 At(int column, int ring)
         {
@@ -77,6 +80,22 @@ internal static class HorizonMeshes
                 var tip = foot + new Vector3(rng.Spread(1), rng.Range(5f, 14f), rng.Spread(1));
                 m.Cylinder(Palette.Charred.Shaded(1.3f), foot, tip, 0.5f, 0.12f, sides: 3, capped: false);
             }
+        }
+    }
+
+    private static void Craters(Model m, Ground ground, GroundPaint paint, int sector)
+    {
+        var rng = new Rng(sector + Sectors);
+        for (var shell = 0; shell < 60; shell++)
+        {
+            var place = OnSquare((sector + rng.Value()) / Sectors) * (Ground.Reach + 130 * rng.Value() * rng.Value());
+            if (MathF.Abs(place.Y) > rng.Range(40f, 190f)) continue;
+
+            var (size, around) = (rng.Range(2f, 4.5f), paint.At(place));
+            var spoil = Color.Blend(ground.Look.Soil, ground.Look.Spoil, 0.5f);
+            using var placed = m.At(place.AtHeight(HeightAt(ground, place)), (0, rng.Spread(180), 0));
+            m.Lathe(spoil, default, 6, (size * 1.9f, -0.6f), (size, 0.7f), (0, 0))
+                .Tint((p, c) => p.Y < -0.1f ? around : p.Y < 0.1f ? ground.Look.Wet : c);
         }
     }
 

@@ -3,7 +3,9 @@ using Firestep.Content.Models.Kit;
 
 namespace Firestep.Content.Maps.Meshes;
 
-/// <summary>The small things underfoot that give the ground its scale: grass, poppies, clods, splinters, helmets and spent shells.</summary>
+/// <summary>
+/// The small things underfoot that give the ground its scale: grass, poppies, clods, splinters, helmets and spent shells.
+/// </summary>
 internal sealed class Litter(Ground ground, GroundPaint paint)
 {
     private const float PiecesPerSquareMetre = 0.5f;
@@ -20,12 +22,30 @@ internal sealed class Litter(Ground ground, GroundPaint paint)
             if (!IsBare(place)) continue;
 
             using var placed = m.At(ground.At(place, -0.03f), (0, rng.Range(0f, 360f), 0), rng.Range(0.7f, 1.3f));
-            var luck = rng.Value();
             if (rng.Chance(paint.TurfAt(place))) Poppies(m, rng, place);
-            else if (luck < 0.36f) Clod(m, rng, Color.Blend(paint.At(place), ground.Look.Spoil, luck < 0.08f ? 0.7f : 0).Shaded(rng.Range(0.8f, 1.1f)));
-            else if (luck < 0.39f) m.Box(Palette.Plank.Shaded(0.7f), (0, 0.06f, 0), (0.13f, 0.04f, rng.Range(0.5f, 1.4f))).Rotate(6, 0, 8);
-            else if (luck < 0.398f) m.Cylinder(Palette.Brass.Shaded(0.6f), (0, 0.06f, 0), (0, 0.08f, 0.3f), 0.045f, sides: 5);
-            else if (luck < 0.403f) m.Lathe(Palette.Khaki.Shaded(0.7f), (0, 0.04f, 0), 7, (0.17f, 0), (0.11f, 0.03f), (0.07f, 0.1f)).Rotate(14, 0, 0);
+            else Debris(m, rng, place);
+        }
+    }
+
+    private void Debris(Model m, Rng rng, Vector2 place)
+    {
+        switch (rng.Value())
+        {
+            case < 0.08f:
+                Clod(m, rng, Color.Blend(paint.At(place), ground.Look.Spoil, 0.7f));
+                break;
+            case < 0.36f:
+                Clod(m, rng, paint.At(place).Shaded(rng.Range(0.8f, 1.1f)));
+                break;
+            case < 0.39f:
+                m.Box(Palette.Plank.Shaded(0.7f), (0, 0.06f, 0), (0.13f, 0.04f, rng.Range(0.5f, 1.4f))).Rotate(6, 0, 8);
+                break;
+            case < 0.398f:
+                m.Cylinder(Palette.Brass.Shaded(0.6f), (0, 0.06f, 0), (0, 0.08f, 0.3f), 0.045f, sides: 5);
+                break;
+            case < 0.403f:
+                m.Lathe(Palette.Khaki.Shaded(0.7f), (0, 0.04f, 0), 7, (0.17f, 0), (0.11f, 0.03f), (0.07f, 0.1f)).Rotate(14, 0, 0);
+                break;
         }
     }
 

@@ -7,7 +7,7 @@ public sealed record SceneryPlan(IReadOnlyList<Block> Blocks, IReadOnlyList<Chun
 /// <param name="Surface">The tag that chooses impacts and footsteps.</param>
 public readonly record struct Block(string Surface, Pose Pose, Vector3 Size, int Layer = Layers.Default);
 
-public enum ChunkKind { Ground, Scenery, Water, Backdrop }
+public enum ChunkKind { Ground, Scenery, Water, Horizon, Skyline }
 
 /// <summary>A patch of the map that is culled as one. Its meshes are in world space.</summary>
 /// <param name="Far">What stands in for <paramref name="Near"/> at a distance, if anything does.</param>

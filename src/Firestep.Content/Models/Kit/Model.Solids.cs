@@ -97,7 +97,8 @@ public sealed partial class Model
         for (var i = 0; i < rings.Length; i++)
         {
             var (sin, cos) = float.SinCosPi(i / (rings.Length - 1f));
-            rings[i] = Ring(center - new Vector3(0, cos * radii.Y, 0), Vector3.UnitX * radii.X * sin, -Vector3.UnitZ * radii.Z * sin, sides);
+            rings[i] =
+                Ring(center - new Vector3(0, cos * radii.Y, 0), Vector3.UnitX * radii.X * sin, -Vector3.UnitZ * radii.Z * sin, sides);
         }
 
         return Skin(color, rings, capped: false);

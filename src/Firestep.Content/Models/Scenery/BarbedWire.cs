@@ -41,10 +41,18 @@ internal static class BarbedWire
                 m.Cylinder(Palette.Timber.Shaded(1.3f), start - Vector3.Up * 0.3f, top, 0.09f, 0.07f, sides: near ? 5 : 3, capped: near);
                 Stake(m, start + Vector3.Up * 0.3f, end + Vector3.Up * 1.7f);
                 Stake(m, start + Vector3.Up * 1.7f, end + Vector3.Up * 0.3f);
-                if (rng.Chance(0.2f)) m.Box(Palette.Poppy.Shaded(0.85f), top - Vector3.Up * 0.5f, (0.2f, 0.35f, 0.6f)).Rotate(5, (end - start).Yaw, 0);
+                if (rng.Chance(0.2f))
+                {
+                    m.Box(Palette.Poppy.Shaded(0.85f), top - Vector3.Up * 0.5f, (0.2f, 0.35f, 0.6f)).Rotate(5, (end - start).Yaw, 0);
+                }
+
                 if (!near) return;
 
-                for (var y = 0.35f; y < FenceHeight; y += 0.4f) Strand(m, start + Vector3.Up * y, end + Vector3.Up * (y + rng.Spread(0.08f)), Gauge);
+                for (var y = 0.35f; y < FenceHeight; y += 0.4f)
+                {
+                    Strand(m, start + Vector3.Up * y, end + Vector3.Up * (y + rng.Spread(0.08f)), Gauge);
+                }
+
                 Coil(m, rng, start, end, radius: 0.4f, near);
             });
         }
@@ -75,9 +83,11 @@ internal static class BarbedWire
         }
     }
 
-    public static void Strand(Model m, Vector3 from, Vector3 to, float radius) => m.Cylinder(Wire, from, to, radius * 1.6f, radius * 0.3f, 3, false);
+    public static void Strand(Model m, Vector3 from, Vector3 to, float radius) =>
+        m.Cylinder(Wire, from, to, radius * 1.6f, radius * 0.3f, 3, false);
 
-    private static void Stake(Model m, Vector3 from, Vector3 to) => m.Cylinder(Palette.Timber, from, to, 0.06f, 0.04f, sides: 3, capped: false);
+    private static void Stake(Model m, Vector3 from, Vector3 to) =>
+        m.Cylinder(Palette.Timber, from, to, 0.06f, 0.04f, sides: 3, capped: false);
 
     private static Xz[] Corners(Rect area) => [area.Min, (area.Max.X, area.Y), area.Max, (area.X, area.Max.Y), area.Min];
 }

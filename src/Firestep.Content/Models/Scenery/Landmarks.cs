@@ -19,7 +19,11 @@ internal static class Landmarks
             for (var turn = 0; turn < 360; turn += 90)
             {
                 using var side = m.At((0, Deck, 0), (0, turn, 0));
-                for (var y = 0.2f; y < 1.1f; y += 0.28f) m.Box(Palette.Plank.Shaded(rng.Range(0.85f, 1.2f)), (0, y, 1.45f), (3, 0.25f, 0.06f));
+                for (var y = 0.2f; y < 1.1f; y += 0.28f)
+                {
+                    m.Box(Palette.Plank.Shaded(rng.Range(0.85f, 1.2f)), (0, y, 1.45f), (3, 0.25f, 0.06f));
+                }
+
                 m.Box(Palette.Timber, (1.38f, 1.1f, 1.38f), (0.13f, 2.3f, 0.13f));
             }
 
@@ -48,7 +52,8 @@ internal static class Landmarks
         site.Draw((m, _, _) =>
         {
             m.Lathe(Stonework.Brick.Color, default, 10, Courses(15, (1.25f, 2.4f), (0.76f, height)))
-                .Mottle(0.13f).Deform(p => p.Y > height - 0.1f ? p + Vector3.Up * (p.X * 1.1f + Noise.Cell((int)(p.X * 9), (int)(p.Z * 9))) : p)
+                .Mottle(0.13f)
+                .Deform(p => p.Y > height - 0.1f ? p + Vector3.Up * (p.X * 1.1f + Noise.Cell((int)(p.X * 9), (int)(p.Z * 9))) : p)
                 .Tint((p, c) => Color.Blend(c, Palette.Soot, (p.Y / height - 0.7f) * 1.8f));
             m.Lathe(Palette.Iron, default, 10, (1.16f, height * 0.4f), (1.16f, height * 0.4f + 0.15f));
             m.Box(Palette.Soot, (0, 0.6f, 1.42f), (1, 1.2f, 0.12f));
@@ -76,10 +81,15 @@ internal static class Landmarks
         site.Draw((m, rng, near) =>
         {
             m.Lathe(Stonework.Render, default, near ? 22 : 11, Courses(near ? 28 : 9, (3.25f, -1), (2, Height)))
-                .Paint((p, _, c) => Noise.Fractal(p.X * 0.5f + p.Z * 0.4f, p.Y * 0.5f, 2) < 0.6f - p.Y * 0.025f ? Stonework.Brick.Color : c).Mottle(0.07f);
+                .Paint((p, _, c) => Noise.Smooth(p.X * 0.3f + 7, p.Z * 0.3f) * 6 > p.Y ? Stonework.Brick.Color : c).Mottle(0.05f)
+                .Tint((p, c) => c.Shaded(1 - 0.45f * MathX.SmoothStep(0.45f, 0.9f, Noise.Smooth(p.X + p.Z, p.Y * 0.3f))));
             m.Lathe(Palette.Slate, (0, Height, 0), 10, (2.35f, 0), (2.1f, 1.1f), (1.2f, 2.2f), (0, 2.7f)).Mottle(0.12f);
             m.Box(Palette.Soot, (0, 1, 2.85f), (1.2f, 2.2f, 0.6f));
-            for (var turn = 0; turn < 360; turn += 120) m.Box(Palette.Soot, (0, 6, 2.3f), (0.6f, 0.9f, 0.4f)).Rotate(0, turn + 40, 0, default(Xyz));
+            for (var turn = 0; turn < 360; turn += 120)
+            {
+                m.Box(Palette.Soot, (0, 6, 2.3f), (0.6f, 0.9f, 0.4f)).Rotate(0, turn + 40, 0, default(Xyz));
+            }
+
             m.Cylinder(Palette.Timber, (0, Height + 0.6f, 1), (0, Height + 0.9f, 3.3f), 0.3f, sides: 6);
             foreach (var (turn, length) in ((float, float)[])[(28, 8.2f), (118, 8.2f), (208, 3.6f), (298, 7.4f)])
             {
@@ -90,7 +100,11 @@ internal static class Landmarks
                 {
                     m.Box(Palette.Plank, (0.75f, y, 0), (1.9f, 0.08f, 0.06f)).Rotate(0, 0, rng.Spread(3));
                     var cloth = rng.Range(0.8f, 1.6f);
-                    if (y < length - 0.7f && rng.Chance(0.62f)) m.Quad(Palette.Canvas, (0, y, 0.05f), (0, y + 0.62f, 0.05f), (cloth, y + 0.62f, 0.05f), (1.5f, y, 0.05f)).TwoSided();
+                    if (y < length - 0.7f && rng.Chance(0.62f))
+                    {
+                        m.Quad(Palette.Canvas, (0, y, 0.05f), (0, y + 0.62f, 0.05f), (cloth, y + 0.62f, 0.05f), (1.5f, y, 0.05f))
+                            .TwoSided();
+                    }
                 }
             }
         });
@@ -117,11 +131,13 @@ internal static class Landmarks
         site.Draw((m, rng, near) =>
         {
             m.Box(Cement, (0, Ceiling + 0.42f, 0), (width + 0.7f, 0.9f, depth + 0.7f), 0.3f).Jitter(0.08f).Mottle();
-            m.Sphere(Color.Blend(Palette.Moss, Palette.Mud, 0.6f), (-0.6f, Ceiling + 0.8f, 0), (width * 0.36f, 0.4f, depth * 0.38f), 7).Jitter(0.12f).Mottle(0.14f);
+            m.Sphere(Color.Blend(Palette.Moss, Palette.Mud, 0.6f), (-0.6f, Ceiling + 0.8f, 0), (width * 0.36f, 0.4f, depth * 0.38f), 7)
+                .Jitter(0.12f).Mottle(0.14f);
             for (var i = 0; near && i < 5; i++)
             {
                 var root = new Vector3(width / 2, Ceiling + 0.5f, depth / 2 - i * 0.3f);
-                m.Tube(Palette.Rust, 0.025f, 3, root, root + new Vector3(0.6f, 0.2f, 0), root + new Vector3(0.8f, rng.Range(0.3f, 1f), rng.Spread(0.4f)));
+                m.Tube(Palette.Rust, 0.025f, 3, root, root + new Vector3(0.6f, 0.2f, 0),
+                    root + new Vector3(0.8f, rng.Range(0.3f, 1f), rng.Spread(0.4f)));
             }
         });
 
@@ -148,15 +164,21 @@ internal static class Landmarks
         var height = rng.Range(62f, 80f);
         m.Cylinder(Palette.Iron, (12, 0, 6), (0, height - 9, 0), 0.09f, sides: 3);
         using var aloft = m.At((0, height, 0), (-8, 0, 0));
-        m.Loft(Palette.Canvas, 10, ((0, 0, -13), 0.6f, 0.6f), ((0, 0, -7), 3, 3), ((0, 0, 1), 4.3f, 4.3f), ((0, 0, 7), 4, 4), ((0, 0, 11), 2.4f, 2.4f), ((0, 0, 12.5f), 0.3f, 0.3f));
-        for (var turn = 0; turn < 360; turn += 120) m.Sphere(Palette.Canvas.Shaded(0.85f), (0, -3.2f, -10), (1, 2.8f, 3.4f), 6).Rotate(0, 0, turn, default(Xyz));
+        m.Loft(Palette.Canvas, 10, ((0, 0, -13), 0.6f, 0.6f), ((0, 0, -7), 3, 3), ((0, 0, 1), 4.3f, 4.3f),
+            ((0, 0, 7), 4, 4), ((0, 0, 11), 2.4f, 2.4f), ((0, 0, 12.5f), 0.3f, 0.3f));
+        for (var turn = 0; turn < 360; turn += 120)
+        {
+            m.Sphere(Palette.Canvas.Shaded(0.85f), (0, -3.2f, -10), (1, 2.8f, 3.4f), 6).Rotate(0, 0, turn, default(Xyz));
+        }
+
         m.Box(Palette.Timber, (0, -9.5f, 0), (1.2f, 1.2f, 1.2f));
         m.Cylinder(Palette.Iron, (0, -9, 0), (0, -3, 5), 0.07f, sides: 3).Copy().Scale(1, 1, -1, default(Xyz));
     }
 
     private static (float Radius, float Y)[] Courses(int count, (float Radius, float Y) foot, (float Radius, float Y) top) =>
     [
-        .. Enumerable.Range(0, count).Select(i => i / (count - 1f)).Select(t => (float.Lerp(foot.Radius, top.Radius, t), float.Lerp(foot.Y, top.Y, t))),
+        .. Enumerable.Range(0, count).Select(i => i / (count - 1f))
+            .Select(t => (float.Lerp(foot.Radius, top.Radius, t), float.Lerp(foot.Y, top.Y, t))),
     ];
 
     private static void Trestle(Model m, float height)

@@ -26,7 +26,9 @@ internal readonly record struct Opening(float At, float Width, float Sill, float
     public float HeadAt(float along) => IsArched ? Head - MathF.Pow(MathF.Abs(along - At) / Width * 2, 1.5f) * Width * 0.8f : Head;
 }
 
-/// <summary>Shelled walls. Each is a row of narrow piers, which gives the stepped edge of broken brickwork and is its own collider.</summary>
+/// <summary>
+/// Shelled walls. Each is a row of narrow piers, which gives the stepped edge of broken brickwork and is its own collider.
+/// </summary>
 internal static class Masonry
 {
     private const float PierWidth = 0.55f;
@@ -81,7 +83,10 @@ internal static class Masonry
                 .Rotate(rng.Spread(30), rng.Spread(180), rng.Spread(30));
         }
 
-        if (rng.Chance(0.6f)) m.Beam(Palette.Charred, (-radius, 0, rng.Spread(radius)), (radius * 0.7f, rng.Range(0.4f, 0.9f), 0), 0.16f, 0.16f);
+        if (rng.Chance(0.6f))
+        {
+            m.Beam(Palette.Charred, (-radius, 0, rng.Spread(radius)), (radius * 0.7f, rng.Range(0.4f, 0.9f), 0), 0.16f, 0.16f);
+        }
     });
 
     private static IEnumerable<(float Low, float High)> Spans(float along, float top, Opening[] openings)
@@ -103,7 +108,8 @@ internal static class Masonry
         var merged = new List<Rect>();
         foreach (var piece in pieces)
         {
-            var left = merged.FindIndex(r => MathF.Abs(r.Max.X - piece.X) < 0.01f && r.Y == piece.Y && MathF.Abs(r.Height - piece.Height) < 0.25f);
+            var left = merged.FindIndex(r => MathF.Abs(r.Max.X - piece.X) < 0.01f && r.Y == piece.Y
+                && MathF.Abs(r.Height - piece.Height) < 0.25f);
             if (left < 0) merged.Add(piece);
             else merged[left] = merged[left] with { Width = merged[left].Width + piece.Width };
         }
@@ -113,8 +119,11 @@ internal static class Masonry
 
     private static void Pier(Model m, bool near, Stonework work, Rect pier, List<Rect> wall, int seed)
     {
-        var core = near ? Color.Blend(work.Color, Palette.Mud, 0.4f).Shaded(0.85f) : Color.Blend(work.Color, Stonework.Render, work.Plastered * 0.7f);
-        m.Box(core, (0, pier.Center.Y, pier.Center.X), (work.Thickness, pier.Height, pier.Width)).Tint((p, c) => c.Shaded(Grime(p.Z, p.Y, seed)));
+        var core = near
+            ? Color.Blend(work.Color, Palette.Mud, 0.4f).Shaded(0.85f)
+            : Color.Blend(work.Color, Stonework.Render, work.Plastered * 0.7f);
+        m.Box(core, (0, pier.Center.Y, pier.Center.X), (work.Thickness, pier.Height, pier.Width))
+            .Tint((p, c) => c.Shaded(Grime(p.Z, p.Y, seed)));
 
         var rise = work.Thickness > 0.6f ? 2 * Course : Course;
         for (var course = (int)MathF.Ceiling(MathF.Max(pier.Y, -0.4f) / rise - 0.01f); near && course * rise < pier.Max.Y - 0.05f; course++)
@@ -131,7 +140,8 @@ internal static class Masonry
 
             void Brick(float left, float right)
             {
-                var isPlaster = Noise.Fractal(left / 2.2f, y / 1.6f, 2, seed) < work.Plastered + 0.06f - MathX.SmoothStep(1, 0, pier.Max.Y - y) * 0.15f;
+                var nearTop = MathX.SmoothStep(1, 0, pier.Max.Y - y);
+                var isPlaster = Noise.Fractal(left / 2.2f, y / 1.6f, 2, seed) < work.Plastered + 0.06f - nearTop * 0.15f;
                 var color = isPlaster ? Stonework.Render : work.Color.Shaded(0.9f + 0.22f * Noise.Cell((int)(left * 9), course, seed));
                 var (joint, face) = (isPlaster ? 0 : 0.022f, work.Thickness / 2 + 0.012f);
                 foreach (var x in (ReadOnlySpan<float>)[-face, face])
@@ -145,5 +155,6 @@ internal static class Masonry
 
     /// <summary>Damp at the foot, and scorches above.</summary>
     private static float Grime(float along, float y, int seed) =>
-        0.78f + 0.22f * MathX.SmoothStep(-0.2f, 1.2f, y) - 0.36f * MathX.SmoothStep(0.5f, 0.9f, Noise.Smooth(along / 2.4f, y / 3.5f, seed + 5));
+        0.78f + 0.22f * MathX.SmoothStep(-0.2f, 1.2f, y)
+        - 0.36f * MathX.SmoothStep(0.5f, 0.9f, Noise.Smooth(along / 2.4f, y / 3.5f, seed + 5));
 }

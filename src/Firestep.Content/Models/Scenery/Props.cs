@@ -19,7 +19,8 @@ internal static class Props
     }, creases: 0);
 
     private static readonly Mesh PoleStump =
-        Model.Mesh("Pole stump", m => m.Cylinder(Palette.Timber, (0, -0.5f, 0), (0, Breakable.StumpHeight, 0), 0.13f, sides: 6), creases: 0);
+        Model.Mesh("Pole stump", m =>
+            m.Cylinder(Palette.Timber, (0, -0.5f, 0), (0, Breakable.StumpHeight, 0), 0.13f, sides: 6), creases: 0);
 
     private static readonly Mesh KnifeRest = Model.Mesh("Barricade", m =>
     {
@@ -29,7 +30,8 @@ internal static class Props
             m.Beam(Palette.Timber, (-1.3f, -0.2f, -0.6f), (-1.3f, 1.35f, 0.45f), 0.11f, 0.11f);
             m.Beam(Palette.Timber, (-1.2f, -0.2f, 0.6f), (-1.2f, 1.35f, -0.45f), 0.11f, 0.11f);
         }).Repeat(3, (1.25f, 0, 0));
-        m.Box(Color.Blend(Palette.Mud, Palette.Stone, 0.25f), (0, 0.14f, 0.46f), (3.1f, 0.24f, 0.05f)).Rotate(-34, 0, 1).Mottle(0.1f).Repeat(4, (0.03f, 0.27f, -0.185f));
+        m.Box(Color.Blend(Palette.Mud, Palette.Stone, 0.25f), (0, 0.14f, 0.46f), (3.1f, 0.24f, 0.05f))
+            .Rotate(-34, 0, 1).Mottle(0.1f).Repeat(4, (0.03f, 0.27f, -0.185f));
     });
 
     private static readonly Mesh Wagon = Model.Mesh("Wagon", m => Cart(m, broken: false));
@@ -37,7 +39,8 @@ internal static class Props
 
     public static Breakable Barricade(this Site site) => new(BreakableKind.Barricade, site.Pose, new Vector3(3.1f, 1.15f, 0.8f), KnifeRest);
 
-    public static Breakable SupplyWagon(this Site site) => new(BreakableKind.Wagon, site.Pose, new Vector3(1.6f, 1.45f, 2.8f), Wagon, WagonWreck);
+    public static Breakable SupplyWagon(this Site site) =>
+        new(BreakableKind.Wagon, site.Pose, new Vector3(1.6f, 1.45f, 2.8f), Wagon, WagonWreck);
 
     public static void Crates(this Site site)
     {
@@ -82,7 +85,8 @@ internal static class Props
             for (var row = 0; row < 3; row++)
             {
                 Xyz foot = (row * 0.11f - 0.55f, 0.18f + row * 0.19f, -0.4f);
-                m.Loft(Color.Blend(Palette.Brass, Palette.Iron, 0.45f), near ? 6 : 3, (foot, 0.11f, 0.11f), (foot with { Z = 0.2f }, 0.11f, 0.11f), (foot with { Z = 0.5f }, 0.02f, 0.02f))
+                m.Loft(Color.Blend(Palette.Brass, Palette.Iron, 0.45f), near
+                    ? 6 : 3, (foot, 0.11f, 0.11f), (foot with { Z = 0.2f }, 0.11f, 0.11f), (foot with { Z = 0.5f }, 0.02f, 0.02f))
                     .Paint((p, _, brass) => p.Z > 0.2f ? Palette.Iron : brass).Repeat(6 - row, (0.22f, 0, 0));
             }
         });
@@ -138,7 +142,8 @@ internal static class Props
             m.Lathe(canvas, default, 10, (2.1f, -0.4f), (2.05f, 0.55f), (2.15f, 0.55f), (0.95f, 1.85f), (0.06f, 3.3f)).Mottle(0.06f)
                 .Tint((p, c) => Color.Blend(c, Palette.Mud, 0.5f - p.Y * 0.5f));
             m.Cylinder(Palette.Timber, (0, 3, 0), (0, 3.7f, 0), 0.04f, sides: 4);
-            m.Triangle(Palette.Soot, (0.6f, 0, 2.32f), (0, 1.8f, 1.1f), (-0.6f, 0, 2.32f)).TwoSided();
+            m.Triangle(Palette.Soot, (0.45f, 0.57f, 2.16f), (0, 1.8f, 1.04f), (-0.45f, 0.57f, 2.16f));
+            m.Quad(Palette.Soot, (0.6f, -0.2f, 2.16f), (0.45f, 0.57f, 2.16f), (-0.45f, 0.57f, 2.16f), (-0.6f, -0.2f, 2.16f));
         });
     }
 
@@ -148,8 +153,10 @@ internal static class Props
         site.Block(Tags.Metal, (0, 0.6f, 0), (4.6f, 2.8f, 4.4f));
         site.Draw((m, _, near) =>
         {
-            m.Loft(Palette.Iron, 14, [.. Enumerable.Range(0, near ? 7 : 2).Select(i => ((Xyz)(0, 0, -2.2f + i * (near ? 0.7f : 4.2f)), 2.7f, 2.5f))])
-                .Paint((p, _, c) => p.Z > 1.99f ? Palette.Plank : Color.Blend(c, Palette.Rust, Noise.Cell((int)(p.X * 2), (int)(p.Z * 1.4f + 9))));
+            m.Loft(Palette.Iron, 14,
+                [.. Enumerable.Range(0, near ? 7 : 2).Select(i => ((Xyz)(0, 0, -2.2f + i * (near ? 0.7f : 4.2f)), 2.7f, 2.5f))])
+                .Paint((p, _, c) => p.Z > 1.99f
+                ? Palette.Plank : Color.Blend(c, Palette.Rust, Noise.Cell((int)(p.X * 2), (int)(p.Z * 1.4f + 9))));
             m.Box(Palette.Soot, (0, 0.9f, 2.05f), (1.1f, 1.9f, 0.1f));
             m.Box(Palette.Timber, (0.62f, 0.9f, 2.2f), (0.18f, 2, 0.4f)).Mirror();
             m.Box(Palette.Timber, (0, 1.98f, 2.2f), (1.8f, 0.2f, 0.5f));
@@ -164,10 +171,14 @@ internal static class Props
     {
         using var placed = m.At(hub, (0, 0, 90));
         var rim = new[] { (0.86f, -0.04f), (1, -0.04f), (1, 0.04f), (0.86f, 0.04f), (0.86f, -0.04f) }
-            .Select(p => Enumerable.Range(0, 12).Select(i => (Vector2.UnitX.Rotated(-30 * i) * p.Item1 * radius).AtHeight(p.Item2)).ToArray());
+            .Select(p => Enumerable.Range(0, 12).Select(i => (Vector2.UnitX.Rotated(-30 * i) * p.Item1 * radius).AtHeight(p.Item2))
+            .ToArray());
         m.Skin(color, [.. rim], capped: false);
         m.Cylinder(Palette.Iron, (0, -0.09f, 0), (0, 0.09f, 0), radius * 0.16f, sides: 6);
-        for (var i = 0; i < 5; i++) m.Cylinder(color, (-radius * 0.9f, 0, 0), (radius * 0.9f, 0, 0), 0.03f, null, 3, false).Rotate(0, i * 36, 0, default(Xyz));
+        for (var i = 0; i < 5; i++)
+        {
+            m.Cylinder(color, (-radius * 0.9f, 0, 0), (radius * 0.9f, 0, 0), 0.03f, null, 3, false).Rotate(0, i * 36, 0, default(Xyz));
+        }
     });
 
     private static void Cart(Model m, bool broken)

@@ -14,8 +14,10 @@ internal static class Ruins
         var (front, back) = (rng.Range(1.2f, 2.4f), rng.Range(0.9f, 2f));
         Opening[] upstairs = eaves > 5 ? [Window(1.6f, 3.6f), Window(width / 2, 3.6f)] : [];
         site.Wall(work, (-x, -z - 0.2f), (-x, z + 0.2f), [eaves, ridge + 0.3f, eaves], Window(z), Window(z, eaves + 0.2f));
-        site.Wall(work, (-x, z), (x, z), [eaves, eaves, eaves, eaves - 0.4f, front], [Window(1.6f), Door(x), Window(width - 1.6f), .. upstairs]);
-        site.Wall(work, (-x, -z), (x, -z), [eaves, eaves, rng.Range(1.4f, eaves), 1, back], [Window(1.6f), Door(width - 2.6f), .. upstairs]);
+        site.Wall(work, (-x, z), (x, z), [eaves, eaves, eaves, eaves - 0.4f, front],
+            [Window(1.6f), Door(x), Window(width - 1.6f), .. upstairs]);
+        site.Wall(work, (-x, -z), (x, -z), [eaves, eaves, rng.Range(1.4f, eaves), 1, back],
+            [Window(1.6f), Door(width - 2.6f), .. upstairs]);
         site.Wall(work, (x, -z - 0.2f), (x, z + 0.2f), [back, 0.8f, 1.1f, front + 0.8f]);
         site.Draw((m, dice, near) =>
         {
@@ -62,9 +64,9 @@ internal static class Ruins
     public static void Nave(this Site site, Stonework work, float width, float length)
     {
         var (x, z) = (width / 2, length / 2);
-        Opening[] side = [Lancet(length * 0.16f, 1.1f, 4.4f), Lancet(length * 0.84f, 1.1f, 4.4f), new(z, 3.4f, -9, 9)];
-        site.Wall(work, (-x, -z), (-x, z), [6, 5.6f, 4.6f, 1, 1.4f, 5.4f, 6], side);
-        site.Wall(work, (x, -z), (x, z), [3.4f, 5.2f, 1.4f, 0.8f, 1, 2, 5], side);
+        Opening[] side = [Lancet(length * 0.16f, 1.1f, 4.4f), Lancet(length * 0.84f, 1.1f, 4.4f), new(z, 5.8f, -9, 9)];
+        site.Wall(work, (-x, -z), (-x, z), [6, 5.8f, 2.6f, 1, 1.6f, 5.6f, 6], side);
+        site.Wall(work, (x, -z), (x, z), [4.4f, 5.4f, 1.4f, 0.8f, 1, 2, 5], side);
         site.Wall(work, (-x - 0.35f, z), (x + 0.35f, z), [6, 8.4f, 10, 7.6f, 4.6f], Lancet(x + 0.35f, 1.2f, 7.2f, 3.4f));
         site.Solid(work.Color, Tags.Concrete, (0, 0.3f, z - 2), (2.2f, 1.4f, 0.9f), bevel: 0.06f);
         site.At(x + 1.5f, 3).Rubble(work, 2);
@@ -79,10 +81,12 @@ internal static class Ruins
             var (half, height) = (rng.Range(3f, 5f), rng.Range(4f, 8f));
             using var placed = m.At((rng.InsideUnitCircle() * 42).AtHeight(0), (0, rng.Spread(180), 0));
             m.Extrude(Color.Blend(Stonework.Brick.Color, Palette.Stone, rng.Value()), rng.Range(1f, 7f), 0,
-                (-half, -6), (-half, height), (-half * 0.2f, height + half), (half * 0.3f, height * 0.8f), (half, height * 0.5f), (half, -6));
+                (-half, -6), (-half, height), (-half * 0.2f, height + half), (half * 0.3f, height * 0.8f),
+                    (half, height * 0.5f), (half, -6));
         }
 
-        m.Extrude(Palette.Stone, 7, 0, (-4, -6), (-4, 26), (-2, 36), (-1, 27), (1, 25), (2.5f, 29), (4, 19), (4, 12), (22, 11), (24, 5), (24, -6));
+        m.Extrude(Palette.Stone, 7, 0, (-4, -6), (-4, 26), (-2, 36), (-1, 27), (1, 25), (2.5f, 29),
+            (4, 19), (4, 12), (22, 11), (24, 5), (24, -6));
     }
 
     private static void Roof(Model m, Rng rng, bool near, float x, float z, float eaves, float ridge)
@@ -95,10 +99,12 @@ internal static class Ruins
             {
                 if (i > 2 && (side < 0 || rng.Chance(0.2f))) continue;
 
-                var (top, foot) = (new Vector3(-x + i * 0.85f + 0.2f, ridge, 0), new Vector3(-x + i * 0.85f + 0.2f, eaves, side * (z + 0.3f)));
+                var (top, foot) =
+                    (new Vector3(-x + i * 0.85f + 0.2f, ridge, 0), new Vector3(-x + i * 0.85f + 0.2f, eaves, side * (z + 0.3f)));
                 m.Beam(rng.Chance(0.4f) ? Palette.Charred : Palette.Timber, top, foot, 0.11f, 0.15f);
                 var rows = near ? 8 : 3;
-                for (var row = (int)(rows * MathX.Clamp01(i * 0.26f - 0.25f + rng.Spread(0.2f))); row < rows && i < (side < 0 ? 2 : rafters); row++)
+                for (var row = (int)(rows * MathX.Clamp01(i * 0.26f - 0.25f + rng.Spread(0.2f))); row < rows
+                    && i < (side < 0 ? 2 : rafters); row++)
                 {
                     var upper = Vector3.Lerp(top, foot, row / (float)rows) + Vector3.Up * 0.1f;
                     var lower = Vector3.Lerp(top, foot, (row + 1.1f) / rows) + Vector3.Up * 0.17f;

@@ -29,7 +29,8 @@ internal static class Sandbags
     public static void SandbagArc(this Site site, int courses, float radius, float from, float to)
     {
         var legs = Math.Max(2, (int)MathF.Round((to - from) * MathX.DegToRad * radius / 1.9f));
-        site.SandbagWall(courses, [.. Enumerable.Range(0, legs + 1).Select(i => (Xz)(Vector2.UnitY.Rotated(-float.Lerp(from, to, i / (float)legs)) * radius))]);
+        site.SandbagWall(courses,
+            [.. Enumerable.Range(0, legs + 1).Select(i => (Xz)(Vector2.UnitY.Rotated(-float.Lerp(from, to, i / (float)legs)) * radius))]);
     }
 
     public static void Lay(Model m, Rng rng, bool near, Vector3 from, Vector3 to, int courses, float missing = 0)

@@ -12,7 +12,8 @@ internal static class Trees
     private static readonly Color Bark = Color.Hex(0x4b4137);
 
     private static readonly Mesh[] FallingTops =
-        [.. Enumerable.Range(0, 4).Select(i => Model.Mesh($"Tree {i}", m => Trunk(m, new Rng(i), true, FallingGirth, 6 + i, 4), creases: 0))];
+        [.. Enumerable.Range(0, 4)
+            .Select(i => Model.Mesh($"Tree {i}", m => Trunk(m, new Rng(i), true, FallingGirth, 6 + i, 4), creases: 0))];
 
     private static readonly Mesh FallenStump = Model.Mesh("Tree stump", m =>
     {
@@ -30,7 +31,11 @@ internal static class Trees
         site.Block(Tags.Wood, (0, height * 0.3f - 0.2f, 0), (girth * 1.6f, height * 0.6f + 0.6f, girth * 1.6f));
         site.Draw((m, rng, near) =>
         {
-            if (near) m.Lathe(Bark.Shaded(0.85f), default, 7, (girth * 2.3f, -0.5f), (girth * 1.35f, 0.1f), (girth * 0.9f, 0.6f)).Jitter(0.06f);
+            if (near)
+            {
+                m.Lathe(Bark.Shaded(0.85f), default, 7, (girth * 2.3f, -0.5f), (girth * 1.35f, 0.1f), (girth * 0.9f, 0.6f)).Jitter(0.06f);
+            }
+
             using (m.At((0, -0.2f, 0))) Trunk(m, rng, near, girth, height, limbs);
         });
     }
@@ -50,7 +55,8 @@ internal static class Trees
         var bark = Color.Blend(Bark, rng.Chance(0.3f) ? Palette.Charred : Palette.Stone, rng.Range(0f, 0.22f));
         var (knee, tip) = (Sway(0.45f), Sway(1));
         var tipGirth = girth * MathF.Max(0.4f, 0.95f - height * 0.07f);
-        m.Loft(bark, near ? 7 : 3, (Vector3.Zero, girth, girth), (knee, girth * 0.8f, girth * 0.8f), (tip, tipGirth, tipGirth)).Mottle(0.14f);
+        m.Loft(bark, near ? 7 : 3, (Vector3.Zero, girth, girth), (knee, girth * 0.8f, girth * 0.8f), (tip, tipGirth, tipGirth))
+            .Mottle(0.14f);
         for (var limb = 0; limb < limbs; limb++)
         {
             var root = Vector3.Lerp(knee, tip, rng.Range(0f, 0.85f));

@@ -50,13 +50,15 @@ internal static class TrenchWorks
 
             var start = from + step * (slat + 0.15f) + lift;
             var reach = across * rng.Range(0.92f, 1.08f) + step * rng.Spread(0.12f);
-            m.Quad(wood.Shaded(rng.Range(0.8f, 1.1f)), start - reach, start - reach + step * 0.66f, start + reach + step * 0.66f, start + reach);
+            m.Quad(wood.Shaded(rng.Range(0.8f, 1.1f)), start - reach, start - reach + step * 0.66f,
+                start + reach + step * 0.66f, start + reach);
         }
     }
 
     /// <summary>Grey with weather, and muddier toward the floor.</summary>
     private static Color PlankColor(Rng rng, int row) =>
-        Color.Blend(Palette.Mud, Color.Blend(Palette.Plank, Palette.Stone, rng.Range(0.05f, 0.4f)), 0.25f + row * 0.16f).Shaded(rng.Range(0.8f, 1.05f));
+        Color.Blend(Palette.Mud, Color.Blend(Palette.Plank, Palette.Stone, rng.Range(0.05f, 0.4f)), 0.25f + row * 0.16f)
+            .Shaded(rng.Range(0.8f, 1.05f));
 
     private static bool HasStep(WallRun run) => run.FacesEnemy && run.Length > 5.5f;
 
@@ -70,16 +72,19 @@ internal static class TrenchWorks
     {
         const float Height = Trench.Depth + Trench.Bank;
 
-        Add(Tags.Wood, Squared(run, Trench.WallThickness), 0, 1, Trench.WallThickness / 2, Height / 2 - 0.2f, Trench.WallThickness, Height + 0.4f);
+        Add(Tags.Wood, Squared(run, Trench.WallThickness), 0, 1, Trench.WallThickness / 2, Height / 2 - 0.2f,
+            Trench.WallThickness, Height + 0.4f);
         if (run.FacesEnemy)
         {
-            Add(Tags.Sand, Squared(run, Sandbags.Thickness), 0, 1, Sandbags.Thickness / 2, Height, Sandbags.Thickness, 4 * Sandbags.CourseHeight);
+            Add(Tags.Sand, Squared(run, Sandbags.Thickness), 0, 1, Sandbags.Thickness / 2, Height,
+                Sandbags.Thickness, 4 * Sandbags.CourseHeight);
         }
 
         if (HasStep(run)) Add(Tags.Wood, run, 0.2f, 0.8f, -StepDepth / 2, 0, StepDepth, 2 * StepHeight);
 
         void Add(string surface, WallRun line, float from, float to, float into, float middle, float width, float height) =>
-            scenery.Beam(surface, Point(scenery.Ground, line, from, into, middle), Point(scenery.Ground, line, to, into, middle), width, height);
+            scenery.Beam(surface, Point(scenery.Ground, line, from, into, middle),
+                Point(scenery.Ground, line, to, into, middle), width, height);
     }
 
     /// <summary>Around the outside of a bend a box reaches on to the back of the joint, so that no notch is left beside the next.</summary>
@@ -115,14 +120,17 @@ internal static class TrenchWorks
         foreach (var (end, sign) in ((float, int)[])[(0, -1), (1, 1)])
         {
             var outward = ((run.To - run.From) * sign).AtHeight(0);
-            m.Quad(Backing, P(end, 0.03f, -0.3f), P(end, 0.03f, Top), P(end, Back - 0.3f, Top + 0.07f), P(end, Back - 0.3f, -0.3f), outward);
+            m.Quad(Backing, P(end, 0.03f, -0.3f), P(end, 0.03f, Top), P(end, Back - 0.3f, Top + 0.07f),
+                P(end, Back - 0.3f, -0.3f), outward);
             for (var plank = 0; near && (end == 0 ? run.FromMitre : run.ToMitre) == run.Outward && plank < Planks; plank++)
             {
                 var (y, proud) = ((plank + 0.5f) * Top / Planks, outward.Normalized * 0.01f);
-                m.Beam(PlankColor(rng, plank), P(end, 0, y) + proud, P(end, Back + rng.Spread(0.1f), y) + proud, 0.04f, 0.9f * Top / Planks);
+                m.Beam(PlankColor(rng, plank), P(end, 0, y) + proud, P(end, Back + rng.Spread(0.1f), y) + proud,
+                    0.04f, 0.9f * Top / Planks);
             }
 
-            m.Quad(earth.Shaded(0.8f), P(end, Back - 0.3f, -0.3f), P(end, Back - 0.3f, Top + 0.07f), Foot(end), P(end, Back + 0.4f, -0.3f), outward);
+            m.Quad(earth.Shaded(0.8f), P(end, Back - 0.3f, -0.3f), P(end, Back - 0.3f, Top + 0.07f),
+                Foot(end), P(end, Back + 0.4f, -0.3f), outward);
         }
 
         if (run.FacesEnemy) Sandbags.Lay(m, rng, near, P(0, 0.25f, Top), P(1, 0.25f, Top), courses: 2, missing: 0.06f);
@@ -132,7 +140,8 @@ internal static class TrenchWorks
         for (var post = 0; post <= bays; post++)
         {
             var along = Math.Clamp(post / bays, 0.06f / run.Length, 1 - 0.06f / run.Length);
-            m.Cylinder(Palette.Timber.Shaded(1.15f), P(along, -0.06f, -0.2f), P(along, -0.01f, Top + rng.Range(0.05f, 0.3f)), 0.075f, sides: 5);
+            m.Cylinder(Palette.Timber.Shaded(1.15f), P(along, -0.06f, -0.2f),
+                P(along, -0.01f, Top + rng.Range(0.05f, 0.3f)), 0.075f, sides: 5);
         }
 
         if (HasStep(run)) FireStep();
@@ -158,7 +167,10 @@ internal static class TrenchWorks
             for (var plank = 0; !isIron && plank < Planks; plank++)
             {
                 var wood = PlankColor(rng, plank);
-                if (!rng.Chance(0.04f)) Panel(wood, a, b, rng.Spread(0.015f), plank * Top / Planks, (plank + 0.9f) * Top / Planks, rng.Spread(0.02f));
+                if (!rng.Chance(0.04f))
+                {
+                    Panel(wood, a, b, rng.Spread(0.015f), plank * Top / Planks, (plank + 0.9f) * Top / Planks, rng.Spread(0.02f));
+                }
             }
         }
 
@@ -170,7 +182,9 @@ internal static class TrenchWorks
         }
     }
 
-    /// <summary>Something hung on or cut into a wall. All of it lies nearly flat against the planks, as none of it can be bumped into.</summary>
+    /// <summary>
+    /// Something hung on or cut into a wall. All of it lies nearly flat against the planks, as none of it can be bumped into.
+    /// </summary>
     private static void Fittings(Model m, Rng rng, Vector3 foot, float yaw)
     {
         using var placed = m.At(foot, (0, yaw, 0));
@@ -180,7 +194,8 @@ internal static class TrenchWorks
                 m.Box(Palette.Soot, (0, 0.6f, 0.06f), (0.95f, 1.25f, 0.1f));
                 m.Box(Palette.Timber.Shaded(1.3f), (0.53f, 0.6f, 0.08f), (0.16f, 1.3f, 0.18f)).Mirror();
                 m.Box(Palette.Timber.Shaded(1.4f), (0, 1.31f, 0.08f), (1.45f, 0.17f, 0.22f));
-                m.Extrude(Palette.Canvas.Shaded(0.7f), 0.03f, 0, (-0.45f, 1.22f), (0.3f, 1.22f), (-0.2f, 0.6f), (-0.28f, 0.1f), (-0.45f, 0.1f))
+                m.Extrude(Palette.Canvas.Shaded(0.7f), 0.03f, 0, (-0.45f, 1.22f), (0.3f, 1.22f),
+                    (-0.2f, 0.6f), (-0.28f, 0.1f), (-0.45f, 0.1f))
                     .Rotate(0, 90, 0, default(Xyz)).Move(0, 0, 0.13f);
                 break;
             case 1:

@@ -14,7 +14,8 @@ internal static class Wrecks
         hull.Block(Tags.Metal, (0, 1.2f, 0.3f), (4.3f, 1.3f, 1.8f));
         hull.Draw((m, _, near) =>
         {
-            (float Z, float Y)[] frame = [(-3.9f, 0.7f), (-2.4f, 0), (1.6f, 0), (3.9f, 1.6f), (3.8f, 2.2f), (3.1f, 2.4f), (-1.8f, 2.1f), (-3.8f, 1.2f)];
+            (float Z, float Y)[] frame =
+                [(-3.9f, 0.7f), (-2.4f, 0), (1.6f, 0), (3.9f, 1.6f), (3.8f, 2.2f), (3.1f, 2.4f), (-1.8f, 2.1f), (-3.8f, 1.2f)];
             var armour = Color.Blend(Palette.Khaki, Palette.Iron, 0.45f);
             m.Box(armour.Shaded(0.85f), (0, 1.25f, -0.1f), (2.1f, 1.6f, 5.4f), 0.25f);
             m.Box(armour, (0, 2.2f, 1.9f), (1.4f, 0.7f, 1.1f), 0.06f);
