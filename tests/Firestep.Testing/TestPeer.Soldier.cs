@@ -1,0 +1,26 @@
+namespace Firestep.Testing;
+
+// The player's own soldier.
+public sealed partial class TestPeer
+{
+    /// <summary>Null while he has none.</summary>
+    public PlayerSync? Soldier => FindAll<PlayerSync>().Find(soldier => soldier is { IsOwned: true, IsSpawned: true });
+
+    /// <summary>Where his soldier stands.</summary>
+    public Vector3 Feet => Ask(() => Soldier!.Position + Vector3.Down);
+
+    /// <summary>A component on or below his soldier.</summary>
+    public T Own<T>() where T : class => Soldier!.GetInChildren<T>(includeInactive: true)!;
+
+    public void MoveTo(Vector3 feet) => Do(() => Own<NetworkTransform>().Teleport(feet + Vector3.Up));
+
+    /// <summary>Turns his soldier's view along a direction, from the next frame on.</summary>
+    public void Face(Vector3 direction) => Do(() =>
+    {
+        var view = Own<CameraControl>();
+        var (now, wanted) = (view.Transform.EulerAngles, Quaternion.LookRotation(direction).EulerAngles);
+        view.OnDrag(Vector2.UnitX);
+        var step = view.GetStep.X;
+        view.OnDrag(new Vector2(MathX.DeltaAngle(now.Y, wanted.Y) - step, MathX.DeltaAngle(wanted.X, now.X)) / step);
+    });
+}
