@@ -1,0 +1,22 @@
+namespace Firestep.Game.Soldier.Body;
+
+/// <summary>Stands in for a body that is never seen and never falls: it binds one hit zone and nothing else.</summary>
+public sealed class PlayerRagdoll : ThirdPersonBodyVisual
+{
+    [Authored] internal DamageBodyPart _customBodyPart = null!;
+    [Authored] internal HealthComponentAbstract _healthManager = null!;
+
+    protected override void OnCreate() { }
+
+    protected override void OnEnable() { }
+
+    protected override void OnStart() => _customBodyPart.Initialize(_healthManager, Require<SoldierInfo>().AlliesTeamTag, 0);
+}
+
+/// <summary>A body that is built into its soldier's template, and so binds its hit zones by itself.</summary>
+public sealed class PlayerTHDRagdoll : ThirdPersonBodyVisual
+{
+    [Authored] internal HealthComponentAbstract _healthManager = null!;
+
+    protected override void OnStart() => Setup(_healthManager);
+}

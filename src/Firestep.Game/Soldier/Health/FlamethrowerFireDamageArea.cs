@@ -1,0 +1,42 @@
+namespace Firestep.Game.Soldier.Health;
+
+/// <summary>The trigger in front of a flamethrower that burns enemies. It is active only on the owner, and only while he fires.</summary>
+public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
+{
+    [Authored] internal SoldierInfo _soldierInfo = null!;
+    [Authored] internal PlayerSync _playerSync = null!;
+    [Authored] internal NetworkObject _networkObject = null!;
+    [Authored] internal EnemyHitUI _hitUI = null!;
+
+    /// <summary>Raw damage per second, for each collider in the flame.</summary>
+    [Authored] internal float _damage = 80;
+
+    [Authored] internal float _damageMultiplier = 1.1f;
+
+    private bool _isHit;
+
+    public void OnTriggerStay(Collider other)
+    {
+        var health = other.Get<HealthComponentAbstract>();
+        if (health is null) other.Get<DamageBodyPart>()?.TryGetData(out health, out _, out _);
+        if (!health.Exists()) return;
+
+        _isHit = health.SceneObject.Tag != _soldierInfo.AlliesTeamTag;
+        if (!_isHit) return;
+
+        health.ApplyDamage(new DamageData(
+            _networkObject, _playerSync.OwnerConnectionID, health.NetworkObject, DamageType.fire, isHead: false, ItemTypes.None, ItemTypes.None,
+            _damage * _damageMultiplier * Time.FixedDelta, _networkObject.Transform.Position, _soldierInfo.AlliesTeam,
+            DamageSourceType.SpecialUnitPlayer, atYourself: false));
+    }
+
+    protected override void OnEnable() => SingletonManager.EventsLocator.OnUpdate10Event.RegisterListener(HitUpdate);
+
+    protected override void OnDisable() => SingletonManager.EventsLocator.OnUpdate10Event.UnregisterListener(HitUpdate);
+
+    private void HitUpdate()
+    {
+        if (_isHit) _hitUI.Hit(false, true, false);
+        _isHit = false;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Firestep.Game.Soldier.Zones;
+
+/// <summary>Ground beyond the play area: whoever stays on it is warned, and then killed.</summary>
+public sealed class OutGameZoneEffector : Component, IEffector
+{
+    public int StartLife => 0;
+    public bool IsSingleInstance => true;
+    public bool StopWhenReplacing => false;
+    public EffectorType Type => EffectorType.OutGameZone;
+
+    public void OnStartEffector(EffectorContext context) =>
+        SingletonManager.Instance.WarningOutOfArea.RegisterHealthComponent(context.HealthComponent);
+
+    public void OnStopEffector(EffectorContext context) =>
+        SingletonManager.Instance?.WarningOutOfArea.UnregisterHealthComponent(context.HealthComponent);
+}
