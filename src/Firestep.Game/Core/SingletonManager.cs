@@ -23,6 +23,9 @@ public sealed class SingletonManager : Component
     [Authored] public UnitTypeControlManager UnitTypeControlManager { get; internal set; } = null!;
     [Authored] public AnimatorHashesManager AnimatorHashesManager { get; internal set; } = null!;
     [Authored] public CullingManager CullingManager { get; internal set; } = null!;
+    [Authored] public GameTaskNotificationManager GameTaskNotificationManager { get; internal set; } = null!;
+    [Authored] public WarningOutOfArea WarningOutOfArea { get; internal set; } = null!;
+    [Authored] public DeathInfoDisplay DeathInfoDisplay { get; internal set; } = null!;
     [Authored] public SoundEventsManger SoundEventsManger { get; internal set; } = null!;
 
     protected override void OnCreate()
