@@ -63,6 +63,8 @@ public sealed class MenuTests
         player.Click("BACK TO THE MENU");
 
         player.WaitForMenu();
+        player.Click("Open settings");
+        player.Click("DONE");
         player.Click("PROFILE");
         player.WaitFor("SERVICE RECORD");
     }

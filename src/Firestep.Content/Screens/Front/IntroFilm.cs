@@ -14,7 +14,7 @@ internal static class IntroFilm
     private static readonly (float X, float Height, float Way)[] s_line =
         [(-420, 132, 120), (-250, 118, 150), (-60, 140, 105), (150, 112, 140), (300, 128, 115), (520, 120, 135), (690, 108, 100)];
 
-    public static SceneObject Build()
+    public static SceneObject Build(Action onEnded)
     {
         var sound = new SceneObject("Intro sound").Inactive();
         sound.Add(SoundParts.Emitter(Sfx.Music.Intro));
@@ -46,7 +46,8 @@ internal static class IntroFilm
         var skip = Block(s_night, film.With(video)).Named("Intro").Stretch().Window().Clicked().Keyed(Key.Escape, cap: null);
         skip.HoverHighlight = skip.PressHighlight = Color.Clear;
         sound.Transform.SetParent(skip.Transform);
-        Screen("Intro screen", ScreenOrder.Loading, skip.With(new GameIntro { _player = video, _soundObject = sound }));
+        skip.With(new GameIntro { _player = video, _soundObject = sound, _onEnded = [onEnded] });
+        Screen("Intro screen", ScreenOrder.Loading, skip);
         return skip.SceneObject;
     }
 

@@ -22,9 +22,10 @@ public static class StartUpScene
             menuScene = MenuScene.Name,
         };
         var scenes = services.Add<SceneLoadManager>();
+        services.Add(new StartSceneSettings { _audioMixer = SoundParts.Mixer, _audioCurve = SoundParts.VolumeCurve });
 
         Screen("Start-up screen", ScreenOrder.Window,
-            FrontParts.MenuBackdrop().Window(),
+            FrontParts.MenuBackdrop().Window().Hidden().Into(out SceneObject backdrop),
             FrontParts.Masthead(),
             FrontParts.SignInPanel(auth.ContinueAsGuest, auth.SignInWithGoogle, LegalLinks()).Into(out auth._authUIRoot),
             NicknamePanel(flow._enterNicknamePopupController = new EnterNicknamePopupController()),
@@ -35,7 +36,10 @@ public static class StartUpScene
         FrontParts.AccountPicker();
 
         flow._onStopped = [() => wayOut.SetActive(!access._uiRoot.IsActive), () => flow._statusText!.Color = Theme.Amber];
-        flow._gameIntroObject = IntroFilm.Build();
+
+        // Taking the backdrop's picture holds up a frame, which would put the intro out of step with its music.
+        flow._gameIntroObject = IntroFilm.Build(onEnded: () => backdrop.SetActive(true));
+        FrontPictures.PrepareMenu();
         services.Add(flow);
 
         void Restart() => scenes.LoadSceneByName(Name);
