@@ -84,7 +84,8 @@ public sealed class FirstStartTests : IDisposable
 
     private static void Await(Func<bool> condition)
     {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50)) Assert.True(waited.Elapsed.TotalMinutes < 2, "It never happened.");
+        var waited = Stopwatch.StartNew();
+        for (; !condition(); Thread.Sleep(50)) Assert.True(waited.Elapsed.TotalMinutes < 2, "It never happened.");
     }
 
     /// <summary>An orphan that nobody has collected yet is still listed, with an empty command line.</summary>

@@ -73,7 +73,7 @@ internal static class FrontPictures
         LongGunModels.Gewehr.AddWholeTo(soldier.GunParent.SceneObject.Child("Gun"));
     }
 
-    private static Sprite Portrait(SoldierClasses soldierClass) => new("Portrait", new Picture($"Portrait of {soldierClass}", 480, 600, () =>
+    private static Sprite Portrait(SoldierClasses soldierClass) => new("Portrait", new Picture($"{soldierClass}", 480, 600, () =>
     {
         Stand(Pose.Facing(Vector3.Zero, yaw: 150), soldierClass);
         Picture.Frame(new Bounds(new Vector3(-0.45f, 0.8f, -1), new Vector3(0.45f, 1.95f, 1)), margin: 1).Background = Color.Clear;

@@ -84,6 +84,7 @@ public static class MenuScene
                 Row(8, Icon(Icons.MedalRound, 22).Tint(Theme.Amber), currency))
             .Padded(24, 0).Height(80).Backed(Theme.Panel).Bordered(Theme.Hairline).Clicked();
 
-        void Show(PlayerProfileData? profile) => (nickname.Text, currency.Text) = (profile?.Nickname ?? "", $"{profile?.SoftCurrency ?? 0}");
+        void Show(PlayerProfileData? profile) =>
+            (nickname.Text, currency.Text) = (profile?.Nickname ?? "", $"{profile?.SoftCurrency ?? 0}");
     }
 }

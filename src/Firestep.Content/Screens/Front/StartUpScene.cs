@@ -32,7 +32,8 @@ public static class StartUpScene
             Row(16, PrimaryButton("TRY AGAIN", Restart), Button("QUIT", () => App.Quit()))
                 .At(Anchor.BottomLeft, FrontParts.Margin, 192).Hidden().Into(out SceneObject wayOut),
             Progress(flow),
-            FrontParts.VersionNotice(out access._errorTextField, out access._buttonObj, Button("TRY AGAIN", Restart)).Into(out access._uiRoot));
+            FrontParts.VersionNotice(out access._errorTextField, out access._buttonObj, Button("TRY AGAIN", Restart))
+                .Into(out access._uiRoot));
         FrontParts.AccountPicker();
 
         flow._onStopped = [() => wayOut.SetActive(!access._uiRoot.IsActive), () => flow._statusText!.Color = Theme.Amber];
