@@ -25,7 +25,8 @@ public sealed record BackendOptions(string Folder)
     {
         var home = Path.GetFullPath(Environment.GetEnvironmentVariable("FIRESTEP_HOME") is { Length: > 0 } folder
             ? folder
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            : Path.Combine(
+                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
                 "firestep"));
         var settings = new ConfigurationBuilder()
             .AddJsonFile(Path.Combine(home, "settings.json"), optional: true)

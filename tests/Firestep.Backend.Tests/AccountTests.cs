@@ -119,6 +119,6 @@ public sealed class AccountTests
         }
     }
 
-    private static object Row(string playerId, string result, int classId) =>
-        new { PlayerId = playerId, ClassId = classId, ClassName = "Sniper", Result = result, Kills = 5, Deaths = 2, SoftCurrencyEarned = 16 };
+    private static object Row(string id, string result, int classId) =>
+        new { PlayerId = id, ClassId = classId, ClassName = "Sniper", Result = result, Kills = 5, Deaths = 2, SoftCurrencyEarned = 16 };
 }

@@ -11,7 +11,7 @@ public sealed class FirstStartTests : IDisposable
     private Dictionary<string, string> AtHome => new() { ["FIRESTEP_HOME"] = _home };
 
     [Fact]
-    public void A_new_player_gets_from_an_empty_folder_to_the_battlefield_and_is_remembered()
+    public void A_new_player_gets_from_an_empty_folder_into_two_battles_and_is_remembered()
     {
         using (var window = new RealWindow([], AtHome))
         {
@@ -34,6 +34,14 @@ public sealed class FirstStartTests : IDisposable
             window.WaitUntil(sight => sight.Scene == "Somme" && !sight.Shows("ENTER THE BATTLE"));
             window.WaitFrames(3);
             Assert.True(window.Screenshot("first-start-map").ColorCount > 5000);
+
+            // The only server is busy with the other mode, so this needs the launcher to replace it.
+            window.Tap("Escape");
+            window.Click("LEAVE MATCH");
+            window.WaitForText("ULTIMATE CONQUEST");
+            window.WaitGameSeconds(1);
+            window.Click("ULTIMATE CONQUEST");
+            window.WaitUntil(sight => sight.Scene == "Passchendaele" && sight.Shows("ENTER THE BATTLE"), withinSeconds: 90);
         }
 
         using var again = new RealWindow([], AtHome);
@@ -76,7 +84,8 @@ public sealed class FirstStartTests : IDisposable
 
     private static void Await(Func<bool> condition)
     {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50)) Assert.True(waited.Elapsed.TotalMinutes < 2, "It never happened.");
+        var waited = Stopwatch.StartNew();
+        for (; !condition(); Thread.Sleep(50)) Assert.True(waited.Elapsed.TotalMinutes < 2, "It never happened.");
     }
 
     /// <summary>An orphan that nobody has collected yet is still listed, with an empty command line.</summary>

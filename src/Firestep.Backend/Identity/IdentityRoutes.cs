@@ -40,7 +40,7 @@ internal static class IdentityRoutes
         app.MapPost("/stand-in/google", (EmailBody body, HttpContext http) =>
         {
             if (!IsFromThisMachine(http)) return Requests.Refuse(StatusCodes.Status403Forbidden, "The stand-in works on loopback only.");
-            if (!Requests.IsName(body.Email) || !MailAddress.TryCreate(body.Email, out var email)) return Requests.BadBody("Not an address.");
+            if (!Requests.IsName(body.Email) || !MailAddress.TryCreate(body.Email, out var email)) return Requests.BadBody("Bad address.");
 
             return Results.Ok(new { email = email.Address, idToken = tokens.Issue(TokenKind.Google, email.Address) });
         });

@@ -44,7 +44,7 @@ internal static class Passchendaele
         map.Lane((-16, -40), (-38, -37), (-46, -15), (-43, 8));
         map.Lane((-16, -40), (2, -43), (20, -43));
 
-        map.MenuView(from: (-17, -27), above: 2.2f, at: (0, 0), atAbove: 6);
+        map.MenuView(from: (-17, -27), above: 4.4f, at: (0, 0), atAbove: 6);
         map.Duckboards((0, -63), (-12, -58), (-16, -40), (-10, -20), (-3, -8));
         map.Duckboards((18, -38), (9, -21), (3, -8));
         map.Duckboards((26, -42), (40, -39), (46, -22), (44, -13));

@@ -13,9 +13,10 @@ public static class SettingsScreen
 
     /// <summary>Adds it to the scene that is being built; a dedicated server gets nothing.</summary>
     /// <param name="leave">In a match, what its leave button does.</param>
-    public static void Add(Action? leave = null)
+    /// <returns>The window and the button that closes it.</returns>
+    public static (SceneObject Window, Button Done)? Add(Action? leave = null)
     {
-        if (!App.HasDisplay) return;
+        if (!App.HasDisplay) return null;
 
         var settings = new GraphycSettingsManager { _renderPipelineAssets = [.. Quality.Pipelines] };
         var provider = new SettingsUIProvider();
@@ -41,11 +42,12 @@ public static class SettingsScreen
                         QuietButton("RESET", () => settings.ResetListSettings(pages.First(page => page.SceneObject.IsActive).Name)),
                         Spring(),
                         KeyCap("ESC"),
-                        PrimaryButton("DONE", settings.SwitchSettingsWindowActive),
+                        PrimaryButton("DONE", settings.SwitchSettingsWindowActive).Into(out Button done),
                     ]).Wide())
             ).Hidden().Into(out settings._settingsWindow),
             Box().Named("Settings key").Clicked(OnEscape).Keyed(Key.Escape, cap: null)
         ).With(settings, provider);
+        return (settings._settingsWindow, done);
 
         void OnEscape()
         {

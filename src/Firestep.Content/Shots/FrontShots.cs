@@ -24,7 +24,8 @@ public static class FrontShots
         Stage("search", MenuScene.Name, 1, Click("TEAM DEATH MATCH")),
         Stage("profile", MenuScene.Name, 1, SignInAsGuest, Click("PROFILE")),
         Stage("switch", MenuScene.Name, 1, SignInAsGuest, Click("PROFILE"), Click("LINK GOOGLE"), Click("USE THIS ACCOUNT")),
-        .. Battlefields.Names.Select(map => Stage($"loading-{map.ToString().ToLowerInvariant()}", MenuScene.Name, 0.1f, () => ShowLoading(map))),
+        .. Battlefields.Names.Select(map =>
+            Stage($"loading-{map.ToString().ToLowerInvariant()}", MenuScene.Name, 0.1f, () => ShowLoading(map))),
         Stage("disconnected", MenuScene.Name, 0.1f, () => ShowLoading(MapName.Somme), () => DisconnectionWindow.Build().Hidden(false)),
         Stage("account-lab", AccountLabScene.Name, 0.1f, Click("OLDER SIGN-IN"), Click("PING THE BACKEND")),
     ];
@@ -37,7 +38,8 @@ public static class FrontShots
 
         IEnumerator<Wait> Run()
         {
-            Http.Carrier = (request, _) => Task.FromResult(isOffline ? new HttpReply(0, Error: "Connection refused") : Answer(request.Url, scene));
+            Http.Carrier = (request, _) =>
+                Task.FromResult(isOffline ? new HttpReply(0, Error: "Connection refused") : Answer(request.Url, scene));
             Pinger.Carrier = (_, _) => Task.FromResult<int?>(48);
             SceneLoader.Load(scene);
             yield return Wait.Seconds(seconds);

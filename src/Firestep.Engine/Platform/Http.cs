@@ -5,7 +5,9 @@ namespace Firestep.Engine.Platform;
 /// <summary>Carries a request to where it is answered.</summary>
 public delegate Task<HttpReply> HttpCarrier(HttpRequest request, CancellationToken cancellation);
 
-/// <summary>The one way to a web service. Await the task, or <see cref="Wait.For(Task)"/> it; a failure is a reply, not an exception.</summary>
+/// <summary>
+/// The one way to a web service. Await the task, or <see cref="Wait.For(Task)"/> it; a failure is a reply, not an exception.
+/// </summary>
 public static class Http
 {
     private const int MaxReplyBytes = 4 << 20;
@@ -76,7 +78,8 @@ public static class Http
         var message = new HttpRequestMessage(request is { Body: null, Form: null } ? HttpMethod.Get : HttpMethod.Post, uri);
         if (request.Body is not null)
         {
-            message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(request.Body)) { Headers = { ContentType = new("application/json") } };
+            message.Content =
+                new ByteArrayContent(Encoding.UTF8.GetBytes(request.Body)) { Headers = { ContentType = new("application/json") } };
         }
         else if (request.Form is not null)
         {

@@ -17,7 +17,8 @@ public sealed class BotParametersSO : Record
     public float BotDamageCoefficient { get; set; } = 0.21f;
 
     public void SetUpData(
-        int teamSoldiersCount, int heavyCount, int medicCount, int sniperCount, float lookDistance, float lookAngle, float damageCoefficient)
+        int teamSoldiersCount, int heavyCount, int medicCount, int sniperCount, float lookDistance, float lookAngle,
+            float damageCoefficient)
     {
         TeamSoldiersCount = teamSoldiersCount;
         HeavyCount = heavyCount;

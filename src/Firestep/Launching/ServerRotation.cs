@@ -64,7 +64,8 @@ internal sealed class ServerRotation : IDisposable
                 await Delist();
                 if (exitCode == 0) continue;
 
-                Console.Error.WriteLine($"The dedicated server ended with code {exitCode}; see logs/server.log in {_installation.DataFolder}.");
+                Console.Error.WriteLine(
+                    $"The dedicated server ended with code {exitCode}; see logs/server.log in {_installation.DataFolder}.");
                 await Task.Delay(s_pauseAfterFailure, _stop.Token);
             }
         }
@@ -99,8 +100,15 @@ internal sealed class ServerRotation : IDisposable
 
         var report = new
         {
-            listed.ip, listed.port, listed.capacity, listed.region, listed.mapName,
-            online = 0, status = "Match end", weatherCondition = nameof(WeatherCondition.None), secondsLeft = 0,
+            listed.ip,
+            listed.port,
+            listed.capacity,
+            listed.region,
+            listed.mapName,
+            online = 0,
+            status = "Match end",
+            weatherCondition = nameof(WeatherCondition.None),
+            secondsLeft = 0,
         };
         await Ask("/heartbeat", "FIRESTEP_HEARTBEAT_KEY", Json.Write(report));
     }

@@ -16,18 +16,10 @@ internal sealed class Device(TestRuntime game) : IDisposable
                             && rect.GetInParent<Control>() is { Interactable: true } control
                             && GroupState.Of(control.Transform) is { Interactable: true, Alpha: 1 }
                             && Widgets.ObjectAt(rect.ScreenRect.Center) == control.SceneObject);
-        game.Input.PointerPosition = Widgets.Find(textOrName)!.ScreenRect.Center;
-        game.Input.Set(MouseButton.Left, true);
-        game.Step();
-        game.Input.Set(MouseButton.Left, false);
-        game.Step(2);
+        game.Click(textOrName);
     }
 
-    public void Type(string text)
-    {
-        game.Input.Type(text);
-        game.Step(2);
-    }
+    public void Type(string text) => game.Type(text);
 
     public void Enlist(string nickname)
     {

@@ -63,6 +63,8 @@ public sealed class MenuTests
         player.Click("BACK TO THE MENU");
 
         player.WaitForMenu();
+        player.Click("Open settings");
+        player.Click("DONE");
         player.Click("PROFILE");
         player.WaitFor("SERVICE RECORD");
     }
@@ -94,7 +96,8 @@ public sealed class MenuTests
         var play = SceneLoader.Find<MainMenuProviderUI>()!._teamDeathMatchButton;
         Assert.False(play.Interactable);
 
-        config = ScriptedWeb.Ok("""{"AvailableVersions":[{"VersionId":"9","Error":"Old.","IsThereLinkButton":true,"Link":"https://example.org/"}]}""");
+        config = ScriptedWeb.Ok(
+            """{"AvailableVersions":[{"VersionId":"9","Error":"Old.","IsThereLinkButton":true,"Link":"https://example.org/"}]}""");
         player.Click("GET THE UPDATE");
 
         Assert.Equal((false, "https://example.org/"), (play.Interactable, opened?.AbsoluteUri));

@@ -7,7 +7,8 @@ public sealed class ProgressionTests
     [InlineData(7, 2, 1, 1)]
     [InlineData(-50, 0, 0, 0)]
     public void BattlePointsEarnCurrencyByOutcome(int points, int win, int loss, int draw) =>
-        Assert.Equal([win, loss, draw], Enum.GetValues<MatchOutcome>().Select(outcome => ProgressionSender.GetSoftCurrency(outcome, points)));
+        Assert.Equal([win, loss, draw], Enum.GetValues<MatchOutcome>()
+            .Select(outcome => ProgressionSender.GetSoftCurrency(outcome, points)));
 
     [Fact]
     public async Task TheProfileIsAskedForByAnEscapedIdAndItsFirstMostPlayedClassIsTheFavourite()
@@ -31,7 +32,8 @@ public sealed class ProgressionTests
     [InlineData(9, 3, "MATCH RESULT GAVE UP session=s")]
     public void TheResultIsSentAgainUntilItArrivesOrThreeTriesAreSpent(int failures, int requests, string logged)
     {
-        using var game = new TestRuntime(new RuntimeOptions { Settings = new Dictionary<string, string> { ["PROGRESSION_INGEST_KEY"] = "key" } });
+        using var game =
+            new TestRuntime(new RuntimeOptions { Settings = new Dictionary<string, string> { ["PROGRESSION_INGEST_KEY"] = "key" } });
         var web = new ScriptedWeb(_ => failures-- > 0 ? ScriptedWeb.Offline : ScriptedWeb.Ok("{}"));
         var sender = new SceneObject("Sender").Add<ProgressionSender>();
 

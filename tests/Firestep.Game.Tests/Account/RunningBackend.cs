@@ -31,7 +31,8 @@ internal sealed class RunningBackend : IDisposable
     /// <param name="tamper">May answer a request in the backend's place.</param>
     public static void AnswerAtOnce(Func<HttpRequest, HttpReply?>? tamper = null)
     {
-        Http.Carrier = (request, cancellation) => Task.FromResult(tamper?.Invoke(request) ?? Http.OverNetwork(request, cancellation).Result);
+        Http.Carrier = (request, cancellation) =>
+            Task.FromResult(tamper?.Invoke(request) ?? Http.OverNetwork(request, cancellation).Result);
         Pinger.Carrier = (_, _) => Task.FromResult<int?>(1);
     }
 

@@ -33,7 +33,8 @@ public sealed class StartUpTests
         using (var first = backend.Start("desk")) first.Enlist("Bill");
 
         var isBroken = true;
-        using var player = backend.Start("desk", tamper: request => isBroken && request.Url.Contains(path) ? new HttpReply(code, body, "down") : null);
+        using var player =
+            backend.Start("desk", tamper: request => isBroken && request.Url.Contains(path) ? new HttpReply(code, body, "down") : null);
         var id = PlayerIdStorage.GetPlayerId();
         player.WaitFor(shown);
         player.Game.Run(8);

@@ -11,7 +11,7 @@ public static class MatchSession
     {
         MatchState.Instance.OnLeaveButtonPressed();
         MatchState.Instance.DisconnectFromServer();
-        SceneLoader.Load("Menu");
+        SceneLoader.Load(MenuScene.Name);
     }
 
     public static void Add(MatchScene scene)

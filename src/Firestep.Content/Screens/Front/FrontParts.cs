@@ -15,8 +15,10 @@ internal static class FrontParts
         Block(Theme.Charcoal).Stretch(),
         Make("Cover", new ScreenCover(),
             picture.Size(1920, 1080).Playing(new WidgetClip("Drift").Looping().Scale((0, 1.01f), (30, 1.08f), (60, 1.01f)))),
-        Fade(GradientWay.Right, Theme.Charcoal.WithAlpha(0.88f), Theme.Charcoal.WithAlpha(0)).Set(shade => shade.Rect.AnchorMax = new(0.7f, 1)),
-        Fade(GradientWay.Down, Theme.Charcoal.WithAlpha(0), Theme.Charcoal.WithAlpha(0.8f)).Set(shade => shade.Rect.AnchorMax = new(1, 0.36f)));
+        Fade(GradientWay.Right, Theme.Charcoal.WithAlpha(0.88f), Theme.Charcoal.WithAlpha(0))
+            .Set(shade => shade.Rect.AnchorMax = new(0.7f, 1)),
+        Fade(GradientWay.Down, Theme.Charcoal.WithAlpha(0), Theme.Charcoal.WithAlpha(0.8f))
+            .Set(shade => shade.Rect.AnchorMax = new(1, 0.36f)));
 
     public static Widget MenuBackdrop() => Backdrop(Photo(FrontPictures.Menu, 1920, 1080));
 
@@ -29,7 +31,8 @@ internal static class FrontParts
     /// <summary>Three quarters of a ring, for something else to turn.</summary>
     public static Image Spinner(float size) => Ring(size, size / 10, Theme.Amber).Filled(FillMethod.Clockwise, 0.75f).Named("Spinner");
 
-    public static Image TurningSpinner(float size) => Spinner(size).Playing(new WidgetClip("Turn").Looping().Linear().Turn((0, 0), (1.2f, -360)));
+    public static Image TurningSpinner(float size) =>
+        Spinner(size).Playing(new WidgetClip("Turn").Looping().Linear().Turn((0, 0), (1.2f, -360)));
 
     public static LayoutGroup Buttons(params Widget[] buttons) => Row(16, buttons).Wide().Aligned(Anchor.Right);
 
@@ -47,8 +50,10 @@ internal static class FrontParts
         var picker = new StandInAccountPicker();
         return Screen("Account picker", ScreenOrder.Popup + 10,
             Popup("CHOOSE AN ACCOUNT", 680,
-                Paragraph("This stands in for Google on this machine. Any address will do, and no password is asked.", 22).Tint(Theme.Muted),
-                picker._emailField = TextField("you@example.org", maxLength: 96).Wide().Set(field => field.OnSubmit.Add(_ => picker.Confirm())),
+                Paragraph("This stands in for Google on this machine. Any address will do, and no password is asked.", 22)
+                    .Tint(Theme.Muted),
+                picker._emailField =
+                    TextField("you@example.org", maxLength: 96).Wide().Set(field => field.OnSubmit.Add(_ => picker.Confirm())),
                 picker._problemText = Text("", 20).Wide().Height(24).Aligned(Anchor.Left).Tint(Theme.Enemy),
                 Buttons(Button("CANCEL", picker.Cancel), PrimaryButton("USE THIS ACCOUNT", picker.Confirm))
             ).Into(out picker._window)).With(picker);

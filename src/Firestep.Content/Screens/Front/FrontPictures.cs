@@ -27,6 +27,17 @@ internal static class FrontPictures
     public static Sprite Medic { get; } = Portrait(SoldierClasses.Medic);
     public static Sprite Sniper { get; } = Portrait(SoldierClasses.Sniper);
 
+    /// <summary>Starts making the meshes of the menu's picture on another core.</summary>
+    public static void PrepareMenu()
+    {
+        if (!Runtime.Current.HasPresenter) return;
+
+        Task.Run(() =>
+        {
+            foreach (var chunk in Battlefields.Plan(MapName.Somme).Scenery.Chunks) _ = (chunk.Near.Data, chunk.Far?.Data);
+        });
+    }
+
     private static Picture View(MapName map, WeatherCondition weather) => new($"View of {map}", Width, Height, () =>
     {
         var scene = MapScene.Build(map, weather);
@@ -40,12 +51,15 @@ internal static class FrontPictures
     {
         var map = MapScene.Build(MapName.Somme, WeatherCondition.Day);
         var ground = map.Plan.Ground;
-        var eye = Pose.Looking(ground.At(new Vector2(-9, -22), above: 1.45f), ground.At(new Vector2(-40, 0), above: 2.6f)).Mark("Camera");
+
+        // Level with the nearest man's face, so that it stays below the corner buttons.
+        var from = new Vector2(-9, -22).AtHeight(ground.HeightAt(new Vector2(-11, -19.2f)) + 1.5f);
+        var eye = Pose.Looking(from, new Vector3(-40, from.Y + 0.4f, 0)).Mark("Camera");
         eye.Tag = Camera.MainTag;
         eye.Add(new Camera { FieldOfView = 40 });
 
         (float Right, float Ahead, float Turn, SoldierClasses Class)[] patrol =
-            [(1.15f, 3.3f, 215, SoldierClasses.Assault), (0.75f, 7.5f, 250, SoldierClasses.Medic), (4.6f, 9, 200, SoldierClasses.Heavy)];
+            [(1.1f, 3.3f, 215, SoldierClasses.Assault), (0.6f, 9, 250, SoldierClasses.Medic), (5.6f, 11, 200, SoldierClasses.Heavy)];
         foreach (var (right, ahead, turn, soldierClass) in patrol)
         {
             var place = eye.Transform.TransformPoint(new Vector3(right, 0, ahead));
@@ -59,7 +73,7 @@ internal static class FrontPictures
         LongGunModels.Gewehr.AddWholeTo(soldier.GunParent.SceneObject.Child("Gun"));
     }
 
-    private static Sprite Portrait(SoldierClasses soldierClass) => new("Portrait", new Picture($"Portrait of {soldierClass}", 480, 600, () =>
+    private static Sprite Portrait(SoldierClasses soldierClass) => new("Portrait", new Picture($"{soldierClass}", 480, 600, () =>
     {
         Stand(Pose.Facing(Vector3.Zero, yaw: 150), soldierClass);
         Picture.Frame(new Bounds(new Vector3(-0.45f, 0.8f, -1), new Vector3(0.45f, 1.95f, 1)), margin: 1).Background = Color.Clear;

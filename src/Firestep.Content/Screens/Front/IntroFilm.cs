@@ -14,7 +14,7 @@ internal static class IntroFilm
     private static readonly (float X, float Height, float Way)[] s_line =
         [(-420, 132, 120), (-250, 118, 150), (-60, 140, 105), (150, 112, 140), (300, 128, 115), (520, 120, 135), (690, 108, 100)];
 
-    public static SceneObject Build()
+    public static SceneObject Build(Action onEnded)
     {
         var sound = new SceneObject("Intro sound").Inactive();
         sound.Add(SoundParts.Emitter(Sfx.Music.Intro));
@@ -27,7 +27,8 @@ internal static class IntroFilm
                 Glow(1500, 1000, Color.Hex(0xfff1cf)).Named("Flash").At(Anchor.Bottom, -180, -80),
                 CutOut(Silhouettes.Skyline, 520, Color.Hex(0x6e4631)).At(Anchor.Bottom, 0, 130),
                 Fade(GradientWay.Down, Color.Hex(0xc4713a, 0), Color.Hex(0xc4713a, 0.55f)).Set(mist =>
-                    (mist.Rect.AnchorMax, mist.Rect.SizeDelta, mist.Rect.Pivot) = (new Vector2(1, 0), new Vector2(0, 200), new Vector2(0.5f, 0)))
+                    (mist.Rect.AnchorMax, mist.Rect.SizeDelta, mist.Rect.Pivot) =
+                        (new Vector2(1, 0), new Vector2(0, 200), new Vector2(0.5f, 0)))
                     .Shift(0, 230),
                 Box([.. s_line.Select((man, i) => CutOut(Silhouettes.Advancing, man.Height, Color.Hex(0x2b1f1c)).Named($"Man {i}")
                     .At(Anchor.Bottom, man.X, 238))]).Stretch(),
@@ -46,7 +47,8 @@ internal static class IntroFilm
         var skip = Block(s_night, film.With(video)).Named("Intro").Stretch().Window().Clicked().Keyed(Key.Escape, cap: null);
         skip.HoverHighlight = skip.PressHighlight = Color.Clear;
         sound.Transform.SetParent(skip.Transform);
-        Screen("Intro screen", ScreenOrder.Loading, skip.With(new GameIntro { _player = video, _soundObject = sound }));
+        skip.With(new GameIntro { _player = video, _soundObject = sound, _onEnded = [onEnded] });
+        Screen("Intro screen", ScreenOrder.Loading, skip);
         return skip.SceneObject;
     }
 
@@ -56,7 +58,8 @@ internal static class IntroFilm
             .On("Curtain").Alpha((0, 1), (1.1f, 0), (End - 0.6f, 0), (End, 1))
             .On("Hint").Alpha((0, 0), (1, 0), (1.4f, 1))
             .On("Flash").Alpha((0, 0), (1.3f, 0), (1.36f, 0.3f), (1.8f, 0), (Shell, 0), (Shell + 0.06f, 1), (Shell + 1.2f, 0))
-            .On("Field").Move((0, 0, 0), (Shell, 0, 0), (Shell + 0.06f, 5, -12), (Shell + 0.16f, -4, 0), (Shell + 0.3f, 2, -4), (Shell + 0.5f, 0, 0))
+            .On("Field").Move((0, 0, 0), (Shell, 0, 0), (Shell + 0.06f, 5, -12), (Shell + 0.16f, -4, 0), (Shell + 0.3f, 2, -4),
+                (Shell + 0.5f, 0, 0))
             .On("Title").Alpha((0, 0), (Shell, 0), (Shell + 0.15f, 1)).Scale((Shell, 1.12f), (Shell + 0.2f, 1), (End, 1.04f))
             .Linear()
             .On("Sun").Move((0, 0, -40), (End, 0, 50))
@@ -67,7 +70,8 @@ internal static class IntroFilm
         foreach (var (i, man) in s_line.Index())
         {
             var steps = 16 + i % 3 * 2;
-            clip.On($"Man {i}").Move([.. Enumerable.Range(0, steps + 1).Select(step => (End * step / steps, man.Way * step / steps, step % 2 * 3f))]);
+            clip.On($"Man {i}")
+                .Move([.. Enumerable.Range(0, steps + 1).Select(step => (End * step / steps, man.Way * step / steps, step % 2 * 3f))]);
         }
 
         return clip;

@@ -50,6 +50,12 @@ public static class MatchLoadingScreen
     private static MapInfoSO InfoOf(MapName map) => Record.Shared(() =>
     {
         var story = Battlefields.Story(map);
-        return new MapInfoSO { MapName = story.Title, MapLocation = story.Location, MapHistory = story.History, MapSprite = FrontPictures.ViewOf(map) };
+        return new MapInfoSO
+        {
+            MapName = story.Title,
+            MapLocation = story.Location,
+            MapHistory = story.History,
+            MapSprite = FrontPictures.ViewOf(map),
+        };
     }, name: map.ToString());
 }

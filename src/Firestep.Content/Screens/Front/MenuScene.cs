@@ -41,6 +41,7 @@ public static class MenuScene
                 ).Aligned(Anchor.TopLeft).At(Anchor.Left, FrontParts.Margin, -16),
                 Row(16,
                     menu._openProfileButton = PlayerBadge(updater),
+                    IconButton(Icons.Gear, size: 80).Named("Open settings").Into(out Button openSettings),
                     IconButton(Icons.Exit, () => App.Quit(), 80).Named("Quit")
                 ).Named("Corner buttons").At(Anchor.TopRight, FrontParts.Margin, FrontParts.Margin)
             ).Into(out menu._canvasGroup),
@@ -53,6 +54,7 @@ public static class MenuScene
             FrontParts.VersionNotice(out access._notValidVersionTextObject, out access._notValidVersionButtonObject)
                 .Into(out access._notValidVersionRootObject));
         FrontParts.AccountPicker();
+        if (SettingsScreen.Add() is var (settings, done)) menu._settingsActivator = new(settings, openSettings, done);
 
         access._objectsToActivate = [menu._ultimateConquestButton, menu._teamDeathMatchButton];
         services.Add(menu);
@@ -82,6 +84,7 @@ public static class MenuScene
                 Row(8, Icon(Icons.MedalRound, 22).Tint(Theme.Amber), currency))
             .Padded(24, 0).Height(80).Backed(Theme.Panel).Bordered(Theme.Hairline).Clicked();
 
-        void Show(PlayerProfileData? profile) => (nickname.Text, currency.Text) = (profile?.Nickname ?? "", $"{profile?.SoftCurrency ?? 0}");
+        void Show(PlayerProfileData? profile) =>
+            (nickname.Text, currency.Text) = (profile?.Nickname ?? "", $"{profile?.SoftCurrency ?? 0}");
     }
 }

@@ -28,7 +28,7 @@ internal static class ProfileWindow
                     Row(12, Icon(Icons.Check, 24).Tint(Theme.Good), Heading("LINKED", 22).Tint(Theme.Good)).Padded(16, 0).Hidden()
                         .Into(out link.googleLinkedRoot),
                     Button("LINK GOOGLE", link.OnLinkGoogleClicked, Icons.Person).Hidden().Into(out link.linkGoogleButtonRoot),
-                    menu._closeProfileButton = PrimaryButton("CLOSE").Keyed(Key.Escape, cap: null)).Wide())
+                    menu._closeProfileButton = PrimaryButton("CLOSE")).Wide())
             .Holding(FrontParts.Popup("ALREADY IN USE", 720,
                 Paragraph("That account belongs to another player. If you switch, this device signs in as that player from the next start, "
                           + "and this guest's record can no longer be reached."),

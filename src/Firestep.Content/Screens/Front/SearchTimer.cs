@@ -9,7 +9,8 @@ public static class SearchTimer
     public static void AddToLobby()
     {
         var timer = new MatchFindingTimer();
-        Screen("Lobby timer", ScreenOrder.Loading + 1, Panel("GATHERING THE COMPANY", timer).At(Anchor.TopRight, FrontParts.Margin, FrontParts.Margin))
+        Screen("Lobby timer", ScreenOrder.Loading + 1,
+                Panel("GATHERING THE COMPANY", timer).At(Anchor.TopRight, FrontParts.Margin, FrontParts.Margin))
             .With(new NetworkObject(), timer);
     }
 

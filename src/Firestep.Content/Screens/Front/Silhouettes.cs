@@ -10,7 +10,8 @@ internal static class Silhouettes
     {
         var random = new Rng(1916);
         Ground(p, random, level: 250, roll: 26, roughness: 3, bottom: 520);
-        p.Fill("M1790 270 V150 L1798 142 V74 L1812 96 L1822 60 L1836 104 L1850 92 V168 L1884 176 L1896 206 L1930 198 L1946 228 L1990 236 V270 Z");
+        p.Fill("M1790 270 V150 L1798 142 V74 L1812 96 L1822 60 L1836 104 L1850 92 V168 L1884 176 "
+               + "L1896 206 L1930 198 L1946 228 L1990 236 V270 Z");
         p.Fill("M560 270 V204 L600 168 L618 186 V166 H630 V214 L664 222 L672 244 L720 238 V270 Z");
         for (var i = 0; i < 26; i++) Stump(p, random, random.Range(0, Width), 280, random.Range(50f, 115f));
         p.Erase().Fill("M1816 160 V128 Q1824 110 1832 128 V160 Z").Box(588, 204, 16, 20);
@@ -20,7 +21,8 @@ internal static class Silhouettes
     {
         var random = new Rng(1917);
         Ground(p, random, level: 340, roll: 14, roughness: 6, bottom: 600);
-        foreach (var (x, height) in new[] { (330, 250), (520, 340), (2130, 320), (2260, 210), (2470, 280) }) Stump(p, random, x, 360, height);
+        (float X, float Height)[] trunks = [(330, 250), (520, 340), (2130, 320), (2260, 210), (2470, 280)];
+        foreach (var (x, height) in trunks) Stump(p, random, x, 360, height);
 
         var last = new Vector2(0, 300);
         for (var x = 40f; x < Width; x += random.Range(90f, 150f))

@@ -22,20 +22,25 @@ public static class StartUpScene
             menuScene = MenuScene.Name,
         };
         var scenes = services.Add<SceneLoadManager>();
+        services.Add(new StartSceneSettings { _audioMixer = SoundParts.Mixer, _audioCurve = SoundParts.VolumeCurve });
 
         Screen("Start-up screen", ScreenOrder.Window,
-            FrontParts.MenuBackdrop().Window(),
+            FrontParts.MenuBackdrop().Window().Hidden().Into(out SceneObject backdrop),
             FrontParts.Masthead(),
             FrontParts.SignInPanel(auth.ContinueAsGuest, auth.SignInWithGoogle, LegalLinks()).Into(out auth._authUIRoot),
             NicknamePanel(flow._enterNicknamePopupController = new EnterNicknamePopupController()),
             Row(16, PrimaryButton("TRY AGAIN", Restart), Button("QUIT", () => App.Quit()))
                 .At(Anchor.BottomLeft, FrontParts.Margin, 192).Hidden().Into(out SceneObject wayOut),
             Progress(flow),
-            FrontParts.VersionNotice(out access._errorTextField, out access._buttonObj, Button("TRY AGAIN", Restart)).Into(out access._uiRoot));
+            FrontParts.VersionNotice(out access._errorTextField, out access._buttonObj, Button("TRY AGAIN", Restart))
+                .Into(out access._uiRoot));
         FrontParts.AccountPicker();
 
         flow._onStopped = [() => wayOut.SetActive(!access._uiRoot.IsActive), () => flow._statusText!.Color = Theme.Amber];
-        flow._gameIntroObject = IntroFilm.Build();
+
+        // Taking the backdrop's picture holds up a frame, which would put the intro out of step with its music.
+        flow._gameIntroObject = IntroFilm.Build(onEnded: () => backdrop.SetActive(true));
+        FrontPictures.PrepareMenu();
         services.Add(flow);
 
         void Restart() => scenes.LoadSceneByName(Name);

@@ -9,7 +9,8 @@ public static class PingDisplay
     {
         var info = new NetworkInfoManager();
         Screen("Ping", ScreenOrder.Hud,
-            Row(16, info._playersCountText = Caption("", 16), info._pingText = Caption("", 16).Tint(Theme.Bone)).Shadowed().At(Anchor.TopRight, 16, 4)
+            Row(16, info._playersCountText = Caption("", 16), info._pingText = Caption("", 16).Tint(Theme.Bone)).Shadowed()
+                .At(Anchor.TopRight, 16, 4)
         ).With(info);
     }
 }

@@ -95,6 +95,7 @@ public sealed class TextBlock
         if (tag is "<b>") weight = style.Weight < FontWeight.Bold ? FontWeight.Bold : FontWeight.Black;
         else if (tag is "</b>") weight = style.Weight;
         else if (tag is "</color>") color = null;
+        else if (tag is "<color=green>") color = Color.Green;
         else if (tag.StartsWith("<color=#") && ReadColor(tag["<color=#".Length..^1]) is { } named) color = named;
         else return 0;
 

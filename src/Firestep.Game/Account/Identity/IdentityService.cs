@@ -4,7 +4,9 @@ namespace Firestep.Game.Account.Identity;
 
 public enum IdentityStatus { Available, Unreachable }
 
-/// <summary>The device's side of the identity service: who is signed in here, remembered between runs, and the ways to change that.</summary>
+/// <summary>
+/// The device's side of the identity service: who is signed in here, remembered between runs, and the ways to change that.
+/// </summary>
 public sealed class IdentityService
 {
     private const int Unauthorized = 401;
@@ -86,7 +88,8 @@ public sealed class IdentityService
 
     private static async Task<Reply> Call(string path, object? body)
     {
-        var reply = await Http.Send(new HttpRequest($"{Deployment.BackendUrl}/identity{path}") { Body = body is null ? null : Json.Write(body) });
+        var reply =
+            await Http.Send(new HttpRequest($"{Deployment.BackendUrl}/identity{path}") { Body = body is null ? null : Json.Write(body) });
         if (reply.Code == Conflict) throw new AccountLinkException(reply.Code, reply.Failure);
         if (!reply.Succeeded) throw new IdentityException(reply.Code, reply.Failure);
 

@@ -22,7 +22,8 @@ public sealed class StandInAccountPicker : Component, IGoogleAccountPicker
                 _emailField.Focus();
                 _choice = new TaskCompletionSource<string?>();
                 var email = await _choice.Task ?? throw new OperationCanceledException("Sign-in was cancelled.");
-                var reply = await Http.Send(new HttpRequest(Deployment.BackendUrl + "/stand-in/google") { Body = Json.Write(new { email }) });
+                var reply =
+                    await Http.Send(new HttpRequest(Deployment.BackendUrl + "/stand-in/google") { Body = Json.Write(new { email }) });
                 if (reply.Succeeded) return Json.Read<GoogleAccount>(reply.Body);
 
                 _problemText.Text = reply.Code == BadRequest ? "That is not an e-mail address." : "No backend on this machine answers.";

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Account.Menus;
 
-/// <summary>The match loading screen. It outlives the scene changes from the menu to the map, and waits there for the player to enter.</summary>
+/// <summary>
+/// The match loading screen. It outlives the scene changes from the menu to the map, and waits there for the player to enter.
+/// </summary>
 public sealed class LoadingScreenManager : Component
 {
     private static readonly Slot<LoadingScreenManager?> s_instance = new();

@@ -21,7 +21,9 @@ public sealed class ProgressionProfileApi : Component
 
         try
         {
-            return Json.Read<PlayerProfileResponse>(reply.Body) is { } profile ? (true, profile, null) : (false, null, "Empty profile respnse");
+            return Json.Read<PlayerProfileResponse>(reply.Body) is { } profile
+                ? (true, profile, null)
+                : (false, null, "Empty profile respnse");
         }
         catch (JsonException failure)
         {

@@ -76,7 +76,8 @@ public sealed class ProgressionSender : Component
 
     private ProgressionPlayerResultDto ResultOf(TabEntitieData row, PlayerTeam winnerTeam)
     {
-        var outcome = winnerTeam == PlayerTeam.NeutralTeam ? MatchOutcome.Draw : row.Side == winnerTeam ? MatchOutcome.Win : MatchOutcome.Loss;
+        var outcome =
+            winnerTeam == PlayerTeam.NeutralTeam ? MatchOutcome.Draw : row.Side == winnerTeam ? MatchOutcome.Win : MatchOutcome.Loss;
         var classId = classIdOldToNew[(int)PlayersDataManager.Instance.GetFavoriteClass(row.PlayerId)];
         return new ProgressionPlayerResultDto(row.PlayerId ?? "", classId, _classCatalog.Classes.First(entry => entry.Id == classId).Name,
             outcome.ToString(), row.Kills, row.Deaths, GetSoftCurrency(outcome, row.Scores));

@@ -49,7 +49,8 @@ public sealed class AuthLoadingFlow : Component
         await AnimateTo(0.15f, Rng.Shared.Range(1f, 2f), "Prepare...");
 
         var (configOk, configErr) = (false, (string?)null);
-        await RunTaskSegment(0.15f, 0.35f, configLoader.LoadConfigAsync((ok, error) => (configOk, configErr) = (ok, error)), "Config loading...");
+        await RunTaskSegment(0.15f, 0.35f, configLoader.LoadConfigAsync((ok, error) => (configOk, configErr) = (ok, error)),
+            "Config loading...");
         if (!configOk || !_accessVerification.IsVersionAvailable())
         {
             SetStatus("Error: Could not pass version verification: " + configErr);

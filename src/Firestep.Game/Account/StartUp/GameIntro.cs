@@ -7,10 +7,15 @@ public sealed class GameIntro : Component
 
     [Authored] internal VideoPlayer _player = null!;
     [Authored] internal SceneObject _soundObject = null!;
+    [Authored] internal ActionList _onEnded = [];
 
     private Button _skipButton = null!;
 
-    public void Disable() => SceneObject.SetActive(false);
+    public void Disable()
+    {
+        SceneObject.SetActive(false);
+        _onEnded.Invoke();
+    }
 
     public void Disable(VideoPlayer source) => Disable();
 
