@@ -20,6 +20,14 @@ public sealed class SingletonManager : Component
     public static GlobalParamsSO GlobalParams => s_globalParams.Value!;
 
     [Authored] public bool IsTDM { get; internal set; }
+    [Authored] public ObserveTeammateManager ObserveTeammateManager { get; internal set; } = null!;
+    [Authored] public SpawnDataCollector SpawnDataCollector { get; internal set; } = null!;
+    [Authored] public CameraScenePreview CameraScenePreview { get; internal set; } = null!;
+    [Authored] public GameLaunchManager GameLaunchManager { get; internal set; } = null!;
+    [Authored] public SpawnPointsManager SpawnPointsManager { get; internal set; } = null!;
+    [Authored] public GameplayWindowsController GameplayWindowsController { get; internal set; } = null!;
+    [Authored] public PreparingToBattleWindow PreparingToBattleWindow { get; internal set; } = null!;
+    [Authored] public ButtonsProvider ButtonsProvider { get; internal set; } = null!;
     [Authored] public UnitTypeControlManager UnitTypeControlManager { get; internal set; } = null!;
     [Authored] public AnimatorHashesManager AnimatorHashesManager { get; internal set; } = null!;
     [Authored] public CullingManager CullingManager { get; internal set; } = null!;

@@ -175,7 +175,10 @@ public sealed partial class MatchState : NetworkComponent
 
     private void OnMatchStateChanged(MatchStates state)
     {
-        if (state == MatchStates.WaitingStopMatch) _onMatchStarted.Invoke();
+        if (state != MatchStates.WaitingStopMatch) return;
+
+        _onMatchStarted.Invoke();
+        SingletonManager.Instance.ButtonsProvider.DeployButtonsActive(true);
     }
 
     private void OnStartMatchRpc() => SingletonManager.EventsLocator.OnStartMatchRpcEvent.Raise();

@@ -14,6 +14,7 @@ public sealed class GameModeMapData
     [Authored] public SceneObject ListenerObject = null!;
 
     [Authored] public SceneObject PrepareToBattleLine = null!;
+    [Authored] public PostBattleCinematicCamera PostBattleCinematicCamera = null!;
     [Authored] internal TeamMapData _redTeamMapData = null!;
     [Authored] internal TeamMapData _blueTeamMapData = null!;
     [Authored] internal ActionList _onGameModeSelection = [];

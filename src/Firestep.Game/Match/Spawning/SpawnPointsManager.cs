@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Grevix.Extensions;
 
 namespace Firestep.Game.Match.Spawning;
@@ -42,7 +43,7 @@ public sealed class SpawnPointsManager : Component
     public bool TryGetTeamStartSpawn(PlayerTeam team, [NotNullWhen(true)] out Transform? point)
     {
         point = null;
-        if (NetworkComponent.NotOnServer(this) || !IsArmy(team)) return false;
+        if (NotOnServer() || !IsArmy(team)) return false;
 
         var spawns = team == PlayerTeam.RedTeam ? _redTeamStartSpawns : _blueTeamStartSpawns;
         if (spawns.Length == 0) return false;
@@ -84,7 +85,7 @@ public sealed class SpawnPointsManager : Component
         INetworkSpawnTarget target, PlayerTeam team, [NotNullWhen(true)] out Transform? point, out PlayerSpawnErrorReason reason, bool isPlayer)
     {
         (point, reason) = (null, PlayerSpawnErrorReason.None);
-        if (NetworkComponent.NotOnServer(this)) return false;
+        if (NotOnServer()) return false;
 
         _isPlayer = isPlayer;
         reason = IsArmy(team) ? PlayerSpawnErrorReason.SpawnPointNotAvailable : PlayerSpawnErrorReason.PlayerInitializeError;
@@ -152,6 +153,12 @@ public sealed class SpawnPointsManager : Component
     {
         SingletonManager.EventsLocator.OnMapDataReceiveGameEvent.UnregisterListener(OnMapDataReceive);
         SingletonManager.EventsLocator.OnUpdate10Event.UnregisterListener(AgeBlockAreas);
+    }
+
+    private static bool NotOnServer([CallerMemberName] string method = "")
+    {
+        if (!Network.IsServer) Log.Warning($"[Server] function '{method}' called when server was not active");
+        return !Network.IsServer;
     }
 
     private static bool IsArmy(PlayerTeam team) => team is PlayerTeam.RedTeam or PlayerTeam.BlueTeam;
