@@ -50,3 +50,7 @@ global using Firestep.Game.Soldier.Body;
 global using Firestep.Game.Soldier.Zones;
 global using Firestep.Game.Interface.Death;
 global using Firestep.Game.Interface.Notices;
+global using Firestep.Game.Soldier.Shake;
+global using Firestep.Game.Weapons.FirstPerson;
+global using Firestep.Game.Weapons.FirstPerson.Aids;
+global using Firestep.Game.Weapons.FirstPerson.Recoil;

@@ -11,6 +11,9 @@ public sealed class Curve(params CurveKey[] keys)
     /// <summary>The time of the last key.</summary>
     public float EndTime => keys.Length > 0 ? keys[^1].Time : 0;
 
+    /// <summary>It repeats before and after its keys, instead of holding its ends.</summary>
+    public bool Loops { get; private init; }
+
     public static Curve Constant(float value) => new(new CurveKey(0, value));
 
     /// <summary>Straight from point to point.</summary>
@@ -24,9 +27,12 @@ public sealed class Curve(params CurveKey[] keys)
     public static Curve Smooth(params (float Time, float Value)[] points) =>
         new([.. points.Select((point, i) => new CurveKey(point.Time, point.Value, Slope(points, i - 1, i + 1), Slope(points, i - 1, i + 1)))]);
 
+    public Curve Looped() => new(keys) { Loops = true };
+
     public float Evaluate(float time)
     {
         if (keys.Length == 0) return 0;
+        if (Loops && EndTime > keys[0].Time) time = keys[0].Time + MathX.Repeat(time - keys[0].Time, EndTime - keys[0].Time);
         if (time <= keys[0].Time) return keys[0].Value;
 
         for (var i = 1; i < keys.Length; i++)
