@@ -90,7 +90,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
         if (!IsOwned) return;
 
         var parameters = weapon.GetShootingParams();
-        _aimManager.UpdateSettings = parameters;
+        _aimManager.UpdateSettings(parameters);
         _visualAimScaler.SetAimScaleData(weapon._aimScaleData);
         _visualAimScaler.UpdateSettings(parameters.VisualAimShootRange);
         _lastAim?.Destroy();
@@ -169,7 +169,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
         item.SceneObject.SetActive(true);
 
         if (item is WeaponData weapon) SetWeaponParams(weapon);
-        else if (item.Handling != ItemHandling.Plain) _aimManager.UpdateSettings = _defaultShootingParameters;
+        else if (item.Handling != ItemHandling.Plain) _aimManager.UpdateSettings(_defaultShootingParameters);
 
         if (item.Handling != ItemHandling.Plain) _controllerData.IsAimHideItem = item.Handling != ItemHandling.Gun;
         _itemButtonSwitchVisual?.SetButtonSwitchSpriteState(item.Handling is ItemHandling.ThrownByFireButton or ItemHandling.Kit);

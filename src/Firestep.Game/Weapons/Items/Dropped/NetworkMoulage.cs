@@ -25,7 +25,7 @@ public sealed partial class NetworkMoulage : NetworkComponent
     protected override void OnStopServer() => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Age, add: false);
 
     private static bool HasLiveSoldier(Connection player, PlayerTeam team) =>
-        SingletonManager.Instance.PlayersContainer.TryGetTeamMembers(team, out var members) &&
+        PlayersContainer.Instance.TryGetTeamMembers(team, out var members) &&
         members.Any(member => member.ConnectionToClient == player && member.Transform.SceneObject.Get<PlayerHealthComponent>() is { IsAlive: true });
 
     private void OnDataChanged() => WeaponFactory.Instance.SpawnMoulage(_data, this);

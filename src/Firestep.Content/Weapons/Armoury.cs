@@ -1,0 +1,17 @@
+namespace Firestep.Content.Weapons;
+
+/// <summary>A match's catalogue of items, the list of those that lie about, and its bullets.</summary>
+public static class Armoury
+{
+    public static void Add(MatchScene scene)
+    {
+        var armoury = new SceneObject("Armoury");
+        armoury.Add(new WeaponFactory
+        {
+            _firstWeapons = GunTemplates.Table(ItemTypes.FirstWeapon),
+            _secondWeapons = GunTemplates.Table(ItemTypes.SecondWeapon),
+        });
+        armoury.Add<ItemsContainer>();
+        Bullets.Add(scene.Find<SimplePool>());
+    }
+}

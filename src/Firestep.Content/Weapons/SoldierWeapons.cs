@@ -1,0 +1,57 @@
+using Firestep.Content.Templates.Soldiers;
+
+namespace Firestep.Content.Weapons;
+
+/// <summary>What lets a player's soldier carry, fire, drop and pick up guns.</summary>
+public static class SoldierWeapons
+{
+    /// <summary>After the body and the first-person rig.</summary>
+    public static void Add(SoldierAssembly soldier)
+    {
+        var (rig, hud) = (soldier.Find<WeaponController>(), new WeaponsHud(soldier));
+        var items = soldier.Root.Add(new HandItemsManager
+        {
+            _isSpeacialClass = soldier.Special is not null,
+            _visualWeapons = hud.Pictures,
+            _itemButtonsManager = hud.Buttons,
+            _weaponController = rig,
+            _weaponParent = rig._weaponParent,
+            _animator = rig._handsAnimator,
+            _weaponReloadSounds = rig._handsAnimator.Get<WeaponReloadSounds>() ?? rig._handsAnimator.SceneObject.Add<WeaponReloadSounds>(),
+            _visualAimScaler = soldier.Crosshair,
+            _defaultShootingParameters = GunRecords.Unarmed,
+            _itemButtonSwitchVisual = soldier.Hud.Add(new ShootButtonSwitchVisual
+            {
+                _buttons = [.. soldier.Controls.FireLooks.Select(looks => new ButtonSwitcher(looks.Gun, looks.Item))],
+            }),
+        });
+        var shooting = soldier.Root.Add(new ShootManager
+        {
+            _handItemsManager = items,
+            _controllerData = soldier.State,
+            _soldierInfo = soldier.Info,
+            _aimManager = soldier.Aim,
+            _layerMask = Bullets.Targets,
+            _emptySound = Sfx.Handling.EmptyClick,
+            _weaponEffectsController = soldier.Root.Add(new WeaponEffectsController { _soldierInfo = soldier.Info }),
+            _constraintsAnimator = rig._constraintsAnimator,
+            _animationTrigger = rig._handsAnimator.Require<AnimationTrigger>(),
+            HandsAnimator = rig._handsAnimator,
+            VisualAim = soldier.Crosshair,
+        });
+        (soldier.Hub._itemsManager, soldier.Hub._shootManager) = (items, shooting);
+        soldier.Find<SoldierBodyReceiver>()._onSoldierBodyReceiveInterfaces.Add(items);
+        if (soldier.Special is null)
+        {
+            var detector = soldier.Owner.Add(new DropItemsDetector { _handItemsManager = items, _controllerData = soldier.State });
+            WeaponsHud.AddPickUpOffer(detector, soldier.Hud);
+        }
+
+        soldier.Wire(() =>
+        {
+            shooting._hitUI = soldier.Find<EnemyHitUI>();
+            items._characterCanvasManager = soldier.Find<CharacterCanvasManager>();
+            items._characterCanvasManager._ammoBar = hud.Ammo;
+        });
+    }
+}
