@@ -12,3 +12,4 @@ global using Firestep.Content.Screens.Hud;
 global using Firestep.Content.Templates;
 global using Firestep.Content.Screens.Front;
 global using Firestep.Content.Templates.Soldiers;
+global using Firestep.Content.Weapons;

@@ -15,5 +15,6 @@ public static class NetworkTemplates
     public static IReadOnlyList<Template> Spawnable =>
     [
         SoldierTemplates.Rifleman,
+        DroppedWeapon.Template,
     ];
 }

@@ -13,5 +13,6 @@ public static class Armoury
         });
         armoury.Add<ItemsContainer>();
         Bullets.Add(scene.Find<SimplePool>());
+        scene.Wire(() => scene.Find<PlayerSpawner>()._moulageTemplate = DroppedWeapon.Template);
     }
 }

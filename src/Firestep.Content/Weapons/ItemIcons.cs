@@ -7,7 +7,7 @@ public static class ItemIcons
 {
     private const int Width = 384, Height = 128;
 
-    private static readonly Material s_pale = new() { Gloss = 0.35f, Emission = 0.5f };
+    private static readonly Material s_pale = new() { Gloss = 0.35f, Emission = Color.Hex(0x38352e) };
 
     /// <param name="share">How much of the picture it may take, so that a pistol does not look as large as a rifle.</param>
     public static Sprite Of(ItemModel model, float share = 1) => new(model.Name, new Picture($"{model.Name} icon", Width, Height, () =>

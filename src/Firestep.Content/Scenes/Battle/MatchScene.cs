@@ -34,6 +34,7 @@ public sealed class MatchScene : SceneAssembly
         SharedServices.Add(scene);
         MatchSession.Add(scene);
         SoldierServices.Add(scene);
+        Armoury.Add(scene);
         MatchTelemetry.Add(scene);
         MatchProgression.Add(scene);
         SettingsScreen.Add(leave: MatchSession.Leave);

@@ -7,6 +7,7 @@ public static class SharedServices
     {
         var services = new SceneObject("Services");
         services.Add<SharedContainManager>();
+        new SceneObject("Pool").Add<SimplePool>();
         if (App.HasDisplay) services.Add<NicknameDetector>();
         scene.Managers.AnimatorHashesManager = services.Add<AnimatorHashesManager>();
         scene.Managers.CullingManager = services.Add(new CullingManager { _camera = scene.Camera });

@@ -23,6 +23,7 @@ public sealed class BotHandItemsManager : AbstractHandItemsManager
         weapon.SetShootStrategy(strategy);
         weapon.BotInitialize(_scriptsHub);
         body.Animator.Controller = weapon.ThdController;
+        body.Get<BindingAnimationToEvent>()?.Refresh();
     }
 
     public override void SetNeedFillAmmo(bool value)

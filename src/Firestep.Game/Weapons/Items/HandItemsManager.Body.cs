@@ -51,6 +51,7 @@ public sealed partial class HandItemsManager
         _animator.Controller = item.ThdController;
         for (var i = 0; i < hashes.Length; i++) _animator.SetFloat(hashes[i], values[i]);
 
+        _animator.Get<BindingAnimationToEvent>()?.Refresh();
         _animator.Play((_controllerData.MovementType, _controllerData.PostureState) switch
         {
             (MovementType.Walk, PostureState.Crouching) => "Crounch Move",
