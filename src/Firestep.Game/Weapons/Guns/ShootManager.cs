@@ -9,9 +9,6 @@ public sealed class ShootManager : AbstractShootManager
     private const string OnShotDelay = "OnShotDelay";
     private const float WeaponFrontSeconds = 0.5f;
 
-    /// <summary>The briefest click is asked for this long, so that its press and release reach the server in different frames.</summary>
-    private const float ShortestPull = 0.06f;
-
     /// <summary>How long a reload that has been asked for is waited for before it may be asked for again.</summary>
     private const float ReloadEchoSeconds = 0.6f;
 
@@ -26,9 +23,11 @@ public sealed class ShootManager : AbstractShootManager
     private RecoilLogic? _recoilLogic;
     private OnDamageActionHandler? _hitHandler;
     private float _timeToWeaponDown;
-    private float _pullLeft;
     private float _nextReloadRequest;
     private bool _isShooting;
+
+    // A press, or its echo, that may be over before the frame's work begins.
+    private bool _wasPulled;
     private bool _hasFlagRisen;
 
     [Authored] public Animator HandsAnimator { get; internal set; } = null!;
@@ -63,7 +62,7 @@ public sealed class ShootManager : AbstractShootManager
         _controllerData.Input.OnReload -= Reload;
         _controllerData.Input.OnInputShootStateChanged -= OnInputShootStateChanged;
         _weaponEffectsController.SetVisualShootActive(false);
-        (_currentWeapon, _isShooting, _hasFlagRisen, _pullLeft, _nextReloadRequest) = (null, false, false, 0, 0);
+        (_currentWeapon, _isShooting, _hasFlagRisen, _wasPulled, _nextReloadRequest) = (null, false, false, false, 0);
         if (IsOwned) _controllerData.SetShootingState(false);
     }
 
@@ -91,8 +90,8 @@ public sealed class ShootManager : AbstractShootManager
     {
         if (!IsOwned) return;
 
-        _controllerData.SetShootState(_currentWeapon is not null && (_isShooting || _pullLeft > 0) && _weaponAmmoData.HasAnyAmmo);
-        _pullLeft = MathF.Max(0, _pullLeft - Time.Delta);
+        _controllerData.SetShootState(_currentWeapon is not null && (_isShooting || _wasPulled) && _weaponAmmoData.HasAnyAmmo);
+        _wasPulled = false;
         if (!_isShooting) _timeToWeaponDown = MathF.Max(0, _timeToWeaponDown - Time.Delta);
 
         var isFront = _timeToWeaponDown > 0;
@@ -167,7 +166,7 @@ public sealed class ShootManager : AbstractShootManager
         _controllerData.IsBoring = false;
         if (isPressed)
         {
-            _pullLeft = ShortestPull;
+            _wasPulled = true;
             _currentWeapon.OnTouchDown();
             if (!_weaponAmmoData.HasAnyAmmo) Utility.PlayOneShotAudio(_emptySound, Transform);
         }
