@@ -23,6 +23,7 @@ public sealed class WeaponController : Component
 {
     [Authored] internal AnimationStateTransform[] _stateTargets = [];
     [Authored] internal Animator _constraintsAnimator = null!;
+    [Authored] internal Transform _weaponParent = null!;
     [Authored] internal WallDetector _wallDetector = null!;
     [Authored] internal Transform _recoilTarget = null!;
     [Authored] internal CameraRecoil _cameraRecoil = null!;

@@ -36,7 +36,7 @@ public abstract class HandLoadedController : WeaponShootControllerBase
         if (_handsAnim is null) return;
 
         _clipActions ??= new() { [FillEvent] = FillSingleAmmo, [CasingEvent] = base.EjectInFirstPerson };
-        _shootManager.HandsAnimationTrigger?.AddStringActions(_clipActions, false);
+        _shootManager.HandsAnimationTrigger?.AddStringActions(_clipActions);
     }
 
     protected override void OnDisable()

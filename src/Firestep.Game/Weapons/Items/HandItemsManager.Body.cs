@@ -10,14 +10,7 @@ public sealed partial class HandItemsManager
         if (IsOwned) return;
 
         (_weaponParent, _animator, _hasBody) = (body.GunParent, body.Animator, true);
-
-        // A pooled body still has the action of the last soldier who wore it.
-        if (_animator.TryGet(out AnimationTrigger? events))
-        {
-            events.RemoveStringActions([nameof(THDAnimationEvent)]);
-            events.AddStringActions(new() { [nameof(THDAnimationEvent)] = THDAnimationEvent }, false);
-        }
-
+        body.AnimationTrigger.AddStringActions(new() { [nameof(THDAnimationEvent)] = THDAnimationEvent });
         ShowItemOnBody();
     }
 

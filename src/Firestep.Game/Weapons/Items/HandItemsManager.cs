@@ -129,7 +129,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
         [nameof(ItemUseAction)] = ItemUseAction,
         [nameof(EndUseItem)] = EndUseItem,
         [nameof(GrenadeThrowVoice)] = GrenadeThrowVoice,
-    }, false);
+    });
 
     /// <summary>Makes the owner's copy of an item, in place of whatever is in its slot.</summary>
     private AbstractItemData? SpawnItem(DropItemData data)
