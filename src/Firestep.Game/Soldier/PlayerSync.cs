@@ -153,6 +153,5 @@ public sealed partial class PlayerSync : AbstractPlayerNetwork, IScriptsHUBInit,
 
         _playerMarker?.Setup(_soldierClass);
         _fpsBodySetup = null;
-        if (PlayerSpawnData.IsInTransport) PlayerSpawner.Instance.OnLocalPlayerReadyForSeatInTransport(SceneObject);
     }
 }
