@@ -252,7 +252,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
         if (tookAny) SingletonManager.Instance.SoundEventsManger.PlaySound(SoundEventType.AmmoPickup, Transform.Position);
     }
 
-    [Command] private partial void SetItemDataCmd(Vector3Int address);
+    [Command] public partial void SetItemDataCmd(Vector3Int address);
 
     private void OnSetItemDataCmd(Vector3Int address)
     {
