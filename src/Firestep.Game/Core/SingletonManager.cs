@@ -30,6 +30,11 @@ public sealed class SingletonManager : Component
     [Authored] public ButtonsProvider ButtonsProvider { get; internal set; } = null!;
     [Authored] public UnitTypeControlManager UnitTypeControlManager { get; internal set; } = null!;
     [Authored] public AnimatorHashesManager AnimatorHashesManager { get; internal set; } = null!;
+    [Authored] public KillStrikeManager KillStrikeManager { get; internal set; } = null!;
+    [Authored] public MedalManager MedalManager { get; internal set; } = null!;
+    [Authored] public TotalVoiceManager TotalVoiceManager { get; internal set; } = null!;
+    [Authored] public PointCaptureVoice PointCaptureVoice { get; internal set; } = null!;
+    [Authored] public VisualEnemyDirection VisualEnemyDirection { get; internal set; } = null!;
     [Authored] public CullingManager CullingManager { get; internal set; } = null!;
     [Authored] public GameTaskNotificationManager GameTaskNotificationManager { get; internal set; } = null!;
     [Authored] public WarningOutOfArea WarningOutOfArea { get; internal set; } = null!;

@@ -8,6 +8,10 @@ public sealed class GameModeMapData
 {
     [Authored] public MatchGameMode GameMode;
     [Authored] public Sprite? MinimapSprite;
+
+    /// <summary>The square that <see cref="MinimapSprite"/> shows, as (x, z).</summary>
+    [Authored] public Rect MinimapArea;
+
     [Authored] public Transform BotsRandomMoveTargetsParent = null!;
 
     /// <summary>Holds the audio listener that hears the match while the player has no soldier.</summary>

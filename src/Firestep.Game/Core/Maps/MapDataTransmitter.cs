@@ -26,6 +26,7 @@ public sealed class MapDataTransmitter : NetworkComponent
     public SceneObject GameModePTBLine => Current.PrepareToBattleLine;
     public Sprite? GameModeMinimapSprite => Current.MinimapSprite;
     public PostBattleCinematicCamera PostBattleCinematicCamera => Current.PostBattleCinematicCamera;
+    public Rect GameModeMinimapArea => Current.MinimapArea;
     public bool TransportDetection => Current._tranposrtDetection;
 
     private GameModeMapData Current => _currentGameMode ?? throw new InvalidOperationException("The map has not announced a game mode.");
