@@ -80,7 +80,7 @@ public sealed partial class PlayerSpawner : NetworkComponent
         _soldiers[connection] = soldier.Require<HealthComponentAbstract>();
         data.PlayerId = ClientsManager.Instance.GetClientDataId(connection);
         sync.SetPlayerSpawnData(data);
-        sync.SpawnItemsData(new DropItemData(0, data.ItemsData.FirstGun, 0, 0));
+        sync.SpawnItemsData(new Vector3Int(ItemTypes.FirstWeapon, data.ItemsData.FirstGun, 0));
     }
 
     protected override void OnCreate() => s_instance.Value = this;
@@ -118,7 +118,7 @@ public sealed partial class PlayerSpawner : NetworkComponent
     {
         if (!TeamsManager.Instance.TryGetTeamOfPlayer(sender, out team)) return Refuse(sender, PlayerSpawnErrorReason.PlayerInitializeError);
 
-        var isAlive = _soldiers.TryGetValue(sender, out var health) && health.Exists() && !health.IsDead;
+        var isAlive = _soldiers.TryGetValue(sender, out var health) && health.Exists() && health.IsAlive;
         return !isAlive || Refuse(sender, PlayerSpawnErrorReason.SpawnPointNotAvailable);
     }
 

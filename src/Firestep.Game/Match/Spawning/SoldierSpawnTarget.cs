@@ -15,7 +15,7 @@ public sealed class SoldierSpawnTarget : Component, INetworkSpawnTarget
 
     public bool TryGetSpawns(out Transform[] spawns, out PlayerSpawnErrorReason reason)
     {
-        reason = _healthComponent.IsDead ? PlayerSpawnErrorReason.TargetPlayerDeath
+        reason = !_healthComponent.IsAlive ? PlayerSpawnErrorReason.TargetPlayerDeath
             : _healthComponent.IsUnderAttack ? PlayerSpawnErrorReason.IsUnderAttack
             : IsOutsideGameArea() ? PlayerSpawnErrorReason.OutsideGameArea
             : PlayerSpawnErrorReason.None;

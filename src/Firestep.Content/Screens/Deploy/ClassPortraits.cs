@@ -1,0 +1,38 @@
+using Firestep.Content.Clips;
+using Firestep.Content.Models.Items;
+using Firestep.Content.Models.Soldiers;
+
+namespace Firestep.Content.Screens.Deploy;
+
+/// <summary>Each class of each army, photographed from the knees up with its weapon in hand.</summary>
+public static class ClassPortraits
+{
+    private static readonly ItemModel[] s_firstWeapons = [LongGunModels.Mp18, LongGunModels.Chauchat, LongGunModels.Gewehr, LongGunModels.M10];
+
+    private static readonly Dictionary<(bool IsRed, SoldierClasses), Sprite> s_portraits = (
+        from team in new[] { PlayerTeam.RedTeam, PlayerTeam.BlueTeam }
+        from kit in SoldierKits.All
+        let name = $"{team} {kit.Class}"
+        select KeyValuePair.Create((team == PlayerTeam.RedTeam, kit.Class), new Sprite(name, new Picture(name, 800, 640, () => Stage(team, kit))))
+    ).ToDictionary();
+
+    public static Sprite Of(PlayerTeam team, SoldierClasses soldierClass) => s_portraits[(team == PlayerTeam.RedTeam, soldierClass)];
+
+    private static void Stage(PlayerTeam team, SoldierKit kit)
+    {
+        var (hold, item) = kit.Class switch
+        {
+            SoldierClasses.Flamethrower => (Hold.Hip, SpecialWeaponModels.Flamethrower),
+            SoldierClasses.Grenadier => (Hold.Hip, SpecialWeaponModels.GrenadeLauncher),
+            SoldierClasses.Tank => (Hold.Binoculars, EquipmentModels.Binoculars),
+            _ => (Hold.LongGun, s_firstWeapons[kit.Gun]),
+        };
+        var body = new SceneObject("Soldier");
+        body.Transform.LocalEulerAngles = new Vector3(0, 212, 0);
+        var animator = new Animator { Controller = SoldierController.For(hold) };
+        item.AddWholeTo(new SoldierFigure(body, animator).Dress(team, kit.Class).GunParent.SceneObject.Child("Item"));
+
+        Picture.Frame(Bounds.Around(new Vector3(-0.1f, 1.36f, 0), new Vector3(1, 1.1f, 3)), margin: 1).Background = Color.Clear;
+        Lighting.Current.Daylight = new Daylight { SunBearing = 215, SunElevation = 18 };
+    }
+}

@@ -1,0 +1,31 @@
+using static Firestep.Game.Core.MatchGameMode;
+
+namespace Firestep.Content.Shots;
+
+/// <summary>The deploy screen in both modes and in its main states.</summary>
+public static class DeployShots
+{
+    public static IEnumerable<Shot> All =>
+    [
+        HostedMatch.Shot("deploy-deathmatch-countdown", TeamDeathMatch, Countdown),
+        HostedMatch.Shot("deploy-conquest", UltimateConquest, () => Choose(8, "HEAVY"), bots: true) with { Width = 1920, Height = 1080 },
+        HostedMatch.Shot("deploy-special-class", TeamDeathMatch, () => Choose(1, "GRENADIER"), MapName.Messines) with { Width = 1024, Height = 768 },
+        HostedMatch.Shot("deploy-tank-briefing", UltimateConquest, () => Choose(1, "VEHICLES", "DEPLOY"), MapName.Passchendaele),
+        HostedMatch.Shot("deploy-arrived", TeamDeathMatch, () => HostedMatch.Deploy()),
+    ];
+
+    private static IEnumerator<Wait> Countdown()
+    {
+        yield return Wait.Seconds(1.2f);
+    }
+
+    private static IEnumerator<Wait> Choose(float afterSeconds, params string[] clicks)
+    {
+        yield return Wait.For(HostedMatch.Until(() => MatchState.Instance.IsStartMatch));
+        yield return Wait.Seconds(afterSeconds);
+
+        BattlePointsManager.Instance.SetBattlePoints(740);
+        foreach (var click in clicks) HostedMatch.Click(click);
+        yield return Wait.Seconds(0.5f);
+    }
+}
