@@ -7,6 +7,7 @@ global using Firestep.Content.Screens;
 global using Firestep.Content.Screens.Kit;
 global using Firestep.Content.Maps;
 global using Firestep.Content.Scenes.Battle;
+global using Firestep.Content.Scenes.Battle.Deploying;
 global using Firestep.Content.Scenes.Joining;
 global using Firestep.Content.Screens.Hud;
 global using Firestep.Content.Templates;

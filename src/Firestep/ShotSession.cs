@@ -26,7 +26,8 @@ internal static class ShotSession
     private static bool Take(Shot shot, Photographer photographer, string folder, bool isTimed)
     {
         var hasFailed = false;
-        using var runtime = new Runtime(new RuntimeOptions { Name = shot.Name, Content = GameContent.Catalog }) { HasPresenter = true };
+        var options = new RuntimeOptions { Name = shot.Name, Content = GameContent.Catalog, Arguments = shot.Arguments };
+        using var runtime = new Runtime(options) { HasPresenter = true };
         using var scope = runtime.Enter();
         runtime.Logged += entry =>
         {

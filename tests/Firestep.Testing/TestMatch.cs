@@ -16,7 +16,7 @@ public sealed partial class TestMatch : IDisposable
     private readonly List<string> _expectedErrors =
     [
         "GM: ", "Weather: ", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs", "[Progression] ", "[Analytics] ",
-        "There is no PROGRESSION INGEST KEY!!!",
+        "There is no PROGRESSION INGEST KEY!!!", "Block areas in close !!!", "Can't spawn with player",
     ];
 
     private readonly MatchGameMode _mode;

@@ -16,6 +16,9 @@ public sealed record Shot(string Name, Func<IEnumerator<Wait>> Stage)
         .SelectMany(property => (IEnumerable<Shot>)property.GetValue(null)!)
         .OrderBy(shot => shot.Name, StringComparer.Ordinal);
 
+    /// <summary>The command line that its runtime is given.</summary>
+    public string[] Arguments { get; init; } = [];
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public int QualityLevel { get; init; } = Quality.High;

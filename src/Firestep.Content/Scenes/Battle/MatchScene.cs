@@ -35,6 +35,8 @@ public sealed class MatchScene : SceneAssembly
         MatchSession.Add(scene);
         SoldierServices.Add(scene);
         Armoury.Add(scene);
+        SpawnServices.Add(scene);
+        DeployFlow.Add(scene);
         MatchTelemetry.Add(scene);
         MatchProgression.Add(scene);
         SettingsScreen.Add(leave: MatchSession.Leave);
