@@ -128,6 +128,9 @@ public sealed class ShootManager : AbstractShootManager
         _weaponEffectsController.ShotVisual();
         _recoilLogic?.Shot();
         _controllerData.OnShot();
+
+        // A quick click is over before its shot falls, so its release found a round still there.
+        if (!_isShooting && weapon.IsEmpty()) Reload();
     }
 
     /// <summary>Points the next bullet at whatever the sights or the crosshair are on.</summary>
