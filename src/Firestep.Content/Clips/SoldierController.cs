@@ -42,8 +42,8 @@ public static class SoldierController
 
     private static void Legs(MotionLayer layer)
     {
-        When[][] crouching = [[When.Equal(PostureState, 1)], [When.True(Crouch)]];
-        When[][] upright = [[When.NotEqual(PostureState, 1), When.False(Crouch)]];
+        When[][] crouching = [[When.Equal(SoldierParameters.PostureState, 1)], [When.True(Crouch)]];
+        When[][] upright = [[When.NotEqual(SoldierParameters.PostureState, 1), When.False(Crouch)]];
         When[][] still = [[When.Equal(MovementState, 0), When.False(Move), When.False(Run)]];
         When[][] walking =
             [[When.Equal(MovementState, 1), When.False(Run)], [When.True(Move), When.NotEqual(MovementState, 2), When.False(Run)]];

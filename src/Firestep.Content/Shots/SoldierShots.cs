@@ -17,8 +17,8 @@ public static class SoldierShots
         .. Strides(0.64f, 0.1f, (MovementState, 2), (Y, 1)),
         new(Hold.LongGun, 0.95f, (MovementState, 1), (X, 1)),
         new(Hold.LongGun, 0.95f, (MovementState, 1), (Y, -1)),
-        new(Hold.LongGun, 1, (PostureState, 1)),
-        new(Hold.LongGun, 0.9f, (MovementState, 1), (PostureState, 1), (Y, 1)),
+        new(Hold.LongGun, 1, (SoldierParameters.PostureState, 1)),
+        new(Hold.LongGun, 0.9f, (MovementState, 1), (SoldierParameters.PostureState, 1), (Y, 1)),
         new(Hold.LongGun, 0.3f, (Jump, 1)),
         new(Hold.Binoculars, 1, (Seated, 1)),
     ];

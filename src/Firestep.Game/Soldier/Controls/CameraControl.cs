@@ -92,7 +92,7 @@ public sealed class CameraControl : Component
     {
         if (_isAutoAim && GlobalPlayersVisibleDetector.Instance is { IsDestroyed: false } detector)
         {
-            var nudge = detector.GetAimAssistDirection;
+            var nudge = detector.GetAimAssistDirection();
             _xRot += nudge.Y;
             _yRot -= nudge.X;
         }
