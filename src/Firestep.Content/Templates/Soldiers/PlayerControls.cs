@@ -22,10 +22,18 @@ public class PlayerControls
         Mobile._shootButtons = [AddFireButton(TouchLayout.Fire, state), AddFireButton(TouchLayout.LeftFire, state), trigger];
     }
 
+    /// <summary>For a button's ground.</summary>
     public static ActivateUIColor Colors => Record.Shared(() => new ActivateUIColor
     {
         DefaultColor = Theme.Charcoal.WithAlpha(0.55f),
         ActiveColor = Theme.Amber.Shaded(0.7f).WithAlpha(0.8f),
+    });
+
+    /// <summary>For a button's picture and the stick's knob.</summary>
+    public static ActivateUIColor IconColors => Record.Shared(() => new ActivateUIColor
+    {
+        DefaultColor = Theme.Bone,
+        ActiveColor = Theme.Amber,
         IdleColor = Theme.Bone.WithAlpha(0.6f),
         WalkColor = Theme.Bone.WithAlpha(0.9f),
         RunColor = Theme.Amber,
@@ -74,7 +82,7 @@ public class PlayerControls
 
         // The marker stops the pointer, so that a press on it reaches the stick although it lies outside its area.
         var marker = RoundControl(96, Icon(Icons.Lock, 44)).Set(image => image.BlocksPointer = true).Hidden().Into(out visual._lockArea);
-        Knob = Disc(84, Colors.IdleColor).Into(out visual._stick);
+        Knob = Disc(84, IconColors.IdleColor).Into(out visual._stick);
         var stick = Box(rest, marker, RoundControl(200, Knob).Hidden().Into(out visual._visual)).Named("Stick")
             .With(visual, new MobileMoveInput { _mobileInput = Mobile, _controllerData = state, _stickVisual = visual });
         TouchLayout.Move.Hold(stick).Under(Touch);

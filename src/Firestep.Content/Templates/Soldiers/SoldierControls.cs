@@ -11,6 +11,18 @@ public sealed class SoldierControls : PlayerControls
         Crouch = Mobile._sitButton = AddButton(TouchLayout.Crouch);
         Reload = Mobile._reloadButton = AddButton(TouchLayout.Reload);
         Aim = AddButton(TouchLayout.Aim, soldier.Aim.SwitchLockAimState);
+        Touch.Add(new MobileButtonsVisual
+        {
+            _controllerData = soldier.State,
+            _colors = IconColors,
+            _jumpImage = IconOf(Jump),
+            _sitImage = IconOf(Crouch),
+            _reloadImage = IconOf(Reload),
+            _adsImage = IconOf(Aim),
+            _stickImage = Knob,
+            _adsCancelSprite = Icons.Close,
+            _standSprite = Icons.Person,
+        });
 
         RoundControl(88, Icon(Icons.Pin, 44)).Named("Point").At(Anchor.TopRight, 32, 200).Clicked(soldier.Sync.SetTeamPointer).Under(Touch);
         Box().Named("Point key").Clicked(soldier.Sync.SetTeamPointer).Keyed(MouseButton.Middle, cap: null).Under(soldier.Hud);
@@ -20,6 +32,8 @@ public sealed class SoldierControls : PlayerControls
     public Button Crouch { get; }
     public Button Reload { get; }
     public Button Aim { get; }
+
+    private static Image IconOf(Button button) => button.Transform.Children[0].SceneObject.Require<Image>();
 
     private Button AddButton(TouchPlace place, Action? onClick = null)
     {

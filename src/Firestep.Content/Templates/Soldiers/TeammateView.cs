@@ -1,6 +1,6 @@
 namespace Firestep.Content.Templates.Soldiers;
 
-/// <summary>The place behind a soldier's shoulder from which his side watches him before deploying.</summary>
+/// <summary>A soldier on his side's deploy screen: a mark to deploy on, and a place behind his shoulder to watch him from.</summary>
 public static class TeammateView
 {
     public static void Add(SoldierAssembly soldier)
@@ -10,8 +10,9 @@ public static class TeammateView
         var seat = boom.Child("Camera place", end.Transform.LocalPosition, angles: new Vector3(12, 0, 0));
         boom.Add(new CameraWallChecker { _cameraTarget = seat.Transform, _EndPosition = end.Transform });
 
-        var tracker = soldier.Root.Add(new SpawnPlayerCameraTracker { _cameraTracker = seat.Transform });
-        soldier.Wire(() => tracker._healthManager = soldier.Find<PlayerHealthComponent>());
+        var health = soldier.Find<PlayerHealthComponent>();
+        DeployMarks.Teammate(soldier.Root, health, soldier.Info, facing: soldier.Body);
+        var tracker = soldier.Root.Add(new SpawnPlayerCameraTracker { _cameraTracker = seat.Transform, _healthManager = health });
         soldier.OnOthers.Add(tracker.Spawned);
         soldier.OnOthers.Add(() => boom.SetActive(App.HasDisplay));
     }
