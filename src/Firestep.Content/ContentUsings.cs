@@ -15,3 +15,4 @@ global using Firestep.Content.Screens.Front;
 global using Firestep.Content.Templates.Soldiers;
 global using Firestep.Content.Weapons;
 global using Firestep.Content.FirstPerson;
+global using Firestep.Content.Awareness;

@@ -19,6 +19,7 @@ public sealed class BattlefieldScene : SceneAssembly
     {
         var scene = new BattlefieldScene(map);
         DeployMarks.Add(scene);
+        MatchAwareness.Add(scene);
         scene.Finish();
     }
 

@@ -34,7 +34,7 @@ public static class MapPlaces
             _redTeamMapData = Team(root.Child("Red"), plan.Red),
             _blueTeamMapData = Team(root.Child("Blue"), plan.Blue),
             BotsRandomMoveTargetsParent = Marks(root, "Move Targets", plan.MoveTargets.Select(target => Pose.Facing(target, 0))),
-            ListenerObject = root.Child("Listener", plan.CinematicFocus).Inactive().Add<AudioListener>().SceneObject,
+            ListenerObject = root.Child("Listener", plan.CinematicFocus),
             PrepareToBattleLine = root.Child("Battle Line").Inactive(),
             _tranposrtDetection = mode == MatchGameMode.UltimateConquest,
         };

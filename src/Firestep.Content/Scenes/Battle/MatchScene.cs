@@ -37,6 +37,7 @@ public sealed class MatchScene : SceneAssembly
         Armoury.Add(scene);
         SpawnServices.Add(scene);
         DeployFlow.Add(scene);
+        MatchAwareness.Add(scene);
         MatchTelemetry.Add(scene);
         MatchProgression.Add(scene);
         SettingsScreen.Add(leave: MatchSession.Leave);
