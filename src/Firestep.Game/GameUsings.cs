@@ -60,3 +60,4 @@ global using Firestep.Game.Match.Spotting;
 global using Firestep.Game.Match.Streaks;
 global using Firestep.Game.Interface.Feedback;
 global using Firestep.Game.Interface.Visuals;
+global using Firestep.Game.Match.Capture;

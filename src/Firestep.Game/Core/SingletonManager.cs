@@ -28,6 +28,10 @@ public sealed class SingletonManager : Component
     [Authored] public GameplayWindowsController GameplayWindowsController { get; internal set; } = null!;
     [Authored] public PreparingToBattleWindow PreparingToBattleWindow { get; internal set; } = null!;
     [Authored] public ButtonsProvider ButtonsProvider { get; internal set; } = null!;
+
+    /// <summary>There is none in a deathmatch.</summary>
+    [Authored] public CapturePointsListener? CapturePointsListener { get; internal set; }
+
     [Authored] public UnitTypeControlManager UnitTypeControlManager { get; internal set; } = null!;
     [Authored] public AnimatorHashesManager AnimatorHashesManager { get; internal set; } = null!;
     [Authored] public KillStrikeManager KillStrikeManager { get; internal set; } = null!;
