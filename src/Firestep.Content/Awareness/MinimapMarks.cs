@@ -15,6 +15,7 @@ public static class MinimapMarks
     {
         [Markers.Type.Sprite] = WidgetTemplate("Mark", () => Icon(Icons.Disc, 14).Shadowed()),
         [Markers.Type.Text] = WidgetTemplate("Name", () => Heading("", 15).Shadowed()),
+        [Markers.Type.SpawnPoint] = WidgetTemplate("Point", () => CapturePointIcon.Make(30, out _)),
     };
 
     private static readonly Template s_deathMark = WidgetTemplate("Death mark", () =>
@@ -47,6 +48,10 @@ public static class MinimapMarks
     /// <param name="facing">With it the mark turns, so the sprite should point up.</param>
     public static MinimapMarkSetter Unit(SceneObject unit, Sprite sprite, Color color, float size, Transform? facing = null) =>
         unit.Add(new MinimapMarkSetter { _sprite = sprite, _color = color, _size = size, _rotationPivot = facing, _maxDistance = Range });
+
+    /// <summary>A point beyond the minimap's range stays on its rim.</summary>
+    public static MinimapMarkSetter CapturePoint(SceneObject place, CapturePoint point) =>
+        place.Add(new MinimapCapturePointMarkSetter { _type = Markers.Type.SpawnPoint, _capturePoint = point, _maxDistance = 0 });
 
     public static MinimapMarkSetter Name(SceneObject place, string name) =>
         place.Add(new MinimapMarkSetter { _type = Markers.Type.Text, _text = name, _color = Theme.Bone, _maxDistance = Range });

@@ -8,6 +8,8 @@ public static class ScreenMarks
     /// <summary>Names fade away toward this distance.</summary>
     private const float NameMetres = 22;
 
+    private static readonly Color s_shade = Color.Black.WithAlpha(0.2f);
+
     /// <summary>A marker's scale stays below 1, where it would fade out, so each is drawn at about twice its size on the screen.</summary>
     private static readonly Dictionary<Markers.Type, Template> s_templates = new()
     {
@@ -20,6 +22,16 @@ public static class ScreenMarks
             var marker = new TextMarker();
             return (marker._text = Heading("", 22).Shadowed()).With(marker);
         }),
+        [Markers.Type.SpawnPoint] = WidgetTemplate("Point marker", () =>
+        {
+            var marker = new SpawnPointMarker();
+            var layout = Box(
+                marker._backgroundImage = Glow(120, 120, Color.White).Set(shade => shade.Gradient = (GradientWay.Down, s_shade, s_shade)),
+                CapturePointIcon.Make(100, out marker._capturePointSharedVisual),
+                marker._distText = Number("", 38).Shift(0, -72).Shadowed());
+            marker._text = marker._capturePointSharedVisual._name;
+            return layout.With(marker);
+        }),
     };
 
     public static MarkerManager Manager(Camera camera)
@@ -27,6 +39,9 @@ public static class ScreenMarks
         var screen = Screen("Markers", ScreenOrder.Markers).SceneObject;
         return screen.Add(new MarkerManager { _camera = camera, _marksParent = screen.Transform, _templates = s_templates });
     }
+
+    public static MarkSpawnPointSetter CapturePoint(SceneObject place, CapturePoint point) =>
+        place.Add(new MarkSpawnPointSetter { _capturePoint = point, _sizeMin = 0.4f, _sizeMax = 0.4f });
 
     public static MarkSpriteSetter Vehicle(SceneObject vehicle, Color color) => Mark(vehicle, Markers.Type.Transport, Icons.Tank, color);
 
