@@ -19,7 +19,8 @@ public static class Crosshairs
     public static VisualAimScaler Add(SceneObject hud, ControllerData state, AimManager aim)
     {
         var crosshair = new VisualAimScaler { _controllerData = state, _aimManager = aim };
-        Box().Named("Crosshair").Faded(1).With(crosshair, new VisualAim { _controllerData = state, _aimManager = aim }).Under(hud);
+        var square = Box().Named("Crosshair").Faded(1).With(crosshair, new VisualAim { _controllerData = state, _aimManager = aim });
+        CombatHud.Hideable(HideElements.VisualAim, square).Under(hud);
         return crosshair;
     }
 

@@ -70,7 +70,8 @@ public class PlayerControls
     {
         var handler = new TouchHandler { _controllerData = state, _acitvationColors = Colors };
         var (gun, item) = (Picture(place.Icon), Picture(Icons.PickUp).Hidden());
-        place.Hold(RoundControl(place.Diameter, gun, item).Named(place.Name).With(handler, LookArea())).Under(Touch);
+        var button = RoundControl(place.Diameter, gun, item).Named(place.Name).With(handler, LookArea());
+        CombatHud.Hideable(HideElements.ShootButton, place.Hold(button)).Under(Touch);
         FireLooks.Add((gun.SceneObject, item.SceneObject));
         return handler;
     }
@@ -85,7 +86,7 @@ public class PlayerControls
         Knob = Disc(84, IconColors.IdleColor).Into(out visual._stick);
         var stick = Box(rest, marker, RoundControl(200, Knob).Hidden().Into(out visual._visual)).Named("Stick")
             .With(visual, new MobileMoveInput { _mobileInput = Mobile, _controllerData = state, _stickVisual = visual });
-        TouchLayout.Move.Hold(stick).Under(Touch);
+        CombatHud.Hideable(HideElements.JoyStick, TouchLayout.Move.Hold(stick)).Under(Touch);
         return stick;
     }
 }

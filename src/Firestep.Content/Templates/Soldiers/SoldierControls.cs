@@ -7,10 +7,10 @@ public sealed class SoldierControls : PlayerControls
 {
     public SoldierControls(SoldierAssembly soldier) : base(soldier.Owner, soldier.Hud, soldier.State)
     {
-        Jump = Mobile._jumpButton = AddButton(TouchLayout.Jump);
-        Crouch = Mobile._sitButton = AddButton(TouchLayout.Crouch);
-        Reload = Mobile._reloadButton = AddButton(TouchLayout.Reload);
-        Aim = AddButton(TouchLayout.Aim, soldier.Aim.SwitchLockAimState);
+        Jump = Mobile._jumpButton = AddButton(TouchLayout.Jump, HideElements.JumpButton);
+        Crouch = Mobile._sitButton = AddButton(TouchLayout.Crouch, HideElements.CrouchButton);
+        Reload = Mobile._reloadButton = AddButton(TouchLayout.Reload, HideElements.ReloadButton);
+        Aim = AddButton(TouchLayout.Aim, HideElements.AimButton, soldier.Aim.SwitchLockAimState);
         Touch.Add(new MobileButtonsVisual
         {
             _controllerData = soldier.State,
@@ -35,10 +35,10 @@ public sealed class SoldierControls : PlayerControls
 
     private static Image IconOf(Button button) => button.Transform.Children[0].SceneObject.Require<Image>();
 
-    private Button AddButton(TouchPlace place, Action? onClick = null)
+    private Button AddButton(TouchPlace place, HideElements element, Action? onClick = null)
     {
         var button = Face(place).Clicked(onClick);
-        place.Hold(button).Under(Touch);
+        CombatHud.Hideable(element, place.Hold(button)).Under(Touch);
         return button;
     }
 }

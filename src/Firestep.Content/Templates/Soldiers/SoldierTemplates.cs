@@ -12,6 +12,7 @@ public static class SoldierTemplates
         var soldier = new SoldierAssembly(root, special);
         FirstPersonRig.Add(soldier);
         SoldierWeapons.Add(soldier);
+        SoldierSenses.Add(soldier);
         TeammateView.Add(soldier);
         soldier.Finish();
     }

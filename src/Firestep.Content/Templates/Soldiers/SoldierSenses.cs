@@ -1,0 +1,15 @@
+namespace Firestep.Content.Templates.Soldiers;
+
+/// <summary>What a player's soldier shows of himself to others, and what his HUD tells him of the fight.</summary>
+public static class SoldierSenses
+{
+    /// <summary>After the body and the weapons.</summary>
+    public static void Add(SoldierAssembly soldier)
+    {
+        (soldier.Sync._playerMarker, soldier.Hub._voiceEmitter, soldier.Hub._killStrikeCounter) =
+            SoldierAwareness.Add(soldier.Root, soldier.Body.Transform);
+        soldier.Hub._hitUI = soldier.Sync._hitUI = CombatHud.Add(soldier.Hud, soldier.Find<PlayerHealthComponent>()).HitUI;
+        CombatHud.Detector(soldier.Crosshair.SceneObject, enterVehicle: null);
+        soldier.OnOwner.Add(soldier.Heading.Add<FollowPlayerSetter>().SetTransformAsFollowTarget);
+    }
+}
