@@ -16,3 +16,4 @@ global using Firestep.Content.Templates.Soldiers;
 global using Firestep.Content.Weapons;
 global using Firestep.Content.FirstPerson;
 global using Firestep.Content.Awareness;
+global using Firestep.Content.Screens.Death;

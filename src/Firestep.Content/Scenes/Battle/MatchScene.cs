@@ -34,6 +34,7 @@ public sealed class MatchScene : SceneAssembly
         SharedServices.Add(scene);
         MatchSession.Add(scene);
         SoldierServices.Add(scene);
+        SoldierBodies.Add(scene);
         Armoury.Add(scene);
         SpawnServices.Add(scene);
         DeployFlow.Add(scene);
