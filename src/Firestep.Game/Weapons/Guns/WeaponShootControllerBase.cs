@@ -133,10 +133,14 @@ public class WeaponShootControllerBase : Component
 
     private void Launch(Vector3 origin, Quaternion rotation, OnDamageActionHandler? handler)
     {
-        if (!SimplePool.Instance.TryGetObjectFromPool(PooledObjectType.TrajectoryBullet, out var bullet)) return;
+        if (!SimplePool.Instance.TryGetObjectFromPool(PooledObjectType.TrajectoryBullet, out var pooled)) return;
 
-        bullet.Require<TrajectoryBullet>().Initialize(
+        var bullet = pooled.Require<TrajectoryBullet>();
+        bullet.Initialize(
             _soldierInfo.AlliesTeamTag, handler, origin, rotation, ShootingParameters.BulletSpeed, ShootingParameters.BulletWeight,
             _shootManager.NetworkObject);
+
+        // Now, while a running man is still where the shooter sees him.
+        bullet.Fly();
     }
 }

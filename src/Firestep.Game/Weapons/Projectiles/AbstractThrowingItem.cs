@@ -45,7 +45,10 @@ public abstract class AbstractThrowingItem : Component
         if (!_isPoolObject) _velocity = Transform.Forward;
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Fly();
+
+    /// <summary>One frame's stretch.</summary>
+    protected internal void Fly()
     {
         _lifeTime += Time.Delta;
         if (_lifeTime > MaxLifeTime) Remove();
