@@ -9,6 +9,7 @@ public static class GunShots
         Holding(GunTable.Mp18, "run", Run),
         Holding(GunTable.Mp18, "burst", Burst),
         Holding(GunTable.Gewehr, "pickup", Offer),
+        Holding(GunTable.Mp18, "comrades", Comrades),
     ];
 
     private static InputFeed Input => Runtime.Current.Input;
@@ -23,8 +24,36 @@ public static class GunShots
         yield return Wait.For(HostedMatch.Deploy());
 
         Hands.PickupNewItem(gun.Address with { itemAmmo = gun.Magazine * 4 });
+        yield return Wait.Seconds(0.1f);
+
+        // Out of the trench, and away from the gun that he has just given up.
+        Hands.Require<NetworkTransform>().Teleport(Ahead(14) + Vector3.Up);
         yield return Wait.Seconds(1.5f);
         yield return Wait.For(steps());
+    }
+
+    /// <summary>On the ground, so far in front of the player and to his right.</summary>
+    private static Vector3 Ahead(float metres, float right = 0) =>
+        Battlefields.Plan(MapName.Somme).Ground.At(Camera.Main!.Transform.TransformPoint(new Vector3(right, 0, metres)).XZ);
+
+    /// <summary>Soldiers whom nobody owns are shown as another player's would be.</summary>
+    private static IEnumerator<Wait> Comrades()
+    {
+        var (data, facing) = (Hands.Require<PlayerSync>().PlayerSpawnData, Camera.Main!.Transform.Right.Flat);
+        var squad = new List<ControllerData>();
+        foreach (var (gun, place) in (ReadOnlySpan<(GunSpec, Vector3)>)[(GunTable.Mp18, Ahead(3, -1.6f)), (GunTable.M10, Ahead(5.5f, -1)), (GunTable.P08, Ahead(4, 1))])
+        {
+            var soldier = Network.Spawn(SoldierTemplates.Rifleman, place + Vector3.Up, Quaternion.LookRotation(facing)).Require<PlayerSync>();
+            soldier.SetPlayerSpawnData(data);
+            soldier.SpawnItemsData(new Vector3Int(gun.Type, gun.Id, 0));
+            squad.Add(soldier.Require<ControllerData>());
+        }
+
+        yield return Wait.Seconds(1.5f);
+        squad[0].ShootServer(true);
+        yield return Wait.Seconds(0.35f);
+        squad.ForEach(soldier => soldier.ShootServer(true));
+        yield return Wait.Frame;
     }
 
     private static IEnumerator<Wait> Fire()
@@ -56,18 +85,16 @@ public static class GunShots
 
     private static IEnumerator<Wait> Burst()
     {
-        Input.MoveMouse(new Vector2(0, -120));
+        Input.MoveMouse(new Vector2(0, -150));
         Input.Set(MouseButton.Left, isDown: true);
         yield return Wait.Seconds(1.23f);
     }
 
-    /// <summary>The gun that he has just given up lies a few steps ahead.</summary>
     private static IEnumerator<Wait> Offer()
     {
-        Input.MoveMouse(new Vector2(0, -300));
-        Input.Set(Key.W, isDown: true);
+        Input.MoveMouse(new Vector2(0, -400));
         yield return Wait.Seconds(0.2f);
-        Input.Set(Key.W, isDown: false);
-        yield return Wait.Seconds(0.4f);
+        Hands.PickupNewItem(GunTable.M10.Address with { itemAmmo = 20 });
+        yield return Wait.Seconds(2);
     }
 }

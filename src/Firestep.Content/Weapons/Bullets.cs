@@ -21,8 +21,8 @@ public static class Bullets
         Pooled(PooledObjectType.VFXSand, 24, Effects.SandImpact, () => Sfx.Impacts.Bullet[Tags.Sand]),
         Pooled(PooledObjectType.VFXConcreate, 24, Effects.ConcreteImpact, () => Sfx.Impacts.Bullet[Tags.Concrete]),
         Pooled(PooledObjectType.VFXMetal, 16, Effects.MetalImpact, () => Sfx.Impacts.Bullet[Tags.Metal]),
-        Pooled(PooledObjectType.Blood, 16, Effects.Blood, () => Sfx.Impacts.Flesh),
-        Pooled(PooledObjectType.VFXExplosionMine, 6, Effects.Explosion, () => Sfx.Impacts.Shell, scale: 1.5f),
+        Pooled(PooledObjectType.Blood, 16, Effects.Blood, () => Sfx.Impacts.Flesh, scale: 1.2f),
+        Pooled(PooledObjectType.VFXExplosionMine, 6, Effects.Explosion, () => Sfx.Impacts.Shell),
     ];
 
     public static void Add(SimplePool pool)
@@ -53,16 +53,18 @@ public static class Bullets
         Enabled = false,
     };
 
-    private static PoolObject Pooled(PooledObjectType type, int count, ParticleEffect effect, Func<SoundsSO> sound, float scale = 1) =>
+    private static PoolObject Pooled(PooledObjectType type, int count, ParticleEffect effect, Func<SoundsSO> sound, float scale = 1.6f) =>
         new(type, new Template($"{type}", root =>
         {
             root.Transform.LocalScale = new Vector3(scale);
             root.Add(new PooledEffect { _particles = root.Add(new ParticleEmitter(effect)), _sound = sound() });
+            if (effect == Effects.Explosion) root.Add<ExplosionShaker>();
         }), count);
 
     private static Template Fleeting(string name, ParticleEffect effect, Func<SoundsSO> sound) => new(name, root =>
     {
         root.Add(new ParticleEmitter(effect) { PlaysOnEnable = true, DestroysWhenDone = true });
         root.Add(SoundParts.Emitter(sound()));
+        if (effect == Effects.Explosion) root.Add<ExplosionShaker>();
     });
 }

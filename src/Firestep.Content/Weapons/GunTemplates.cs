@@ -55,10 +55,10 @@ public static class GunTemplates
     {
         var muzzle = model.Child("Muzzle", gun.Model.Muzzle);
         var flash = muzzle.Child("Flash");
-        flash.Transform.LocalScale = new Vector3(gun.IsPistol ? 0.8f : gun.Action == GunAction.Automatic ? 1.2f : 1.6f);
+        flash.Transform.LocalScale = new Vector3(gun.IsPistol ? 0.55f : gun.Action == GunAction.Automatic ? 0.85f : 1.25f);
         return new ShootPointData(
             muzzle.Transform,
             flash.Add(new ParticleEmitter(Effects.MuzzleFlash)),
-            muzzle.Child("Light", new Vector3(0, 0.1f, 0.25f)).Add(new PointLight { Range = 3.5f, Intensity = 0, Enabled = false }));
+            muzzle.Child("Light", new Vector3(0, 0.1f, 0.25f)).Add(new PointLight { Range = 2.2f, Intensity = 0, Enabled = false }));
     }
 }

@@ -14,8 +14,8 @@ public class WeaponEffectsController : Component
     private bool _isLocalPlayer;
     private bool _isStartLoop;
 
-    private ShootSoundSoldierType Shooter =>
-        _isLocalPlayer ? ShootSoundSoldierType.Player : _soldierInfo.IsAlly ? ShootSoundSoldierType.Ally : ShootSoundSoldierType.Enemy;
+    /// <summary>As of the last shot: a burst's tail may sound as the scene goes, when there are no teams left to ask.</summary>
+    private ShootSoundSoldierType _shooter;
 
     public void Initialize(ShootPointData shootPoint, ShootingParametersSO record, bool isLocalPlayer)
     {
@@ -36,6 +36,13 @@ public class WeaponEffectsController : Component
     {
         if (_shootingParameters is null || !App.HasDisplay) return;
 
+        if (active)
+        {
+            _shooter = _isLocalPlayer ? ShootSoundSoldierType.Player
+                : _soldierInfo.IsAlly ? ShootSoundSoldierType.Ally
+                : ShootSoundSoldierType.Enemy;
+        }
+
         if (!active) StopLoop();
         else if (_isStartLoop) StartLoop();
         else PlayOneShot(ShootSoundType.Single);
@@ -49,7 +56,7 @@ public class WeaponEffectsController : Component
 
     private void StartLoop()
     {
-        if (_shootingParameters!.TryGetShootSoundEventPath(ShootSoundType.Loop, Shooter, out var path))
+        if (_shootingParameters!.TryGetShootSoundEventPath(ShootSoundType.Loop, _shooter, out var path))
         {
             Utility.StartLoopInstanceAudio(path, ref _loopInstance, Transform);
         }
@@ -62,7 +69,11 @@ public class WeaponEffectsController : Component
 
     private void PlayOneShot(ShootSoundType type)
     {
-        if (_shootingParameters!.TryGetShootSoundEventPath(type, Shooter, out var path)) SoundEngine.Current.PlayOneShot(path, Transform.Position);
+        if (_shootingParameters!.TryGetShootSoundEventPath(type, _shooter, out var path))
+        {
+            SoundEngine.Current.PlayOneShot(path, Transform.Position);
+        }
+
         if (_isLocalPlayer) Utility.PlayOneShotAudio(_shootingParameters.BulletshellsType, Transform);
     }
 }
