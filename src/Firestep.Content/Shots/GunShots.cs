@@ -41,9 +41,11 @@ public static class GunShots
     {
         var (data, facing) = (Hands.Require<PlayerSync>().PlayerSpawnData, Camera.Main!.Transform.Right.Flat);
         var squad = new List<ControllerData>();
-        foreach (var (gun, place) in (ReadOnlySpan<(GunSpec, Vector3)>)[(GunTable.Mp18, Ahead(3, -1.6f)), (GunTable.M10, Ahead(5.5f, -1)), (GunTable.P08, Ahead(4, 1))])
+        (GunSpec, Vector3)[] line = [(GunTable.Mp18, Ahead(3, -1.6f)), (GunTable.M10, Ahead(5.5f, -1)), (GunTable.P08, Ahead(4, 1))];
+        foreach (var (gun, place) in line)
         {
-            var soldier = Network.Spawn(SoldierTemplates.Rifleman, place + Vector3.Up, Quaternion.LookRotation(facing)).Require<PlayerSync>();
+            var soldier = Network.Spawn(SoldierTemplates.Rifleman, place + Vector3.Up, Quaternion.LookRotation(facing))
+                .Require<PlayerSync>();
             soldier.SetPlayerSpawnData(data);
             soldier.SpawnItemsData(new Vector3Int(gun.Type, gun.Id, 0));
             squad.Add(soldier.Require<ControllerData>());

@@ -3,7 +3,7 @@ using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Weapons;
 
-/// <summary>The bottom right of the HUD: the two guns with their ammunition and the item buttons; below the centre, the pick-up offer.</summary>
+/// <summary>The HUD's two guns with their ammunition, the item buttons, and the offer to pick up a gun.</summary>
 public sealed class WeaponsHud
 {
     private const float Margin = 32, PanelWidth = 360, RowHeight = 64, ButtonSize = 80;

@@ -13,6 +13,8 @@ public sealed class FirefightTests
         range.RaiseSights();
 
         shooter.Hold(MouseButton.Left);
+        var pointers = victim.Find<VisualEnemyDirection>()._parent.Children;
+        match.RunUntil(() => pointers.Any(pointer => pointer.SceneObject.IsActive), withinSeconds: 0.3f);
         match.RunUntil(() => range.HealthOf(victim) == 0, withinSeconds: 1.2f);
         shooter.Release(MouseButton.Left);
         shooter.Release(MouseButton.Right);
@@ -21,6 +23,8 @@ public sealed class FirefightTests
 
         match.RunUntil(() => victim.Sees("BATTLE POINTS EARNED"), withinSeconds: 3);
         Assert.True(victim.Sees(shooter.Name) && victim.Sees("MP18"));
+
+        match.RunUntil(() => shooter.Sees("CONFIRMED KILL"), withinSeconds: 1.2f);
 
         match.RunUntil(() => shooter.FindAll<PickupData>().Count == 1, withinSeconds: 1);
         shooter.Tap(Key.R);

@@ -50,7 +50,8 @@ internal sealed class FiringRange : IDisposable
     }
 
     /// <summary>As the server has it; 0 once he is gone.</summary>
-    public float HealthOf(TestPeer player) => player.Soldier is { } soldier ? Match.Server.CopyOf(soldier).Get<HealthComponentAbstract>()!.Health : 0;
+    public float HealthOf(TestPeer player) =>
+        player.Soldier is { } soldier ? Match.Server.CopyOf(soldier).Get<HealthComponentAbstract>()!.Health : 0;
 
     /// <summary>Turns the shooter's view to a height on a soldier, where the shooter sees him.</summary>
     public void AimAt(TestPeer player, float height = 1.25f) =>

@@ -19,14 +19,16 @@ public sealed class GunTests
         range.Click();
         Assert.Equal(gun.Magazine - 1, range.Loaded);
         Assert.True(shooter.Sees($"{gun.Magazine - 1}/{gun.Magazine * gun.Magazines}"));
-        var holes = shooter.Ask(() => SurfaceManager.Instance!._holes.Where(hole => hole.Enabled).Select(hole => hole.Transform.Position).ToList());
+        var holes = shooter.Ask(() =>
+            SurfaceManager.Instance!._holes.Where(hole => hole.Enabled).Select(hole => hole.Transform.Position).ToList());
         Assert.NotEmpty(holes);
         Assert.All(holes, hole => Assert.InRange(Vector3.Distance(hole, mark), 0, gun.Action == GunAction.Pump ? 1 : 0.1f));
 
         // Both the shooter and the man down the range see and hear it.
         var seen = range.Target.CopyOf(range.Hands).SelectedItem!;
         Assert.Equal(gun.Address, seen.Address);
-        Assert.All([range.Gun, seen], copy => Assert.Equal(1, copy.Require<WeaponShootControllerBase>()._shootPointData.ParticleSystem!.PlayCount));
+        Assert.All([range.Gun, seen], copy =>
+            Assert.Equal(1, copy.Require<WeaponShootControllerBase>()._shootPointData.ParticleSystem!.PlayCount));
         Assert.Equal(1, shooter.Ask(() => SoundEngine.Current.CountStarted(gun.Sounds(Sfx.Guns).Own.Single.SoundPath)));
         Assert.Equal(1, range.Target.Ask(() => SoundEngine.Current.CountStarted(gun.Sounds(Sfx.Guns).Enemy.Single.SoundPath)));
         match.Run(1.5f);

@@ -12,19 +12,20 @@ public abstract class HandLoadedController : WeaponShootControllerBase
 
     protected virtual string ReloadTrigger => HandsParameters.Reload;
 
+    private int RoundsToLoad => Math.Min(WeaponAmmoData.NeededAmmo(), WeaponAmmoData.TotalRemainingAmmoCount);
+
     public override void Reload()
     {
         base.Reload();
-        _handsAnim?.SetInteger(HandsParameters.NeededAmmoCount, Math.Min(WeaponAmmoData.NeededAmmo(), WeaponAmmoData.TotalRemainingAmmoCount));
+        _handsAnim?.SetInteger(HandsParameters.NeededAmmoCount, RoundsToLoad);
         _handsAnim?.SetTrigger(ReloadTrigger);
     }
 
     public void FillSingleAmmo()
     {
-        WeaponAmmoData.TryAddSingleAmmo(out var need);
-        need = Math.Min(need, WeaponAmmoData.TotalRemainingAmmoCount);
-        _handsAnim?.SetInteger(HandsParameters.NeededAmmoCount, need);
-        if (need == 0) OnLoaded();
+        WeaponAmmoData.TryAddSingleAmmo(out _);
+        _handsAnim?.SetInteger(HandsParameters.NeededAmmoCount, RoundsToLoad);
+        if (RoundsToLoad == 0) OnLoaded();
     }
 
     /// <summary>The magazine is full, or the reserve has run out.</summary>

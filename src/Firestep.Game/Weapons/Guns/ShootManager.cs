@@ -156,7 +156,8 @@ public sealed class ShootManager : AbstractShootManager
         var damage = hit.DamageMultipler * gunDamage;
         hit.HealthComponent.ApplyDamage(new DamageData(
             NetworkObject, Require<PlayerSync>().OwnerConnectionID, hit.HealthComponent.NetworkObject, DamageType.bullet, hit.IsHead,
-            gun.itemType, gun.itemId, damage, Transform.Position, _soldierInfo.AlliesTeam, DamageSourceType.DefaultPlayer, atYourself: false));
+            gun.itemType, gun.itemId, damage, Transform.Position, _soldierInfo.AlliesTeam, DamageSourceType.DefaultPlayer,
+            atYourself: false));
         _hitUI.Hit(hit.HealthComponent.isTransport, hit.IsHead, damage == 0);
     }
 

@@ -67,5 +67,6 @@ public sealed class ShootingParametersSO : Record
     }
 
     public void SetShootParams(float startDelay, float attacksPerSecond, int damage, float bulletSpeed, float bulletWeight) =>
-        (StartShootDelay, AttacksPerSecond, Damage, BulletSpeed, BulletWeight) = (startDelay, attacksPerSecond, damage, bulletSpeed, bulletWeight);
+        (StartShootDelay, AttacksPerSecond, Damage, BulletSpeed, BulletWeight) =
+            (startDelay, attacksPerSecond, damage, bulletSpeed, bulletWeight);
 }

@@ -8,7 +8,9 @@ public sealed class WeaponReloadSounds : Component, IClipEventReceiver
 
     public void PlayFPSReloadSounds(int soundId)
     {
-        if (Config?.SoundPaths is { } paths && (uint)soundId < paths.Length) SoundEngine.Current.PlayOneShot(paths[soundId], Transform.Position);
+        if (Config?.SoundPaths is not { } paths || (uint)soundId >= paths.Length) return;
+
+        SoundEngine.Current.PlayOneShot(paths[soundId], Transform.Position);
     }
 
     public void OnClipEvent(in ClipEvent clipEvent)

@@ -3,7 +3,7 @@ namespace Firestep.Game.Weapons.Guns;
 /// <summary>A gun's muzzle, with its flash and the light of it.</summary>
 public readonly record struct ShootPointData(Transform ShootPoint, ParticleEmitter? ParticleSystem, PointLight? Light);
 
-/// <summary>The action of a magazine-fed gun: its fire period, its bullets and the start of its reload. A shoot manager drives it.</summary>
+/// <summary>A magazine-fed gun's fire period, its bullets and the start of its reload. A shoot manager drives it.</summary>
 public class WeaponShootControllerBase : Component
 {
     private const string BodyShot = "shot";

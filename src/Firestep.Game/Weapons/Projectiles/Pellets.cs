@@ -8,15 +8,20 @@ public static class Pellets
     /// <summary>Each pellet carries a distance of its own between these two, in metres.</summary>
     public const float MinRange = 40, MaxRange = 70;
 
+    private const float StreakChance = 0.3f;
+
     /// <param name="tag">The tag of the shooter's team, which takes no damage.</param>
     /// <param name="shooter">The unit that fired, which the pellet passes through.</param>
     /// <param name="muzzle">Where its streak starts, when the ray starts at the eye.</param>
     public static void Fire(
-        Ray ray, float range, LayerMask mask, string tag, OnDamageActionHandler? handler, NetworkObject? shooter = null, Vector3? muzzle = null)
+        Ray ray, float range, LayerMask mask, string tag, OnDamageActionHandler? handler,
+        NetworkObject? shooter = null, Vector3? muzzle = null)
     {
         var hasHit = PhysicsQuery.Raycast(ray, out var hit, range, mask, ignore: shooter?.Transform);
         if (hasHit) Hit(hit, tag, handler, shooter is { IsOwned: true });
-        if (Tracers.Instance is { } tracers && Rng.Shared.Chance(0.3f)) tracers.Trace(muzzle ?? ray.Origin, hasHit ? hit.Point : ray.PointAt(range));
+        if (Tracers.Instance is null || !Rng.Shared.Chance(StreakChance)) return;
+
+        Tracers.Instance.Trace(muzzle ?? ray.Origin, hasHit ? hit.Point : ray.PointAt(range));
     }
 
     public static void Hit(in RayHit hit, string tag, OnDamageActionHandler? handler, bool ignoreCulling = false)

@@ -63,7 +63,8 @@ public sealed class SurfaceManager : Component
     {
         var hole = _holes[_nextHole];
         _nextHole = (_nextHole + 1) % _holes.Length;
-        hole.Transform.SetPose(point + (normal * HoleLift), Quaternion.LookRotation(normal) * Quaternion.Euler(0, 0, Rng.Shared.Spread(180)));
+        var spin = Quaternion.Euler(0, 0, Rng.Shared.Spread(180));
+        hole.Transform.SetPose(point + (normal * HoleLift), Quaternion.LookRotation(normal) * spin);
 
         // Enabling it starts its time anew.
         hole.Enabled = false;

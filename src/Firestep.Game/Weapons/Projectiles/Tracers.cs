@@ -7,7 +7,7 @@ public sealed class Tracers : Component
 {
     private const float Speed = 190;
     private const float Length = 7;
-    private const float LongestFlight = 150;
+    private const float MaxReach = 150;
 
     private static readonly Slot<Tracers?> s_instance = new();
 
@@ -22,7 +22,7 @@ public sealed class Tracers : Component
 
     /// <summary>Along a ray, as far as the first thing in its way.</summary>
     public void Trace(Ray ray, LayerMask mask, Transform? ignore) =>
-        Trace(ray.Origin, PhysicsQuery.Raycast(ray, out var hit, LongestFlight, mask, ignore: ignore) ? hit.Point : ray.PointAt(LongestFlight));
+        Trace(ray.Origin, ray.PointAt(PhysicsQuery.Raycast(ray, out var hit, MaxReach, mask, ignore: ignore) ? hit.Distance : MaxReach));
 
     public void Trace(Vector3 from, Vector3 to)
     {

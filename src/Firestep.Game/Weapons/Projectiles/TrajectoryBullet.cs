@@ -16,7 +16,8 @@ public sealed class TrajectoryBullet : AbstractThrowingItem
     /// <param name="tag">The tag of the shooter's team.</param>
     /// <param name="shooter">The unit that fired, which the bullet passes through.</param>
     public void Initialize(
-        string tag, OnDamageActionHandler? handler, Vector3 position, Quaternion rotation, float speed, float weight, NetworkObject? shooter = null)
+        string tag, OnDamageActionHandler? handler, Vector3 position, Quaternion rotation, float speed, float weight,
+        NetworkObject? shooter = null)
     {
         Initialize();
         Transform.SetPose(position, rotation);
@@ -53,7 +54,11 @@ public sealed class TrajectoryBullet : AbstractThrowingItem
         }
         else if (target.TryGet(out DamageBodyPart? zone))
         {
-            if (target.Tag != SceneObject.Tag && zone.TryGetData(out var health, out var multiplier, out var isHead)) Report(health, multiplier, isHead);
+            if (target.Tag != SceneObject.Tag && zone.TryGetData(out var health, out var multiplier, out var isHead))
+            {
+                Report(health, multiplier, isHead);
+            }
+
             Mark(zone.IsBlood ? DecalType.Blood : DecalType.Bullet);
         }
         else if (target.TryGet(out HealthComponentAbstract? armour))

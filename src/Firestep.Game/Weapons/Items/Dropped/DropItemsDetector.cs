@@ -41,6 +41,8 @@ public sealed class DropItemsDetector : Component
     {
         _pickupButton.SceneObject.SetActive(ItemsContainer.Instance.TryGetCloseItem(Transform.Position, out _closeItem));
         _pickupText.Text = _closeItem?.ItemName ?? "";
-        if (_closeItem?.Get<PickupData>()?.Data is { } item) _pickupImage.Sprite = WeaponFactory.Instance.ItemIconByData(item.itemType, item.itemId);
+        if (_closeItem?.Get<PickupData>()?.Data is not { } item) return;
+
+        _pickupImage.Sprite = WeaponFactory.Instance.ItemIconByData(item.itemType, item.itemId);
     }
 }

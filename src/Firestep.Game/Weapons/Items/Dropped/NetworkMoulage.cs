@@ -26,7 +26,8 @@ public sealed partial class NetworkMoulage : NetworkComponent
 
     private static bool HasLiveSoldier(Connection player, PlayerTeam team) =>
         PlayersContainer.Instance.TryGetTeamMembers(team, out var members) &&
-        members.Any(member => member.ConnectionToClient == player && member.Transform.SceneObject.Get<PlayerHealthComponent>() is { IsAlive: true });
+        members.Any(member =>
+            member.ConnectionToClient == player && member.Transform.SceneObject.Get<PlayerHealthComponent>() is { IsAlive: true });
 
     private void OnDataChanged() => WeaponFactory.Instance.SpawnMoulage(_data, this);
 
