@@ -1,0 +1,82 @@
+using static Firestep.Game.Tests.Awareness.Skirmish;
+
+namespace Firestep.Game.Tests.Awareness;
+
+public sealed class VoiceTests
+{
+    [Fact]
+    public void Everybody_hears_a_shout_once_in_the_speakers_language_and_in_his_own_version()
+    {
+        using var fight = new Skirmish();
+        var nation = fight.Player.Team == PlayerTeam.RedTeam ? "German" : "British";
+        fight.Hit(fight.Player, fight.OtherEnemy, 100);
+        fight.Match.Run(2.1f);
+        fight.Player.Do(() =>
+        {
+            var voice = fight.Player.Own<VoiceEmitter>();
+            voice.PlayVoice(VoiceType.ThrowingAG, isLocal: false, ignoreVoiceDelay: true);
+            voice.PlayVoice(VoiceType.ThrowingAG, isLocal: false, ignoreVoiceDelay: false);
+        });
+        fight.Match.Run(0.2f);
+
+        foreach (var line in new[] { "EnemyKilled", "ThrowingAG" })
+        {
+            Assert.Equal((1, 0), (Heard(fight.Player, $"{nation}/{line}_Player"), Heard(fight.Player, $"{line}_Ally")));
+            Assert.Equal(1, Heard(fight.Ally, $"{nation}/{line}_Ally"));
+            Assert.Equal(1, Heard(fight.Enemy, $"{nation}/{line}_Enemy"));
+        }
+    }
+
+    [Fact]
+    public void A_capture_is_announced_to_each_side_in_its_own_version_and_nonsense_is_not_passed_on()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var (taker, loser) = (match.Clients[0], match.Clients[1]);
+        match.Server.Do(() =>
+        {
+            SingletonManager.Instance.PointCaptureVoice.Play(PathType.C, taker.Team, isCaptured: false);
+            SingletonManager.Instance.PointCaptureVoice.Play(PathType.C, taker.Team, isCaptured: true);
+        });
+        taker.Do(() => SingletonManager.Instance.TotalVoiceManager.PlayVoiceCmd(VoiceType.Die, (PlayerTeam)9, Vector3.Zero, -1));
+        match.Run(0.2f);
+
+        Assert.Equal((1, 1), (Heard(taker, "Ally_Captured_Charlie"), Heard(taker, "Charlie")));
+        Assert.Equal((1, 1, 2), (Heard(loser, "Enemy_Capturing_Charlie"), Heard(loser, "Enemy_Captured_Charlie"), Heard(loser, "Charlie")));
+        Assert.Equal(0, Heard(loser, "Die_Enemy"));
+    }
+
+    [Fact]
+    public void The_death_screen_muffles_the_mix_until_the_player_leaves_it()
+    {
+        const string Filter = "snapshot:/Filter";
+        using var fight = new Skirmish();
+        fight.Hit(fight.Enemy, fight.Player, 100);
+        fight.Match.RunUntil(() => fight.Player.Ask(() => SoundEngine.Current.IsPlaying(Filter)), withinSeconds: 5);
+        Assert.False(fight.Player.Find<MinimapManager>()._activeObject.IsActive);
+
+        fight.Match.Deploy(fight.Player);
+        Assert.False(fight.Player.Ask(() => SoundEngine.Current.IsPlaying(Filter)));
+        Assert.True(fight.Player.Find<MinimapManager>()._activeObject.IsActive);
+        Assert.Same(fight.Player.Find<MatchAudioListenersSwitcher>()._baseListener, fight.Player.FindAll<AudioListener>().Single(ear => ear.IsRunning));
+    }
+
+    [Fact]
+    public void A_minute_of_battle_neither_clips_nor_falls_silent()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Bots = true });
+        var (listener, neighbour) = match.DeployFacingEachOther(distance: 6);
+        var recorder = new MixRecorder(listener.Runtime, () => match.Step());
+        listener.Face(Vector3.Up + Vector3.Right);
+        neighbour.Face(Vector3.Up + Vector3.Left);
+
+        var seconds = Enumerable.Range(0, 60).Select(second =>
+        {
+            listener.Input.Set(MouseButton.Left, isDown: second % 5 < 2);
+            neighbour.Input.Set(MouseButton.Left, isDown: second % 3 < 1);
+            return recorder.Record(1);
+        }).ToList();
+
+        Assert.InRange(seconds.Max(second => second.Peak), 0.3f, 0.999f);
+        Assert.All(seconds.Skip(2), second => Assert.True(second.Level > 0.002f));
+    }
+}
