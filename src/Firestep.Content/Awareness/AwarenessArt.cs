@@ -25,12 +25,17 @@ public static class AwarenessArt
     public static readonly Sprite Dirt = new(nameof(Dirt), p =>
     {
         var random = new Rng(1916);
-        for (var clod = 0; clod < 420; clod++)
+        for (var clod = 0; clod < 220; clod++)
         {
             var reach = random.Range(0.55f, 1.35f);
             var at = new Vector2(80, 45) * (Vector2.One + random.OnUnitCircle() * reach);
-            var size = MathF.Pow(random.Value(), 3) * 5 * reach + 0.25f;
-            p.Ink(Color.Hex(0x2e241a, random.Range(0.45f, 0.9f))).Ellipse(at.X, at.Y, size, size * random.Range(0.7f, 1.3f));
+            var size = MathF.Pow(random.Value(), 3) * 3.5f * reach + 0.4f;
+            p.Ink(Color.Hex(0x2e241a, random.Range(0.45f, 0.8f)));
+            for (var crumb = 0; crumb < 9; crumb++)
+            {
+                var (spot, radius) = (at + random.OnUnitCircle() * size * crumb * 0.2f, size * 0.7f / (1 + crumb * 0.5f));
+                p.Ellipse(spot.X, spot.Y, radius, radius * random.Range(0.6f, 1.3f));
+            }
         }
     }, width: 160, height: 90);
 

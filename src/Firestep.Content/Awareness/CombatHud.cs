@@ -10,8 +10,8 @@ public sealed record CombatHud(EnemyHitUI HitUI, CharacterCanvasManager CanvasMa
         var vignette = new DamageVignette
         {
             _healthComponent = health,
-            _color = Color.Hex(0x8a1208),
-            _curve = Curve.Linear((0.15f, 0), (0.55f, 0.4f), (1, 0.9f)),
+            _color = Color.Hex(0x6e0c05),
+            _curve = Curve.Linear((0.15f, 0), (0.55f, 0.3f), (1, 0.8f)),
         };
         vignette._vignetteImage = Fade(GradientWay.Outward, Color.White.WithAlpha(0), Color.White).Named("Wounds").With(vignette).Under(hud);
         vignette.Transform.SiblingIndex = 0;

@@ -17,9 +17,9 @@ public static class HitMarkers
         .On("Sign").Scale((0, 2), (0.14f, 0.92f), (0.22f, 1))
         .On("Burst").Scale((0, 0.5f), (0.4f, 1.7f)).Alpha((0, 0.9f), (0.4f, 0));
 
-    private static readonly Template s_kill = Notice("Kill", Icons.Skull, Theme.Bone, 44);
-    private static readonly Template s_headKill = Notice("Head kill", Icons.Skull, Theme.Enemy, 50);
-    private static readonly Template s_assist = Notice("Assist", Icons.Skull, Theme.Ally, 32, Sfx.Feedback.Assist);
+    private static readonly Template s_kill = Notice("Kill", Icons.Skull, Theme.Bone, 52);
+    private static readonly Template s_headKill = Notice("Head kill", Icons.Skull, Theme.Enemy, 56);
+    private static readonly Template s_assist = Notice("Assist", Icons.Skull, Theme.Ally, 40, Sfx.Feedback.Assist);
 
     public static Widget ForSoldier(out EnemyHitUI hits)
     {
@@ -75,6 +75,6 @@ public static class HitMarkers
     private static Image Marker(Sprite sprite, Color color, float size) => Icon(sprite, size).Tint(color).Shadowed().Faded().Animated(s_hit, s_idle);
 
     private static Template Notice(string name, Sprite sprite, Color color, float size, SoundsSO? sound = null) => WidgetTemplate(name, () =>
-        Box(Ring(size * 1.3f, 2, color).Named("Burst"), Icon(sprite, size).Named("Sign").Tint(color).Shadowed())
+        Box(Ring(size, 3, color).Named("Burst"), Disc(size, Theme.Panel, Icon(sprite, size * 0.66f).Tint(color)).Named("Sign"))
             .Size(size).Animated(s_notice).With(sound is null ? [] : [SoundParts.Emitter(sound)]));
 }

@@ -5,8 +5,8 @@ namespace Firestep.Content.Awareness;
 /// <summary>What a match scene needs for its players to know the battle: markers, minimap, spotting, medals and voices.</summary>
 public static class MatchAwareness
 {
-    /// <summary>What stops a line of sight, and what it looks for.</summary>
-    public static LayerMask Sight => Cover.With(Layers.Player).With(Layers.Ragdoll).With(Layers.Transport);
+    /// <summary>What stops a line of sight, and what it looks for. Capsules will do: hit zones would have to be posed.</summary>
+    public static LayerMask Sight => Cover.With(Layers.Player).With(Layers.Transport);
 
     public static LayerMask Cover => Layers.Ground.With(Layers.Destructible);
 

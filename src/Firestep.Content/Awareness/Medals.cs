@@ -18,7 +18,7 @@ public static class Medals
         Icons.Medal("heavymedal", Icons.Shield, Icons.Ammunition, Theme.Bronze, Theme.Amber),
         Icons.Medal("medicmedal", Icons.Shield, Icons.MedicalCross, Theme.Silver, Theme.Good));
 
-    private const float Width = 184;
+    private const float Width = 208;
 
     /// <summary>Its place in the row opens and closes, so that its neighbours glide aside.</summary>
     private static readonly WidgetClip s_award = new WidgetClip("Award")
@@ -33,14 +33,14 @@ public static class Medals
         var popup = new MedalPopup();
         return Box(
                 popup._icon = Photo(null, 80, 80).Named("Medal").Shift(0, 12),
-                popup._text = Heading("", 17).Shift(0, -44).Shadowed())
+                Row(0, popup._text = Heading("", 16)).Padded(12, 4).Backed(Theme.Panel).Shift(0, -48))
             .Playing(s_award).With(popup, SoundParts.Emitter(Sfx.Feedback.Medal));
     });
 
     public static Widget Display(out MedalManager manager)
     {
         manager = new MedalManager { _spriteAtlas = Atlas, _medalTemplate = s_popup };
-        return Row(0).Named("Medals").Shift(0, 280).Into(out manager._medalParent).With(manager);
+        return Row(0).Named("Medals").Shift(0, 304).Into(out manager._medalParent).With(manager);
     }
 
     private static Sprite Numeral(string digit) => new(digit, p => p.Text(digit, 50, 50, 125));

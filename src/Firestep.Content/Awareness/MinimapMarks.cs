@@ -37,7 +37,7 @@ public static class MinimapMarks
         return CombatHud.Hideable(HideElements.Minimap,
             Disc(Diameter + 10, Theme.Panel,
                 Box(map._image = Block(Color.White.WithAlpha(0.92f)).Size(Diameter)).Size(Diameter).Masked(Image.Round),
-                Icon(AwarenessArt.ViewCone, Diameter).Tint(Theme.Bone.WithAlpha(0.1f)),
+                Icon(AwarenessArt.ViewCone, Diameter).Tint(Theme.Bone.WithAlpha(0.17f)),
                 Ring(Diameter + 2, 1.5f, Theme.Bone.WithAlpha(0.5f)),
                 Box(Disc(22, Theme.Charcoal, Text("N", 14, FontWeight.Black)).Shift(0, Diameter / 2)).Into(out map._markersRotateParent),
                 Box().Named("Marks").Into(out map._spawnParent),

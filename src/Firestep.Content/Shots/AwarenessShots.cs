@@ -57,8 +57,12 @@ public static class AwarenessShots
         bool IsClear(Vector2 place) => !PhysicsQuery.CheckSphere(ground.At(place), 1.5f, LayerMask.Of(Layers.Effectors));
     }
 
-    private static void Shoot(PlayerSync shooter, PlayerSync victim, float damage) =>
-        victim.Require<HealthComponentAbstract>().ApplyDamageServer(new DamageData(
-            shooter.NetworkObject, shooter.OwnerConnectionID, victim.NetworkObject, DamageType.bullet, isHead: false, ItemTypes.FirstWeapon,
-            ItemIds.Mp18, damage, shooter.Position, shooter.Require<SoldierInfo>().AlliesTeam, DamageSourceType.DefaultPlayer, atYourself: false));
+    private static void Shoot(PlayerSync shooter, PlayerSync victim, float wound)
+    {
+        var health = victim.Require<HealthComponentAbstract>();
+        health.ApplyDamageServer(new DamageData(
+            shooter.NetworkObject, shooter.OwnerConnectionID, victim.NetworkObject, DamageType.bullet, isHead: false,
+            ItemTypes.FirstWeapon, ItemIds.Mp18, wound * health.Protect, shooter.Position, shooter.Require<SoldierInfo>().AlliesTeam,
+            DamageSourceType.DefaultPlayer, atYourself: false));
+    }
 }

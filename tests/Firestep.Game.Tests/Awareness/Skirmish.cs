@@ -37,13 +37,13 @@ internal sealed class Skirmish : IDisposable
         foreach (var peer in Match.Clients) peer.Do(() => new SceneObject("Block").Add(new BoxCollider { Center = center, Size = size }));
     }
 
-    /// <summary>Reports a hit as the shooter's gun would.</summary>
+    /// <summary>Reports a hit that costs this much health, as the shooter's gun would.</summary>
     public void Hit(TestPeer shooter, TestPeer victim, float damage)
     {
         var health = shooter.CopyOf(victim.Own<HealthComponentAbstract>());
         shooter.Do(() => health.ApplyDamage(new DamageData(
             shooter.Soldier!.NetworkObject, shooter.ConnectionId, health.NetworkObject, DamageType.bullet, isHead: false, ItemTypes.FirstWeapon,
-            ItemIds.Mp18, damage, shooter.Soldier.Position, shooter.Team, DamageSourceType.DefaultPlayer, atYourself: false)));
+            ItemIds.Mp18, damage * health.Protect, shooter.Soldier.Position, shooter.Team, DamageSourceType.DefaultPlayer, atYourself: false)));
         Match.Run(0.1f);
     }
 

@@ -64,7 +64,7 @@ public sealed class VisualEnemyDetector : Component
         if (Camera.Main is not { } camera) return;
 
         var ray = camera.ScreenToRay(_rectTransform.ScreenPosition);
-        _isDetected = PhysicsQuery.Raycast(ray, out _hit, camera.Far, _layerMask, ignore: Transform.Root);
+        _isDetected = PhysicsQuery.Raycast(ray, out _hit, camera.Far, _layerMask, ignore: GetInParent<NetworkObject>()?.Transform);
         HitPoint = _isDetected ? _hit.Point : ray.PointAt(camera.Far);
 
         if (_checkEnemies) _aimScaler?.UpdateAimColor(_isDetected && _hit.SceneObject.Tag == _enemyTeamTag ? Color.Red : Color.White);

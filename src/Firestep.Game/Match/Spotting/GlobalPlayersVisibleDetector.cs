@@ -154,9 +154,12 @@ public sealed partial class GlobalPlayersVisibleDetector : NetworkComponent
     private bool TryRaycastDetection(Transform target) =>
         RayMeets(target, _camera.WorldToViewport(target.Position + Vector3.Up * Rng.Shared.Spread(1)).XY, ConfirmationMetres);
 
-    private bool RayMeets(Transform target, Vector2 viewportPoint, float reach) =>
-        PhysicsQuery.Raycast(_camera.ViewportToRay(viewportPoint), out var hit, reach, _layerMask, ignore: _camera.Transform.Root)
-        && hit.Transform.IsWithin(target);
+    private bool RayMeets(Transform target, Vector2 viewportPoint, float reach)
+    {
+        var carrier = _camera.GetInParent<NetworkObject>()?.Transform;
+        return PhysicsQuery.Raycast(_camera.ViewportToRay(viewportPoint), out var hit, reach, _layerMask, ignore: carrier)
+            && hit.Transform.IsWithin(target);
+    }
 
     private PlayerVisibleRegistrator? EnemyViewOf(uint id) => _visibles.GetValueOrDefault(id)?.EnemyVisibleRegistrator;
 
