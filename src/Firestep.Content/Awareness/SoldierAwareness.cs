@@ -46,8 +46,14 @@ public sealed record SoldierAwareness(PlayerMarker Marker, VoiceEmitter Voice, K
         marker._isAlliesTeam.Add(() => Show(asAlly, instead: asEnemy));
         marker._isEnemysTeam.Add(() => Show(asEnemy, instead: asAlly));
 
-        var voice = new VoiceEmitter { _playerSync = sync, _soldierInfo = info, _isPlayer = sync is not null, _isAmbience = true };
-        voice._ambienceDelay = 8;
+        var voice = new VoiceEmitter
+        {
+            _playerSync = sync,
+            _soldierInfo = info,
+            _isPlayer = sync is not null,
+            _isAmbience = true,
+            _ambienceDelay = 8,
+        };
         return new SoldierAwareness(marker, root.Add(voice), root.Get<KillStrikeCounter>() ?? root.Add<KillStrikeCounter>());
 
         void Show(SceneObject side, SceneObject instead)

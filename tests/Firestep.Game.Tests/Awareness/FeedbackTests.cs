@@ -21,7 +21,6 @@ public sealed class FeedbackTests
 
         // The victim faces east and is shot from the south, which is to his right.
         Assert.Equal(-90, MathX.DeltaAngle(0, LitPointer()!.Angle), 3f);
-        Assert.True(fight.Enemy.Own<DamageVignette>()._vignetteImage.Color.A > 0 || fight.Enemy.Own<HealthComponentAbstract>().Health > 84);
 
         match.RunUntil(() => hits._enemyKillParent.Children.Count == 1, withinSeconds: 4);
         player.Release(MouseButton.Left);
@@ -63,6 +62,7 @@ public sealed class FeedbackTests
         var bar = fight.Player.Own<CharacterCanvasManager>()._healthBar;
         fight.Hit(fight.Enemy, fight.Player, 60);
         Assert.Equal(("40", 40f, true), (bar._text.Text, bar._slider.Value, bar._hpDamageLine.FillAmount > 0.9f));
+        Assert.InRange(fight.Player.Own<DamageVignette>()._vignetteImage.Color.A, 0.2f, 0.6f);
 
         fight.Match.Run(2);
         Assert.False(bar._hpDamageLine.Enabled);
