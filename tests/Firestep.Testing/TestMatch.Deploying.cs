@@ -21,6 +21,9 @@ public sealed partial class TestMatch
         var (here, there) = Server.Ask(() => OpenGround(distance));
         DeployAt(first, here, (there - here).Yaw, firstClass);
         DeployAt(second, there, (here - there).Yaw, secondClass);
+
+        // The flight of the camera is over before the protection of a new soldier is.
+        Run(seconds: 0.7f);
         return (first, second);
     }
 
@@ -33,7 +36,8 @@ public sealed partial class TestMatch
             player.Do(launcher.ReturnToPrepareToBattle);
         }
 
-        RunUntil(() => player.Sees("DEPLOY") && !launcher.IsSpawnCooldown &&
+        var deployButton = player.Find<ButtonsProvider>()._deployButtons[0].Require<Button>();
+        RunUntil(() => player.Sees("CHOOSE A CLASS") && deployButton is { IsRunning: true, Interactable: true } && !launcher.IsSpawnCooldown &&
             player.Ask(() => SingletonManager.Instance.CameraScenePreview.TeamSpawnView is not null));
         if (kit.Price > 0) player.Do(() => BattlePointsManager.Instance.SetBattlePoints(kit.Price));
         player.Click(kit.Name);

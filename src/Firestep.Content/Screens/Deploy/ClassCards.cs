@@ -62,14 +62,14 @@ public sealed class ClassCards
     private Widget Card(SoldierKit kit)
     {
         var frame = Block(Color.White).Stretch().Set(image => image.Sprite = Plain);
-        var button = Clickable(Theme.Panel, null,
+        var button = Clickable(Color.Clear, null,
             frame,
             Icon(kit.Icon, 44).At(Anchor.Left, 26),
             Heading(kit.Name, 22).At(Anchor.Left, 88, 13),
             Text(kit.Role, 18).Tint(Theme.Muted).At(Anchor.Left, 88, -15)).Named(kit.Name).Stretch();
         Buttons.Add(new ClassSelectionButton(kit.Class, kit.Name, button, frame));
 
-        var card = Box(button).Size(Width, CardHeight);
+        var card = Block(Theme.Panel, button).Size(Width, CardHeight).Rounded();
         if (kit.Price == 0) return card;
 
         // Beside the button rather than in it, so that they are not dimmed with it.
@@ -77,6 +77,6 @@ public sealed class ClassCards
         return card.Holding(
             Icon(Icons.Lock, 22).At(Anchor.Right, 16, 16).Into(out locker._locker),
             locker._priceText = Number("", 20).At(Anchor.Right, 16, -15),
-            locker._unitLimitsText = Caption("IN USE", 13).Tint(Theme.Amber).At(Anchor.TopRight, 44, 4));
+            locker._unitLimitsText = Caption("TAKEN", 13).Tint(Theme.Amber).At(Anchor.Right, 66, -15));
     }
 }

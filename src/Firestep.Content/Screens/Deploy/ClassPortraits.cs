@@ -28,7 +28,7 @@ public static class ClassPortraits
             _ => (Hold.LongGun, s_firstWeapons[kit.Gun]),
         };
         var body = new SceneObject("Soldier");
-        body.Transform.LocalEulerAngles = new Vector3(0, 212, 0);
+        body.Transform.LocalEulerAngles = new Vector3(0, 202, 0);
         var animator = new Animator { Controller = SoldierController.For(hold) };
         item.AddWholeTo(new SoldierFigure(body, animator).Dress(team, kit.Class).GunParent.SceneObject.Child("Item"));
 

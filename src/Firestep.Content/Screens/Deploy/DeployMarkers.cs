@@ -29,6 +29,12 @@ public static class DeployMarkers
             Heading("HQ", 20).Shadowed().Shift(0, 62));
     });
 
+    private static readonly Template s_pointMarker = WidgetTemplate("Point Marker", () =>
+    {
+        var marker = new CapturePointPTBMarker();
+        return Place(marker, 56, CapturePointIcon.Make(60, out marker._capturePointVisual));
+    });
+
     private static readonly Template s_crossMarker = WidgetTemplate("Cross Marker", () =>
     {
         var marker = new PTBMarkerBase();
@@ -46,7 +52,7 @@ public static class DeployMarkers
     {
         _teammatePTBMarker = s_teammateMarker,
         _HQSpawnTemplate = s_headquartersMarker,
-        _capturePointMarkerTemplate = s_crossMarker,
+        _capturePointMarkerTemplate = s_pointMarker,
         _crossMarkerTemplate = s_crossMarker,
         _crossTemplate = s_cross,
         _markersParent = parent,

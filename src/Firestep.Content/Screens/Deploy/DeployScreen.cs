@@ -10,7 +10,6 @@ public sealed class DeployScreen
     public readonly CanvasGroup Window;
     public readonly Transform Markers;
     public readonly Button DeployButton;
-    public readonly DeployStatus Status = new();
 
     /// <summary>Over the name of the chosen place.</summary>
     public readonly Label PlaceCaption;
@@ -23,29 +22,31 @@ public sealed class DeployScreen
     public DeployScreen(bool isDeathmatch)
     {
         var scoreboardHider = new OnWindowActiveUI { _onTabWindowActiveChanged = SharedEvents.TabWindowActiveChanged };
-        Status._battlePointsText = Cards.BattlePoints;
         Screen("Deploy Screen", ScreenOrder.Hud + 5,
             Layer(
                 Layer(
                     Layer().Named("Markers").Into(out Markers),
                     Fade(GradientWay.Right, Shade, Shade.WithAlpha(0)).Width(560).At(Anchor.Left),
                     Fade(GradientWay.Right, Shade.WithAlpha(0), Shade).Width(520).At(Anchor.Right),
+                    Glow(900, 440, Shade).At(Anchor.TopLeft, -280, -150),
                     Header(isDeathmatch).At(Anchor.TopLeft, Margin, 24),
                     Cards.Root.At(Anchor.BottomLeft, Margin, KeyStripHeight + 24),
                     Column(8,
-                        Views = Row(8).Wide().Hidden(isDeathmatch),
+                        Views = Row(4).Wide().Hidden(isDeathmatch),
                         Loadout.Root,
                         Box(
                             Icon(Icons.Pin, 32).Tint(Theme.Amber).At(Anchor.Left, 16),
-                            PlaceCaption = Caption(isDeathmatch ? "YOU WILL ENTER" : "CLICK A MARKER TO MOVE", 14).At(Anchor.Left, 60, 13),
+                            PlaceCaption = Caption("YOU WILL ENTER", 14).At(Anchor.Left, 60, 13),
                             PlaceName = Heading(isDeathmatch ? "NEAR YOUR TEAM" : "", 22).At(Anchor.Left, 60, -10)
                         ).Wide().Height(64).Panel(),
                         Box(Countdown(), DeployButton = Deploy()).Wide().Height(ButtonHeight)
                     ).Width(LoadoutPanel.Width).At(Anchor.BottomRight, Margin, KeyStripHeight + 24),
+                    Row(0, Text("Choose where to deploy: your headquarters, a point that you hold, or a teammate", 20))
+                        .Padded(20, 8).Backed(Theme.Panel).At(Anchor.Bottom, 0, KeyStripHeight + 24).Hidden(isDeathmatch),
                     KeyStrip().At(Anchor.Bottom).Hidden(Touchscreen.IsPresent)
                 ).Into(out scoreboardHider._canvasGroup)
             ).Window().Into(out Window)
-        ).With(scoreboardHider, Status);
+        ).With(scoreboardHider, new BattlePointsTextAssigner { _texts = [Cards.BattlePoints] });
     }
 
     public ClassCards Cards { get; } = new();
@@ -66,7 +67,7 @@ public sealed class DeployScreen
         return Column(4,
             Caption(isDeathmatch ? "TEAM DEATH MATCH" : "ULTIMATE CONQUEST").Tint(Theme.Amber),
             map,
-            army.Tint(Theme.Ally),
+            army,
             Text(isDeathmatch ? "Every kill scores. First to the limit wins." : "Take and hold the points. First to the limit wins.", 20)
         ).Aligned(Anchor.TopLeft).Shadowed().With(joined);
 
@@ -104,7 +105,10 @@ public sealed class DeployScreen
 
     private static LayoutGroup Hint(string action, Widget keys) => Row(8, keys, Caption(action, 15).Tint(Theme.Bone));
 
-    private LayoutGroup Countdown() =>
-        Row(16, Heading("BATTLE BEGINS IN", 22), Status._countdownText = Number("", 52).Tint(Theme.Amber).Size(72, 64))
-            .Aligned(Anchor.Center).Size(LoadoutPanel.Width, ButtonHeight).Backed(Theme.Panel).Bordered(Theme.Amber, 2).Into(out Status._countdown);
+    private static LayoutGroup Countdown()
+    {
+        var seconds = Number("", 52).Tint(Theme.Amber).Size(72, 64);
+        return Row(16, Heading("BATTLE BEGINS IN", 22), seconds).Aligned(Anchor.Center).Size(LoadoutPanel.Width, ButtonHeight)
+            .Backed(Theme.Panel).Bordered(Theme.Amber, 2).With(new DeployCountdown { _text = seconds });
+    }
 }

@@ -1,3 +1,4 @@
+using Firestep.Content.Models.Items;
 using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Screens.Deploy;
@@ -16,9 +17,17 @@ public sealed class LoadoutPanel
         ["Medical kit", "Ammunition", "Binoculars", ""],
     ];
 
+    private static readonly Dictionary<SoldierClasses, Sprite> s_specialWeapons = new()
+    {
+        [SoldierClasses.Flamethrower] = ItemIcons.Of(SpecialWeaponModels.Flamethrower),
+        [SoldierClasses.Grenadier] = ItemIcons.Of(SpecialWeaponModels.GrenadeLauncher),
+        [SoldierClasses.Tank] = Icons.Tank,
+    };
+
     private readonly Image[] _portraits = [Portrait(), Portrait().Hidden(), Portrait().Hidden()];
     private readonly Image[] _icons = new Image[ItemTypes.Count];
     private readonly Label[] _names = new Label[ItemTypes.Count];
+    private readonly Image _specialWeapon;
     private readonly Label _advice;
     private readonly SceneObject _items;
     private readonly SceneObject _abilitySlot;
@@ -34,7 +43,10 @@ public sealed class LoadoutPanel
                 Slot(ItemTypes.FirstWeapon, Width - 2 * Margin, 96),
                 Row(8, Slot(ItemTypes.SecondWeapon), Slot(ItemTypes.Equipment), Slot(ItemTypes.Ability).Into(out _abilitySlot)).Wide()
             ).Wide().Into(out _items),
-            Paragraph("Paid for when you deploy, and yours for one life. Each team fields one at a time.", 19).Hidden().Into(out _terms)
+            Column(12,
+                Block(Theme.Bone.WithAlpha(0.1f), _specialWeapon = Photo(null, 320, 112)).Wide().Height(136).Rounded(),
+                Paragraph("Paid for when you deploy, and yours for one life. Each team fields one at a time.", 19)
+            ).Wide().Hidden().Into(out _terms)
         ).Stretch(Margin, Margin - 2);
 
         Root = Box(
@@ -81,7 +93,7 @@ public sealed class LoadoutPanel
     private static Image Portrait() => Photo(null, Width, PortraitHeight).Set(image => image.Enabled = false);
 
     private Image Slot(int type, float width = (Width - 2 * Margin - 16) / 3, float height = 96) => Block(Theme.Bone.WithAlpha(0.1f),
-        _icons[type] = Photo(null, width - 32, height - 36).At(Anchor.Top, 0, 8),
+        _icons[type] = Photo(null, width + 48, height - 24).At(Anchor.Top, 0, 3),
         _names[type] = Text("", 15, FontWeight.Medium).Size(width - 16, 20).At(Anchor.Bottom, 0, 5)).Size(width, height).Rounded();
 
     private void Describe(PlayerSpawnData choice)
@@ -93,6 +105,7 @@ public sealed class LoadoutPanel
         _advice.Text = SoldierKits.Of(choice.SoldierClass).Advice;
         _items.SetActive(isOrdinary);
         _terms.SetActive(!isOrdinary);
+        _specialWeapon.Sprite = s_specialWeapons.GetValueOrDefault(choice.SoldierClass);
         _abilitySlot.SetActive(items.Abilities != ItemIds.NoAbility);
         foreach (var portrait in _portraits)
         {

@@ -4,13 +4,16 @@ namespace Firestep.Game.Match.Capture;
 public sealed class CapturePointsListener : Component
 {
     private const int Teammate = -2;
-    private const int TeamBase = -1;
+    internal const int TeamBase = -1;
 
     [Authored] internal Template _buttonTemplate = null!;
     [Authored] internal Color alliesColor = new(0.3f, 0.57f, 0.9f);
     [Authored] internal Color enemysColor = new(0.59f, 0.13f, 0.17f);
     [Authored] internal Button _startButton = null!;
     [Authored] internal Label _startButtonText = null!;
+
+    /// <summary>Gets the chosen point, before the camera sets off for it.</summary>
+    [Authored] internal ActionList<SceneObject> _onPointSelected = [];
 
     /// <summary>A point's index, or one of the two constants.</summary>
     internal int _currentSelectPoint = Teammate;
@@ -25,6 +28,7 @@ public sealed class CapturePointsListener : Component
     {
         if (index == _currentSelectPoint) return;
 
+        _onPointSelected.Invoke(_capturePoints[index].SceneObject);
         _currentSelectPoint = index;
         _spawnPoint = _capturePoints[index].GetRandomLocalSpawnPoint;
         Managers.CameraScenePreview.CameraTransition(_capturePoints[index].previewPositionTarget, CameraTransitionType.AttachByCurve);
@@ -61,7 +65,7 @@ public sealed class CapturePointsListener : Component
     protected override void OnFrame()
     {
         // The map, and with it the points, may arrive after this screen has been shown.
-        if (_capturePoints.Length == 0 && CapturePointManager.Instance.TryGetCapturePoints(out _capturePoints)) AddButtons();
+        if (_capturePoints.Length == 0 && CapturePointManager.Instance?.TryGetCapturePoints(out _capturePoints) == true) AddButtons();
         Refresh(Time.FixedDelta);
     }
 

@@ -12,7 +12,7 @@ public static class DeployFlow
         var death = DeathScreen.Add(scene);
         var classes = flow.Add(screen.Cards.Selection(screen.Loadout.ClassName));
 
-        scene.Camera.Layers = new LayerMask(~LayerMask.Of(Layers.FirstPerson, Layers.IgnoreRendering).Bits);
+        scene.Camera.Layers = LayerMask.All.Without(Layers.FirstPerson, Layers.IgnoreRendering);
         managers.CameraScenePreview = flow.Add(new CameraScenePreview { _cameraTransitionCurve = Curve.EaseInOut((0, 0), (1, 1)) });
         managers.ObserveTeammateManager = flow.Add<ObserveTeammateManager>();
         managers.SpawnDataCollector = flow.Add(screen.Loadout.Collector());
@@ -30,7 +30,7 @@ public static class DeployFlow
         managers.PreparingToBattleWindow = flow.Add(Window(scene, screen, classes));
         AddPurse(scene, flow, screen.Cards);
         var selection = flow.Add(new UCGM_PTB_SpawnSelection { _onSelected = [marker => screen.PlaceName.Text = marker.Title] });
-        if (!scene.IsTDM) AddViews(scene, screen, selection);
+        if (!scene.IsTDM) DeployViews.Add(scene, screen, selection);
     }
 
     private static GameplayWindowsController Windows(CanvasGroup deploy, CanvasGroup death)
@@ -77,28 +77,5 @@ public static class DeployFlow
             _onAddMatchScores = SharedEvents.MatchScoresAdded,
             _purchases = [.. cards.Lockers.Select(card => new BattlePointsManager.Prices(card.Key, SoldierKits.Of(card.Key).Price, true, card.Value._priceText))],
         });
-    }
-
-    /// <summary>The buttons that take the camera to a teammate, and back to the whole field.</summary>
-    private static void AddViews(MatchScene scene, DeployScreen screen, UCGM_PTB_SpawnSelection selection)
-    {
-        var (managers, observer) = (scene.Managers, scene.Managers.ObserveTeammateManager);
-        screen.Views.Holding(
-            IconButton(Icons.Binoculars, ShowField, 48).Named("Overview"),
-            IconButton(Icons.Person, WatchTeammate, 48).Named("Watch a teammate").Into(out SceneObject watchButton));
-        observer._observeButton = watchButton;
-        observer._onTeammateObserved.Add(managers.PreparingToBattleWindow.PepareToBattleMarkers.SelectMarkerOf);
-
-        void WatchTeammate()
-        {
-            observer.ObserveToTeammateButton();
-            observer.ObserveState(true);
-        }
-
-        void ShowField()
-        {
-            observer.ObserveState(false);
-            managers.CameraScenePreview.CameraToTeamSpawnSmooth();
-        }
     }
 }

@@ -14,11 +14,24 @@ public static class DeployMarks
         {
             var (data, plan) = (scene.For(mode), scene.Plan.For(mode));
             BattleLine(data.PrepareToBattleLine, plan.Area, scene.Plan.Ground);
+            data._onGameModeSelection.Add(() => FaceTheOpen(scene.Data.SharedSpawns));
             data.PostBattleCinematicCamera = ClosingFlight(plan);
         }
 
         SceneObject[] lines = [.. scene.Data._gameModesMapData.Select(data => data.PrepareToBattleLine)];
         scene.Data.SceneObject.Add(new IgnoreRenderingAfterEndMatch { _ignoreObjects = lines });
+    }
+
+    /// <summary>Puts a capture point on the deploy screen. Its spawns must have been set.</summary>
+    public static void Point(CapturePoint point)
+    {
+        point.SceneObject.Child("Deploy Marker", Vector3.Up * 2).Add(new CapturePointPTBMarkSetter
+        {
+            _spawnTarget = point.Require<NetworkObject>(),
+            _markerType = PTBMarkerType.CapturePoint,
+            _capturePoint = point,
+        });
+        point.SceneObject.Add(new AtStart { _actions = [() => FaceTheOpen(point._insideSpawnsParent), () => FaceTheOpen(point._outsideSpawnsParent)] });
     }
 
     /// <summary>Lets a soldier's or bot's teammates see him on the deploy screen and spawn on him.</summary>
@@ -42,6 +55,19 @@ public static class DeployMarks
             {
                 if (marker.Exists()) marker.SetActive(team == info.AlliesTeam);
             });
+        }
+    }
+
+    /// <summary>Turns each spawn as little as it takes for a new soldier not to stare at a wall.</summary>
+    private static void FaceTheOpen(Transform spawns)
+    {
+        const float EyeHeight = 1.6f, ClearView = 12;
+        foreach (var spawn in spawns.Children)
+        {
+            var turns = Enumerable.Range(0, 24).Select(i => spawn.Rotation * Quaternion.Euler(0, (i + 1) / 2 * (i % 2 == 0 ? 15 : -15), 0));
+            var eye = spawn.Position + Vector3.Up * EyeHeight;
+            spawn.Rotation = turns.MaxBy(turn =>
+                PhysicsQuery.SphereCast(new Ray(eye, turn * Vector3.Forward), 0.3f, out var hit, ClearView, Layers.Ground) ? hit.Distance : ClearView);
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class ObserveTeammateManager : Component
     private SpawnPlayerCameraTracker? _playerTracker;
     private Transform? _observedTarget;
 
+    public SceneObject? ObservedSoldier => _playerTracker?.SceneObject;
     public bool HasObservedTarget => _observedTarget.Exists();
 
     public bool IsSpawnButtonActive => !_playerTracker.Exists() ||
@@ -137,7 +138,7 @@ public sealed class ObserveTeammateManager : Component
     private void StartObservingSpawnView()
     {
         _observedTarget = Preview.TeamSpawnView;
-        Chooser?._currentSelectPoint = -1;
+        Chooser?._currentSelectPoint = CapturePointsListener.TeamBase;
         _currentObserveState = ObserveStateType.ObserveSpawnPoint;
     }
 }

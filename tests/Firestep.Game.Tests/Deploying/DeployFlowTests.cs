@@ -1,0 +1,126 @@
+using static Firestep.Game.Core.MatchGameMode;
+
+namespace Firestep.Game.Tests.Deploying;
+
+public sealed class DeployFlowTests
+{
+    [Fact]
+    public void The_button_waits_for_the_battle_and_then_flies_the_camera_to_the_chosen_soldier()
+    {
+        using var match = new TestMatch(TeamDeathMatch);
+        var player = match.Connect();
+        match.RunUntil(() => player.Sees("BATTLE BEGINS IN"));
+        Assert.False(player.Ask(() => Widgets.VisibleTexts().Contains("DEPLOY")));
+
+        match.Deploy(player, SoldierClasses.Sniper);
+
+        var soldier = match.Server.Find<PlayerSync>().PlayerSpawnData;
+        Assert.Equal((SoldierClasses.Sniper, ItemIds.Gewehr, player.Team), (soldier.SoldierClass, soldier.ItemsData.FirstGun, soldier.Team));
+        Assert.InRange(player.Ask(() => Vector3.Distance(Camera.Main!.Transform.Position, player.Feet)), 1, 2);
+        Assert.False(player.Sees("CHOOSE A CLASS"));
+    }
+
+    [Fact]
+    public void A_paid_class_is_locked_until_it_can_be_afforded_and_the_requested_one_is_paid_for()
+    {
+        using var match = TestMatch.Start(TeamDeathMatch, setup: new MatchSetup { Delay = 0.1f });
+        var player = match.Clients[0];
+        var (purse, collector) = (player.Find<BattlePointsManager>(), player.Find<SpawnDataCollector>());
+        match.Server.Find<PlayerSpawner>()._britishGrenadier ??= SoldierTemplates.Rifleman;
+
+        player.Click("GRENADIER");
+        Assert.Equal(SoldierClasses.Assault, collector.currentSoldierClass);
+
+        player.Click("VEHICLES");
+        player.Click("DEPLOY");
+        match.Run(0.2f);
+        Assert.True(player.Sees("Not enough battle points"));
+
+        player.Do(() => purse.SetBattlePoints(700));
+        player.Click("GRENADIER");
+        player.Click("DEPLOY");
+        player.Click("MEDIC");
+        match.RunUntil(() => player.Find<GameLaunchManager>().IsPlayerSpawned);
+
+        Assert.Equal(100, purse.TotalBattlePoints);
+    }
+
+    [Fact]
+    public void Damage_earns_whole_points_and_carries_the_fraction()
+    {
+        using var match = TestMatch.Start(TeamDeathMatch);
+        var player = match.Clients[0];
+        var purse = player.Find<BattlePointsManager>();
+
+        Assert.Equal([3, 4], [Earn(10, DamageSourceType.DefaultPlayer), Earn(10, DamageSourceType.DefaultPlayer)]);
+        Assert.Equal([0, 1], [Earn(4, DamageSourceType.Tank), Earn(4, DamageSourceType.Tank)]);
+        match.RunUntil(() => match.Scoreboard(player).Scores == 8);
+
+        player.Do(() => purse.SetBattlePoints(592));
+        Assert.False(purse.TryGetPayedUnitAvailable(out _));
+        player.Do(() => purse.TryGetBattlePointsByEventType(PlayerGameplayEventType.MedSupport, out _));
+        Assert.True(purse.TryGetPayedUnitAvailable(out _));
+
+        int Earn(float damage, DamageSourceType source) => player.Ask(() => purse.OnCanvasHierarchyChanged(damage, source, out var points) ? points : 0);
+    }
+
+    [Fact]
+    public void In_conquest_a_late_joiner_deploys_on_a_teammate_who_started_at_the_headquarters()
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 2);
+        foreach (var client in match.Clients) match.Deploy(client);
+        var late = match.Join();
+        var teammate = match.Clients.First(client => client.Team == late.Team);
+        Assert.InRange(Vector3.Distance(teammate.Feet, Battlefields.Plan(MapName.Somme).Conquest.For(late.Team).Headquarters.Position), 0, 12);
+
+        teammate.MoveTo(Battlefields.Plan(MapName.Somme).Points[2].Position);
+        match.Run(1);
+        Assert.Single(late.FindAll<TeammatePTBMarker>());
+        late.Click("Teammate Marker");
+        match.Deploy(late);
+
+        Assert.InRange(Vector3.Distance(teammate.Feet, late.Feet), 0, 2.5f);
+    }
+
+    [Fact]
+    public void When_the_watched_teammate_falls_the_choice_and_the_camera_return_to_base()
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 3);
+        var pair = match.Clients.GroupBy(client => client.Team).Single(team => team.Count() == 2).ToList();
+        var (watcher, teammate) = (pair[0], match.Deploy(pair[1]));
+        match.Run(0.5f);
+
+        watcher.Click("Watch a teammate");
+        match.Run(1.5f);
+        Assert.IsType<TeammatePTBMarker>(watcher.Find<UCGM_PTB_SpawnSelection>().SelectedMarker);
+        Assert.InRange(Vector3.Distance(CameraPosition(), teammate.Feet), 0, 5);
+
+        teammate.Do(teammate.Own<HealthComponentAbstract>().KillYourself);
+        match.RunUntil(() => watcher.Sees("Teammate is down"));
+        match.Run(1.5f);
+        Assert.True(watcher.Sees("HEADQUARTERS"));
+        Assert.Equal(watcher.Find<CameraScenePreview>().TeamSpawnView!.Position.Y, CameraPosition().Y, 0.01f);
+
+        Vector3 CameraPosition() => watcher.Ask(() => Camera.Main!.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(TeamDeathMatch, true)]
+    [InlineData(UltimateConquest, false)]
+    public void After_the_death_screen_deathmatch_respawns_and_conquest_asks_again(MatchGameMode mode, bool respawns)
+    {
+        using var match = TestMatch.Start(mode, setup: new MatchSetup { Host = true });
+        var player = match.Deploy(match.Clients[0]);
+        var launcher = player.Find<GameLaunchManager>();
+        match.Run(1);
+
+        player.Do(player.Own<HealthComponentAbstract>().KillYourself);
+        match.RunUntil(() => !launcher.IsPlayerSpawned);
+        match.RunUntil(() => launcher.IsPlayerSpawned || player.Sees("CHOOSE A CLASS"));
+        match.Run(1.5f);
+
+        Assert.Equal(respawns, launcher.IsPlayerSpawned);
+        var view = player.Ask(() => Camera.Main!.Transform.Position);
+        Assert.InRange(Vector3.Distance(view, respawns ? player.Feet : player.Find<CameraScenePreview>().TeamSpawnView!.Position), 0, 2);
+    }
+}

@@ -1,0 +1,100 @@
+using static Firestep.Game.Core.MatchGameMode;
+
+namespace Firestep.Game.Tests.Deploying;
+
+public sealed class SpawnerTests
+{
+    private static readonly ItemsData s_rifle = new(ItemIds.Gewehr, 0, 0, 0);
+
+    [Fact]
+    public void Forged_requests_are_refused_and_a_player_has_one_soldier_on_his_own_team()
+    {
+        using var match = TestMatch.Start(UltimateConquest);
+        var player = match.Clients[0];
+        var spawner = player.Find<PlayerSpawner>();
+        var honest = new PlayerSpawnData(s_rifle, SoldierClasses.Sniper, player.Team.Opponent, isInTransport: false);
+        var enemyBase = player.FindAll<HQ_PTB_MarkActivator>().Single(hq => hq.TeamOwnership != player.Team).Require<NetworkObject>();
+        match.ExpectError("No spawn");
+
+        Refused("Class not available", () => AtBase(honest with { SoldierClass = (SoldierClasses)9 }));
+        Refused("Spawn target unavailable", () => spawner.SpawnPlayerOnPTBMarkerCmd(spawner.NetworkObject, honest));
+        Refused("Deployment unavailable", () => spawner.SpawnPlayerOnPTBMarkerCmd(enemyBase, honest));
+        Refused("Class not available", () => AtBase(honest with { ItemsData = s_rifle with { SecondGun = 2 } }));
+        Refused("Deployment unavailable", () => spawner.CommandPlayerSpawnCmd(honest, PlayerSpawnDestinationType.Custom));
+        Assert.Empty(match.Server.FindAll<PlayerSync>());
+
+        player.Do(() => AtBase(honest));
+        player.Do(() => AtBase(honest));
+        match.Run(0.5f);
+        Assert.Equal(player.Team, Assert.Single(match.Server.FindAll<PlayerSync>()).PlayerSpawnData.Team);
+
+        void AtBase(PlayerSpawnData data) => spawner.CommandPlayerSpawnCmd(data, PlayerSpawnDestinationType.TeamBase);
+
+        void Refused(string banner, Action request)
+        {
+            player.Do(request);
+            match.RunUntil(() => player.Sees(banner), withinSeconds: 1);
+        }
+    }
+
+    [Fact]
+    public void An_item_callback_gets_its_own_item_and_clients_cannot_order_soldiers_as_items()
+    {
+        using var match = TestMatch.Start(TeamDeathMatch, clients: 2, new MatchSetup { Delay = 0.05f });
+        var stone = new Template("Stone", _ => { });
+        foreach (var peer in match.Clients.Append(match.Server)) peer.Find<PlayerSpawner>().RPC_SpawnItems = [stone];
+
+        var received = new float?[2];
+        foreach (var (index, client) in match.Clients.Index())
+        {
+            client.Do(() => PlayerSpawner.Instance.SpawnRpcItem(
+                "Stone", Vector3.UnitX * index, Quaternion.Identity, item => received[index] = item.Transform.Position.X));
+            client.Do(() => PlayerSpawner.Instance.SpawnNetworkObject(SoldierTemplates.Rifleman.Name, Vector3.Zero, Quaternion.Identity));
+        }
+
+        match.Run(0.5f);
+
+        Assert.Equal([0, 1], received);
+        Assert.Empty(match.Server.FindAll<PlayerSync>());
+    }
+
+    [Fact]
+    public void A_used_spawn_rests_for_six_seconds_and_one_beside_an_enemy_is_passed_over()
+    {
+        using var match = TestMatch.Start(TeamDeathMatch);
+        var (player, places) = (match.Clients[0], match.Server.Find<SpawnPointsManager>());
+        var first = ForEnemy();
+        Assert.NotEqual(first, ForEnemy());
+
+        match.Run(6.1f);
+        Assert.Equal(first, ForEnemy());
+
+        match.DeployAt(player, first);
+        match.Run(6.1f);
+        Assert.True(Vector3.Distance(first, ForEnemy()) > places._enemyDetectionRadius - 1);
+
+        var friendly = match.Server.Ask(() => places.GetFreeSpawnPoint(player.Team, isPlayer: false)!.Position);
+        Assert.InRange(Vector3.Distance(first, friendly), 0, places._findSpawnPointsRadius + 1);
+
+        Vector3 ForEnemy()
+        {
+            var enemy = player.Team.Opponent;
+            return match.Server.Ask(() => places.GetFreeSpawnPoint(enemy, isPlayer: false)!.Position);
+        }
+    }
+
+    [Fact]
+    public void Nobody_spawns_on_a_teammate_who_is_under_fire()
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 2);
+        var (shooter, victim) = match.DeployFacingEachOther(distance: 10, SoldierClasses.Assault);
+        var target = match.Server.CopyOf(victim.Own<SoldierSpawnTarget>());
+        Assert.Equal(PlayerSpawnErrorReason.None, Reason());
+
+        shooter.Tap(MouseButton.Left);
+        match.RunUntil(() => Reason() == PlayerSpawnErrorReason.IsUnderAttack, withinSeconds: 2);
+        match.RunUntil(() => Reason() == PlayerSpawnErrorReason.None);
+
+        PlayerSpawnErrorReason Reason() => match.Server.Ask(() => target.TryGetSpawns(out _, out var reason) ? PlayerSpawnErrorReason.None : reason);
+    }
+}
