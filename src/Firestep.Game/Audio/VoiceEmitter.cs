@@ -50,7 +50,7 @@ public sealed class VoiceEmitter : Component
     {
         if (!_isAmbience || _soldierInfo.IsBot || !Network.IsClient) return;
 
-        Utility.Invoke(this, () => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Chatter, add: true), FirstChatterSeconds);
+        Utility.Invoke(this, () => SetChatter(isOn: true), FirstChatterSeconds);
     }
 
     protected override void OnDisable()
@@ -71,8 +71,10 @@ public sealed class VoiceEmitter : Component
     private void FallSilent()
     {
         SingletonManager.Instance?.KillStrikeManager.SetOnEnemyKilled(OnEnemyKilled, add: false);
-        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Chatter, add: false);
+        SetChatter(isOn: false);
     }
+
+    private void SetChatter(bool isOn) => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Chatter, isOn);
 
     private void OnMatchStarted() => SayHere(VoiceType.Start);
 
