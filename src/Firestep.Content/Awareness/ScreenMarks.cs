@@ -28,7 +28,7 @@ public static class ScreenMarks
             var layout = Box(
                 marker._backgroundImage = Glow(120, 120, Color.White).Set(shade => shade.Gradient = (GradientWay.Down, s_shade, s_shade)),
                 CapturePointIcon.Make(100, out marker._capturePointSharedVisual),
-                marker._distText = Number("", 38).Shift(0, -72).Shadowed());
+                Row(0, marker._distText = Number("", 36)).Padded(14, 2).Backed(Theme.Charcoal.WithAlpha(0.6f)).Rounded(10).Shift(0, -78));
             marker._text = marker._capturePointSharedVisual._name;
             return layout.With(marker);
         }),
