@@ -4,7 +4,10 @@ namespace Firestep.Testing;
 public sealed partial class TestPeer
 {
     /// <summary>Null while he has none.</summary>
-    public PlayerSync? Soldier => FindAll<PlayerSync>().Find(soldier => soldier is { IsOwned: true, IsSpawned: true });
+    public PlayerSync? Soldier => Ask(() =>
+        PlayerSpawner.Instance.TryGetSpawnedPlayer(out var soldier) && soldier.Require<PlayerSync>() is { IsSpawned: true } sync
+            ? sync
+            : null);
 
     /// <summary>Where his soldier stands.</summary>
     public Vector3 Feet => Ask(() => Soldier!.Position + Vector3.Down);

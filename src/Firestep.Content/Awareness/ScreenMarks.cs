@@ -28,7 +28,7 @@ public static class ScreenMarks
             var layout = Box(
                 marker._backgroundImage = Glow(120, 120, Color.White).Set(shade => shade.Gradient = (GradientWay.Down, s_shade, s_shade)),
                 CapturePointIcon.Make(100, out marker._capturePointSharedVisual),
-                Row(0, marker._distText = Number("", 36)).Padded(14, 2).Backed(Theme.Charcoal.WithAlpha(0.6f)).Rounded(10).Shift(0, -78));
+                marker._distText = Number("", 38).Shift(0, -72).Shadowed());
             marker._text = marker._capturePointSharedVisual._name;
             return layout.With(marker);
         }),
@@ -76,15 +76,7 @@ public static class ScreenMarks
     });
 
     private static MarkSpriteSetter Mark(SceneObject target, Markers.Type type, Sprite sprite, Color color) =>
-        target.Add(new MarkSpriteSetter
-        {
-            _name = sprite.Name,
-            _type = type,
-            _sprite = sprite,
-            _color = color,
-            _sizeMin = 0.4f,
-            _sizeMax = 0.6f,
-        });
+        target.Add(new MarkSpriteSetter { _name = sprite.Name, _type = type, _sprite = sprite, _color = color, _sizeMin = 0.4f, _sizeMax = 0.6f });
 
     private static Template Picture(string name, float size, Anchor pivot = Anchor.Center) => WidgetTemplate(name, () =>
     {

@@ -50,7 +50,7 @@ public sealed class VoiceEmitter : Component
     {
         if (!_isAmbience || _soldierInfo.IsBot || !Network.IsClient) return;
 
-        Utility.Invoke(this, () => SetChatter(isOn: true), FirstChatterSeconds);
+        Utility.Invoke(this, () => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Chatter, add: true), FirstChatterSeconds);
     }
 
     protected override void OnDisable()
@@ -71,10 +71,8 @@ public sealed class VoiceEmitter : Component
     private void FallSilent()
     {
         SingletonManager.Instance?.KillStrikeManager.SetOnEnemyKilled(OnEnemyKilled, add: false);
-        SetChatter(isOn: false);
+        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Chatter, add: false);
     }
-
-    private void SetChatter(bool isOn) => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Chatter, isOn);
 
     private void OnMatchStarted() => SayHere(VoiceType.Start);
 

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Soldier;
 
-/// <summary>The owner's frame runs from the hand to the eye ahead of everything else, so that what he does shows in the same frame.</summary>
+/// <summary>
+/// The owner's frame runs from the hand to the eye ahead of everything else, so that what he does shows in the same frame.
+/// </summary>
 internal static class FrameOrder
 {
     public const int Input = -50;

@@ -42,7 +42,8 @@ public sealed class PlayerScriptsHUB : Component
         out ControllerData controllerData, out PlayerMove playerMove, out SoldierInfo soldierInfo, out KillStrikeCounter killStrikes) =>
         (controllerData, playerMove, soldierInfo, killStrikes) = (_controllerData, _playerMove!, SoldierInfo, _killStrikeCounter!);
 
-    public void PlayerMoveScripts(out CharacterController controller, out ControllerData controllerData, out HealthComponentAbstract health) =>
+    public void PlayerMoveScripts(
+        out CharacterController controller, out ControllerData controllerData, out HealthComponentAbstract health) =>
         (controller, controllerData, health) = (_characterController!, _controllerData, _healthManagerAbstract!);
 
     public void SittingManagerScripts(out CharacterController controller, out ControllerData controllerData) =>

@@ -1,7 +1,10 @@
 namespace Firestep.Game.Soldier;
 
-/// <summary>A player's soldier on the network: it sets the whole soldier up once his spawn data is known, and relays where he looks.</summary>
-public sealed partial class PlayerSync : AbstractPlayerNetwork, IScriptsHUBInit, CapturePointSoldierData, IOnSoldierBodyReceive, INetworkSetup
+/// <summary>
+/// A player's soldier on the network: it sets the whole soldier up once his spawn data is known, and relays where he looks.
+/// </summary>
+public sealed partial class PlayerSync
+    : AbstractPlayerNetwork, IScriptsHUBInit, CapturePointSoldierData, IOnSoldierBodyReceive, INetworkSetup
 {
     [Authored] internal ActionList _onLocalPlayer = [];
     [Authored] internal ActionList _onNotLocalPlayer = [];

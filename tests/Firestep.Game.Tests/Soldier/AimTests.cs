@@ -23,7 +23,8 @@ public sealed class AimTests
         AssertSettles(30, 67);
 
         var misses = player.Ask(() => Enumerable.Range(0, 200)
-            .Select(_ => Vector2.Distance(Display.Center, Camera.Main!.WorldToScreen(crosshair.GetShootRay(false).PointAt(50)).XY)).ToList());
+            .Select(_ => Vector2.Distance(Display.Center, Camera.Main!.WorldToScreen(crosshair.GetShootRay(false).PointAt(50)).XY))
+            .ToList());
         Assert.InRange(misses.Max(), 14, 15.1f);
 
         player.Do(() => crosshair.GetShootRay(true));

@@ -112,6 +112,39 @@ public sealed class MovementTests
         Assert.Equal(1 + EyeHeight, ground.Eye.Y - ParadeGround.Middle.Y, 0.05f);
     }
 
+    [Theory]
+    [InlineData(MapName.Somme)]
+    [InlineData(MapName.Passchendaele)]
+    [InlineData(MapName.Messines)]
+    public void Running_from_spawn_to_spawn_through_trenches_and_over_duckboards_nothing_catches_him(MapName map)
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, setup: new MatchSetup { Map = map });
+        var (player, plan, way) = (match.Deploy(match.Clients[0]), Battlefields.Plan(map), new List<Vector3>());
+        player.Do(() => player.Soldier!.GetInChildren<EffectorsDetector>()?.StopEffectors());
+        player.Hold(Key.W);
+        player.Hold(Key.LeftShift);
+
+        foreach (var spawn in plan.SharedSpawns.Take(8))
+        {
+            Assert.True(match.Server.Ask(() => NavigationWorld.Current.TryFindPath(player.Feet, spawn.Position, way)));
+            if (!way.TrueForAll(corner => plan.Deathmatch.Area.Contains(corner.XZ))) continue;
+
+            foreach (var corner in way) RunTo(corner);
+        }
+
+        void RunTo(Vector3 corner)
+        {
+            var soldier = player.Soldier!;
+            var frames = ((corner - soldier.Position).Flat.Length() / RunSpeed * 1.25f + 0.4f) / Time.FixedDelta;
+            for (; (corner - soldier.Position).Flat.Length() > 0.2f; frames--)
+            {
+                Assert.True(frames > 0, $"Held up at {soldier.Position} on the way to {corner}.");
+                player.Face((corner - soldier.Position).Flat);
+                match.Step();
+            }
+        }
+    }
+
     [Fact]
     public void Standing_about_is_announced_once_and_a_step_starts_the_count_again()
     {

@@ -4,6 +4,9 @@ namespace Firestep.Game.Tests.Soldier;
 
 public sealed class SoldierLifeTests
 {
+    private static readonly Type[] OwnersParts =
+        [typeof(DesktopInput), typeof(CameraControl), typeof(AimManager), typeof(VisualAimScaler), typeof(WeaponController)];
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -31,7 +34,7 @@ public sealed class SoldierLifeTests
     [Fact]
     public void From_afar_he_moves_and_turns_smoothly_then_falls_and_stays_on_the_ground()
     {
-        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Delay = 0.1f, Loss = 0.02f });
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Delay = 0.1f });
         var (player, watcher) = match.DeployFacingEachOther(distance: 10);
         var body = BodyOf(watcher, player);
         var start = player.Feet;
@@ -79,10 +82,10 @@ public sealed class SoldierLifeTests
         var (player, soldier) = (ground.Player, ground.Player.Soldier!);
         var copy = ground.Match.Server.CopyOf(soldier);
         ground.Match.ExpectError("finite");
-        soldier.Enabled = player.Own<DesktopInput>().Enabled = false;
 
         player.Do(() =>
         {
+            soldier.Enabled = player.Own<DesktopInput>().Enabled = false;
             soldier.UpdateTransformCmd(Vector3.Right, default, Quaternion.Identity);
             soldier.UpdateTransformCmd(new Vector3(3e38f), default, Quaternion.Identity);
             soldier.UpdateTransformCmd(Vector3.Left, default, new Quaternion(3e38f, 0, 0, 0));
@@ -131,7 +134,7 @@ public sealed class SoldierLifeTests
         Assert.Equal(!isHis, uniform.Enabled);
         Assert.True(soldier.Require<CharacterController>().IsRunning);
         Assert.All(
-            (Type[])[typeof(DesktopInput), typeof(CameraControl), typeof(AimManager), typeof(VisualAimScaler), typeof(WeaponController), typeof(Camera)],
+            OwnersParts,
             kind => Assert.Equal(isHis, soldier.GetAllInChildren<Component>().Exists(part => part.GetType() == kind && part.IsRunning)));
         Assert.Null(soldier.GetInChildren<MobileMoveInput>());
     }

@@ -9,7 +9,10 @@ public sealed class TouchControlTests
         var thumb = ground.Player.Runtime.Locate("Stick");
 
         (Vector2 Push, MovementType Pace)[] pushes =
-            [(new(0, 50), MovementType.Walk), (new(0, 150), MovementType.Run), (new(130, 75), MovementType.Walk), (new(20, 330), MovementType.Run)];
+        [
+            (new(0, 50), MovementType.Walk), (new(0, 150), MovementType.Run),
+            (new(130, 75), MovementType.Walk), (new(20, 330), MovementType.Run),
+        ];
         Finger(thumb, true);
         foreach (var (push, pace) in pushes)
         {

@@ -7,7 +7,8 @@ public static class SoldierServices
     {
         new SceneObject("Footsteps").Add(new FootstepsContainManager
         {
-            _surfaces = [.. Sfx.Soldier.Footsteps.Select(steps => new FootstepsSurface(steps.Tag, steps.Own, steps.Own.SoundPath, steps.Other.SoundPath))],
+            _surfaces = [.. Sfx.Soldier.Footsteps.Select(steps =>
+                new FootstepsSurface(steps.Tag, steps.Own, steps.Own.SoundPath, steps.Other.SoundPath))],
         });
 
         var camera = scene.Camera.SceneObject;

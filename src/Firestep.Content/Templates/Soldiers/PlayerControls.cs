@@ -13,7 +13,8 @@ public class PlayerControls
     {
         Mobile = owner.Child("Touch input").Inactive().Add<MobileInput>();
         Touch = Layer(Layer().Named("Look area").With(LookArea())).Named("Touch controls").Under(hud).SceneObject;
-        var desktop = owner.Child("Desktop input").Inactive().Add(new DesktopInput { _controllerData = state, _uiObjectsToSwitchOff = [Touch] });
+        var desktop = owner.Child("Desktop input").Inactive()
+            .Add(new DesktopInput { _controllerData = state, _uiObjectsToSwitchOff = [Touch] });
         Input = state.Input = Touchscreen.IsPresent ? Mobile : desktop;
 
         Stick = AddStick(state);
@@ -61,7 +62,8 @@ public class PlayerControls
     /// <summary>A round control whose picture grows with it.</summary>
     protected static Image Face(TouchPlace place) => RoundControl(place.Diameter, Picture(place.Icon)).Named(place.Name);
 
-    private static Image Picture(Sprite icon) => Icon(icon, 0).Set(image => (image.Rect.AnchorMin, image.Rect.AnchorMax) = (new(0.24f), new(0.76f)));
+    private static Image Picture(Sprite icon) =>
+        Icon(icon, 0).Set(image => (image.Rect.AnchorMin, image.Rect.AnchorMax) = (new(0.24f), new(0.76f)));
 
     private MobileCameraInput LookArea() => new() { _mobileInput = Mobile };
 

@@ -46,8 +46,7 @@ public sealed class VisualEnemyDetector : Component
         SingletonManager.EventsLocator.OnUpdate01Event.RegisterListener(Detect);
     }
 
-    protected override void OnStart() =>
-        TeamsManager.Instance.OnJoinTeamAction(team => _enemyTeamTag = SoldierInfo.GetTagByTeam(team.Opponent));
+    protected override void OnStart() => TeamsManager.Instance.OnJoinTeamAction(team => _enemyTeamTag = SoldierInfo.GetTagByTeam(team.Opponent));
 
     protected override void OnDisable()
     {
@@ -73,6 +72,5 @@ public sealed class VisualEnemyDetector : Component
     }
 
     private bool IsFreeVehicleInReach() =>
-        _hit.SceneObject.Layer == Layers.Transport && _hit.Distance < EnterMetres
-        && _hit.SceneObject.Get<IVehicleSeat>() is { IsPilot: false };
+        _hit.SceneObject.Layer == Layers.Transport && _hit.Distance < EnterMetres && _hit.SceneObject.Get<IVehicleSeat>() is { IsPilot: false };
 }

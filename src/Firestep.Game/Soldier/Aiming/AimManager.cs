@@ -1,6 +1,8 @@
 namespace Firestep.Game.Soldier.Aiming;
 
-/// <summary>Decides on the owner whether he aims, and turns that into a smooth value, 0 at the hip and 1 aimed, and a field of view.</summary>
+/// <summary>
+/// Decides on the owner whether he aims, and turns that into a smooth value, 0 at the hip and 1 aimed, and a field of view.
+/// </summary>
 public sealed class AimManager : Component
 {
     [Authored] internal ControllerData _controllerData = null!;

@@ -11,6 +11,8 @@ public sealed class TransportVisualAim : Component
 
     protected override void OnFrame()
     {
-        if ((_camera ??= Camera.Main) is { } camera) _onCameraFovChanged.Raise(MathX.Blend(camera.FieldOfView, _targetFov, Rate * Time.Delta));
+        if ((_camera ??= Camera.Main) is not { } camera) return;
+
+        _onCameraFovChanged.Raise(MathX.Blend(camera.FieldOfView, _targetFov, Rate * Time.Delta));
     }
 }

@@ -12,5 +12,6 @@ public sealed class VisualAim : Component
 
     protected override void OnStart() => _aimManager.SubscribeToUpdates(UpdateAimColorState);
 
-    private void UpdateAimColorState(float aim) => _canvasGroup.Alpha = _controllerData.IsReloading || _controllerData.IsAimHideItem ? 0 : 1 - aim;
+    private void UpdateAimColorState(float aim) =>
+        _canvasGroup.Alpha = _controllerData.IsReloading || _controllerData.IsAimHideItem ? 0 : 1 - aim;
 }

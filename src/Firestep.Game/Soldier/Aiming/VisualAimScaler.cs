@@ -1,6 +1,8 @@
 namespace Firestep.Game.Soldier.Aiming;
 
-/// <summary>The soldier's crosshair. Moving, jumping and firing widen it, aiming and crouching narrow it, and every shot lands within it.</summary>
+/// <summary>
+/// The soldier's crosshair. Moving, jumping and firing widen it, aiming and crouching narrow it, and every shot lands within it.
+/// </summary>
 public sealed class VisualAimScaler : AbstractVisualAimScaler
 {
     [Authored] internal ControllerData _controllerData = null!;
@@ -30,7 +32,12 @@ public sealed class VisualAimScaler : AbstractVisualAimScaler
 
     protected override float CalculateSizeDelts()
     {
-        var moving = _controllerData.MovementType switch { MovementType.Run => _runRange, MovementType.Walk => _moveRange, _ => _defaultRange };
+        var moving = _controllerData.MovementType switch
+        {
+            MovementType.Run => _runRange,
+            MovementType.Walk => _moveRange,
+            _ => _defaultRange,
+        };
         var jumping = _controllerData.Jump ? _jumpRange : 0;
         var posture = _controllerData.PostureState == PostureState.Crouching ? _sittingMultipler : 1;
         return (moving + Bloom + jumping) * posture * MathX.Blend(1, _aimMultipler, _aimManager.CurrentAimState);

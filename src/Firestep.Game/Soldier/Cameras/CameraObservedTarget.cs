@@ -1,6 +1,8 @@
 namespace Firestep.Game.Soldier.Cameras;
 
-/// <summary>The point that the dead player's camera watches. It follows the killer's body without being its child, so it outlives it.</summary>
+/// <summary>
+/// The point that the dead player's camera watches. It follows the killer's body without being its child, so it outlives it.
+/// </summary>
 public sealed class CameraObservedTarget : Component
 {
     /// <summary>A body's origin lies between its feet.</summary>
@@ -15,7 +17,8 @@ public sealed class CameraObservedTarget : Component
 
     public void Attach(Transform? parent) => _body = parent;
 
-    protected override void OnEnable() => SingletonManager.EventsLocator.OnDeathScreenActiveChanged.RegisterListener(OnDeathScreenActiveChanged);
+    protected override void OnEnable() =>
+        SingletonManager.EventsLocator.OnDeathScreenActiveChanged.RegisterListener(OnDeathScreenActiveChanged);
 
     protected override void OnLateFrame()
     {

@@ -18,7 +18,8 @@ public sealed class CameraWallChecker : Component
     public bool TryLinecast(Vector3 offset, out float distance)
     {
         var end = _EndPosition.Position + Transform.TransformDirection(_localDir) + offset;
-        var isBlocked = PhysicsQuery.Linecast(Transform.Position, end, out var hit, Obstacles, ignore: GetInParent<NetworkObject>()?.Transform);
+        var carrier = GetInParent<NetworkObject>()?.Transform;
+        var isBlocked = PhysicsQuery.Linecast(Transform.Position, end, out var hit, Obstacles, ignore: carrier);
         distance = isBlocked ? hit.Distance : 0;
         return isBlocked;
     }

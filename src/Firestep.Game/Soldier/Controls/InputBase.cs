@@ -1,6 +1,8 @@
 namespace Firestep.Game.Soldier.Controls;
 
-/// <summary>What the player asks of his soldier or vehicle, whatever the device. The end of the match cuts off whatever can be held.</summary>
+/// <summary>
+/// What the player asks of his soldier or vehicle, whatever the device. The end of the match cuts off whatever can be held.
+/// </summary>
 public abstract class InputBase : Component
 {
     private bool _blockInput;

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Soldier.Controls;
 
-/// <summary>The stick, which appears where the thumb comes down. Pushed forward it runs, and pushed far it stays so. Lengths are pixels.</summary>
+/// <summary>
+/// The stick, which appears where the thumb comes down. Pushed forward it runs, and pushed far it stays so. Lengths are pixels.
+/// </summary>
 public sealed class MobileMoveInput : Component, IPressHandler, IDragHandler
 {
     /// <summary>How far above the stick the lock's marker lies.</summary>
@@ -57,7 +59,8 @@ public sealed class MobileMoveInput : Component, IPressHandler, IDragHandler
 
     private static float AngleFromUp(Vector2 direction) => MathF.Abs(Vector2.SignedAngle(Vector2.UnitY, direction));
 
-    private static bool IsOnLock(Vector2 offset) => AngleFromUp(offset) < LockAngle && MathF.Abs(offset.Length() - LockDistance) < LockReach;
+    private static bool IsOnLock(Vector2 offset) =>
+        AngleFromUp(offset) < LockAngle && MathF.Abs(offset.Length() - LockDistance) < LockReach;
 
     private void RequestMovementType()
     {
