@@ -32,6 +32,10 @@ public static class LevelToolsScene
         soldier.Dress(PlayerTeam.BlueTeam, SoldierClasses.Assault);
         tools.Add(new WeaponAvatarTest { _animator = soldier.Animator, _avatar = soldier.Animator.Skeleton! });
 
+        var spawns = tools.Child("Spawns");
+        for (var i = 0; i < 12; i++) spawns.Child("Spawn", OnGround(i % 4 * 5 - 8, i / 4 * 5 - 6));
+        var rehearsal = tools.Add(SpawnServices.Rehearsal(spawns.Transform));
+
         var stores = Stores(tools.Child("Stores"));
         var (path, shaders) = (tools.Add<PathBuilder>(), tools.Add<TestShaderQuality>());
         var hide = tools.Add(new ActiveRulesTool { _activeRuales = [new(ring, false), new(grid, false)] });
@@ -48,6 +52,7 @@ public static class LevelToolsScene
                 Slider(9, 14.9f, 10, x => probe.Transform.Position = probe.Transform.Position with { X = x }).Width(320),
                 Row(8, Button("Add point", () => path.AddPoint(OnGround(Rng.Shared.Spread(9), Rng.Shared.Spread(7)) + Vector3.Up)), Button("Clear", path.ClearPoints)),
                 Row(8, Button("Strip", stores.Require<TrenchesBakeManager>().RemoveExcessLods), Button("Bake", stores.Require<CombineMesh>().Bake)),
+                Button("Rehearse spawns", rehearsal.Rehearse),
                 Caption("Shaders"),
                 Row(8, Button("Low", shaders.SetLowQuality), Button("Mid", shaders.SetMedQuality), Button("High", shaders.SetHighQuality))
             ).Aligned(Anchor.TopLeft).Panel(24).At(Anchor.TopLeft, 32, 32).Window());

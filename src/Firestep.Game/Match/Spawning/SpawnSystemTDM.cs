@@ -6,6 +6,7 @@ public sealed class SpawnSystemTDM : Component
     private const int SoldiersPerSide = 6;
     private const float BlockedShare = 0.2f;
     private const float RayLength = 10;
+    private const float ShownSeconds = 5;
 
     [Authored] internal Transform _spawnPointsParent = null!;
     [Authored] internal Template _spawnPointTemplate = null!;
@@ -14,45 +15,34 @@ public sealed class SpawnSystemTDM : Component
     [Authored] internal float _enemyScale = 1;
     [Authored] internal float _scatterRadius = 35;
 
-    private readonly List<Vector3> _blocks = [];
-    private readonly List<Vector3> _allies = [];
-    private readonly List<Vector3> _enemies = [];
-
-    public void Stage()
+    public void Rehearse()
     {
-        foreach (var place in _spawnPointsParent.Children)
+        var places = _spawnPointsParent.Children;
+        var blocked = places.Where(static _ => Rng.Shared.Chance(BlockedShare)).ToList();
+        foreach (var place in blocked)
         {
-            _spawnPointTemplate.Create(place.Position, place.Rotation, Transform);
-            if (!Rng.Shared.Chance(BlockedShare)) continue;
+            _blockAreaTemplate.Create(place.Position, place.Rotation).Destroy(ShownSeconds);
+            DrawRing(place.Position, _blockScale / 2, Color.Grey);
+        }
 
-            _blockAreaTemplate.Create(place.Position, place.Rotation, Transform);
-            _blocks.Add(place.Position);
+        foreach (var place in places)
+        {
+            _spawnPointTemplate.Create(place.Position, place.Rotation).Destroy(ShownSeconds);
+            var isFree = blocked.TrueForAll(block => Vector3.Distance(block.Position, place.Position) > _blockScale / 2);
+            if (isFree) DebugLines.DrawRay(place.Position, Vector3.Up * RayLength, Color.Green, ShownSeconds);
         }
 
         for (var soldier = 0; soldier < SoldiersPerSide; soldier++)
         {
-            _allies.Add(Scatter());
-            _enemies.Add(Scatter());
+            DebugLines.DrawRay(Scatter(), Vector3.Up * RayLength, Color.Blue, ShownSeconds);
+            DrawRing(Scatter(), _enemyScale / 2, Color.Red);
         }
     }
 
-    public void Draw(float seconds)
-    {
-        foreach (var place in _spawnPointsParent.Children)
-        {
-            var isFree = _blocks.TrueForAll(block => Vector3.Distance(block, place.Position) > _blockScale / 2);
-            if (isFree) DebugLines.DrawRay(place.Position, Vector3.Up * RayLength, Color.Green, seconds);
-        }
-
-        foreach (var ally in _allies) DebugLines.DrawRay(ally, Vector3.Up * RayLength, Color.Blue, seconds);
-        foreach (var block in _blocks) DrawRing(block, _blockScale / 2, Color.Grey, seconds);
-        foreach (var enemy in _enemies) DrawRing(enemy, _enemyScale / 2, Color.Red, seconds);
-    }
-
-    private static void DrawRing(Vector3 center, float radius, Color color, float seconds)
+    private static void DrawRing(Vector3 center, float radius, Color color)
     {
         const int StepDegrees = 30;
-        for (var angle = 0; angle < 360; angle += StepDegrees) DebugLines.Draw(At(angle), At(angle + StepDegrees), color, seconds);
+        for (var angle = 0; angle < 360; angle += StepDegrees) DebugLines.Draw(At(angle), At(angle + StepDegrees), color, ShownSeconds);
 
         Vector3 At(float degrees) => center + (Vector2.UnitX.Rotated(degrees) * radius).AtHeight(0);
     }

@@ -57,8 +57,8 @@ public static class DeployViews
 
         void ShowField()
         {
-            observer.ObserveState(false);
             chooser._currentSelectPoint = CapturePointsListener.TeamBase;
+            observer.ObserveState(false);
             managers.CameraScenePreview.CameraToTeamSpawnSmooth();
         }
     }

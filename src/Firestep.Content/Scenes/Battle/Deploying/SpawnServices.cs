@@ -28,6 +28,17 @@ public static class SpawnServices
         });
     }
 
+    /// <summary>The layout aid, over some spawn points.</summary>
+    public static SpawnSystemTDM Rehearsal(Transform points) => new()
+    {
+        _spawnPointsParent = points,
+        _spawnPointTemplate = s_spawnPoint,
+        _blockAreaTemplate = s_blockArea,
+        _blockScale = 3,
+        _enemyScale = 4,
+        _scatterRadius = 9,
+    };
+
     private static SceneObject Probe(SceneObject place, int layer)
     {
         place.Layer = layer;
