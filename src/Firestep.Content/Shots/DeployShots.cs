@@ -12,7 +12,18 @@ public static class DeployShots
         HostedMatch.Shot("deploy-special-class", TeamDeathMatch, () => Choose(1, "GRENADIER"), MapName.Messines) with { Width = 1024, Height = 768 },
         HostedMatch.Shot("deploy-tank-briefing", UltimateConquest, () => Choose(1, "VEHICLES", "DEPLOY"), MapName.Passchendaele),
         HostedMatch.Shot("deploy-arrived", TeamDeathMatch, () => HostedMatch.Deploy()),
+        HostedMatch.Shot("deploy-closing-flight", UltimateConquest, ClosingFlight, MapName.Messines),
     ];
+
+    private static IEnumerator<Wait> ClosingFlight()
+    {
+        var flight = SceneLoader.Find<MapDataTransmitter>()!.PostBattleCinematicCamera;
+        SingletonManager.Instance.GameplayWindowsController.DisableWindows();
+        Camera.Main!.Transform.SetParent(flight.MoveTarget);
+        Camera.Main.Transform.SetLocalPose(Vector3.Zero, Quaternion.Identity);
+        flight.Play();
+        yield return Wait.Seconds(4);
+    }
 
     private static IEnumerator<Wait> Countdown()
     {

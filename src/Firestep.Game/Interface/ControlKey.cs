@@ -13,6 +13,9 @@ public sealed class ControlKey : Component
     /// <summary>A key of the battle, which does nothing while a window is up. A mouse button always is one.</summary>
     [Authored] internal bool _onlyInPlay;
 
+    /// <summary>The key does nothing while another window lies over its control.</summary>
+    [Authored] internal bool _onlyUncovered;
+
     private bool _isHeld;
 
     public Key Key
@@ -27,7 +30,9 @@ public sealed class ControlKey : Component
 
     private bool WasPressed => _mouseButton is { } button
         ? GameCursor.WasPressed(button)
-        : Keyboard.WasPressed(Key) && !Widgets.IsTyping && (!_onlyInPlay || GameCursor.IsPlaying);
+        : Keyboard.WasPressed(Key) && !Widgets.IsTyping && (!_onlyInPlay || GameCursor.IsPlaying) && !(_onlyUncovered && IsCovered);
+
+    private bool IsCovered => Widgets.ObjectAt(Require<UiRect>().ScreenRect.Center)?.Transform.IsWithin(Transform) == false;
 
     private bool IsDown => _mouseButton is { } button ? GameCursor.IsDown(button) : Keyboard.IsDown(Key);
 

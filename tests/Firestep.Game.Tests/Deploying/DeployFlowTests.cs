@@ -21,6 +21,21 @@ public sealed class DeployFlowTests
     }
 
     [Fact]
+    public void Enter_does_not_deploy_from_behind_the_settings()
+    {
+        using var match = TestMatch.Start(TeamDeathMatch);
+        var player = match.Clients[0];
+
+        foreach (var key in (Key[])[Key.Escape, Key.Enter])
+        {
+            player.Tap(key);
+            match.Run(0.5f);
+        }
+
+        Assert.Empty(match.Server.FindAll<PlayerSync>());
+    }
+
+    [Fact]
     public void A_paid_class_is_locked_until_it_can_be_afforded_and_the_requested_one_is_paid_for()
     {
         using var match = TestMatch.Start(TeamDeathMatch, setup: new MatchSetup { Delay = 0.1f });

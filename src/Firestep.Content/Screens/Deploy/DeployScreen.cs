@@ -76,7 +76,8 @@ public sealed class DeployScreen
 
     private static Button Deploy()
     {
-        var button = PrimaryButton("DEPLOY").Size(LoadoutPanel.Width, ButtonHeight).Keyed(Key.Space, cap: null).Keyed(Key.Enter, cap: null);
+        var button = PrimaryButton("DEPLOY").Size(LoadoutPanel.Width, ButtonHeight)
+            .With(new ControlKey { Key = Key.Space, _onlyUncovered = true }, new ControlKey { Key = Key.Enter, _onlyUncovered = true });
         button.Caption.FontSize = 38;
         button.Caption.Weight = FontWeight.Black;
         return button.Holding(Caption("ENTER", 14).Tint(Theme.Charcoal).At(Anchor.BottomRight, 12, 8).Hidden(Touchscreen.IsPresent));

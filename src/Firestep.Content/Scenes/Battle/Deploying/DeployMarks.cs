@@ -108,8 +108,11 @@ public static class DeployMarks
     private static PostBattleCinematicCamera ClosingFlight(ModePlan plan)
     {
         var root = new SceneObject("Closing Flight");
-        var end = plan.CinematicFocus + Vector3.Up * 6;
-        var path = root.Add(new SplinePath { Points = [.. plan.CinematicPath.Take(3).Select((point, i) => Vector3.Lerp(point, end, i * 0.4f - 0.2f))] });
+        var (from, side, end) = (plan.CinematicPath[6], plan.CinematicPath[7], plan.CinematicFocus + Vector3.Up * 8);
+        var path = root.Add(new SplinePath
+        {
+            Points = [Vector3.Lerp(side, end, -0.3f), Vector3.Lerp((from + side) / 2, end, 0.1f), Vector3.Lerp(from, end, 0.6f)],
+        });
         return root.Add(new PostBattleCinematicCamera
         {
             _spline = path,
