@@ -37,7 +37,8 @@ public sealed partial class TestMatch
         }
 
         var deployButton = player.Find<ButtonsProvider>()._deployButtons[0].Require<Button>();
-        RunUntil(() => player.Sees("CHOOSE A CLASS") && deployButton is { IsRunning: true, Interactable: true } && !launcher.IsSpawnCooldown &&
+        RunUntil(() =>
+            player.Sees("CHOOSE A CLASS") && deployButton is { IsRunning: true, Interactable: true } && !launcher.IsSpawnCooldown &&
             player.Ask(() => SingletonManager.Instance.CameraScenePreview.TeamSpawnView is not null));
         if (kit.Price > 0) player.Do(() => BattlePointsManager.Instance.SetBattlePoints(kit.Price));
         player.Click(kit.Name);
@@ -72,6 +73,7 @@ public sealed partial class TestMatch
         throw new InvalidOperationException($"{_setup.Map} has no open ground {distance} m across.");
 
         bool IsOpen(Vector3 place) =>
-            !PhysicsQuery.CheckSphere(place + Vector3.Up * 2.3f, 2.2f, scenery) && !PhysicsQuery.CheckSphere(place, 3, LayerMask.Of(Layers.Effectors));
+            !PhysicsQuery.CheckSphere(place + Vector3.Up * 2.3f, 2.2f, scenery) &&
+                !PhysicsQuery.CheckSphere(place, 3, LayerMask.Of(Layers.Effectors));
     }
 }

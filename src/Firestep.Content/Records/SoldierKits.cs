@@ -5,7 +5,8 @@ namespace Firestep.Content.Records;
 
 /// <summary>A class as the deploy screen offers it: what it carries, what it costs and what it is good for.</summary>
 /// <param name="Price">In battle points; the four ordinary classes are free.</param>
-public sealed record SoldierKit(SoldierClasses Class, Sprite Icon, string Role, string Advice, byte Gun, byte Equipment, byte Ability, int Price = 0)
+public sealed record SoldierKit(
+    SoldierClasses Class, Sprite Icon, string Role, string Advice, byte Gun, byte Equipment, byte Ability, int Price = 0)
 {
     public string Name => Class.ToString().ToUpperInvariant();
 

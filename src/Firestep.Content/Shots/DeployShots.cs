@@ -9,7 +9,8 @@ public static class DeployShots
     [
         HostedMatch.Shot("deploy-deathmatch-countdown", TeamDeathMatch, Countdown),
         HostedMatch.Shot("deploy-conquest", UltimateConquest, () => Choose(8, "HEAVY"), bots: true) with { Width = 1920, Height = 1080 },
-        HostedMatch.Shot("deploy-special-class", TeamDeathMatch, () => Choose(1, "GRENADIER"), MapName.Messines) with { Width = 1024, Height = 768 },
+        HostedMatch.Shot("deploy-special-class", TeamDeathMatch, () => Choose(1, "GRENADIER"), MapName.Messines)
+            with { Width = 1024, Height = 768 },
         HostedMatch.Shot("deploy-tank-briefing", UltimateConquest, () => Choose(1, "VEHICLES", "DEPLOY"), MapName.Passchendaele),
         HostedMatch.Shot("deploy-arrived", TeamDeathMatch, () => HostedMatch.Deploy()),
         HostedMatch.Shot("deploy-closing-flight", UltimateConquest, ClosingFlight, MapName.Messines),

@@ -25,7 +25,8 @@ public static class HostedMatch
     }
 
     public static void Click(string textOrName) =>
-        Widgets.Click(Widgets.Find(textOrName)?.SceneObject ?? throw new InvalidOperationException($"Nothing on screen reads \"{textOrName}\"."));
+        Widgets.Click(Widgets.Find(textOrName)?.SceneObject ??
+            throw new InvalidOperationException($"Nothing on screen reads \"{textOrName}\"."));
 
     /// <summary>Gives up with an error in place of waiting for ever.</summary>
     public static IEnumerator<Wait> Until(Func<bool> condition)

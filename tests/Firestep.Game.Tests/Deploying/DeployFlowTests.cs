@@ -15,7 +15,8 @@ public sealed class DeployFlowTests
         match.Deploy(player, SoldierClasses.Sniper);
 
         var soldier = match.Server.Find<PlayerSync>().PlayerSpawnData;
-        Assert.Equal((SoldierClasses.Sniper, ItemIds.Gewehr, player.Team), (soldier.SoldierClass, soldier.ItemsData.FirstGun, soldier.Team));
+        Assert.Equal((SoldierClasses.Sniper, ItemIds.Gewehr, player.Team),
+            (soldier.SoldierClass, soldier.ItemsData.FirstGun, soldier.Team));
         Assert.InRange(player.Ask(() => Vector3.Distance(Camera.Main!.Transform.Position, player.Feet)), 1, 2);
         Assert.False(player.Sees("CHOOSE A CLASS"));
     }
@@ -76,7 +77,8 @@ public sealed class DeployFlowTests
         player.Do(() => purse.TryGetBattlePointsByEventType(PlayerGameplayEventType.MedSupport, out _));
         Assert.True(purse.TryGetPayedUnitAvailable(out _));
 
-        int Earn(float damage, DamageSourceType source) => player.Ask(() => purse.OnCanvasHierarchyChanged(damage, source, out var points) ? points : 0);
+        int Earn(float damage, DamageSourceType source) =>
+            player.Ask(() => purse.OnCanvasHierarchyChanged(damage, source, out var points) ? points : 0);
     }
 
     [Fact]
@@ -86,7 +88,8 @@ public sealed class DeployFlowTests
         foreach (var client in match.Clients) match.Deploy(client);
         var late = match.Join();
         var teammate = match.Clients.First(client => client.Team == late.Team);
-        Assert.InRange(Vector3.Distance(teammate.Feet, Battlefields.Plan(MapName.Somme).Conquest.For(late.Team).Headquarters.Position), 0, 12);
+        Assert.InRange(Vector3.Distance(teammate.Feet, Battlefields.Plan(MapName.Somme).Conquest.For(late.Team).Headquarters.Position),
+            0, 12);
 
         teammate.MoveTo(Battlefields.Plan(MapName.Somme).Points[2].Position);
         match.Run(1);

@@ -95,6 +95,7 @@ public sealed class SpawnerTests
         match.RunUntil(() => Reason() == PlayerSpawnErrorReason.IsUnderAttack, withinSeconds: 2);
         match.RunUntil(() => Reason() == PlayerSpawnErrorReason.None);
 
-        PlayerSpawnErrorReason Reason() => match.Server.Ask(() => target.TryGetSpawns(out _, out var reason) ? PlayerSpawnErrorReason.None : reason);
+        PlayerSpawnErrorReason Reason() =>
+            match.Server.Ask(() => target.TryGetSpawns(out _, out var reason) ? PlayerSpawnErrorReason.None : reason);
     }
 }

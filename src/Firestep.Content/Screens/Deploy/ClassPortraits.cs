@@ -7,13 +7,15 @@ namespace Firestep.Content.Screens.Deploy;
 /// <summary>Each class of each army, photographed from the knees up with its weapon in hand.</summary>
 public static class ClassPortraits
 {
-    private static readonly ItemModel[] s_firstWeapons = [LongGunModels.Mp18, LongGunModels.Chauchat, LongGunModels.Gewehr, LongGunModels.M10];
+    private static readonly ItemModel[] s_firstWeapons =
+        [LongGunModels.Mp18, LongGunModels.Chauchat, LongGunModels.Gewehr, LongGunModels.M10];
 
     private static readonly Dictionary<(bool IsRed, SoldierClasses), Sprite> s_portraits = (
         from team in new[] { PlayerTeam.RedTeam, PlayerTeam.BlueTeam }
         from kit in SoldierKits.All
         let name = $"{team} {kit.Class}"
-        select KeyValuePair.Create((team == PlayerTeam.RedTeam, kit.Class), new Sprite(name, new Picture(name, 800, 640, () => Stage(team, kit))))
+        select KeyValuePair.Create((team == PlayerTeam.RedTeam, kit.Class),
+            new Sprite(name, new Picture(name, 800, 640, () => Stage(team, kit))))
     ).ToDictionary();
 
     public static Sprite Of(PlayerTeam team, SoldierClasses soldierClass) => s_portraits[(team == PlayerTeam.RedTeam, soldierClass)];

@@ -11,7 +11,8 @@ public static class DeployMarkers
 
     // Drawn in the allies' colour, since a marker that is not under attack is tinted white.
     private static readonly Sprite s_teammate = new("Teammate", p => p
-        .Ink(Theme.Charcoal).Stamp(Icons.Heading).Stroke("M50 8 L82 88 L50 70 L18 88 Z", 12).Ink(Theme.Ally).Fill("M50 10 L80 86 L50 68 L20 86 Z"));
+        .Ink(Theme.Charcoal).Stamp(Icons.Heading).Stroke("M50 8 L82 88 L50 70 L18 88 Z", 12).Ink(Theme.Ally)
+            .Fill("M50 10 L80 86 L50 68 L20 86 Z"));
 
     private static readonly Template s_teammateMarker = WidgetTemplate("Teammate Marker", () =>
     {

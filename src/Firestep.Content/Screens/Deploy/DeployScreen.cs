@@ -2,7 +2,9 @@ using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Screens.Deploy;
 
-/// <summary>The first screen of a battle: classes on the left, the soldier and the deploy button on the right, the battlefield between.</summary>
+/// <summary>
+/// The first screen of a battle: classes on the left, the soldier and the deploy button on the right, the battlefield between.
+/// </summary>
 public sealed class DeployScreen
 {
     private const float Margin = 32, KeyStripHeight = 56, ButtonHeight = 88;

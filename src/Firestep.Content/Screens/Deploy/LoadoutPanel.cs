@@ -3,7 +3,9 @@ using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Screens.Deploy;
 
-/// <summary>The chosen soldier on the deploy screen: his portrait, what he is for and what he carries, or a briefing in its place.</summary>
+/// <summary>
+/// The chosen soldier on the deploy screen: his portrait, what he is for and what he carries, or a briefing in its place.
+/// </summary>
 public sealed class LoadoutPanel
 {
     public const float Width = 400;
@@ -79,7 +81,12 @@ public sealed class LoadoutPanel
 
     public PreparingToBattleSpecialClassSelection Briefing(Button opener, SoldierClasses shows, string text)
     {
-        var briefing = new PreparingToBattleSpecialClassSelection { _openWindowButton = opener, _hiderUI = Hider, _autoSelectionClass = shows };
+        var briefing = new PreparingToBattleSpecialClassSelection
+        {
+            _openWindowButton = opener,
+            _hiderUI = Hider,
+            _autoSelectionClass = shows,
+        };
         _lowerHalf.Holding(Layer(
             Column(12,
                 Paragraph(text, 19),

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Match.Deploy;
 
-/// <summary>The local player's round of lives: it asks for a soldier, hands him the camera, and brings up the windows when he is gone.</summary>
+/// <summary>
+/// The local player's round of lives: it asks for a soldier, hands him the camera, and brings up the windows when he is gone.
+/// </summary>
 public sealed class GameLaunchManager : Component
 {
     private const float SpawnCooldownSeconds = 1;
@@ -64,7 +66,8 @@ public sealed class GameLaunchManager : Component
         {
             spawner.CommandPlayerSpawn(destination);
         }
-        else if (destination == PlayerSpawnDestinationType.OnPTBMarker && UCGM_PTB_SpawnSelection.Instance.TrySpawnOnSelection(out var marker))
+        else if (destination == PlayerSpawnDestinationType.OnPTBMarker &&
+            UCGM_PTB_SpawnSelection.Instance.TrySpawnOnSelection(out var marker))
         {
             spawner.SpawnPlayerOnPTBMarker(marker.SpawnTarget);
         }
@@ -122,7 +125,8 @@ public sealed class GameLaunchManager : Component
         {
             Managers.SoundEventsManger.PlaySound(SoundEventType.BattleZoomIn, Vector3.Zero);
             Managers.CameraScenePreview.CameraTransition(
-                cameraSetup.Transform, CameraTransitionType.AttachByCurve, Events.OnCameraTargetReached.Raise, SingletonManager.GlobalParams.ZoomInSpeed);
+                cameraSetup.Transform, CameraTransitionType.AttachByCurve, Events.OnCameraTargetReached.Raise,
+                    SingletonManager.GlobalParams.ZoomInSpeed);
         }
         else
         {

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Match.Deploy;
 
-/// <summary>Keeps the deploy screen's markers, its two briefings and the front line on the map. Its object stays active throughout.</summary>
+/// <summary>
+/// Keeps the deploy screen's markers, its two briefings and the front line on the map. Its object stays active throughout.
+/// </summary>
 public sealed class PreparingToBattleWindow : Component
 {
     [Authored] public PrepareToBattleMarkers PepareToBattleMarkers = null!;

@@ -6,7 +6,8 @@ namespace Firestep.Game.Match.Deploy;
 public sealed record SoldierSpawnData(SoldierClasses SoldierClass, byte _firstGun, byte _secondGun, byte _equipments, byte _abilities)
 {
     public PlayerSpawnData GetData() => new(
-        new ItemsData(_firstGun, _secondGun, _equipments, _abilities), SoldierClass, TeamsManager.Instance.AlliesPlayerTeam, isInTransport: false);
+        new ItemsData(_firstGun, _secondGun, _equipments, _abilities), SoldierClass, TeamsManager.Instance.AlliesPlayerTeam,
+            isInTransport: false);
 }
 
 /// <summary>The four pictures of a loadout.</summary>

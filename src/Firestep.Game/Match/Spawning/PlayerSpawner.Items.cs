@@ -19,9 +19,11 @@ public sealed partial class PlayerSpawner
 
     [Command(RequiresOwnership = false)] private partial void SpawnMoulageCmd(TransformData pose, MoulageSpawnData data);
     [Command(RequiresOwnership = false)] private partial void SpawnItemCmd(int index, Vector3 position, Quaternion rotation, int ticket);
-    [Command(RequiresOwnership = false)] private partial void SpawnNetworkObjectCmd(int index, Vector3 position, Quaternion rotation, int ticket);
+    [Command(RequiresOwnership = false)]
+    private partial void SpawnNetworkObjectCmd(int index, Vector3 position, Quaternion rotation, int ticket);
     [ClientCall] private partial void SpawnItemRpc(int index, Vector3 position, Quaternion rotation, NetworkObject? requester, int ticket);
-    [TargetCall(Receiver = nameof(ReceiveOwnItem))] private partial void OnItemSpawnedTRpc(Connection client, NetworkObject? item, int ticket);
+    [TargetCall(Receiver = nameof(ReceiveOwnItem))]
+    private partial void OnItemSpawnedTRpc(Connection client, NetworkObject? item, int ticket);
 
     /// <summary>Has every client make a copy of the named item; the callback gets this client's.</summary>
     public void SpawnRpcItem(string name, Vector3 position, Quaternion rotation, Action<SceneObject>? callback = null)

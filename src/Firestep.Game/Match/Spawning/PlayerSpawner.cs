@@ -5,7 +5,9 @@ namespace Firestep.Game.Match.Spawning;
 /// <summary>Where a soldier is asked to appear.</summary>
 public enum PlayerSpawnDestinationType { Custom, TeamBase, OnFreeSpace, OnPTBMarker }
 
-/// <summary>The one door through which players' soldiers enter the world: a client asks, the server finds a place or says why not.</summary>
+/// <summary>
+/// The one door through which players' soldiers enter the world: a client asks, the server finds a place or says why not.
+/// </summary>
 public sealed partial class PlayerSpawner : NetworkComponent
 {
     private static readonly Slot<PlayerSpawner?> s_instance = new();
@@ -25,8 +27,10 @@ public sealed partial class PlayerSpawner : NetworkComponent
 
     private static SingletonManager Managers => SingletonManager.Instance;
 
-    [Command(RequiresOwnership = false)] internal partial void CustomSpawnPlayerCmd(Vector3 position, Quaternion rotation, PlayerSpawnData data);
-    [Command(RequiresOwnership = false)] internal partial void CommandPlayerSpawnCmd(PlayerSpawnData data, PlayerSpawnDestinationType destination);
+    [Command(RequiresOwnership = false)]
+    internal partial void CustomSpawnPlayerCmd(Vector3 position, Quaternion rotation, PlayerSpawnData data);
+    [Command(RequiresOwnership = false)]
+    internal partial void CommandPlayerSpawnCmd(PlayerSpawnData data, PlayerSpawnDestinationType destination);
     [Command(RequiresOwnership = false)] internal partial void SpawnPlayerOnPTBMarkerCmd(NetworkObject? target, PlayerSpawnData data);
     [TargetCall] private partial void PlayerSpawnErrorTRpc(Connection client, PlayerSpawnErrorReason reason);
 
@@ -116,7 +120,10 @@ public sealed partial class PlayerSpawner : NetworkComponent
     /// <summary>A player may enter when he has a team and no living soldier. A refusal has been answered.</summary>
     private bool Admits(Connection sender, out PlayerTeam team)
     {
-        if (!TeamsManager.Instance.TryGetTeamOfPlayer(sender, out team)) return Refuse(sender, PlayerSpawnErrorReason.PlayerInitializeError);
+        if (!TeamsManager.Instance.TryGetTeamOfPlayer(sender, out team))
+        {
+            return Refuse(sender, PlayerSpawnErrorReason.PlayerInitializeError);
+        }
 
         var isAlive = _soldiers.TryGetValue(sender, out var health) && health.Exists() && health.IsAlive;
         return !isAlive || Refuse(sender, PlayerSpawnErrorReason.SpawnPointNotAvailable);

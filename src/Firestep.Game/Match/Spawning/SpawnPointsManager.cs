@@ -82,7 +82,8 @@ public sealed class SpawnPointsManager : Component
     }
 
     public bool TryGetFreeSpawnForNetworkSpawnTarget(
-        INetworkSpawnTarget target, PlayerTeam team, [NotNullWhen(true)] out Transform? point, out PlayerSpawnErrorReason reason, bool isPlayer)
+        INetworkSpawnTarget target, PlayerTeam team, [NotNullWhen(true)] out Transform? point, out PlayerSpawnErrorReason reason,
+            bool isPlayer)
     {
         (point, reason) = (null, PlayerSpawnErrorReason.None);
         if (NotOnServer()) return false;
@@ -97,7 +98,8 @@ public sealed class SpawnPointsManager : Component
         return true;
     }
 
-    public bool IsSpawnPointAbailable(Vector3 position, PlayerTeam enemyTeam, bool checkEnemies, bool checkBlockAreas, float radiusMultiplier)
+    public bool IsSpawnPointAbailable(
+        Vector3 position, PlayerTeam enemyTeam, bool checkEnemies, bool checkBlockAreas, float radiusMultiplier)
     {
         if (checkEnemies && HasEnemyWithin(position, _enemyDetectionRadius * radiusMultiplier, enemyTeam))
         {

@@ -51,14 +51,16 @@ public static class DeployFlow
         {
             PepareToBattleMarkers = DeployMarkers.Set(screen.Markers, scene.Camera),
             _soldierClassButtonsSelection = classes,
-            _preparingToBattleSpecialClassSelection = screen.Loadout.Briefing(screen.Cards.SpecialBriefingButton, SoldierClasses.Flamethrower,
+            _preparingToBattleSpecialClassSelection =
+                screen.Loadout.Briefing(screen.Cards.SpecialBriefingButton, SoldierClasses.Flamethrower,
                 "The flamethrower and the grenadier are bought with battle points, for one life. Each team fields one of each."),
             _preparingToBattleTransportClassSelection = screen.Loadout.Briefing(screen.Cards.TankBriefingButton, SoldierClasses.Tank,
                 "The tank is bought with battle points and starts from your base, with you inside. Each team fields one."),
         };
 
         // Bound first, so that a briefing that is open has closed by the time the click does its own work.
-        Button[] closers = [screen.Cards.SpecialBriefingButton, screen.Cards.TankBriefingButton, .. screen.Cards.Buttons.Select(card => card._button)];
+        Button[] closers =
+            [screen.Cards.SpecialBriefingButton, screen.Cards.TankBriefingButton, .. screen.Cards.Buttons.Select(card => card._button)];
         foreach (var button in closers) button.OnClick.Add(window.CloseSubWindows);
         return window;
     }
@@ -75,7 +77,8 @@ public static class DeployFlow
         flow.Add(new BattlePointsManager
         {
             _onAddMatchScores = SharedEvents.MatchScoresAdded,
-            _purchases = [.. cards.Lockers.Select(card => new BattlePointsManager.Prices(card.Key, SoldierKits.Of(card.Key).Price, true, card.Value._priceText))],
+            _purchases = [.. cards.Lockers.Select(card =>
+                new BattlePointsManager.Prices(card.Key, SoldierKits.Of(card.Key).Price, true, card.Value._priceText))],
         });
     }
 }

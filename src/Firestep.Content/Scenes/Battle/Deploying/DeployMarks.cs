@@ -2,7 +2,9 @@ using Firestep.Content.Maps.Plans;
 
 namespace Firestep.Content.Scenes.Battle.Deploying;
 
-/// <summary>What the deploy screen needs out in the world: places to spawn with their markers, the battle line, the closing flight.</summary>
+/// <summary>
+/// What the deploy screen needs out in the world: places to spawn with their markers, the battle line, the closing flight.
+/// </summary>
 public static class DeployMarks
 {
     private const float ClosingFlightSeconds = 6;
@@ -31,7 +33,10 @@ public static class DeployMarks
             _markerType = PTBMarkerType.CapturePoint,
             _capturePoint = point,
         });
-        point.SceneObject.Add(new AtStart { _actions = [() => FaceTheOpen(point._insideSpawnsParent), () => FaceTheOpen(point._outsideSpawnsParent)] });
+        point.SceneObject.Add(new AtStart
+        {
+            _actions = [() => FaceTheOpen(point._insideSpawnsParent), () => FaceTheOpen(point._outsideSpawnsParent)],
+        });
     }
 
     /// <summary>Lets a soldier's or bot's teammates see him on the deploy screen and spawn on him.</summary>
@@ -41,7 +46,13 @@ public static class DeployMarks
         root.Add(new SoldierSpawnTarget { _healthComponent = health });
         var identity = root.Require<NetworkObject>();
         var marker = (facing ?? root).Child("Deploy Marker").Inactive();
-        marker.Add(new TeammateMarkSetter { _spawnTarget = identity, _markerType = PTBMarkerType.Teammate, _applyRotation = true, _healthComponent = health });
+        marker.Add(new TeammateMarkSetter
+        {
+            _spawnTarget = identity,
+            _markerType = PTBMarkerType.Teammate,
+            _applyRotation = true,
+            _healthComponent = health,
+        });
 
         // A late joiner meets the soldiers before it knows its own team, so at first every one of them is an enemy.
         info._onAlliesTeam.Add(ShowToAllies);
@@ -67,7 +78,8 @@ public static class DeployMarks
             var turns = Enumerable.Range(0, 24).Select(i => spawn.Rotation * Quaternion.Euler(0, (i + 1) / 2 * (i % 2 == 0 ? 15 : -15), 0));
             var eye = spawn.Position + Vector3.Up * EyeHeight;
             spawn.Rotation = turns.MaxBy(turn =>
-                PhysicsQuery.SphereCast(new Ray(eye, turn * Vector3.Forward), 0.3f, out var hit, ClearView, Layers.Ground) ? hit.Distance : ClearView);
+                PhysicsQuery.SphereCast(new Ray(eye, turn * Vector3.Forward), 0.3f, out var hit, ClearView, Layers.Ground)
+                    ? hit.Distance : ClearView);
         }
     }
 
@@ -78,7 +90,12 @@ public static class DeployMarks
         conquest.TeamSpawnPoints(out var red, out var blue);
 
         var marker = root.Child("Marker").Inactive();
-        marker.Add(new HQ_PTB_MarkSetter { _spawnTarget = root.Require<NetworkObject>(), _markerType = PTBMarkerType.SpawnHQ, _team = team });
+        marker.Add(new HQ_PTB_MarkSetter
+        {
+            _spawnTarget = root.Require<NetworkObject>(),
+            _markerType = PTBMarkerType.SpawnHQ,
+            _team = team,
+        });
         root.Inactive().Add(new HQ_PTB_MarkActivator
         {
             _team = team,
@@ -95,7 +112,8 @@ public static class DeployMarks
         const int StepsPerSide = 24;
         Vector2[] corners = [area.Min, new(area.Max.X, area.Min.Y), area.Max, new(area.Min.X, area.Max.Y), area.Min, area.Min];
         var points = Enumerable.Range(0, 4 * StepsPerSide + 1)
-            .Select(step => Vector2.Lerp(corners[step / StepsPerSide], corners[step / StepsPerSide + 1], step % StepsPerSide / (float)StepsPerSide));
+            .Select(step => Vector2.Lerp(corners[step / StepsPerSide], corners[step / StepsPerSide + 1],
+                step % StepsPerSide / (float)StepsPerSide));
         line.Add(new LineRenderer
         {
             Points = [.. points.Select(point => point.AtHeight(MathF.Max(ground.At(point).Y, 0) + 1.5f))],

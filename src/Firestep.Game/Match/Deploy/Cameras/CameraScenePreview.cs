@@ -103,7 +103,10 @@ public sealed class CameraScenePreview : Component
 
     private bool TryReportArrival()
     {
-        if (!_currentMoveTarget.Exists() || Vector3.Distance(_camera.Transform.Position, _currentMoveTarget.Position) > ArrivalDistance) return false;
+        if (!_currentMoveTarget.Exists() || Vector3.Distance(_camera.Transform.Position, _currentMoveTarget.Position) > ArrivalDistance)
+        {
+            return false;
+        }
 
         SingletonManager.EventsLocator.OnCameraTargetReached.Raise();
         return true;

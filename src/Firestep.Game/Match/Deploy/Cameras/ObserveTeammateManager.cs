@@ -27,7 +27,8 @@ public sealed class ObserveTeammateManager : Component
     public bool HasObservedTarget => _observedTarget.Exists();
 
     public bool IsSpawnButtonActive => !_playerTracker.Exists() ||
-        (!_playerTracker.IsUderAttack && !GlobalPlayersVisibleDetector.Instance.HasDetectedEnemysInRadius(_playerTracker.Position, DangerRadius));
+        (!_playerTracker.IsUderAttack &&
+            !GlobalPlayersVisibleDetector.Instance.HasDetectedEnemysInRadius(_playerTracker.Position, DangerRadius));
 
     private static CameraScenePreview Preview => SingletonManager.Instance.CameraScenePreview;
     private static CapturePointsListener? Chooser => SingletonManager.Instance.CapturePointsListener;
@@ -99,7 +100,8 @@ public sealed class ObserveTeammateManager : Component
         return true;
     }
 
-    protected override void OnStart() => GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction02, UpdateObserveState, add: true);
+    protected override void OnStart() =>
+        GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction02, UpdateObserveState, add: true);
 
     protected override void OnLateFrame()
     {
@@ -108,11 +110,13 @@ public sealed class ObserveTeammateManager : Component
         if (TryGetCameraTracker(out var target)) Preview.CameraTransition(target, CameraTransitionType.Hard);
     }
 
-    protected override void OnDestroy() => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction02, UpdateObserveState, add: false);
+    protected override void OnDestroy() =>
+        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction02, UpdateObserveState, add: false);
 
     private static bool CanBeObserved([NotNullWhen(true)] SpawnPlayerCameraTracker? tracker) => tracker.Exists() && !tracker.InTransport;
 
-    private List<SpawnPlayerCameraTracker> TrackersOf(PlayerTeam team) => team == PlayerTeam.RedTeam ? _redTeamPlayerTrackers : _blueTeamPlayerTrackers;
+    private List<SpawnPlayerCameraTracker> TrackersOf(PlayerTeam team) =>
+        team == PlayerTeam.RedTeam ? _redTeamPlayerTrackers : _blueTeamPlayerTrackers;
 
     [MemberNotNullWhen(true, nameof(_playerTracker))]
     private bool TryFindObservedTeammate()

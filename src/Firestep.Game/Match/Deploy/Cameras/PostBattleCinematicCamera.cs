@@ -23,7 +23,8 @@ public sealed class PostBattleCinematicCamera : Component
         {
             progress += _moveSpeed * Time.Delta / _spline.Length;
             var (pose, follow) = (_spline.Evaluate(progress), FollowRate * Time.Delta);
-            MoveTarget.SetPose(Vector3.Blend(MoveTarget.Position, pose.Position, follow), Quaternion.Blend(MoveTarget.Rotation, pose.Rotation, follow));
+            MoveTarget.SetPose(Vector3.Blend(MoveTarget.Position, pose.Position, follow),
+                Quaternion.Blend(MoveTarget.Rotation, pose.Rotation, follow));
             yield return Wait.Frame;
         }
     }

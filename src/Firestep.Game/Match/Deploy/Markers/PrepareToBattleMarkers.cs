@@ -64,7 +64,10 @@ public sealed class PrepareToBattleMarkers
     public void SelectFirstAvaialbeMarker()
     {
         var available = _markers.Values.Where(static marker => marker.SpawnTarget is not null && marker.TrySelection());
-        if ((available.OfType<TeammatePTBMarker>().FirstOrDefault() ?? available.FirstOrDefault()) is { } first) Selection.SetSelectionMarker(first);
+        if ((available.OfType<TeammatePTBMarker>().FirstOrDefault() ?? available.FirstOrDefault()) is { } first)
+        {
+            Selection.SetSelectionMarker(first);
+        }
     }
 
     /// <summary>Clicks the marker of a soldier or place, if it has one.</summary>
