@@ -17,3 +17,4 @@ global using Firestep.Content.Weapons;
 global using Firestep.Content.FirstPerson;
 global using Firestep.Content.Awareness;
 global using Firestep.Content.Screens.Death;
+global using Firestep.Content.Bots;

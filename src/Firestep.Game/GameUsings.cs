@@ -61,3 +61,4 @@ global using Firestep.Game.Match.Streaks;
 global using Firestep.Game.Interface.Feedback;
 global using Firestep.Game.Interface.Visuals;
 global using Firestep.Game.Match.Capture;
+global using Firestep.Game.Bots.Paths;

@@ -37,7 +37,7 @@ public sealed class MapScene
         Breakables = [.. plan.Breakables.Select(prop => Place(prop, breakables))];
         if (App.HasDisplay) MapAmbience.Add(Root, plan.Ambience, Breakables);
 
-        // The fence is left out, so that one bake serves both modes: inside a square, no way between two places leads through its sides.
+        // The fence is left out, so that one bake serves both modes: a deathmatch carves it out.
         var area = plan.Conquest.Area;
         Navigation = Root.Add(new NavigationSurface
         {

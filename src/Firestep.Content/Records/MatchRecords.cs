@@ -11,6 +11,9 @@ public static class MatchRecords
         StartMatchDelay = 10,
     });
 
+    /// <summary>Out of use until a developer or a test switches it on.</summary>
+    public static TestConfig BotSwitches => Record.Shared(() => new TestConfig());
+
     public static BotParametersSO ConquestBots => Record.Shared(() => new BotParametersSO
     {
         TeamSoldiersCount = 10,

@@ -15,6 +15,7 @@ public static class NetworkTemplates
     public static IReadOnlyList<Template> Spawnable =>
     [
         SoldierTemplates.Rifleman,
+        BotTemplate.Soldier,
         DroppedWeapon.Template,
     ];
 }

@@ -39,6 +39,7 @@ public sealed class MatchScene : SceneAssembly
         SpawnServices.Add(scene);
         DeployFlow.Add(scene);
         MatchAwareness.Add(scene);
+        BotArmies.Add(scene);
         MatchTelemetry.Add(scene);
         MatchProgression.Add(scene);
         SettingsScreen.Add(leave: MatchSession.Leave);

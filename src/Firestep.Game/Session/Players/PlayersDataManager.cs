@@ -11,6 +11,8 @@ public sealed partial class PlayersDataManager : NetworkComponent
 
     private static readonly Slot<PlayersDataManager?> s_instance = new();
 
+    [Authored] internal BotInstanceManager _botInstanceManager = null!;
+
     [Synced] private readonly SyncedList<TabEntitieData> _tabPlayers = new();
 
     /// <summary>By account id; each account's classes stand in the order in which it first picked them.</summary>
@@ -99,9 +101,14 @@ public sealed partial class PlayersDataManager : NetworkComponent
     {
         Network.ClientDisconnected += OnClientDisconnected;
         TeamsManager.Instance.OnServerRegisterPlayer += OnServerRegisterPlayer;
+        _botInstanceManager.AddActions(OnAddBotEntitie, OnRemoveBotEntitie);
     }
 
-    protected override void OnStopServer() => Network.ClientDisconnected -= OnClientDisconnected;
+    protected override void OnStopServer()
+    {
+        Network.ClientDisconnected -= OnClientDisconnected;
+        if (IsServer) _botInstanceManager.RemoveActions(OnAddBotEntitie, OnRemoveBotEntitie);
+    }
 
     protected override void OnDestroy() => s_instance.Value = null;
 
