@@ -54,7 +54,7 @@ public sealed partial class TestMatch
     }
 
     /// <summary>Two places so far apart, at one height, with nothing between or around them.</summary>
-    private (Vector3 Here, Vector3 There) OpenGround(float distance)
+    public (Vector3 Here, Vector3 There) OpenGround(float distance)
     {
         var (plan, scenery) = (Battlefields.Plan(_setup.Map), Layers.Ground.With(Layers.Destructible));
         var area = plan.For(_mode).Area;

@@ -86,6 +86,9 @@ public static class DeployMarks
     private static void Headquarters(BattlefieldScene scene, PlayerTeam team)
     {
         var (root, conquest) = (scene.Networked($"{team} Headquarters"), scene.For(MatchGameMode.UltimateConquest));
+
+        // Among the capture points, where the bots look for places to spawn.
+        root.Transform.SetParent(scene.Data.CapturePointsParent);
         root.Transform.Position = scene.Plan.Conquest.For(team).Headquarters.Position;
         conquest.TeamSpawnPoints(out var red, out var blue);
 

@@ -1,0 +1,80 @@
+namespace Firestep.Game.Tests.Bots;
+
+public sealed class BotFightTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bot_hunts_a_player_down_and_reloads_on_the_way(bool onHost)
+    {
+        using var match = Duel(onHost, out var player, out var bot, parameters => parameters.BotDamageCoefficient = 0.1f);
+        var (state, copy) = (bot.Require<ControllerData>(), player.CopyOf(bot));
+
+        match.RunUntil(() => copy.Require<ControllerData>().IsShoot);
+        Assert.True(Vector3.Distance(player.Soldier!.Position, copy.EnemyAttackPosition) < 0.2f);
+        match.RunUntil(() => state.IsReloading);
+        match.RunUntil(() => !state.IsReloading && state.IsShoot, withinSeconds: 4);
+        match.RunUntil(() => match.Scoreboard(player).Deaths == 1);
+        match.Run(seconds: 1);
+
+        Assert.Equal(1, player.Rows.Single(row => row.IsBot).Kills);
+        Assert.False(state.IsShoot);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bot_who_is_shot_falls_drops_his_gun_is_scored_and_is_replaced(bool onHost)
+    {
+        using var match = Duel(onHost, out var player, out var bot, _ => MatchRecords.BotSwitches.IsUsingThisParams = true);
+        var body = player.CopyOf(bot).Require<SoldierBodyReceiver>().PooledSoldierBody!;
+
+        player.Face(match.Server.Ask(() => bot.Position) - player.Feet - Vector3.Up * 1.5f);
+        player.Hold(MouseButton.Left);
+        match.RunUntil(() => !bot.Exists(), withinSeconds: 4);
+        player.Release(MouseButton.Left);
+        match.Run(seconds: 2.5f);
+
+        Assert.True(body.ThirdPersonBodyVisual.IsRagdoll);
+        Assert.Single(player.FindAll<NetworkMoulage>());
+        Assert.Single(player.FindAll<SimpleTeamBot>());
+        Assert.Equal((1, 1), (match.Scoreboard(player).Kills, player.Rows.Single(row => row.IsBot).Deaths));
+        Assert.Equal(player.Team, match.Server.Ask(() => TeamsScoreCounter.Instance.WinnerTeam));
+    }
+
+    [Theory]
+    [InlineData(20, 0, 14.4f)]
+    [InlineData(50, 0, null)]
+    [InlineData(0, -3, null)]
+    public void A_grenade_is_thrown_on_the_lower_arc_if_any_reaches(float away, float above, float? degrees)
+    {
+        var reaches = BotGrenadeAttack.TryGetThrowRotation(Vector3.Zero, new Vector3(away, above, 0), 35, 9.81f * 3 / 35, out var launch);
+
+        Assert.Equal(degrees is not null, reaches);
+        Assert.Equal(degrees ?? 0, MathF.Asin((launch * Vector3.Forward).Y) * MathX.RadToDeg, tolerance: 0.1f);
+    }
+
+    /// <summary>One player and, ten metres before him on open ground, one enemy bot with a sub-machine gun.</summary>
+    private static TestMatch Duel(bool onHost, out TestPeer player, out SimpleTeamBot bot, Action<BotParametersSO> prepare)
+    {
+        var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 1, new MatchSetup
+        {
+            Bots = true,
+            Host = onHost,
+            Prepare = _ =>
+            {
+                var parameters = MatchRecords.DeathmatchBots;
+                (parameters.TeamSoldiersCount, parameters.HeavyCount, parameters.MedicCount, parameters.SniperCount) = (1, 0, 0, 0);
+                prepare(parameters);
+            },
+        });
+        var (here, there) = match.Server.Ask(() => match.OpenGround(10));
+        player = match.DeployAt(match.Clients[0], here, (there - here).Yaw);
+        match.Run(seconds: 2);
+
+        var enemy = bot = match.Server.Find<SimpleTeamBot>();
+        match.Server.Do(() => enemy.Require<NetworkTransform>().Teleport(there + Vector3.Up));
+        match.Run(seconds: 0.2f);
+        return match;
+    }
+}
