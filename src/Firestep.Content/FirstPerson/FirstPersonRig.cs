@@ -1,17 +1,15 @@
-using Firestep.Content.Templates.Soldiers;
-
 namespace Firestep.Content.FirstPerson;
 
 /// <summary>What the player sees of himself: the camera's mount, and the rig that carries the item in hand before a camera of its own.</summary>
 public static class FirstPersonRig
 {
-    /// <summary>The object that carries the item, and that the hands' clips move.</summary>
-    public const string Grip = "Grip";
-
     private const string Pose = "Pose", StateId = "StateID", ShotDelay = "OnShotDelay";
 
     /// <summary>As wide as the view at the hip, so that a tracer starts at the muzzle.</summary>
-    private const float FieldOfView = 57;
+    public const float FieldOfView = 57;
+
+    /// <summary>About where an item is at the hip.</summary>
+    private static readonly Vector3 s_hip = new(0.14f, -0.14f, 0.34f);
 
     private static readonly AnimatorController s_poses = Poses();
 
@@ -60,8 +58,15 @@ public static class FirstPersonRig
 
     private static void AddCarriage(SoldierAssembly soldier, SceneObject rig, CameraRecoil cameraRecoil)
     {
+        // The aimed pose alone does not swing with a turn, so that the sights stay on the middle of the screen.
+        var swing = rig.Child("Swing", s_hip);
+        var swinging = swing.Child("Swinging poses", -s_hip);
+        rig.Add(new GunToCameraFollow { _aimManager = soldier.Aim, _weaponRotateTarget = swing.Transform, _baseFollowSpeed = 10, _aimFollowSpeed = 20 });
         AnimationStateTransform[] targets =
-            [.. Enum.GetValues<ItemTargetType>().Select(type => new AnimationStateTransform(type, rig.Child($"{type} pose").Transform))];
+        [
+            .. Enum.GetValues<ItemTargetType>().Select(type =>
+                new AnimationStateTransform(type, (type == ItemTargetType.Ads ? rig : swinging).Child($"{type} pose").Transform)),
+        ];
         var constraints = rig.Child("Constraints");
         var pose = constraints.Child(Pose);
         var blend = pose.Add<MultiParentConstraint>();
@@ -72,12 +77,15 @@ public static class FirstPersonRig
         var procedural = pose.Child("Procedural root");
         var recoil = procedural.Child("Recoil");
         var hands = recoil.Child("Hands");
+        var arms = new FirstPersonArms(rig, hands);
+        soldier.Sync._fpsBodySetup = rig.Add(new BodySetup { _hands = arms.Skin });
+        rig.Add(new CopyAnimCamLocalRot { _from = arms.ViewBone, _to = cameraRecoil._additionalOffsetTarget });
         var controller = rig.Add(new WeaponController
         {
             _stateTargets = targets,
             _constraintsAnimator = rig.Add(new Animator { Controller = s_poses }),
-            _handsAnimator = hands.Add<Animator>(),
-            _weaponParent = hands.Child(Grip).Transform,
+            _handsAnimator = arms.Animator,
+            _weaponParent = arms.ItemParent,
             _wallDetector = soldier.State._wallDetector!,
             _recoilTarget = recoil.Transform,
             _cameraRecoil = cameraRecoil,

@@ -1,105 +1,195 @@
 using Firestep.Content.Models.Items;
-using static Firestep.Content.FirstPerson.FirstPersonRig;
-using static Firestep.Game.Weapons.Items.HandsParameters;
+using Firestep.Content.Models.Kit;
+using static Firestep.Content.FirstPerson.HandPose;
+using static Firestep.Content.Models.Items.ItemModel;
 
 namespace Firestep.Content.FirstPerson;
 
 /// <summary>The first-person clips of the guns. Their events end a reload, load single rounds, throw out cases and make the sounds.</summary>
 public static class GunClips
 {
+    private const int OpenSound = 0, LoadSound = 1, CloseSound = 2, DrawSound = 3;
     private const float OpeningSeconds = 0.55f;
 
-    private enum Sound { Open, Load, Close, Draw }
+    private static readonly Xyz s_boltUp = (0, 0, 75), s_boltBack = (0, 0, -0.09f), s_pumpBack = (0, 0, -0.075f);
+    private static readonly HandPose s_onRifleBolt = OnKnob(new(0.058f, 0.044f, 0.07f));
+
+    /// <summary>In the order of the numbers that the clips pass.</summary>
+    public static string[] Sounds(GunSpec gun)
+    {
+        var hands = Sfx.Handling;
+        SoundsSO[] sounds = gun.Action switch
+        {
+            GunAction.Bolt => [hands.BoltOpen, hands.RoundIn, hands.BoltClose],
+            GunAction.Pump => [hands.Pump, hands.ShellIn, hands.Pump],
+            GunAction.SelfLoading => [hands.PistolMagazineOut, hands.PistolMagazineIn, hands.PistolSlide],
+            _ when gun == GunTable.Chauchat => [hands.HeavyMagazineOut, hands.HeavyMagazineIn, hands.ChargingHandle],
+            _ => [hands.MagazineOut, hands.MagazineIn, hands.ChargingHandle],
+        };
+        return [.. sounds.Append(hands.Equip).Select(sound => sound.SoundPath)];
+    }
 
     public static AnimatorController Controller(GunSpec gun)
     {
-        var controller = new AnimatorController($"{gun.Name} hands").Accepts(
-            IsMove, IsRun, IsCrouch, IsReloading, IsReload, IsFinger, WeaponIsFront, AfterShootDelay, ShotOffsetX, ShotOffsetY, "OnShot");
-        var layer = controller.Layer("Hands");
+        var hold = GunHold.Of(gun);
+        var controller = HandsClip.Controller(gun.Model, hold.Right, hold.Left);
+        var layer = controller.Layer("Actions");
         var idle = layer.State("Idle");
-        var draw = layer.State("Draw", Drawing()).Then(idle, 0.05f);
-        var shot = layer.State("Shot", Firing(gun)).Then(idle, 0.03f);
-        layer.FromAny(draw, 0, When.Trigger(Take)).FromAny(draw, 0, When.Trigger(Draw)).FromAny(shot, 0.02f, When.Trigger(HandsParameters.Shot));
+        var draw = layer.State("Draw", HandsClip.Drawing(gun.Model).Playing(0.02f, DrawSound).Build()).Then(idle, 0.05f);
+        var shot = layer.State("Shot", Firing(gun, hold).Build()).Then(idle, 0.03f);
+        layer.FromAny(draw, 0, When.Trigger(HandsParameters.Take)).FromAny(draw, 0, When.Trigger(HandsParameters.Draw))
+            .FromAny(shot, gun.Action == GunAction.Pump ? 0.1f : 0.01f, When.Trigger(HandsParameters.Shot));
 
-        if (gun.Action is GunAction.Bolt or GunAction.Pump)
+        if (gun.Action == GunAction.Bolt)
         {
-            RoundByRound(layer, idle, gun);
+            RifleReload(layer, idle, gun, hold);
+        }
+        else if (gun.Action == GunAction.Pump)
+        {
+            ShotgunReload(layer, idle, gun, hold);
         }
         else
         {
-            var change = layer.State("Reload", MagazineChange(gun)).To(idle, 0.1f, When.False(IsReloading));
-            layer.FromAny(change, 0.08f, When.True(IsReloading));
+            var change = (gun.IsPistol ? PistolReload(gun, hold) : AutomaticReload(gun, hold))
+                .Playing(0.17f, OpenSound).Playing(0.58f, LoadSound).Playing(0.77f, CloseSound)
+                .View((0, default), (0.25f, new(0.6f, 0, 0.7f)), (0.58f, new(0.3f, 0, 0.4f)), (0.64f, new(-0.5f, 0, -0.5f)), (1, default))
+                .Calling(0.95f, nameof(HandItemsManager.ReloadCurrentWeapon));
+            var reload = layer.State("Reload", change.Build()).To(idle, 0.1f, When.False(HandsParameters.IsReloading));
+            layer.FromAny(reload, 0.08f, When.True(HandsParameters.IsReloading));
         }
 
         return controller;
     }
 
-    private static AnimationClip Drawing() => new AnimationClip("Draw", 0.32f)
-        .Move(Grip, (0, new(0.04f, -0.22f, -0.1f)), (0.32f, default)).Turn(Grip, (0, new(38, 10, 0)), (0.32f, default)).Playing(0.01f, Sound.Draw);
+    private static HandPose OnKnob(Vector3 knob) => Pinching(Hand.Right, knob, new(-0.25f, 0.35f, 0.9f), new(-0.35f, 0.9f, -0.3f)).On(Bolt, knob);
 
-    private static AnimationClip Firing(GunSpec gun) => gun.Action switch
+    private static HandsClip Firing(GunSpec gun, GunHold hold) => gun.Action switch
     {
-        GunAction.Bolt => new AnimationClip("Shot", 0.92f)
-            .Turn(Grip, (0.15f, default), (0.35f, new(-5, -4, 16)), (0.7f, new(-3, -4, 16)), (0.92f, default))
-            .Turn(ItemModel.Bolt, (0.25f, default), (0.36f, new(0, 0, 80)), (0.68f, new(0, 0, 80)), (0.78f, default))
-            .Move(ItemModel.Bolt, (0.36f, default), (0.5f, new(0, 0, -0.09f)), (0.55f, new(0, 0, -0.09f)), (0.68f, default))
-            .Playing(0.28f, Sound.Open).Calling(0.48f, "Gewehr Casing").Playing(0.58f, Sound.Close),
-        GunAction.Pump => new AnimationClip("Shot", 0.7f)
-            .Turn(Grip, (0.2f, default), (0.38f, new(-3, 0, 6)), (0.7f, default))
-            .Move(ItemModel.Pump, (0.24f, default), (0.38f, new(0, 0, -0.075f)), (0.43f, new(0, 0, -0.075f)), (0.56f, default))
-            .Playing(0.26f, Sound.Open).Calling(0.38f, "M10 Casing"),
-        _ => new AnimationClip("Shot", 0.1f).Move(ItemModel.Bolt, (0, default), (0.03f, new(0, 0, -0.04f)), (0.1f, default)),
+        GunAction.Bolt => new HandsClip("Shot", 0.98f, gun.Model)
+            .Item((0.12f, default, default), (0.36f, (-0.01f, 0.005f, 0.03f), (-4, -5, 14)), (0.54f, (-0.01f, 0, 0.015f), (-6, -3, 17)),
+                (0.72f, (-0.01f, 0, 0.04f), (-2, -5, 11)), (1, default, default))
+            .Part(Bolt, (0.29f, default, default), (0.38f, default, s_boltUp), (0.51f, s_boltBack, s_boltUp), (0.55f, s_boltBack, s_boltUp),
+                (0.68f, default, s_boltUp), (0.77f, default, default))
+            .Right((0.12f, hold.Right), (0.2f, Between(hold.Right, s_onRifleBolt)), (0.29f, s_onRifleBolt), (0.77f, s_onRifleBolt),
+                (0.86f, Between(hold.Right, s_onRifleBolt)), (0.96f, hold.Right))
+            .View((0.25f, default), (0.5f, new(0.2f, 0, 0.5f)), (0.72f, new(0, 0, -0.25f)), (1, default))
+            .Playing(0.29f, OpenSound).Calling(0.5f, "Gewehr Casing").Playing(0.58f, CloseSound),
+        GunAction.Pump => new HandsClip("Shot", 0.7f, gun.Model)
+            .Item((0.28f, default, default), (0.55f, (0, -0.004f, -0.018f), (-3, 0, 6)), (0.8f, (0, 0, 0.008f), (0.6f, 0, -1)), (1, default, default))
+            .Part(Pump, (0.34f, default, default), (0.54f, s_pumpBack, default), (0.6f, s_pumpBack, default), (0.8f, default, default))
+            .Left((0, hold.Left.On(Pump)))
+            .Playing(0.37f, OpenSound).Calling(0.54f, "M10 Casing"),
+        _ => new HandsClip("Shot", 0.1f, gun.Model).Part(Bolt, (0, default, default), (0.3f, (0, 0, -0.035f), default), (1, default, default)),
     };
 
-    private static AnimationClip MagazineChange(GunSpec gun)
+    /// <summary>A right hand on its way, clear of the gun's flank.</summary>
+    private static HandPose Between(HandPose from, HandPose to) => Blend(from, to, 0.5f).Moved(0.025f, 0, 0).Opened();
+
+    /// <summary>The left hand changes the magazine, and then the right one cocks the gun.</summary>
+    private static HandsClip AutomaticReload(GunSpec gun, GunHold hold)
     {
-        var end = gun.ReloadSeconds;
-        var (raised, tilted) = (new Vector3(-0.03f, 0.05f, 0.06f), new Vector3(-14, -16, gun == GunTable.Mp18 ? -20 : -32));
-        var (loose, away) = gun == GunTable.Mp18 ? (new Vector3(-0.07f, 0, -0.03f), new Vector3(-0.2f, -0.5f, -0.1f)) : (new(0, -0.1f, 0), new(0, -0.5f, -0.1f));
-        return new AnimationClip("Reload", end)
-            .Move(Grip, (0, default), (0.15f * end, raised), (0.85f * end, raised), (end, default))
-            .Turn(Grip, (0, default), (0.15f * end, tilted), (0.6f * end, tilted), (0.65f * end, tilted * 1.2f), (0.75f * end, new(-8, -10, 14)), (end, default))
-            .Move(ItemModel.Magazine, (0.15f * end, default), (0.24f * end, loose), (0.38f * end, away), (0.55f * end, loose), (0.63f * end, default))
-            .Move(ItemModel.Bolt, (0.74f * end, default), (0.81f * end, new(0, 0, -0.05f)), (0.85f * end, default))
-            .Playing(0.16f * end, Sound.Open).Playing(0.57f * end, Sound.Load).Playing(0.76f * end, Sound.Close)
-            .Calling(0.95f * end, nameof(HandItemsManager.ReloadCurrentWeapon));
+        var isDrum = gun == GunTable.Mp18;
+        var onMagazine = (isDrum
+            ? Gripping(new(-0.108f, 0.05f, 0.224f), new(-0.1f, 0.85f, 0.5f), new(0.93f, 0, 0.37f), Fingers.Fist)
+            : GunHold.Cradling(-0.05f, 0.28f)).On(Magazine);
+        var onHandle = OnKnob(gun.Model.PivotOf(Bolt) with { X = 0.05f });
+        Xyz loose = isDrum ? (-0.055f, 0, -0.022f) : (0, -0.07f, -0.01f), away = isDrum ? (-0.16f, -0.5f, -0.2f) : (-0.1f, -0.5f, -0.25f);
+        Xyz raised = isDrum ? (0, -0.01f, 0.04f) : (-0.02f, 0.06f, 0.06f), tilt = isDrum ? (-10, 2, -12) : (-14, -16, -30);
+        Xyz jolted = raised + (isDrum ? new Vector3(0.014f, 0, 0) : new Vector3(0.006f, 0.014f, 0));
+        return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
+            .Item((0, default, default), (0.14f, raised, tilt), (0.38f, raised.Vector * 0.8f, tilt.Vector * 0.8f), (0.59f, raised, tilt),
+                (0.63f, jolted, tilt.Vector * 1.2f), (0.75f, (-0.03f, 0, 0.05f), (-8, -8, 26)), (0.83f, (-0.03f, 0, 0.03f), (-10, -6, 28)),
+                (1, default, default))
+            .Part(Magazine, (0.16f, default, default), (0.23f, loose, default), (0.36f, away, (20, 0, 20)), (0.39f, away, (20, 0, 20)),
+                (0.53f, loose, default), (0.56f, loose, default), (0.61f, default, default))
+            .Part(Bolt, (0.76f, default, default), (0.82f, (0, 0, -0.06f), default), (0.84f, (0, 0, -0.06f), default), (0.87f, default, default))
+            .Left((0.02f, hold.Left), (0.11f, onMagazine.Moved(-0.01f, -0.01f, -0.02f).Opened()), (0.16f, onMagazine), (0.62f, onMagazine),
+                (0.66f, onMagazine.Moved(0, -0.02f, -0.03f).Opened()), (0.73f, hold.Left))
+            .Right((0.66f, hold.Right), (0.71f, Between(hold.Right, onHandle)), (0.76f, onHandle), (0.84f, onHandle),
+                (0.89f, Between(hold.Right, onHandle)), (0.95f, hold.Right));
     }
 
-    private static void RoundByRound(MotionLayer layer, MotionState idle, GunSpec gun)
+    /// <summary>The empty magazine drops; the left hand brings a full one and pulls the action back.</summary>
+    private static HandsClip PistolReload(GunSpec gun, GunHold hold)
     {
-        var isRifle = gun.Action == GunAction.Bolt;
-        var (raised, tilted) = (new Vector3(-0.03f, 0.02f, 0.04f), new Vector3(-12, -14, isRifle ? 20 : -48));
-        var (lifted, back) = (new Vector3(0, 0, 80), new Vector3(0, 0, -0.09f));
-        var each = (gun.ReloadSeconds - (2 * OpeningSeconds)) / gun.Magazine;
+        var floor = gun.Model.PivotOf(Magazine);
+        var down = Vector3.Normalize(floor);
+        var onMagazine = Gripping(floor + new Vector3(-0.002f, 0.004f, 0), new(0.6f, 0.3f, 0.75f), new(-0.75f, 0.1f, 0.6f), new Fingers(0.5f, 0.6f, 0.2f))
+            .On(Magazine);
+        var onSlide = Pinching(Hand.Left, new(0, 0.07f, -0.008f), new(0.55f, 0.45f, 0.7f), new(0.6f, 0.4f, -0.6f)).On(Bolt);
+        Xyz raised = (-0.02f, 0.07f, 0.02f), tilt = (-22, -18, -24), away = (down * 0.45f) + new Vector3(-0.05f, 0, -0.05f);
+        return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
+            .Item((0, default, default), (0.16f, raised, tilt), (0.58f, raised, (-26, -20, -28)), (0.63f, (-0.02f, 0.085f, 0.02f), (-31, -20, -28)),
+                (0.76f, (-0.02f, 0.01f, 0.03f), (-6, -16, 10)), (0.85f, (-0.02f, 0.01f, 0.045f), (-4, -14, 8)), (1, default, default))
+            .Part(Magazine, (0.16f, default, default), (0.34f, away, default), (0.38f, away, default), (0.53f, down * 0.09f, default),
+                (0.62f, default, default))
+            .Part(Bolt, (0.76f, default, default), (0.83f, (0, 0, -0.035f), default), (0.86f, default, default))
+            .Left((0, hold.Left), (0.22f, LeftPouch), (0.38f, onMagazine), (0.63f, onMagazine), (0.7f, hold.Left.Moved(-0.05f, 0.03f, -0.03f).Opened()),
+                (0.76f, onSlide), (0.83f, onSlide), (0.89f, hold.Left.Moved(-0.04f, 0.03f, -0.05f).Opened()), (1, hold.Left));
+    }
 
-        var opening = new AnimationClip("Open", OpeningSeconds).Move(Grip, (0, default), (0.3f, raised)).Turn(Grip, (0, default), (0.3f, tilted));
-        var loading = new AnimationClip("Load", each).Turn(Grip, (0, tilted))
-            .Move(Grip, (0.3f * each, raised), (0.6f * each, raised + new Vector3(0, -0.008f, 0.008f)), (each, raised))
-            .Playing(0.45f * each, Sound.Load).Calling(0.7f * each, HandLoadedController.FillEvent);
-        var closing = new AnimationClip("Close", OpeningSeconds).Playing(0.05f, Sound.Close)
-            .Move(Grip, (0.15f, raised), (OpeningSeconds, default)).Turn(Grip, (0.15f, tilted), (OpeningSeconds, default));
-        if (isRifle)
-        {
-            opening.Turn(ItemModel.Bolt, (0.2f, default), (0.32f, lifted)).Move(ItemModel.Bolt, (0.32f, default), (0.48f, back)).Playing(0.22f, Sound.Open);
-            loading.Hold(ItemModel.Bolt, back, lifted);
-            closing.Move(ItemModel.Bolt, (0, back), (0.15f, default)).Turn(ItemModel.Bolt, (0.15f, lifted), (0.26f, default));
-        }
-        else
-        {
-            closing.Move(ItemModel.Pump, (0.03f, default), (0.17f, new(0, 0, -0.075f)), (0.35f, default));
-        }
+    private static void RifleReload(MotionLayer layer, MotionState idle, GunSpec gun, GunHold hold)
+    {
+        Xyz raised = (-0.03f, 0.005f, 0.06f), tilt = (-12, -14, 16);
+        var onRound = Pinching(Hand.Right, new(0.002f, 0.006f, -0.02f), new(-0.6f, 0.1f, 0.8f), new(-0.6f, 0.6f, -0.5f)).On(FirstPersonArms.Cartridge);
+        var fetching = onRound.Moved(0.13f, -0.06f, 0.03f) with { Carrier = null };
 
-        var load = layer.State("Load", loading);
-        load.Then(load, 0, When.Above(NeededAmmoCount, 0)).Then(layer.State("Close", closing).Then(idle, 0.05f), 0);
-        layer.FromAny(layer.State("Open", opening).Then(load, 0), 0.1f, When.Trigger(Reload));
+        var loading = new HandsClip("Load", SecondsForARound(gun), gun.Model)
+            .Item((0.5f, raised, tilt), (0.7f, raised + new Vector3(0, -0.007f, 0), (-11, -14, 15)), (1, raised, tilt))
+            .Part(Bolt, (0, s_boltBack, s_boltUp))
+            .Part(FirstPersonArms.Cartridge, (0, (0.13f, -0.06f, 0.03f), default), (0.42f, (0.006f, 0.085f, 0.14f), default), (0.7f, (0, 0.046f, 0.14f), default))
+            .Show(FirstPersonArms.Cartridge, (0, true), (0.74f, false))
+            .Right((0.72f, onRound), (1, fetching))
+            .Playing(0.5f, LoadSound).Calling(0.7f, HandLoadedController.FillEvent);
+        var closing = new HandsClip("Close", OpeningSeconds, gun.Model)
+            .Item((0.2f, raised, tilt), (0.5f, raised + new Vector3(0, 0, 0.012f), (-8, -11, 12)), (1, default, default))
+            .Part(Bolt, (0.25f, s_boltBack, s_boltUp), (0.48f, default, s_boltUp), (0.64f, default, default))
+            .Right((0, fetching), (0.25f, s_onRifleBolt), (0.64f, s_onRifleBolt), (0.8f, Between(hold.Right, s_onRifleBolt)), (1, hold.Right))
+            .Playing(0.28f, CloseSound);
+        var load = RoundByRound(layer, idle, loading, closing);
+        layer.FromAny(layer.State("Open", Opening().Build()).Then(load, 0), 0.1f, When.Trigger(HandsParameters.Reload));
 
         // The last shot's case is still in an empty rifle.
-        if (isRifle) layer.FromAny(layer.State("Open empty", opening.Copy("Open empty").Calling(0.46f, "Gewehr Casing")).Then(load, 0), 0.1f, When.Trigger(FullReload));
+        var ejecting = Opening().Calling(0.72f, "Gewehr Casing").Build();
+        layer.FromAny(layer.State("Open empty", ejecting).Then(load, 0), 0.1f, When.Trigger(HandsParameters.FullReload));
+
+        HandsClip Opening() => new HandsClip("Open", OpeningSeconds, gun.Model)
+            .Item((0, default, default), (0.6f, raised, tilt))
+            .Part(Bolt, (0.34f, default, default), (0.52f, default, s_boltUp), (0.74f, s_boltBack, s_boltUp))
+            .Right((0, hold.Right), (0.17f, Between(hold.Right, s_onRifleBolt)), (0.34f, s_onRifleBolt), (0.75f, s_onRifleBolt), (1, fetching))
+            .Playing(0.35f, OpenSound);
     }
 
-    private static AnimationClip Playing(this AnimationClip clip, float time, Sound sound) =>
-        clip.Event(time, nameof(WeaponReloadSounds.PlayFPSReloadSounds), (int)sound);
+    private static void ShotgunReload(MotionLayer layer, MotionState idle, GunSpec gun, GunHold hold)
+    {
+        Xyz raised = (-0.02f, 0.04f, 0.05f), tilt = (-16, -14, -58), pouch = (-0.02f, -0.2f, 0);
+        var onShell = Pinching(Hand.Left, new(0, -0.006f, -0.022f), new(0.4f, 0.45f, 0.8f), new(-0.7f, 0.7f, 0)).On(FirstPersonArms.Shell);
+        var fetching = onShell.Moved(pouch.X, pouch.Y, pouch.Z) with { Carrier = null };
 
-    private static AnimationClip Calling(this AnimationClip clip, float time, string action) =>
-        clip.Event(time, nameof(AnimationTrigger.CustomStringAction), action);
+        var opening = new HandsClip("Open", OpeningSeconds, gun.Model)
+            .Item((0, default, default), (0.7f, raised, tilt))
+            .Left((0.1f, hold.Left), (0.5f, hold.Left.Moved(-0.02f, -0.08f, -0.1f).Opened()), (1, fetching));
+        var loading = new HandsClip("Load", SecondsForARound(gun), gun.Model)
+            .Item((0.45f, raised, tilt), (0.7f, raised + new Vector3(0, 0.003f, 0.01f), tilt), (1, raised, tilt))
+            .Part(FirstPersonArms.Shell, (0, pouch, (-30, 0, 0)), (0.42f, (0, -0.03f, 0.13f), (-25, 0, 0)), (0.7f, (0, 0, 0.185f), default))
+            .Show(FirstPersonArms.Shell, (0, true), (0.72f, false))
+            .Left((0.72f, onShell), (1, fetching))
+            .Playing(0.45f, LoadSound).Calling(0.7f, HandLoadedController.FillEvent);
+        var closing = new HandsClip("Close", OpeningSeconds, gun.Model)
+            .Item((0, raised, tilt), (0.6f, (0, 0, -0.015f), (-4, 0, 4)), (1, default, default))
+            .Part(Pump, (0.38f, default, default), (0.62f, s_pumpBack, default), (0.9f, default, default))
+            .Left((0, fetching), (0.38f, hold.Left.On(Pump)))
+            .Playing(0.4f, CloseSound);
+        var load = RoundByRound(layer, idle, loading, closing);
+        layer.FromAny(layer.State("Open", opening.Build()).Then(load, 0), 0.1f, When.Trigger(HandsParameters.Reload));
+    }
+
+    private static float SecondsForARound(GunSpec gun) => (gun.ReloadSeconds - (2 * OpeningSeconds)) / gun.Magazine;
+
+    /// <summary>Returns the state that loads a round, which repeats until none is wanted.</summary>
+    private static MotionState RoundByRound(MotionLayer layer, MotionState idle, HandsClip loading, HandsClip closing)
+    {
+        var (load, close) = (layer.State("Load", loading.Build()), layer.State("Close", closing.Build()).Then(idle, 0.05f));
+        return load.Then(load, 0, When.Above(HandsParameters.NeededAmmoCount, 0)).Then(close, 0);
+    }
 }

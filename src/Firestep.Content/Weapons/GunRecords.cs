@@ -51,5 +51,5 @@ public static class GunRecords
     }, $"{gun.Name} crosshair");
 
     public static WeaponReloadSoundsConfig ReloadSounds(GunSpec gun) =>
-        Record.Shared(() => new WeaponReloadSoundsConfig { SoundPaths = FirstPersonGuns.ReloadSounds(gun) }, $"{gun.Name} reload");
+        Record.Shared(() => new WeaponReloadSoundsConfig { SoundPaths = GunClips.Sounds(gun) }, $"{gun.Name} reload");
 }

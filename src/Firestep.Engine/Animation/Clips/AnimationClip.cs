@@ -92,7 +92,7 @@ public sealed class AnimationClip(string name, float length, bool loop = false) 
 
     private AnimationClip Sampled(TrackTarget target, Func<float, Vector4> valueAt)
     {
-        var steps = Math.Clamp((int)MathF.Ceiling(Length * SamplesPerSecond), 8, 64);
+        var steps = Math.Clamp((int)MathF.Ceiling(Length * SamplesPerSecond), 8, 96);
         var progress = Enumerable.Range(0, steps + 1).Select(step => (float)step / steps).ToArray();
         return With(new Track(target, [.. progress.Select(p => p * Length)], [.. progress.Select(valueAt)]));
     }
