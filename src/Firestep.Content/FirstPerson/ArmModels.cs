@@ -4,20 +4,22 @@ using static Firestep.Content.FirstPerson.Hand;
 namespace Firestep.Content.FirstPerson;
 
 /// <summary>
-/// The player's own sleeves and hands, and the loose rounds that they load. The right arm's bones come first. The upper arm and
+/// The player's own sleeves and hands in fingerless gloves, and the loose rounds that they load. The right arm's bones come first. The upper arm and
 /// the forearm are each modelled from their own joint along +Z, and the hand lies flat about the middle of its fist.
 /// </summary>
 public static class ArmModels
 {
-    private static readonly Color s_skin = Color.Hex(0xb98c70);
-    private static readonly Color s_knuckle = Color.Hex(0xb07c64);
-    private static readonly Color s_nail = Color.Hex(0xc9a590);
+    private static readonly Color s_skin = Color.Hex(0xa67c5f);
+    private static readonly Color s_knuckle = Color.Hex(0x9c6e55);
+    private static readonly Color s_nail = Color.Hex(0xb8957e);
 
     public static Material Material { get; } = new() { Gloss = 0.05f };
 
-    public static Mesh British { get; } = Arms("British arms", Palette.Khaki.Shaded(0.85f), piping: Palette.Khaki.Shaded(0.55f), Palette.Brass);
+    public static Mesh British { get; } =
+        Arms("British arms", Palette.Khaki.Shaded(0.92f), piping: Palette.Khaki.Shaded(0.6f), Palette.Brass, wool: Color.Hex(0x4f4630));
 
-    public static Mesh German { get; } = Arms("German arms", Palette.FieldGrey.Shaded(0.9f), piping: Color.Hex(0x7a2c24), Palette.Steel);
+    public static Mesh German { get; } =
+        Arms("German arms", Palette.FieldGrey.Shaded(0.95f), piping: Color.Hex(0x692c24), Palette.Steel, wool: Color.Hex(0x4a4843));
 
     public static Mesh Cartridge { get; } = Model.Mesh("Cartridge", m =>
     {
@@ -32,20 +34,20 @@ public static class ArmModels
     });
 
     // Bones that overlap as they are modelled would darken each other.
-    private static Mesh Arms(string name, Color cloth, Color piping, Color buttons) => Model.Mesh(name, m =>
+    private static Mesh Arms(string name, Color cloth, Color piping, Color buttons, Color wool) => Model.Mesh(name, m =>
     {
         foreach (var (index, hand) in Both.Index())
         {
             var first = index * BoneCount;
             using var side = m.At(Matrix4x4.CreateScale(hand.Mirror(Vector3.One)));
             using (m.OnBone(first + UpperArmBone)) UpperArm(m, cloth);
-            using (m.OnBone(first + ForearmBone)) Forearm(m, cloth, piping, buttons);
-            using (m.OnBone(first + PalmBone)) Palm(m);
+            using (m.OnBone(first + ForearmBone)) Forearm(m, cloth, piping, buttons, wool);
+            using (m.OnBone(first + PalmBone)) Palm(m, wool);
             for (var digit = 0; digit < Digits; digit++)
             {
                 for (var joint = 0; joint < Joints; joint++)
                 {
-                    using (m.OnBone(first + BoneOf(digit, joint))) Phalanx(m, digit, joint);
+                    using (m.OnBone(first + BoneOf(digit, joint))) Phalanx(m, digit, joint, wool);
                 }
             }
         }
@@ -57,7 +59,7 @@ public static class ArmModels
         m.Sphere(cloth, (0, 0, UpperArmLength), 0.058f, sides: 10);
     }
 
-    private static void Forearm(Model m, Color cloth, Color piping, Color buttons)
+    private static void Forearm(Model m, Color cloth, Color piping, Color buttons, Color wool)
     {
         const int sides = 10;
         using var fromWrist = m.At((0, 0, ForearmLength));
@@ -70,40 +72,49 @@ public static class ArmModels
             .Jitter(0.002f).Mottle(0.06f);
         m.Loft(cloth.Shaded(0.88f), sides, Ring(-0.1f, 0.0445f), Ring(-0.06f, 0.042f), Ring(-0.026f, 0.039f), Ring(-0.021f, 0.035f)).Mottle(0.05f);
         m.Loft(piping, sides, Ring(-0.104f, 0.044f), Ring(-0.101f, 0.0462f), Ring(-0.097f, 0.0445f));
-        m.Loft(Palette.Linen.Shaded(0.6f), sides, Ring(-0.03f, 0.032f), Ring(-0.013f, 0.031f));
-        m.Loft(s_skin.Shaded(0.9f), sides, Ring(-0.02f, 0.026f), Ring(0, 0.0245f)).Smooth();
+        m.Loft(Palette.Canvas.Shaded(0.7f), sides, Ring(-0.03f, 0.032f), Ring(-0.013f, 0.031f));
+        m.Loft(wool, 16, Ring(-0.02f, 0.028f), Ring(0, 0.0265f)).Mottle(0.14f);
         foreach (var z in (float[])[-0.045f, -0.075f]) m.Sphere(buttons, (0, 0.039f - ((z + 0.03f) * 0.08f), z), (0.007f, 0.003f, 0.007f));
 
         static (Xyz, float, float) Ring(float z, float radius) => ((0, 0, z), radius, radius);
     }
 
-    private static void Palm(Model m)
+    private static void Palm(Model m, Color wool) => m.Group(() =>
     {
-        m.Sphere(s_skin, Wrist, (0.0235f, 0.026f, 0.026f), sides: 10).Smooth();
-        m.Loft(s_skin, 10,
-            (Wrist, 0.021f, 0.026f),
-            ((0.032f, 0, -0.064f), 0.019f, 0.035f),
-            ((0.032f, 0, -0.034f), 0.017f, 0.042f),
-            ((0.032f, 0.001f, -0.008f), 0.0135f, 0.042f),
-            ((0.031f, 0.003f, 0.003f), 0.008f, 0.036f)).Smooth();
+        m.Sphere(wool, Wrist, 0.0255f, sides: 10);
+        m.Loft(wool, 10,
+            (Wrist, 0.023f, 0.026f),
+            ((0.031f, 0.002f, -0.064f), 0.021f, 0.036f),
+            ((0.031f, 0.002f, -0.034f), 0.019f, 0.044f),
+            ((0.032f, 0.001f, -0.008f), 0.0145f, 0.043f),
+            ((0.031f, 0.003f, 0.003f), 0.009f, 0.037f));
 
         // The heel of the hand, and the web of the thumb.
-        m.Sphere(s_skin, (0.024f, -0.021f, -0.05f), (0.015f, 0.016f, 0.034f)).Smooth();
-        m.Sphere(s_skin, (0.02f, 0.028f, -0.04f), (0.018f, 0.014f, 0.028f)).Smooth();
-    }
+        m.Sphere(wool, (0.024f, -0.021f, -0.05f), (0.015f, 0.016f, 0.034f));
+        m.Sphere(wool, (0.018f, 0.027f, -0.04f), (0.02f, 0.015f, 0.03f));
+    }).Mottle(0.07f);
 
-    private static void Phalanx(Model m, int digit, int joint)
+    private static void Phalanx(Model m, int digit, int joint, Color wool)
     {
         var (length, isLast) = (LengthOf(digit, joint), joint == Joints - 1);
-        ReadOnlySpan<float> radii = digit == Thumb ? [0.019f, 0.0128f, 0.0115f, 0.0095f] : [0.0118f, 0.0102f, 0.009f, 0.0078f];
+        ReadOnlySpan<float> radii = digit == Thumb ? [0.0165f, 0.0118f, 0.011f, 0.009f] : [0.011f, 0.01f, 0.009f, 0.0078f];
         var slimness = digit == 3 ? 0.88f : 1;
         var (root, tip) = (radii[joint] * slimness, radii[joint + 1] * slimness);
         var end = isLast ? length - (tip * 0.6f) : length;
 
         using var fromJoint = m.At(PlaceOf(digit, joint));
-        m.Sphere(digit == Thumb ? s_skin : s_knuckle, default, root * 1.02f).Smooth();
-        m.Cylinder(s_skin, default, (0, 0, end), root, tip, capped: false).Smooth()
-            .Tint((p, color) => p.Z < end / 2 && digit != Thumb ? s_knuckle : color);
+        m.Cylinder(s_skin, default, (0, 0, end), root, tip, capped: false).Smooth().Tint((p, color) => p.Z < end / 2 ? s_knuckle : color);
+        if (joint == 0 || (joint == 1 && digit == Thumb))
+        {
+            // The glove ends in a rolled hem, halfway along each finger's first bone.
+            var (hem, girth) = (joint == 0 && digit == Thumb ? length : length * 0.5f, root + 0.0013f);
+            m.Sphere(wool, default, girth).Mottle(0.07f);
+            m.Cylinder(wool, default, (0, 0, hem), girth, float.Lerp(root, tip, hem / length) + 0.0013f).Mottle(0.07f);
+            if (hem < length) m.Cylinder(wool.Shaded(1.2f), (0, 0, hem - 0.004f), (0, 0, hem + 0.001f), girth + 0.0005f);
+            return;
+        }
+
+        m.Sphere(s_knuckle, default, root).Smooth();
         if (!isLast) return;
 
         m.Sphere(s_skin, (0, 0, end), tip).Smooth();

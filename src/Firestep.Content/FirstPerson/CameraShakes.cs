@@ -5,6 +5,8 @@ public static class CameraShakes
 {
     private static readonly Curve s_kick = Curve.Smooth((0, 0), (0.2f, -1), (0.6f, 0.2f), (1, 0));
     private static readonly Curve s_rattle = Curve.Smooth((0, 0), (0.1f, 1), (0.25f, -0.8f), (0.45f, 0.5f), (0.7f, -0.2f), (1, 0));
+    private static readonly Curve s_climb = Curve.EaseInOut((0, -0.6f), (0.5f, -1), (1, -0.4f));
+    private static readonly Curve s_wander = Curve.EaseInOut((0, 0), (0.3f, 0.3f), (0.7f, -0.3f), (1, 0)).Looped();
 
     public static CameraShootShaking Make() => new()
     {
@@ -19,5 +21,12 @@ public static class CameraShakes
         _tankHitShake = new(s_rattle, s_kick, s_rattle, speed: 2.5f, amplitude: 0.5f),
     };
 
-    private static ShootShakeData Kick(float degrees, float seconds) => new(s_kick, new Curve(), s_rattle, 1 / seconds, degrees);
+    /// <summary>The view climbs a little more with each shot of a burst, and wanders to either side.</summary>
+    private static ShootShakeData Kick(float degrees, float seconds) => new(s_kick, new Curve(), s_rattle, 1 / seconds, degrees)
+    {
+        recoilCurveX = s_climb,
+        recoilCurveY = s_wander,
+        recoilForce = degrees,
+        recoilProgressStep = 0.1f,
+    };
 }

@@ -40,6 +40,13 @@ public static class FirstPersonRig
         AddCarriage(soldier, rig, cameraRecoil);
     }
 
+    /// <summary>Puts each side's sleeves in the match's wardrobe.</summary>
+    public static void AddSleeves(SoldierSkinsManager skins)
+    {
+        (skins._germanHandsMesh, skins._britishHandsMesh) = (ArmModels.German, ArmModels.British);
+        skins._germanHandsMaterial = skins._britishHandMaterial = ArmModels.Material;
+    }
+
     private static void AddWeaponCamera(SoldierAssembly soldier, SceneObject rig)
     {
         var camera = rig.Child("Weapon camera").Add(new Camera

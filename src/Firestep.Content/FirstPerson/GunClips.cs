@@ -120,7 +120,7 @@ public static class GunClips
         Xyz raised = (-0.02f, 0.07f, 0.02f), tilt = (-22, -18, -24), away = (down * 0.45f) + new Vector3(-0.05f, 0, -0.05f);
         return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
             .Item((0, default, default), (0.16f, raised, tilt), (0.58f, raised, (-26, -20, -28)), (0.63f, (-0.02f, 0.085f, 0.02f), (-31, -20, -28)),
-                (0.76f, (-0.02f, 0.01f, 0.03f), (-6, -16, 10)), (0.85f, (-0.02f, 0.01f, 0.045f), (-4, -14, 8)), (1, default, default))
+                (0.76f, (-0.08f, 0.01f, 0), (-14, 24, 20)), (0.85f, (-0.07f, 0.01f, 0.015f), (-10, 22, 18)), (1, default, default))
             .Part(Magazine, (0.16f, default, default), (0.34f, away, default), (0.38f, away, default), (0.53f, down * 0.09f, default),
                 (0.62f, default, default))
             .Part(Bolt, (0.76f, default, default), (0.83f, (0, 0, -0.035f), default), (0.86f, default, default))

@@ -7,6 +7,7 @@ public static class GunShots
     [
         .. GunTable.All.SelectMany(gun => (Shot[])[Holding(gun, "shot", Fire), Holding(gun, "aim", Aim), Holding(gun, "reload", Reload)]),
         Holding(GunTable.Mp18, "run", Run),
+        Holding(GunTable.Gewehr, "wall", Wall),
         Holding(GunTable.Mp18, "burst", Burst),
         Holding(GunTable.Gewehr, "pickup", Offer),
         Holding(GunTable.Mp18, "comrades", Comrades),
@@ -82,6 +83,16 @@ public static class GunShots
     {
         Input.Set(Key.W, isDown: true);
         Input.Set(Key.LeftShift, isDown: true);
+        yield return Wait.Seconds(1);
+    }
+
+    private static IEnumerator<Wait> Wall()
+    {
+        var eye = Camera.Main!.Transform;
+        var wall = new SceneObject("Wall");
+        wall.Transform.SetPose(eye.Position + (eye.Forward.Flat * 0.6f), Quaternion.LookRotation(eye.Forward.Flat));
+        wall.Add(new BoxCollider { Size = new Vector3(1, 3, 0.3f) });
+        wall.Add(new MeshRenderer { Mesh = Models.Kit.Model.Mesh("Wall", m => m.Box(Models.Kit.Palette.Plank, default, (1, 3, 0.3f))) });
         yield return Wait.Seconds(1);
     }
 

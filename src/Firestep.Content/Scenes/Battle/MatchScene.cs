@@ -35,6 +35,7 @@ public sealed class MatchScene : SceneAssembly
         MatchSession.Add(scene);
         SoldierServices.Add(scene);
         SoldierBodies.Add(scene);
+        FirstPersonRig.AddSleeves(scene.Find<SoldierSkinsManager>());
         Armoury.Add(scene);
         SpawnServices.Add(scene);
         DeployFlow.Add(scene);

@@ -48,6 +48,13 @@ public sealed class RecoilLogic : Component
         RecoilCompensation(_recoilTarget);
     }
 
+    /// <summary>The next item may have no recoil of its own to pull the hands back.</summary>
+    protected override void OnDisable()
+    {
+        (_evaluateProgress, _currentRotation) = (1, Quaternion.Identity);
+        if (_recoilTarget.Exists()) _recoilTarget.SetLocalPose(Vector3.Zero, Quaternion.Identity);
+    }
+
     private void Recoil(Transform target)
     {
         var (config, seconds) = (_weaponConfig, Time.Delta);

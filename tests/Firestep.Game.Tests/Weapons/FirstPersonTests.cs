@@ -1,0 +1,142 @@
+using Firestep.Content.FirstPerson;
+using Firestep.Game.Tests.Soldier;
+
+namespace Firestep.Game.Tests.Weapons;
+
+public sealed class FirstPersonTests
+{
+    [Fact]
+    public void The_item_is_carried_as_the_soldier_moves_and_a_wall_comes_before_the_sights()
+    {
+        using var ground = new ParadeGround();
+        var (match, player) = (ground.Match, ground.Player);
+        var carrying = player.Own<HandItemsManager>().SelectedItem!.Require<ItemBaseProceduralAnimation>();
+        var rig = player.Own<WeaponController>();
+        player.Face(Vector3.Forward);
+        Expect<IdleState>(ItemTargetType.Idle);
+
+        player.Hold(Key.W);
+        Expect<WalkState>(ItemTargetType.Idle);
+        player.Hold(Key.LeftShift);
+        Expect<RunState>(ItemTargetType.Run);
+        player.Release(Key.LeftShift);
+        player.Release(Key.W);
+        player.Tap(Key.Space);
+        match.RunUntil(() => carrying.CurrentState is JumpState, withinSeconds: 0.5f);
+        Expect<IdleState>(ItemTargetType.Idle);
+
+        player.Hold(MouseButton.Right);
+        Expect<AdsState>(ItemTargetType.Ads);
+        ground.AddBlock(ground.Eye + (Vector3.Forward * 0.6f), new Vector3(2, 2, 0.3f));
+        Expect<WallState>(ItemTargetType.Wall);
+
+        void Expect<T>(ItemTargetType pose)
+        {
+            match.Run(1.5f);
+            Assert.IsType<T>(carrying.CurrentState);
+            var target = rig._stateTargets.Single(target => target.TargetType == pose).TargetTransform;
+            Assert.InRange(player.Ask(() => Vector3.Distance(target.Position, rig._proceduaralAnimationsRoot.Parent!.Position)), 0, 0.001f);
+        }
+    }
+
+    [Fact]
+    public void An_item_without_sights_keeps_walking_while_its_bearer_aims()
+    {
+        using var ground = new ParadeGround();
+        var (player, rig) = (ground.Player, ground.Player.Own<WeaponController>());
+        var carrying = player.Ask(() =>
+        {
+            var kit = rig._weaponParent.SceneObject.Child("Kit");
+            Carriage.AddToItem(kit, "Kit", Vector3.Forward);
+            rig.InitializeNewItem(kit.Require<WeaponBaseFPSTest>());
+            return kit.Require<ItemBaseProceduralAnimation>();
+        });
+
+        carrying.IsAds = true;
+        player.Hold(Key.W);
+        ground.Match.Run(0.5f);
+
+        Assert.IsType<WalkState>(carrying.CurrentState);
+    }
+
+    [Fact]
+    public void Every_guns_sights_stay_on_the_middle_of_the_screen_through_a_turn_and_its_hands_stay_in_their_sleeves()
+    {
+        using var range = new FiringRange();
+        var (match, shooter) = (range.Match, range.Shooter);
+        var arms = shooter.Own<WeaponController>().Require<BodySetup>()._hands!;
+        Assert.Same(shooter.Team == PlayerTeam.RedTeam ? ArmModels.German : ArmModels.British, arms.Mesh);
+
+        var reaches = shooter.Own<WeaponController>().GetAllInChildren<TwoBoneReach>();
+        foreach (var gun in GunTable.All)
+        {
+            range.Arm(gun);
+            range.RaiseSights();
+            Watch(frames: 20, () => shooter.Input.MoveMouse(new Vector2(10, 0)));
+            shooter.Do(() =>
+            {
+                var (eye, action) = (Camera.Main!.Transform, range.Gun.FireController);
+                Assert.All([action.FirstAdsPoint!, action.SecondAdsPoint!], sight =>
+                    Assert.InRange(Vector3.Angle(eye.Forward, sight.Position - eye.Position), 0, 0.1f));
+            });
+
+            shooter.Release(MouseButton.Right);
+            shooter.Tap(MouseButton.Left);
+            Watch(frames: 80);
+            shooter.Tap(Key.R);
+            Watch(frames: 200);
+            Assert.Equal(gun.Magazine, range.Loaded);
+
+            void Watch(int frames, Action? eachFrame = null)
+            {
+                for (var frame = 0; frame < frames; frame++)
+                {
+                    eachFrame?.Invoke();
+                    match.Run(Time.FixedDelta);
+                    var gap = shooter.Ask(() => reaches.Max(arm => Vector3.Distance(arm.Tip.Position, arm.Target.Position)));
+                    Assert.True(gap < 0.005f, $"{gun}: a hand is {gap} m out of its sleeve in frame {frame} of {frames}.");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false, 1)]
+    [InlineData(15, false, 0.5f)]
+    [InlineData(31, false, 0)]
+    [InlineData(0, true, 0.5f)]
+    public void An_explosion_shakes_less_from_afar_and_behind_the_sights(float distance, bool isAimed, float share)
+    {
+        using var game = new TestRuntime();
+        var shaking = new SceneObject("Rig").Add(CameraShakes.Make());
+        shaking._explosionShake = new(Curve.Constant(1), new Curve(), new Curve(), speed: 0.5f, amplitude: 4);
+        shaking.GetAction(isAimed ? 1 : 0);
+
+        new SceneObject("Blast").Add<ExplosionShaker>().Transform.Position = Vector3.Right * distance;
+        game.Run(1.5f);
+        Assert.Equal(4 * share, shaking.GetShake.X, 0.01f);
+
+        game.Run(2);
+        Assert.Equal(0, shaking.GetShake.X, 0.01f);
+    }
+
+    [Fact]
+    public void Every_weapons_shake_lifts_the_view_and_settles_and_without_a_rig_nothing_shakes()
+    {
+        using var game = new TestRuntime();
+        var shaking = new SceneObject("Rig").Add(CameraShakes.Make());
+        foreach (var type in Enum.GetValues<WeaponCameraShake>())
+        {
+            shaking.AddShootShakeByType(type);
+            game.Run(0.1f);
+            Assert.InRange(shaking.GetShake.X, -5, -0.1f);
+            game.Run(2);
+            Assert.InRange(shaking.GetShake.Length(), 0, 0.01f);
+        }
+
+        shaking.SceneObject.DestroyNow();
+        new SceneObject("Blast").Add<ExplosionShaker>();
+        game.Run(0.1f);
+        Assert.Null(CameraShootShaking.Instance);
+    }
+}
