@@ -47,6 +47,12 @@ public static class SettingsScreen
             ).Hidden().Into(out settings._settingsWindow),
             Box().Named("Settings key").Clicked(OnEscape).Keyed(Key.Escape, cap: null)
         ).With(settings, provider);
+        if (leave is not null && Touchscreen.IsPresent)
+        {
+            Screen("Menu button", ScreenOrder.Hud + 10, CombatHud.Hideable(HideElements.MenuButton,
+                RoundControl(88, Icon(Icons.Gear, 44)).Named("Open settings").At(Anchor.TopRight, 32, 48).Clicked(OnEscape)));
+        }
+
         return (settings._settingsWindow, done);
 
         void OnEscape()

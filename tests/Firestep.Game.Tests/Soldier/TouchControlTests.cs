@@ -60,6 +60,7 @@ public sealed class TouchControlTests
         Press("Jump", () => ground.State.Jump);
         Press("Reload", () => ground.State.IsReloading);
         Press("Crouch", () => ground.State.PostureState == PostureState.Crouching);
+        Press("Open settings", () => player.Sees("LEAVE MATCH"));
 
         void Press(string control, Func<bool> outcome)
         {
