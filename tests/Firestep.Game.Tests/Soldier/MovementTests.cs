@@ -120,7 +120,7 @@ public sealed class MovementTests
     {
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, setup: new MatchSetup { Map = map });
         var (player, plan, way) = (match.Deploy(match.Clients[0]), Battlefields.Plan(map), new List<Vector3>());
-        player.Do(() => player.Soldier!.GetInChildren<EffectorsDetector>()?.StopEffectors());
+        player.Do(player.Own<EffectorsDetector>().StopEffectors);
         player.Hold(Key.W);
         player.Hold(Key.LeftShift);
 

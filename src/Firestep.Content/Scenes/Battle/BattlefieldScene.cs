@@ -20,6 +20,7 @@ public sealed class BattlefieldScene : SceneAssembly
         var scene = new BattlefieldScene(map);
         DeployMarks.Add(scene);
         MatchAwareness.Add(scene);
+        MapZones.Add(scene);
         BotArmies.Add(scene);
         scene.Finish();
     }

@@ -15,6 +15,7 @@ public static class SoldierTemplates
         SoldierWeapons.Add(soldier);
         SoldierSenses.Add(soldier);
         TeammateView.Add(soldier);
+        MapZones.Add(soldier);
         soldier.Finish();
     }
 }

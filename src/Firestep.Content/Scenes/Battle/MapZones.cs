@@ -1,0 +1,45 @@
+using Firestep.Content.Maps.Plans;
+
+namespace Firestep.Content.Scenes.Battle;
+
+/// <summary>The ground that acts on a player's soldier: wire that tears and holds him, mud that slows him, and what is out of bounds.</summary>
+public static class MapZones
+{
+    /// <summary>Raw damage, five times a second.</summary>
+    private static DamageEffectorSO Barbs => Record.Shared(() => new DamageEffectorSO { Damage = 20, StartLifeTime = 0 });
+
+    private static SlowdownEffectorSO Tangle => Record.Shared(() => new SlowdownEffectorSO { MoveSpeedDivide = 0.8f });
+    private static SlowdownEffectorSO Mud => Record.Shared(() => new SlowdownEffectorSO());
+
+    public static void Add(BattlefieldScene scene)
+    {
+        // Each client looks after its own soldier.
+        if (!App.HasDisplay) return;
+
+        var zones = new SceneObject("Zones") { Layer = Layers.Effectors };
+        foreach (var zone in scene.Plan.WireZones)
+        {
+            var wire = Area(zones, "Wire", zone);
+            wire.Add(new DamageEffector { _params = Barbs });
+            wire.Add(new SlowdownEffector { _params = Tangle, _startSound = Sfx.Soldier.WireEnter, _stopSound = Sfx.Soldier.WireLeave });
+        }
+
+        foreach (var zone in scene.Plan.MudZones) Area(zones, "Mud", zone).Add(new SlowdownEffector { _params = Mud });
+        foreach (var mode in Enum.GetValues<MatchGameMode>())
+        {
+            var outside = zones.Child($"Outside {mode}").Inactive();
+            foreach (var zone in scene.Plan.For(mode).OutOfArea()) Area(outside, "Out of area", zone).Add<OutGameZoneEffector>();
+            scene.For(mode)._onGameModeSelection.Add(() => outside.SetActive(true));
+        }
+    }
+
+    /// <summary>Lets a soldier feel the zones.</summary>
+    public static void Add(SoldierAssembly soldier)
+    {
+        var detector = soldier.Owner.Add(new EffectorsDetector { _onDieLocalPlayer = SharedEvents.LocalPlayerDied });
+        detector._effectorContext = new EffectorContext(soldier.Move, soldier.Find<PlayerHealthComponent>(), detector);
+    }
+
+    private static SceneObject Area(SceneObject parent, string name, Zone zone) =>
+        parent.Child(name, zone.Center, new Vector3(0, zone.Yaw, 0)).Add(new BoxCollider { Size = zone.Size, IsTrigger = true }).SceneObject;
+}
