@@ -3,7 +3,7 @@ namespace Firestep.Game.Tests.Awareness;
 /// <summary>Two against two on a level floor high above the map. The first player faces north to the enemy; the rest look away.</summary>
 internal sealed class Skirmish : IDisposable
 {
-    public static readonly Vector3 Middle = new(0, 30, -10);
+    public static readonly Vector3 Middle = new(0, 60, -10);
 
     public Skirmish(SoldierClasses playerClass = SoldierClasses.Assault)
     {

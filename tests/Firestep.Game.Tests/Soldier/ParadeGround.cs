@@ -3,7 +3,7 @@ namespace Firestep.Game.Tests.Soldier;
 /// <summary>A match with a level wooden floor high above the map, on which the first player stands, facing north.</summary>
 internal sealed class ParadeGround : IDisposable
 {
-    public static readonly Vector3 Middle = new(0, 30, 0);
+    public static readonly Vector3 Middle = new(0, 60, 0);
 
     public ParadeGround(MatchSetup? setup = null, int clients = 1)
     {

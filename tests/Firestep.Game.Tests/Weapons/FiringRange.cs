@@ -3,7 +3,7 @@ namespace Firestep.Game.Tests.Weapons;
 /// <summary>A level floor high above the map, on every peer, with a shooter who faces north and an enemy down the range.</summary>
 internal sealed class FiringRange : IDisposable
 {
-    public static readonly Vector3 FiringPoint = new(0, 30, -20);
+    public static readonly Vector3 FiringPoint = new(0, 60, -20);
 
     public FiringRange(float distance = 10, MatchSetup? setup = null, int clients = 2)
     {

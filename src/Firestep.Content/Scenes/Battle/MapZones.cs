@@ -2,7 +2,7 @@ using Firestep.Content.Maps.Plans;
 
 namespace Firestep.Content.Scenes.Battle;
 
-/// <summary>The ground that acts on a player's soldier: wire that tears and holds him, mud that slows him, and what is out of bounds.</summary>
+/// <summary>Ground that acts on a player's soldier: wire that tears and holds him, mud that slows him, and the out-of-bounds.</summary>
 public static class MapZones
 {
     /// <summary>Raw damage, five times a second.</summary>

@@ -13,7 +13,7 @@ public static class SoldierServices
 
         var camera = scene.Camera.SceneObject;
         camera.Layer = Layers.Items;
-        camera.Add(new Rigidbody { IsKinematic = true, AngularDrag = 2 });
+        camera.Add(new Rigidbody { IsKinematic = true, AngularDrag = 12 });
         camera.Add(new BoxCollider { Size = new Vector3(0.45f), Enabled = false });
         camera.Add(new CamerasFovChanger { _onCameraFovChanged = SharedEvents.CameraFovChanged, _cameras = [scene.Camera] });
         camera.Add(new CameraMoveManager
