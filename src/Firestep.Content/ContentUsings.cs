@@ -18,3 +18,5 @@ global using Firestep.Content.FirstPerson;
 global using Firestep.Content.Awareness;
 global using Firestep.Content.Screens.Death;
 global using Firestep.Content.Bots;
+global using Firestep.Content.Conquest;
+global using Firestep.Content.Screens.Results;

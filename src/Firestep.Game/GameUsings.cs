@@ -62,3 +62,5 @@ global using Firestep.Game.Interface.Feedback;
 global using Firestep.Game.Interface.Visuals;
 global using Firestep.Game.Match.Capture;
 global using Firestep.Game.Bots.Paths;
+global using Firestep.Game.Interface.Results;
+global using Firestep.Game.Interface.Scoreboard;

@@ -18,6 +18,7 @@ public sealed class BattlefieldScene : SceneAssembly
     public static void Build(MapName map)
     {
         var scene = new BattlefieldScene(map);
+        CapturePoints.Add(scene);
         DeployMarks.Add(scene);
         MatchAwareness.Add(scene);
         MapZones.Add(scene);

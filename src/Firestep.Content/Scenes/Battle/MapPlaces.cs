@@ -45,7 +45,7 @@ public static class MapPlaces
         plan.DeployView.Mark("Deploy View", root.Transform).Transform,
         plan.TankSpawn.Mark("Tank Spawn", root.Transform).Transform);
 
-    private static Transform Marks(SceneObject parent, string name, IEnumerable<Pose> poses)
+    internal static Transform Marks(SceneObject parent, string name, IEnumerable<Pose> poses)
     {
         var group = parent.Child(name).Transform;
         foreach (var pose in poses) pose.Mark("Place", group);

@@ -41,6 +41,10 @@ public sealed class MatchScene : SceneAssembly
         DeployFlow.Add(scene);
         MatchAwareness.Add(scene);
         BotArmies.Add(scene);
+        CapturePoints.Add(scene);
+        TeamPointers.Add();
+        Scoreboards.AddWindow(scene);
+        ResultsScreen.Add(scene);
         MatchTelemetry.Add(scene);
         MatchProgression.Add(scene);
         SettingsScreen.Add(leave: MatchSession.Leave);

@@ -46,6 +46,7 @@ public static class MenuScene
                 ).Named("Corner buttons").At(Anchor.TopRight, FrontParts.Margin, FrontParts.Margin)
             ).Into(out menu._canvasGroup),
             Caption($"Version {App.Version}").At(Anchor.BottomRight, FrontParts.Margin, 64),
+            Links().At(Anchor.BottomRight, FrontParts.Margin, 96),
             SearchTimer.Panel("FINDING A BATTLE", menu._searchTimer, Spring(), Button("CANCEL", menu.CancelSearch))
                 .Width(CardWidth).At(Anchor.BottomLeft, FrontParts.Margin, 96),
             Row(16, Icon(Icons.Warning).Tint(Theme.Enemy), Text("The server could not be reached. Please try again."))
@@ -58,6 +59,15 @@ public static class MenuScene
 
         access._objectsToActivate = [menu._ultimateConquestButton, menu._teamDeathMatchButton];
         services.Add(menu);
+    }
+
+    /// <summary>The pages that this deployment has an address for.</summary>
+    private static LayoutGroup Links()
+    {
+        (string Name, string? Address)[] pages = [("Terms of service", Deployment.TermsUrl), ("Privacy policy", Deployment.PrivacyUrl)];
+        var links = pages.Where(page => page.Address is not null)
+            .Select(page => new MenuLinks.LinkButton(page.Name, page.Address!, QuietButton(page.Name))).ToArray();
+        return Row(0, [.. links.Select(link => link._button)]).With(new MenuLinks { _links = links });
     }
 
     private static Button ModeCard(GameModeSO mode, Sprite emblem, string facts) => Clickable(Theme.Panel, null,

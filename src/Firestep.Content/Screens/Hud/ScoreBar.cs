@@ -19,20 +19,23 @@ public sealed class ScoreBar
                 Block(Theme.Enemy.WithAlpha(0.55f)).Stretch().Rounded().Hidden().Into(out ClockBacklight),
                 Clock = Number("0:00", 34).Stretch().Aligned(Anchor.Center)).Size(120, 56).Rounded(),
             Side(Enemies, isAllies: false)).At(Anchor.Top, 0, 16),
-        Status = Heading("", 22).Aligned(Anchor.Center).Shadowed().At(Anchor.Top, 0, 152));
+        Status = Heading("", 22).Aligned(Anchor.Center).Shadowed().At(Anchor.Top, 0, 152))
+        .Set(bar => bar.With(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, hasEnded => bar.Enabled = !hasEnded)));
+
+    /// <summary>Makes an image show the local team's flag, or the other team's.</summary>
+    public static TeamFlagUIAssigner FlagOf(bool isAllies) => new()
+    {
+        _onAlliesTeam = SharedEvents.LocalTeamChanged,
+        _isAlliesFlag = isAllies,
+        _redTeamFlagSprite = Icons.GermanFlag,
+        _blueTeamFlagSprite = Icons.BritishFlag,
+    };
+
+    public static TeamTextUIAssigner NameOf(bool isAllies) => new() { _onAlliesTeam = SharedEvents.LocalTeamChanged, _isAlliesFlag = isAllies };
 
     private static Image Side(TeamVisualScore score, bool isAllies)
     {
         var (colour, outer, inner) = isAllies ? (Theme.Ally, Anchor.Left, Anchor.Right) : (Theme.Enemy, Anchor.Right, Anchor.Left);
-        var flag = new TeamFlagUIAssigner
-        {
-            _onAlliesTeam = SharedEvents.LocalTeamChanged,
-            _isAlliesFlag = isAllies,
-            _redTeamFlagSprite = Icons.GermanFlag,
-            _blueTeamFlagSprite = Icons.BritishFlag,
-        };
-        var name = new TeamTextUIAssigner { _onAlliesTeam = SharedEvents.LocalTeamChanged, _isAlliesFlag = isAllies };
-
         var bar = Bar(160, 8, colour, out var fill).At(outer, 68).Shift(isAllies ? 68 : -68, -11);
         fill.FillMethod = isAllies ? FillMethod.FromLeft : FillMethod.FromRight;
         score._slider = bar.SceneObject.Add(new Slider { Fill = fill, Interactable = false });
@@ -41,8 +44,8 @@ public sealed class ScoreBar
             .Into(out score._animation);
 
         return Block(Theme.Panel,
-            Photo(null, 48, 48).At(outer, 10).With(flag),
-            Caption("", 14).Tint(Theme.Bone).Aligned(outer).At(outer).Shift(isAllies ? 68 : -68, 9).With(name),
+            Photo(null, 48, 48).At(outer, 10).With(FlagOf(isAllies)),
+            Caption("", 14).Tint(Theme.Bone).Aligned(outer).At(outer).Shift(isAllies ? 68 : -68, 9).With(NameOf(isAllies)),
             bar,
             score._text).Size(304, 56).Rounded();
     }

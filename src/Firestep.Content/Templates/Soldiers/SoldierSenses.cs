@@ -10,6 +10,7 @@ public static class SoldierSenses
             SoldierAwareness.Add(soldier.Root, soldier.Body.Transform);
         soldier.Hub._hitUI = soldier.Sync._hitUI = CombatHud.Add(soldier.Hud, soldier.Find<PlayerHealthComponent>()).HitUI;
         CombatHud.Detector(soldier.Crosshair.SceneObject, enterVehicle: null);
+        soldier.Heading.Add<PlayerToCapturePointChecker>();
         soldier.OnOwner.Add(soldier.Heading.Add<FollowPlayerSetter>().SetTransformAsFollowTarget);
     }
 }

@@ -51,7 +51,11 @@ public sealed class CapturePointData : Component
         _movePivot.ScreenPosition = Approach(_movePivot.ScreenPosition, (_isSelected ? _centerRt : Require<UiRect>()).ScreenPosition);
     }
 
-    protected override void OnDisable() => SingletonManager.EventsLocator.OnUpdate02Event.UnregisterListener(ShowBalance);
+    protected override void OnDisable()
+    {
+        SingletonManager.EventsLocator.OnUpdate02Event.UnregisterListener(ShowBalance);
+        Utility.TryStopLoopInstanceAudio(ref _loop);
+    }
 
     private Vector2 Approach(Vector2 from, Vector2 to) =>
         Vector2.MoveTowards(Vector2.Blend(from, to, _selectionSwitchSpeed * Time.Delta), to, LeastRate * Time.Delta);

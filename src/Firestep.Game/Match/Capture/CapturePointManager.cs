@@ -5,7 +5,6 @@ namespace Firestep.Game.Match.Capture;
 /// <summary>The map's capture points in conquest, and the local player's view of them. In a deathmatch it has none.</summary>
 public sealed partial class CapturePointManager : NetworkComponent
 {
-
     private static readonly Slot<CapturePointManager?> s_instance = new();
 
     /// <summary>Squared.</summary>
@@ -69,6 +68,8 @@ public sealed partial class CapturePointManager : NetworkComponent
     ], out _);
 
     protected override void OnDisable() => SingletonManager.EventsLocator.OnMapDataReceiveGameEvent.UnregisterListener(Setup);
+
+    protected override void OnDestroy() => s_instance.Value = null;
 
     private void OnSetMoveTargetCmd(string? targetName) => SetMoveTargetRpc(targetName);
 

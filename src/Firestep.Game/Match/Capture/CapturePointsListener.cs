@@ -114,6 +114,13 @@ public sealed class VisualSelectCapturePoint : Component
         _button.OnClick.Add(select);
     }
 
+    /// <param name="state">0 for ours, 1 for the enemy's, 2 for nobody's.</param>
+    public void SetTeamState(byte state)
+    {
+        _button.Interactable = state == 0;
+        if (state < 2) _image.Color = state == 0 ? new Color(0.3f, 0.57f, 0.9f) : new Color(0.59f, 0.13f, 0.17f);
+    }
+
     public void Show(Color color, float fill, float smoothing, bool isOpen)
     {
         _image.Color = color;

@@ -14,3 +14,6 @@ public sealed class FollowPlayerSetter : Component
         Log.Info(logLine);
     }
 }
+
+/// <summary>Marks what the capture points look for as the local player.</summary>
+public sealed class PlayerToCapturePointChecker : Component;

@@ -1,0 +1,49 @@
+namespace Firestep.Game.Interface.Results;
+
+/// <summary>A page of the results.</summary>
+public class EndMatchFlowPageBase : Component
+{
+    [Authored] internal SceneObject _activeLayer = null!;
+
+    public virtual void SetActive(bool active) => _activeLayer.SetActive(active);
+}
+
+/// <summary>The page with the whole scoreboard.</summary>
+public sealed class EndMatchFlowUsersTabPage : EndMatchFlowPageBase
+{
+    [Authored] internal UsersDisplayBase _usersDisplay = null!;
+
+    public override void SetActive(bool active)
+    {
+        base.SetActive(active);
+        if (active) _usersDisplay.DisplayUsers();
+    }
+}
+
+/// <summary>The page that asks for a rating when one is due, and is skipped otherwise.</summary>
+public sealed class EndMatchFlowUsersRateUsPage : EndMatchFlowPageBase
+{
+    [Authored] internal MatchResultsScreen _matchResultsScreen = null!;
+
+    public override void SetActive(bool active)
+    {
+        base.SetActive(active);
+        if (active) _matchResultsScreen.OnPopupPage();
+    }
+}
+
+/// <summary>The page that leaves the match for the menu.</summary>
+public sealed class EndMatchFlowUsersLoadingMenuPage : EndMatchFlowPageBase
+{
+    [Authored] internal SceneLoadManager _sceneLoadManager = null!;
+    [Authored] internal int _sceneId = 1;
+
+    public override void SetActive(bool active)
+    {
+        base.SetActive(active);
+        if (!active) return;
+
+        NetworkManager.Running?.Stop();
+        _sceneLoadManager.LoadSceneById(_sceneId);
+    }
+}

@@ -1,0 +1,67 @@
+namespace Firestep.Game.Tests.Conquest;
+
+public sealed class ResultsTests
+{
+    [Fact]
+    public void Winner_and_loser_page_through_the_results_to_the_menu_and_one_of_them_rates_the_match()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var (winner, loser) = (match.Deploy(match.Clients[0]), match.Clients[1]);
+        var uploads = new List<HttpRequest>();
+        winner.Do(() => BattlePointsManager.Instance.SetBattlePoints(410));
+        loser.Do(() =>
+        {
+            BattlePointsManager.Instance.SetBattlePoints(101);
+            Preferences.Set(PopUpRateUs._savedCountKey, 2);
+            Http.Carrier = (request, _) =>
+            {
+                uploads.Add(request);
+                return Task.FromResult(new HttpReply(200));
+            };
+        });
+        var session = match.Server.Find<PlayerMetricsReporter>().SessionId;
+        match.Server.Do(() => TeamsScoreCounter.Instance.AddTeamScoresServer(winner.Team, ScoresType.Holding));
+        match.Server.Do(() => MatchState.Instance.EndMatch());
+
+        match.RunUntil(() => winner.Sees("VICTORY") && loser.Sees("DEFEAT"));
+        Assert.True(winner.Sees("+62") && loser.Sees("+13"));
+
+        // The loser is shown the victors first, and can go on only after his own.
+        match.RunUntil(() => loser.Sees("MVP"));
+        Assert.True(loser.Sees(winner.Name) && !loser.Sees("CONTINUE"));
+        match.RunUntil(() => loser.Sees("CONTINUE"));
+        Assert.False(loser.Sees("MVP"));
+        Assert.False(winner.Ask(() => GameCursor.IsCaptured));
+        Assert.Equal("Camera Mount", winner.Ask(() => Camera.Main!.Transform.Parent!.SceneObject.Name));
+
+        Press(loser, "CONTINUE");
+        Assert.True(loser.Sees(winner.Name) && loser.Sees(loser.Name));
+        Press(loser, "CONTINUE");
+        Assert.False(loser.Sees("CONTINUE") || loser.Sees("SEND"));
+        loser.Do(() => SceneLoader.Find<PopUpRateUs>()!._slider.Value = 3.2f);
+        Press(loser, "ADD A COMMENT");
+        loser.Do(() => SceneLoader.Find<PopUpRateUs>()!._comment._inputField.Text = "Too much mud");
+        Press(loser, "DONE");
+
+        // The menu finds no backend to fetch the profile from, and says so.
+        match.ExpectError("");
+        Press(loser, "SEND");
+        var feedback = Json.Read<MatchFeedbackDto>(uploads.Single(upload => upload.Url.EndsWith("/match-feedback")).Body!)!;
+        Assert.Equal((4, "Too much mud", session), (feedback.FeedbackRating, feedback.FeedbackText, feedback.SessionId));
+        Assert.False(loser.Ask(() => Preferences.Has(PopUpRateUs._savedCountKey)));
+
+        var menuLoads = 0;
+        winner.Do(() => SceneLoader.ActiveSceneChanged += _ => menuLoads++);
+        Press(winner, "CONTINUE");
+        Press(winner, "CONTINUE");
+        Assert.Equal((1, 1), (menuLoads, winner.Ask(() => Preferences.GetInt(PopUpRateUs._savedCountKey))));
+        Assert.All([winner, loser], player => Assert.NotNull(player.Find<MainMenuProviderUI>()));
+        Assert.False(winner.Ask(() => SoundEngine.Current.IsPlaying(Sfx.Music.Victory.SoundPath)));
+
+        void Press(TestPeer player, string text)
+        {
+            player.Click(text);
+            match.Run(1);
+        }
+    }
+}
