@@ -21,6 +21,8 @@ public sealed record MatchSetup
     /// <summary>The server's deployment settings.</summary>
     public Dictionary<string, string> Settings { get; init; } = [];
 
+    public Dictionary<string, string> ClientSettings { get; init; } = [];
+
     /// <summary>Runs inside each peer before its first scene: the place to change records or to answer its HTTP requests.</summary>
     public Action<TestPeer>? Prepare { get; init; }
 }

@@ -58,7 +58,7 @@ public sealed partial class TestMatch : IDisposable
     /// <summary>A new client that dials the server in the coming frames. The same name is the same account.</summary>
     public TestPeer Connect(string? name = null, MatchGameMode? asksFor = null)
     {
-        var client = AddPeer(name ?? $"Player{_clients.Count + 1}", ["--mode=Client", $"--local={asksFor ?? _mode}"], []);
+        var client = AddPeer(name ?? $"Player{_clients.Count + 1}", ["--mode=Client", $"--local={asksFor ?? _mode}"], _setup.ClientSettings);
         _clients.Add(client);
         return client;
     }

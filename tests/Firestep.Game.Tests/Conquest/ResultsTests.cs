@@ -5,7 +5,8 @@ public sealed class ResultsTests
     [Fact]
     public void Winner_and_loser_page_through_the_results_to_the_menu_and_one_of_them_rates_the_match()
     {
-        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var setup = new MatchSetup { ClientSettings = { ["FIRESTEP_ANALYTICS_KEY"] = "key" } };
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, setup);
         var (winner, loser) = (match.Deploy(match.Clients[0]), match.Clients[1]);
         var uploads = new List<HttpRequest>();
         winner.Do(() => BattlePointsManager.Instance.SetBattlePoints(410));
@@ -24,6 +25,7 @@ public sealed class ResultsTests
         match.Server.Do(() => MatchState.Instance.EndMatch());
 
         match.RunUntil(() => winner.Sees("VICTORY") && loser.Sees("DEFEAT"));
+        match.Run(1);
         Assert.True(winner.Sees("+62") && loser.Sees("+13"));
 
         // The loser is shown the victors first, and can go on only after his own.
@@ -43,8 +45,6 @@ public sealed class ResultsTests
         loser.Do(() => SceneLoader.Find<PopUpRateUs>()!._comment._inputField.Text = "Too much mud");
         Press(loser, "DONE");
 
-        // The menu finds no backend to fetch the profile from, and says so.
-        match.ExpectError("");
         Press(loser, "SEND");
         var feedback = Json.Read<MatchFeedbackDto>(uploads.Single(upload => upload.Url.EndsWith("/match-feedback")).Body!)!;
         Assert.Equal((4, "Too much mud", session), (feedback.FeedbackRating, feedback.FeedbackText, feedback.SessionId));

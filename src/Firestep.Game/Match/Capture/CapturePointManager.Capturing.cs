@@ -29,7 +29,7 @@ public sealed partial class CapturePointManager
 
     private void CapturePass()
     {
-        if (!MatchState.Instance.IsStartMatch) return;
+        if (!IsServer || !MatchState.Instance.IsStartMatch) return;
 
         foreach (var point in _capturePoints) Contest(point);
     }
@@ -70,11 +70,15 @@ public sealed partial class CapturePointManager
     private IEnumerator<Wait> ScoreHeldPoints()
     {
         var pause = Wait.Seconds(_checkCaptureScoresInterval);
-        while (true)
+
+        // A host stops serving while its player is still reading the results.
+        while (IsServer)
         {
             foreach (var point in _capturePoints)
             {
-                if (point is { IsCaptured: true, IsDisputed: false }) TeamsScoreCounter.Instance.AddTeamScoresServer(point.TeamOwnership, ScoresType.Holding);
+                if (!point.IsCaptured || point.IsDisputed) continue;
+
+                TeamsScoreCounter.Instance.AddTeamScoresServer(point.TeamOwnership, ScoresType.Holding);
             }
 
             yield return pause;
