@@ -40,7 +40,7 @@ public static class Medals
     public static Widget Display(out MedalManager manager)
     {
         manager = new MedalManager { _spriteAtlas = Atlas, _medalTemplate = s_popup };
-        return Row(0).Named("Medals").Shift(0, 304).Into(out manager._medalParent).With(manager);
+        return Row(0).Named("Medals").Shift(0, 232).Into(out manager._medalParent).With(manager);
     }
 
     private static Sprite Numeral(string digit) => new(digit, p => p.Text(digit, 50, 50, 125));

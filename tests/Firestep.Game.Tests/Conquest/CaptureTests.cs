@@ -40,6 +40,13 @@ public sealed class CaptureTests
         var latecomer = match.Join();
         match.Run(1);
         Assert.Equal(rival.Team, B.On(latecomer).TeamOwnership);
+
+        // The fourth player evens the sides, so one of the two newcomers is on the owner's.
+        var comrade = latecomer.Team == rival.Team ? latecomer : match.Join();
+        match.Run(1);
+        comrade.Do(() => Widgets.Click(SceneLoader.FindAll<CapturePointPTBMarker>()[B.Index].SceneObject));
+        match.Deploy(comrade);
+        Assert.InRange(Vector3.Distance(comrade.Feet, point.Position), 0, 7.1f);
     }
 
     [Fact]

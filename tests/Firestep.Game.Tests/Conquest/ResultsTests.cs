@@ -45,6 +45,8 @@ public sealed class ResultsTests
         loser.Do(() => SceneLoader.Find<PopUpRateUs>()!._comment._inputField.Text = "Too much mud");
         Press(loser, "DONE");
 
+        // The menu finds no backend, and says so.
+        foreach (var line in (string[])["Load client configs", "Empty response", "Empty profile", "has no backend"]) match.ExpectError(line);
         Press(loser, "SEND");
         var feedback = Json.Read<MatchFeedbackDto>(uploads.Single(upload => upload.Url.EndsWith("/match-feedback")).Body!)!;
         Assert.Equal((4, "Too much mud", session), (feedback.FeedbackRating, feedback.FeedbackText, feedback.SessionId));

@@ -5,6 +5,7 @@ namespace Firestep.Content.Screens.Results;
 /// <summary>Says how the match has ended: large at first, then for good in the top bar with the final score.</summary>
 internal sealed class OutcomeWords
 {
+    private readonly Image _wreath = Icon(Icons.Laurel, 200);
     private readonly Label _large = Title("", 168);
     private readonly Label _small = Title("", 44);
     private readonly Label _remark = Heading("", 26);
@@ -14,7 +15,7 @@ internal sealed class OutcomeWords
     public Widget Announcement() => Block(Theme.Charcoal.WithAlpha(0.6f),
         Glow(1700, 620, Color.Black.WithAlpha(0.55f)),
         Column(16,
-            Icon(Icons.Laurel, 200).Tint(Theme.Gold).Holding(Photo(null, 96, 64).Shift(0, 4).With(ScoreBar.FlagOf(isAllies: true))),
+            _wreath.Holding(Photo(null, 96, 64).Shift(0, 4).With(ScoreBar.FlagOf(isAllies: true))),
             _large,
             Block(Theme.Amber).Size(160, 4),
             Gap(8),
@@ -41,6 +42,7 @@ internal sealed class OutcomeWords
     {
         (_large.Text, _small.Text, _remark.Text) = (outcome, outcome, remark);
         _large.Color = _small.Color = colour;
+        _wreath.Color = colour == Theme.Amber ? Theme.Gold : Theme.Muted;
 
         TeamsScoreCounter.Instance.GetTeamScores(out var red, out var blue);
         var (own, other) = TeamsManager.Instance.IsAlliesTeam(PlayerTeam.RedTeam) ? (red, blue) : (blue, red);

@@ -18,7 +18,7 @@ internal static class RatingPopup
 
         return Modal(
             Dialog("RATE THIS BATTLE", Width,
-                Paragraph("How did you like it? Your answer helps us to make the next one better."),
+                Paragraph("How was it? Your answer helps to make the next one better."),
                 ScreenKit.Make("Stars", rating._slider, stars).Size(Stars * StarPitch, 128),
                 Box(
                     Row(16, Button("SKIP", rating.ButtonSkip)).At(Anchor.Right).Into(out rating._firstButtonsActiveKit),

@@ -73,8 +73,8 @@ public static class ResultsScreen
             Row(24,
                 Icon(Icons.MedalRound, 48).Tint(Theme.Amber),
                 Figure("EARNED", pay._matchCurrencyText = Number("", 38).Tint(Theme.Amber)),
-                Block(Theme.Hairline).Size(1.5f, 56),
-                Figure("SAVED SO FAR", pay._currentCurrency = Number("", 38))).At(Anchor.Left, Margin),
+                Row(24, Block(Theme.Hairline).Size(1.5f, 56), Figure("SAVED SO FAR", pay._currentCurrency = Number("", 38)))
+                    .Hidden(!PlayerIdStorage.TryGetPlayerProfileData(out _))).At(Anchor.Left, Margin),
             results._endMatchFlowUI._switchWindowButton =
                 PrimaryButton("CONTINUE").Width(280).At(Anchor.Right, Margin).Keyed(Key.Enter).Hidden());
 

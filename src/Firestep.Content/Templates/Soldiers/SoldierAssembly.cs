@@ -58,7 +58,8 @@ public sealed class SoldierAssembly
         }));
         root.Add(ForOwner(new BoringManager { _boringDelay = 12 }));
 
-        Hud = Screen("HUD", ScreenOrder.Hud).Faded().Under(Owner).SceneObject;
+        var hud = Screen("HUD", ScreenOrder.Hud).Faded().Under(Owner);
+        Hud = hud.With(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, hasEnded => hud.Enabled = !hasEnded)).SceneObject;
         Controls = new SoldierControls(this);
         Crosshair = Crosshairs.Add(Hud, State, Aim);
         Owner.Add(new CursorClaim { _use = CursorUse.Control });
