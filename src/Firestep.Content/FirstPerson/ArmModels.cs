@@ -4,8 +4,8 @@ using static Firestep.Content.FirstPerson.Hand;
 namespace Firestep.Content.FirstPerson;
 
 /// <summary>
-/// The player's own sleeves and hands in fingerless gloves, and the loose rounds that they load. The right arm's bones come first. The upper arm and
-/// the forearm are each modelled from their own joint along +Z, and the hand lies flat about the middle of its fist.
+/// The player's own sleeves and gloved hands, and the loose rounds that they load. The right arm's bones come first. The upper arm
+/// and the forearm are each modelled from their own joint along +Z, and the hand lies flat about the middle of its fist.
 /// </summary>
 public static class ArmModels
 {
@@ -16,7 +16,8 @@ public static class ArmModels
     public static Material Material { get; } = new() { Gloss = 0.05f };
 
     public static Mesh British { get; } =
-        Arms("British arms", Palette.Khaki.Shaded(0.92f), piping: Palette.Khaki.Shaded(0.6f), Palette.Brass, wool: Color.Hex(0x4f4630));
+        Arms("British arms", Color.Hex(0x675c3f), piping: Palette.Khaki.Shaded(0.6f), Palette.Brass.Shaded(0.7f),
+            wool: Color.Hex(0x484232));
 
     public static Mesh German { get; } =
         Arms("German arms", Palette.FieldGrey.Shaded(0.95f), piping: Color.Hex(0x692c24), Palette.Steel, wool: Color.Hex(0x4a4843));
@@ -70,7 +71,8 @@ public static class ArmModels
                 Ring(-0.14f, 0.05f), Ring(-0.115f, 0.042f), Ring(-0.09f, 0.041f))
             .Deform(p => p with { Z = p.Z + (0.2f * ((p.X * MathF.Sin(p.Z * 70)) + (p.Y * MathF.Cos(p.Z * 45)))) })
             .Jitter(0.002f).Mottle(0.06f);
-        m.Loft(cloth.Shaded(0.88f), sides, Ring(-0.1f, 0.0445f), Ring(-0.06f, 0.042f), Ring(-0.026f, 0.039f), Ring(-0.021f, 0.035f)).Mottle(0.05f);
+        m.Loft(cloth.Shaded(0.88f), sides, Ring(-0.1f, 0.0445f), Ring(-0.06f, 0.042f), Ring(-0.026f, 0.039f), Ring(-0.021f, 0.035f))
+            .Mottle(0.05f);
         m.Loft(piping, sides, Ring(-0.104f, 0.044f), Ring(-0.101f, 0.0462f), Ring(-0.097f, 0.0445f));
         m.Loft(Palette.Canvas.Shaded(0.7f), sides, Ring(-0.03f, 0.032f), Ring(-0.013f, 0.031f));
         m.Loft(wool, 16, Ring(-0.02f, 0.028f), Ring(0, 0.0265f)).Mottle(0.14f);

@@ -21,7 +21,8 @@ public static class Carriage
                 StateDatas =
                 [
                     new(ItemTargetType.Idle, hip, Quaternion.Euler(degrees)),
-                    new(ItemTargetType.Run, hip + new Vector3(0.01f, -0.04f, -0.02f), Quaternion.Euler(10, -8, 0) * Quaternion.Euler(degrees)),
+                    new(ItemTargetType.Run, hip + new Vector3(0.01f, -0.04f, -0.02f),
+                        Quaternion.Euler(10, -8, 0) * Quaternion.Euler(degrees)),
                     new(ItemTargetType.Wall, hip + new Vector3(0, -0.02f, -0.04f), Quaternion.Euler(degrees)),
                 ],
             }, $"{name} poses"),

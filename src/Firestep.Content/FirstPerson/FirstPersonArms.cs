@@ -29,7 +29,8 @@ public sealed class FirstPersonArms
             _lhHint = left.Hint,
             _lhFingerAssigner = left.Palm.Add<HandFingerAssigner>(),
         });
-        Skin = eye.Child("Arms").Add(new SkinnedMeshRenderer { Bones = [.. _bones], InverseBindPoses = s_inverseBindPoses, CastsShadows = false });
+        Skin = eye.Child("Arms")
+            .Add(new SkinnedMeshRenderer { Bones = [.. _bones], InverseBindPoses = s_inverseBindPoses, CastsShadows = false });
 
         AddRound(grip.Child(Cartridge), ArmModels.Cartridge);
         AddRound(grip.Child(Shell), ArmModels.Shell);

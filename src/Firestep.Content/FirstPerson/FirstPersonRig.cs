@@ -1,6 +1,8 @@
 namespace Firestep.Content.FirstPerson;
 
-/// <summary>What the player sees of himself: the camera's mount, and the rig that carries the item in hand before a camera of its own.</summary>
+/// <summary>
+/// What the player sees of himself: the camera's mount, and the rig that carries the item in hand before a camera of its own.
+/// </summary>
 public static class FirstPersonRig
 {
     private const string Pose = "Pose", StateId = "StateID", ShotDelay = "OnShotDelay";
@@ -68,7 +70,8 @@ public static class FirstPersonRig
         // The aimed pose alone does not swing with a turn, so that the sights stay on the middle of the screen.
         var swing = rig.Child("Swing", s_hip);
         var swinging = swing.Child("Swinging poses", -s_hip);
-        rig.Add(new GunToCameraFollow { _aimManager = soldier.Aim, _weaponRotateTarget = swing.Transform, _baseFollowSpeed = 10, _aimFollowSpeed = 20 });
+        rig.Add(new GunToCameraFollow { _aimManager = soldier.Aim, _weaponRotateTarget = swing.Transform, _baseFollowSpeed = 10,
+            _aimFollowSpeed = 20 });
         AnimationStateTransform[] targets =
         [
             .. Enum.GetValues<ItemTargetType>().Select(type =>
@@ -129,7 +132,8 @@ public static class FirstPersonRig
             .FromAny(State(ItemTargetType.Run), 0.25f, Is(AnimationState.Run), When.False(ShotDelay))
             .FromAny(State(ItemTargetType.Hands), 0.2f, Is(AnimationState.Reload))
             .FromAny(hip, 0.08f, Is(AnimationState.Run), When.True(ShotDelay));
-        foreach (var state in (AnimationState[])[AnimationState.Idle, AnimationState.Walk, AnimationState.Jump]) layer.FromAny(hip, 0.18f, Is(state));
+        foreach (var state in (AnimationState[])[AnimationState.Idle, AnimationState.Walk, AnimationState.Jump])
+            layer.FromAny(hip, 0.18f, Is(state));
         return controller;
 
         static When Is(AnimationState state) => When.Equal(StateId, (int)state);

@@ -5,7 +5,9 @@ using static Firestep.Content.Models.Items.ItemModel;
 
 namespace Firestep.Content.FirstPerson;
 
-/// <summary>The first-person clips of the guns. Their events end a reload, load single rounds, throw out cases and make the sounds.</summary>
+/// <summary>
+/// The first-person clips of the guns. Their events end a reload, load single rounds, throw out cases and make the sounds.
+/// </summary>
 public static class GunClips
 {
     private const int OpenSound = 0, LoadSound = 1, CloseSound = 2, DrawSound = 3;
@@ -61,7 +63,8 @@ public static class GunClips
         return controller;
     }
 
-    private static HandPose OnKnob(Vector3 knob) => Pinching(Hand.Right, knob, new(-0.25f, 0.35f, 0.9f), new(-0.35f, 0.9f, -0.3f)).On(Bolt, knob);
+    private static HandPose OnKnob(Vector3 knob) =>
+        Pinching(Hand.Right, knob, new(-0.25f, 0.35f, 0.9f), new(-0.35f, 0.9f, -0.3f)).On(Bolt, knob);
 
     private static HandsClip Firing(GunSpec gun, GunHold hold) => gun.Action switch
     {
@@ -75,11 +78,13 @@ public static class GunClips
             .View((0.25f, default), (0.5f, new(0.2f, 0, 0.5f)), (0.72f, new(0, 0, -0.25f)), (1, default))
             .Playing(0.29f, OpenSound).Calling(0.5f, "Gewehr Casing").Playing(0.58f, CloseSound),
         GunAction.Pump => new HandsClip("Shot", 0.7f, gun.Model)
-            .Item((0.28f, default, default), (0.55f, (0, -0.004f, -0.018f), (-3, 0, 6)), (0.8f, (0, 0, 0.008f), (0.6f, 0, -1)), (1, default, default))
+            .Item((0.28f, default, default), (0.55f, (0, -0.004f, -0.018f), (-3, 0, 6)), (0.8f, (0, 0, 0.008f), (0.6f, 0, -1)),
+                (1, default, default))
             .Part(Pump, (0.34f, default, default), (0.54f, s_pumpBack, default), (0.6f, s_pumpBack, default), (0.8f, default, default))
             .Left((0, hold.Left.On(Pump)))
             .Playing(0.37f, OpenSound).Calling(0.54f, "M10 Casing"),
-        _ => new HandsClip("Shot", 0.1f, gun.Model).Part(Bolt, (0, default, default), (0.3f, (0, 0, -0.035f), default), (1, default, default)),
+        _ => new HandsClip("Shot", 0.1f, gun.Model)
+            .Part(Bolt, (0, default, default), (0.3f, (0, 0, -0.035f), default), (1, default, default)),
     };
 
     /// <summary>A right hand on its way, clear of the gun's flank.</summary>
@@ -102,7 +107,8 @@ public static class GunClips
                 (1, default, default))
             .Part(Magazine, (0.16f, default, default), (0.23f, loose, default), (0.36f, away, (20, 0, 20)), (0.39f, away, (20, 0, 20)),
                 (0.53f, loose, default), (0.56f, loose, default), (0.61f, default, default))
-            .Part(Bolt, (0.76f, default, default), (0.82f, (0, 0, -0.06f), default), (0.84f, (0, 0, -0.06f), default), (0.87f, default, default))
+            .Part(Bolt, (0.76f, default, default), (0.82f, (0, 0, -0.06f), default), (0.84f, (0, 0, -0.06f), default),
+                (0.87f, default, default))
             .Left((0.02f, hold.Left), (0.11f, onMagazine.Moved(-0.01f, -0.01f, -0.02f).Opened()), (0.16f, onMagazine), (0.62f, onMagazine),
                 (0.66f, onMagazine.Moved(0, -0.02f, -0.03f).Opened()), (0.73f, hold.Left))
             .Right((0.66f, hold.Right), (0.71f, Between(hold.Right, onHandle)), (0.76f, onHandle), (0.84f, onHandle),
@@ -114,37 +120,43 @@ public static class GunClips
     {
         var floor = gun.Model.PivotOf(Magazine);
         var down = Vector3.Normalize(floor);
-        var onMagazine = Gripping(floor + new Vector3(-0.002f, 0.004f, 0), new(0.6f, 0.3f, 0.75f), new(-0.75f, 0.1f, 0.6f), new Fingers(0.5f, 0.6f, 0.2f))
+        var onMagazine = Gripping(floor + new Vector3(-0.002f, 0.004f, 0), new(0.6f, 0.3f, 0.75f), new(-0.75f, 0.1f, 0.6f),
+            new Fingers(0.5f, 0.6f, 0.2f))
             .On(Magazine);
         var onSlide = Pinching(Hand.Left, new(0, 0.07f, -0.008f), new(0.55f, 0.45f, 0.7f), new(0.6f, 0.4f, -0.6f)).On(Bolt);
         Xyz raised = (-0.02f, 0.07f, 0.02f), tilt = (-22, -18, -24), away = (down * 0.45f) + new Vector3(-0.05f, 0, -0.05f);
         return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
-            .Item((0, default, default), (0.16f, raised, tilt), (0.58f, raised, (-26, -20, -28)), (0.63f, (-0.02f, 0.085f, 0.02f), (-31, -20, -28)),
+            .Item((0, default, default), (0.16f, raised, tilt), (0.58f, raised, (-26, -20, -28)),
+                (0.63f, (-0.02f, 0.085f, 0.02f), (-31, -20, -28)),
                 (0.76f, (-0.08f, 0.01f, 0), (-14, 24, 20)), (0.85f, (-0.07f, 0.01f, 0.015f), (-10, 22, 18)), (1, default, default))
             .Part(Magazine, (0.16f, default, default), (0.34f, away, default), (0.38f, away, default), (0.53f, down * 0.09f, default),
                 (0.62f, default, default))
             .Part(Bolt, (0.76f, default, default), (0.83f, (0, 0, -0.035f), default), (0.86f, default, default))
-            .Left((0, hold.Left), (0.22f, LeftPouch), (0.38f, onMagazine), (0.63f, onMagazine), (0.7f, hold.Left.Moved(-0.05f, 0.03f, -0.03f).Opened()),
+            .Left((0, hold.Left), (0.22f, LeftPouch), (0.38f, onMagazine), (0.63f, onMagazine),
+                (0.7f, hold.Left.Moved(-0.05f, 0.03f, -0.03f).Opened()),
                 (0.76f, onSlide), (0.83f, onSlide), (0.89f, hold.Left.Moved(-0.04f, 0.03f, -0.05f).Opened()), (1, hold.Left));
     }
 
     private static void RifleReload(MotionLayer layer, MotionState idle, GunSpec gun, GunHold hold)
     {
         Xyz raised = (-0.03f, 0.005f, 0.06f), tilt = (-12, -14, 16);
-        var onRound = Pinching(Hand.Right, new(0.002f, 0.006f, -0.02f), new(-0.6f, 0.1f, 0.8f), new(-0.6f, 0.6f, -0.5f)).On(FirstPersonArms.Cartridge);
+        var onRound = Pinching(Hand.Right, new(0.002f, 0.006f, -0.02f), new(-0.6f, 0.1f, 0.8f), new(-0.6f, 0.6f, -0.5f))
+            .On(FirstPersonArms.Cartridge);
         var fetching = onRound.Moved(0.13f, -0.06f, 0.03f) with { Carrier = null };
 
         var loading = new HandsClip("Load", SecondsForARound(gun), gun.Model)
             .Item((0.5f, raised, tilt), (0.7f, raised + new Vector3(0, -0.007f, 0), (-11, -14, 15)), (1, raised, tilt))
             .Part(Bolt, (0, s_boltBack, s_boltUp))
-            .Part(FirstPersonArms.Cartridge, (0, (0.13f, -0.06f, 0.03f), default), (0.42f, (0.006f, 0.085f, 0.14f), default), (0.7f, (0, 0.046f, 0.14f), default))
+            .Part(FirstPersonArms.Cartridge, (0, (0.13f, -0.06f, 0.03f), default), (0.42f, (0.006f, 0.085f, 0.14f), default),
+                (0.7f, (0, 0.046f, 0.14f), default))
             .Show(FirstPersonArms.Cartridge, (0, true), (0.74f, false))
             .Right((0.72f, onRound), (1, fetching))
             .Playing(0.5f, LoadSound).Calling(0.7f, HandLoadedController.FillEvent);
         var closing = new HandsClip("Close", OpeningSeconds, gun.Model)
             .Item((0.2f, raised, tilt), (0.5f, raised + new Vector3(0, 0, 0.012f), (-8, -11, 12)), (1, default, default))
             .Part(Bolt, (0.25f, s_boltBack, s_boltUp), (0.48f, default, s_boltUp), (0.64f, default, default))
-            .Right((0, fetching), (0.25f, s_onRifleBolt), (0.64f, s_onRifleBolt), (0.8f, Between(hold.Right, s_onRifleBolt)), (1, hold.Right))
+            .Right((0, fetching), (0.25f, s_onRifleBolt), (0.64f, s_onRifleBolt), (0.8f, Between(hold.Right, s_onRifleBolt)),
+                (1, hold.Right))
             .Playing(0.28f, CloseSound);
         var load = RoundByRound(layer, idle, loading, closing);
         layer.FromAny(layer.State("Open", Opening().Build()).Then(load, 0), 0.1f, When.Trigger(HandsParameters.Reload));
@@ -156,7 +168,8 @@ public static class GunClips
         HandsClip Opening() => new HandsClip("Open", OpeningSeconds, gun.Model)
             .Item((0, default, default), (0.6f, raised, tilt))
             .Part(Bolt, (0.34f, default, default), (0.52f, default, s_boltUp), (0.74f, s_boltBack, s_boltUp))
-            .Right((0, hold.Right), (0.17f, Between(hold.Right, s_onRifleBolt)), (0.34f, s_onRifleBolt), (0.75f, s_onRifleBolt), (1, fetching))
+            .Right((0, hold.Right), (0.17f, Between(hold.Right, s_onRifleBolt)), (0.34f, s_onRifleBolt), (0.75f, s_onRifleBolt),
+                (1, fetching))
             .Playing(0.35f, OpenSound);
     }
 

@@ -41,7 +41,8 @@ public sealed class Hand
     public static float LengthOf(int digit, int joint) => s_digits[digit].Lengths[joint];
 
     /// <summary>Where a joint of the flat right hand is.</summary>
-    public static Vector3 PlaceOf(int digit, int joint) => s_digits[digit].Root + (Vector3.Forward * s_digits[digit].Lengths.Take(joint).Sum());
+    public static Vector3 PlaceOf(int digit, int joint) =>
+        s_digits[digit].Root + (Vector3.Forward * s_digits[digit].Lengths.Take(joint).Sum());
 
     public string NameOf(int digit, int joint) => $"{Name} {digit}.{joint}";
 
@@ -50,10 +51,14 @@ public sealed class Hand
     /// <summary>A joint's local rotation.</summary>
     public Quaternion Bend(int digit, int joint, Fingers fingers)
     {
+        // A forefinger curls from its tip, so that half closed it lies along the gun and hooks the trigger.
+        if ((digit, joint) == (0, 0))
+            return Quaternion.Euler(fingers.IndexDrop, -_side * s_closedDegrees[0] * fingers.Index * fingers.Index, 0);
         if (digit != Thumb) return Quaternion.Euler(0, -_side * s_closedDegrees[joint] * (digit == 0 ? fingers.Index : fingers.Others), 0);
 
         return joint == 0 ? Pointing(0) : Quaternion.Inverse(Pointing(joint - 1)) * Pointing(joint);
 
-        Quaternion Pointing(int bone) => Quaternion.LookRotation(Mirror(Vector3.Lerp(s_thumbAlongside[bone], s_thumbAround[bone], fingers.Thumb)));
+        Quaternion Pointing(int bone) =>
+            Quaternion.LookRotation(Mirror(Vector3.Lerp(s_thumbAlongside[bone], s_thumbAround[bone], fingers.Thumb)));
     }
 }

@@ -2,16 +2,18 @@ namespace Firestep.Content.FirstPerson;
 
 /// <summary>How far the fingers are closed: 0 is straight, 1 is round a pistol's grip.</summary>
 /// <param name="Thumb">0 lies alongside the forefinger, 1 goes round the other side of what is held.</param>
-public readonly record struct Fingers(float Index, float Others, float Thumb)
+/// <param name="IndexDrop">Degrees by which the forefinger dips, to a trigger that hangs under a stock.</param>
+public readonly record struct Fingers(float Index, float Others, float Thumb, float IndexDrop = 0)
 {
     public static readonly Fingers Fist = new(1, 1, 1);
-    public static readonly Fingers OnTrigger = new(0.5f, 1, 1);
+    public static readonly Fingers OnTrigger = new(0.42f, 1, 1);
     public static readonly Fingers Cradle = new(0.72f, 0.8f, 0.45f);
     public static readonly Fingers Pinch = new(0.85f, 1.05f, 0);
     public static readonly Fingers Open = new(0.2f, 0.35f, 0.3f);
 
     public static Fingers Blend(Fingers from, Fingers to, float share) => new(
-        float.Lerp(from.Index, to.Index, share), float.Lerp(from.Others, to.Others, share), float.Lerp(from.Thumb, to.Thumb, share));
+        float.Lerp(from.Index, to.Index, share), float.Lerp(from.Others, to.Others, share), float.Lerp(from.Thumb, to.Thumb, share),
+        float.Lerp(from.IndexDrop, to.IndexDrop, share));
 }
 
 /// <summary>A first-person hand, in the space of the item that is held.</summary>
@@ -43,7 +45,8 @@ public readonly record struct HandPose(Vector3 At, Quaternion Rotation, Fingers 
     }
 
     public static HandPose Blend(HandPose from, HandPose to, float share) => new(
-        Vector3.Lerp(from.At, to.At, share), Quaternion.Slerp(from.Rotation, to.Rotation, share), Fingers.Blend(from.Fingers, to.Fingers, share));
+        Vector3.Lerp(from.At, to.At, share), Quaternion.Slerp(from.Rotation, to.Rotation, share),
+            Fingers.Blend(from.Fingers, to.Fingers, share));
 
     /// <summary>Goes wherever the clip takes a part. The pose is the one for the part at rest.</summary>
     public HandPose On(string part, Vector3? point = null) => this with { Carrier = (part, point ?? At) };

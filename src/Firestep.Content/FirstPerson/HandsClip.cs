@@ -18,7 +18,9 @@ public sealed class HandsClip(string name, float seconds, ItemModel model)
     private readonly Dictionary<string, (float Time, Offset Value)[]> _parts = [];
     private readonly Dictionary<Hand, (float Time, HandPose Value)[]> _hands = [];
 
-    /// <summary>A controller whose first layer keeps the hands on the item. Clips go on a further one, whose first state is empty.</summary>
+    /// <summary>
+    /// A controller whose first layer keeps the hands on the item. Clips go on a further one, whose first state is empty.
+    /// </summary>
     public static AnimatorController Controller(ItemModel model, HandPose right, HandPose left)
     {
         var controller = new AnimatorController($"{model.Name} hands").Accepts(
@@ -82,7 +84,8 @@ public sealed class HandsClip(string name, float seconds, ItemModel model)
 
     public AnimationClip Build()
     {
-        foreach (var part in _parts.Keys) _clip.Move(part, time => PartAt(part, time).Position).Turn(part, time => PartAt(part, time).Rotation);
+        foreach (var part in _parts.Keys)
+            _clip.Move(part, time => PartAt(part, time).Position).Turn(part, time => PartAt(part, time).Rotation);
         foreach (var hand in _hands.Keys)
         {
             _clip.Move(hand.Name, time => HandAt(hand, time).At).Turn(hand.Name, time => HandAt(hand, time).Rotation);

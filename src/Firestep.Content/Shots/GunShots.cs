@@ -1,3 +1,5 @@
+using Firestep.Content.Models.Kit;
+
 namespace Firestep.Content.Shots;
 
 /// <summary>Every gun in a real soldier's hands, and one on the ground.</summary>
@@ -92,7 +94,8 @@ public static class GunShots
         var wall = new SceneObject("Wall");
         wall.Transform.SetPose(eye.Position + (eye.Forward.Flat * 0.6f), Quaternion.LookRotation(eye.Forward.Flat));
         wall.Add(new BoxCollider { Size = new Vector3(1, 3, 0.3f) });
-        wall.Add(new MeshRenderer { Mesh = Models.Kit.Model.Mesh("Wall", m => m.Box(Models.Kit.Palette.Plank, default, (1, 3, 0.3f))) });
+        var planks = Model.Mesh("Wall", m => m.Box(Palette.Plank, (0, -1, 0), (1, 0.14f, 0.2f), 0.01f).Repeat(14, (0, 0.15f, 0)));
+        wall.Add(new MeshRenderer { Mesh = planks, Material = new Material { Shader = Shader.Weathered } });
         yield return Wait.Seconds(1);
     }
 

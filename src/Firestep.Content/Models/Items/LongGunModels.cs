@@ -51,7 +51,8 @@ public static class LongGunModels
         m.Buttstock(Beech, Mp18.Butt);
         m.Loft(Beech, 8, ((0, 0.014f, 0.045f), 0.023f, 0.028f), ((0, 0.02f, 0.2f), 0.024f, 0.026f), ((0, 0.024f, 0.29f), 0.02f, 0.018f)).Mottle(0.07f);
         m.Along(Blued, 0.05f, 0.04f, 0.3f, 0.02f, sides: 12);
-        m.Along(Palette.Steel, 0.05f, 0.018f, 0.05f, 0.018f, 0.022f, sides: 12);
+        m.Along(Blued.Shaded(1.2f), 0.05f, 0.018f, 0.05f, 0.018f, 0.022f, sides: 12);
+        m.Along(Palette.Steel, 0.05f, 0.013f, 0.019f, 0.005f, 0.008f);
         m.Box(Palette.Soot, (0.018f, 0.052f, 0.15f), (0.006f, 0.007f, 0.13f));
         m.Along(Blued, 0.05f, 0.225f, 0.3f, 0.024f, sides: 12);
         m.Beam(Blued, (-0.015f, 0.05f, 0.262f), (-0.08f, 0.05f, 0.236f), 0.042f, 0.026f, 0.004f);
@@ -160,11 +161,11 @@ public static class LongGunModels
     private static void GewehrBolt(Model m)
     {
         m.Along(Worn, 0.046f, 0.05f, 0.185f, 0.0095f);
-        m.Along(Palette.Steel, 0.046f, 0.035f, 0.062f, 0.011f, 0.013f, sides: 8);
-        m.Along(Worn, 0.046f, 0.02f, 0.036f, 0.006f, sides: 6);
-        m.Box(Worn, (-0.012f, 0.056f, 0.045f), (0.02f, 0.004f, 0.008f), 0.001f);
-        m.Cylinder(Worn, (0, 0.046f, 0.07f), (0.052f, 0.044f, 0.07f), 0.0048f, 0.0036f, sides: 6);
-        m.Sphere(Worn, (0.058f, 0.044f, 0.07f), 0.0105f);
+        m.Along(Blued, 0.046f, 0.035f, 0.062f, 0.011f, 0.013f, sides: 8);
+        m.Along(Palette.Steel, 0.046f, 0.02f, 0.036f, 0.006f, sides: 6);
+        m.Box(Blued, (-0.012f, 0.056f, 0.045f), (0.02f, 0.004f, 0.008f), 0.001f);
+        m.Cylinder(Palette.Steel, (0, 0.046f, 0.07f), (0.052f, 0.044f, 0.07f), 0.0048f, 0.0036f, sides: 6);
+        m.Sphere(Palette.Steel, (0.058f, 0.044f, 0.07f), 0.0105f);
     }
 
     private static void M10Body(Model m)

@@ -62,7 +62,8 @@ public sealed class CameraShootShaking : Component
 
     public void VisualParamsSetup()
     {
-        if (ParamsVisualEditor.Instance.Exists()) ParamsVisualEditor.Instance.RegisterScript("Camera Shoot Shaking", _ => { }, [], out _visualEditorScript);
+        if (ParamsVisualEditor.Instance.Exists())
+            ParamsVisualEditor.Instance.RegisterScript("Camera Shoot Shaking", _ => { }, [], out _visualEditorScript);
     }
 
     protected override void OnCreate() => s_instance.Value = this;

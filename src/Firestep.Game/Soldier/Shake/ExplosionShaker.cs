@@ -1,6 +1,8 @@
 namespace Firestep.Game.Soldier.Shake;
 
-/// <summary>Shakes the camera each time its effect appears. The first time waits for the start, by when the effect has been placed.</summary>
+/// <summary>
+/// Shakes the camera each time its effect appears. The first time waits for the start, by when the effect has been placed.
+/// </summary>
 public sealed class ExplosionShaker : Component
 {
     private bool _isSetup;

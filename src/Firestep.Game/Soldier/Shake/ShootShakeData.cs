@@ -19,7 +19,8 @@ public sealed class ShootShakeData(Curve curveX, Curve curveY, Curve curveZ, flo
     [Authored] internal float recoilProgressStep;
     [Authored] internal float recoilFadeSpeed = 10;
 
-    public Vector3 Recoil(float recoilProgress) => new Vector3(recoilCurveX.Evaluate(recoilProgress), recoilCurveY.Evaluate(recoilProgress), 0) * recoilForce;
+    public Vector3 Recoil(float recoilProgress) =>
+        new Vector3(recoilCurveX.Evaluate(recoilProgress), recoilCurveY.Evaluate(recoilProgress), 0) * recoilForce;
 }
 
 /// <summary>A shake that is running, at a strength.</summary>

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Weapons.FirstPerson;
 
-/// <summary>One way of carrying an item: curves that breathe or bob the procedural root, and the trigger that picks the rig's pose.</summary>
+/// <summary>
+/// One way of carrying an item: curves that breathe or bob the procedural root, and the trigger that picks the rig's pose.
+/// </summary>
 public abstract class AnimStateBase
 {
     [Authored] internal AnimationCurve3D _positionCurve = new();
@@ -26,7 +28,8 @@ public abstract class AnimStateBase
 
     protected virtual Vector3 SitOffset => Vector3.Zero;
 
-    public virtual void Initialize(ItemBaseProceduralAnimation controller, SwayLogic swayLogic, Transform root, WeaponAnimationContext context)
+    public virtual void Initialize(ItemBaseProceduralAnimation controller, SwayLogic swayLogic, Transform root,
+        WeaponAnimationContext context)
     {
         (_proceduralAnimationController, _swayLogic, _transform) = (controller, swayLogic, root);
         (_animatorConstraints, _cameraRecoil) = (context.ConstraintsAnimator, context.CameraRecoil);
@@ -49,7 +52,8 @@ public abstract class AnimStateBase
         var position = offset + _positionCurve.EvaluatPosition(StateTime);
         var rotation = _rotationCurve.EvaluateRotation(StateTime) * _swayLogic.GetSwayRotation(_swayWeight);
         var fraction = Time.Delta * _frequencyInterpolationSpeed;
-        _transform.SetLocalPose(Vector3.Blend(_transform.LocalPosition, position, fraction), Quaternion.Blend(_transform.LocalRotation, rotation, fraction));
+        _transform.SetLocalPose(Vector3.Blend(_transform.LocalPosition, position, fraction),
+            Quaternion.Blend(_transform.LocalRotation, rotation, fraction));
         _cameraRecoil.AnimateMovement(_positionCurve.EvaluateCurve, _rotationCurve.EvaluateCurve, cameraWeight);
     }
 }

@@ -46,7 +46,8 @@ public sealed class AdsState : AnimStateBase
 
     protected override string _stateName => "OnAds";
 
-    public override void UpdateState() => Animate(Vector3.Right * _swayLogic.GetSway() * _swayWeight * MetresPerSway * _adsWeight, _adsWeight);
+    public override void UpdateState() =>
+        Animate(Vector3.Right * _swayLogic.GetSway() * _swayWeight * MetresPerSway * _adsWeight, _adsWeight);
 }
 
 /// <summary>Plays a gun's own clips. Only the debug mode chooses it: in the game the hands' animator reloads.</summary>

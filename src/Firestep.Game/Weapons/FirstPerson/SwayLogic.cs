@@ -15,7 +15,8 @@ public sealed class SwayLogic
     private float _horizontalSway;
     private float _verticalSway;
 
-    public void Initialize(PlayerMove playerMovement, CameraControl cameraControl) => (_playerMovement, _cameraControl) = (playerMovement, cameraControl);
+    public void Initialize(PlayerMove playerMovement, CameraControl cameraControl) =>
+        (_playerMovement, _cameraControl) = (playerMovement, cameraControl);
 
     public void Tick()
     {

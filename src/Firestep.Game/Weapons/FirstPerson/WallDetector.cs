@@ -12,5 +12,6 @@ public sealed class WallDetector : Component
 
     protected override void OnDestroy() => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction02, DetectWall, false);
 
-    private void DetectWall() => IsWall = PhysicsQuery.Raycast(Transform.Position, Transform.Forward, out _, _rayLenght, new LayerMask(~_ignoreMask.Bits));
+    private void DetectWall() =>
+        IsWall = PhysicsQuery.Raycast(Transform.Position, Transform.Forward, out _, _rayLenght, new LayerMask(~_ignoreMask.Bits));
 }

@@ -50,7 +50,8 @@ public sealed class WeaponController : Component
     {
         foreach (var data in datas)
         {
-            Array.Find(_stateTargets, target => target.TargetType == data.TargetType)?.TargetTransform.SetLocalPose(data.ItemPosition, data.ItemRotation);
+            Array.Find(_stateTargets, target => target.TargetType == data.TargetType)?.TargetTransform.SetLocalPose(data.ItemPosition,
+                data.ItemRotation);
         }
     }
 }

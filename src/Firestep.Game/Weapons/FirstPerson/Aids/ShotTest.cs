@@ -12,7 +12,8 @@ public sealed class ShotTest : Component
 
     public void Shot()
     {
-        var ray = _inADS ? new Ray(_firstPoint.Position, _secondPoint.Position - _firstPoint.Position) : _camera.ViewportToRay(new Vector2(0.5f));
+        var ray =
+            _inADS ? new Ray(_firstPoint.Position, _secondPoint.Position - _firstPoint.Position) : _camera.ViewportToRay(new Vector2(0.5f));
         if (PhysicsQuery.Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity)) _hitTarget.Position = hit.Point;
     }
 

@@ -26,8 +26,10 @@ public sealed class RecoilLogic : Component
 
     private bool IsAds => _proceduralWeaponAnimation is { IsAds: true };
 
-    public void Initialize(Transform recoilTarget, CameraRecoil cameraRecoil, ProceduralWeaponAnimation? animation, Animator? shutterAnimator) =>
-        (_recoilTarget, _cameraRecoil, _proceduralWeaponAnimation, _sutterAnimator) = (recoilTarget, cameraRecoil, animation, shutterAnimator);
+    public void Initialize(Transform recoilTarget, CameraRecoil cameraRecoil, ProceduralWeaponAnimation? animation,
+        Animator? shutterAnimator) =>
+        (_recoilTarget, _cameraRecoil, _proceduralWeaponAnimation, _sutterAnimator) =
+            (recoilTarget, cameraRecoil, animation, shutterAnimator);
 
     public void Shot()
     {
@@ -76,6 +78,7 @@ public sealed class RecoilLogic : Component
     {
         var fraction = Time.Delta * _weaponConfig.RecoilCompensation;
         _currentRotation = Quaternion.Blend(_currentRotation, Quaternion.Identity, fraction);
-        target.SetLocalPose(Vector3.Blend(target.LocalPosition, Vector3.Zero, fraction), Quaternion.Blend(target.LocalRotation, _currentRotation, fraction));
+        target.SetLocalPose(Vector3.Blend(target.LocalPosition, Vector3.Zero, fraction),
+            Quaternion.Blend(target.LocalRotation, _currentRotation, fraction));
     }
 }

@@ -5,7 +5,8 @@ public static class RecoilMath
 {
     /// <summary>The same turn, <paramref name="factor"/> times as far.</summary>
     public static Quaternion QuaternionMultiplication(Quaternion rotation, float factor) =>
-        Quaternion.AngleAxis(Quaternion.Angle(Quaternion.Identity, rotation) * factor, new Vector3(rotation.X, rotation.Y, rotation.Z) * (rotation.W < 0 ? -1 : 1));
+        Quaternion.AngleAxis(Quaternion.Angle(Quaternion.Identity, rotation) * factor,
+            new Vector3(rotation.X, rotation.Y, rotation.Z) * (rotation.W < 0 ? -1 : 1));
 
     /// <summary>Euler angles within the ranges: always a good part of the pitch, yaw to either side, roll to the given one.</summary>
     public static Vector3 RandomKick(Vector3 range, bool rollsPositive) =>
