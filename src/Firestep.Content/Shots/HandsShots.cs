@@ -33,5 +33,6 @@ public static class HandsShots
             arms.Animator.Controller = GunClips.Controller(gun);
             if (parameter == HandsParameters.IsReloading) arms.Animator.SetBool(parameter, true);
             else if (parameter is not null) arms.Animator.SetTrigger(parameter);
-        }, seconds + 0.02f) with { Width = 800, Height = 450 };
+        }, seconds + 0.02f) with
+        { Width = 800, Height = 450 };
 }
