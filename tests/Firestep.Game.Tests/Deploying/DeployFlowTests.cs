@@ -101,6 +101,29 @@ public sealed class DeployFlowTests
     }
 
     [Fact]
+    public void A_point_can_be_looked_at_and_deployed_on_once_the_team_holds_it()
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 3);
+        var pair = match.Clients.GroupBy(client => client.Team).Single(team => team.Count() == 2).ToList();
+        var (player, middle) = (pair[0], Battlefields.Plan(MapName.Somme).Points[2]);
+        match.Run(0.5f);
+        var marker = player.FindAll<CapturePointPTBMarker>().Single(point => point.Title == "POINT C");
+        player.Do(marker.OnClickButton);
+        Assert.True(player.Sees("HEADQUARTERS"));
+
+        match.DeployAt(pair[1], middle.InsideSpawns[0].Position);
+        match.RunUntil(() => player.Ask(marker.TrySelection), withinSeconds: 60);
+        match.Step();
+        player.Do(() => Widgets.Click(SceneLoader.FindAll<VisualSelectCapturePoint>()[2]._button.SceneObject));
+        match.Run(1.2f);
+        Assert.True(player.Sees("POINT C"));
+        Assert.InRange(player.Ask(() => Vector3.Distance(Camera.Main!.Transform.Position, middle.View.Position)), 0, 0.1f);
+
+        match.Deploy(player);
+        Assert.InRange(Vector3.Distance(player.Feet, middle.Position), 0, 30);
+    }
+
+    [Fact]
     public void When_the_watched_teammate_falls_the_choice_and_the_camera_return_to_base()
     {
         using var match = TestMatch.Start(UltimateConquest, clients: 3);
