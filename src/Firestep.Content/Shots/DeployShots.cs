@@ -8,7 +8,7 @@ public static class DeployShots
     public static IEnumerable<Shot> All =>
     [
         HostedMatch.Shot("deploy-deathmatch-countdown", TeamDeathMatch, Countdown),
-        HostedMatch.Shot("deploy-conquest", UltimateConquest, () => Choose(35, "HEAVY"), bots: true) with { Width = 1920, Height = 1080 },
+        HostedMatch.Shot("deploy-conquest", UltimateConquest, () => Choose(70, "HEAVY"), bots: true) with { Width = 1920, Height = 1080 },
         HostedMatch.Shot("deploy-special-class", TeamDeathMatch, () => Choose(1, "GRENADIER"), MapName.Messines)
             with { Width = 1024, Height = 768 },
         HostedMatch.Shot("deploy-tank-briefing", UltimateConquest, () => Choose(1, "VEHICLES", "DEPLOY"), MapName.Passchendaele),

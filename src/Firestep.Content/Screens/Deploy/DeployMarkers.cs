@@ -9,17 +9,17 @@ public static class DeployMarkers
 
     private static readonly WidgetClip s_pulse = new WidgetClip("Pulse").Scale((0, 1), (0.6f, 1.12f), (1.2f, 1)).Looping();
 
-    // Drawn in the allies' colour, since a marker that is not under attack is tinted white.
     private static readonly Sprite s_teammate = new("Teammate", p => p
         .Ink(Theme.Charcoal).Stamp(Icons.Heading).Stroke("M50 8 L82 88 L50 70 L18 88 Z", 12).Ink(Theme.Ally)
             .Fill("M50 10 L80 86 L50 68 L20 86 Z"));
 
     private static readonly Template s_teammateMarker = WidgetTemplate("Teammate Marker", () =>
     {
-        var marker = new TeammatePTBMarker { Title = "TEAMMATE", _underAttackColor = new Color(1, 0.5f, 0.3f) };
+        var marker = new TeammatePTBMarker { Title = "TEAMMATE", _underAttackColor = Theme.Enemy };
         var icon = marker._icon = Photo(s_teammate, 28, 28).Into(out Transform turned);
-        (marker._rotationTansform, marker._coloredImages) = (turned, [icon]);
-        return Place(marker, 40, Ring(36, 3, Theme.Enemy).Hidden().Into(out marker._underAttackIndicator), icon);
+        var alarm = Disc(38, Color.White).Faded(0.8f).Hidden().Into(out marker._underAttackIndicator);
+        (marker._rotationTansform, marker._coloredImages) = (turned, [alarm]);
+        return Place(marker, 40, alarm, icon);
     });
 
     private static readonly Template s_headquartersMarker = WidgetTemplate("Headquarters Marker", () =>
