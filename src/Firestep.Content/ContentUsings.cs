@@ -20,3 +20,4 @@ global using Firestep.Content.Screens.Death;
 global using Firestep.Content.Bots;
 global using Firestep.Content.Conquest;
 global using Firestep.Content.Screens.Results;
+global using Firestep.Content.Vehicles;

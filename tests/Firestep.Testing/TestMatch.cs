@@ -15,7 +15,7 @@ public sealed partial class TestMatch : IDisposable
     /// <summary>Lines that the game logs at error level when all is well.</summary>
     private readonly List<string> _expectedErrors =
     [
-        "GM: ", "Weather: ", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs", "[Progression] ", "[Analytics] ",
+        "GM: ", "Weather: ", "Its OK but PlayerSync is null", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs", "[Progression] ", "[Analytics] ",
         "There is no PROGRESSION INGEST KEY!!!", "Block areas in close !!!", "Can't spawn with player",
     ];
 

@@ -20,6 +20,7 @@ public sealed class SingletonManager : Component
     public static GlobalParamsSO GlobalParams => s_globalParams.Value!;
 
     [Authored] public bool IsTDM { get; internal set; }
+    [Authored] public TransportRespawnManager TransportRespawnManager { get; internal set; } = null!;
     [Authored] public ObserveTeammateManager ObserveTeammateManager { get; internal set; } = null!;
     [Authored] public SpawnDataCollector SpawnDataCollector { get; internal set; } = null!;
     [Authored] public CameraScenePreview CameraScenePreview { get; internal set; } = null!;

@@ -156,5 +156,6 @@ public sealed partial class PlayerSync
 
         _playerMarker?.Setup(_soldierClass);
         _fpsBodySetup = null;
+        if (PlayerSpawnData.IsInTransport) PlayerSpawner.Instance.OnLocalPlayerReadyForSeatInTransport(SceneObject);
     }
 }

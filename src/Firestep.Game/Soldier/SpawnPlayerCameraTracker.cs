@@ -5,11 +5,12 @@ public sealed class SpawnPlayerCameraTracker : Component
 {
     [Authored] internal Transform _cameraTracker = null!;
     [Authored] internal PlayerHealthComponent _healthManager = null!;
+    [Authored] internal PlayerPilotManager _playerPilotManager = null!;
 
     private PlayerTeam _alliesTeam;
 
     public bool IsUderAttack => _healthManager.IsUnderAttack;
-    public bool InTransport => false;
+    public bool InTransport => _playerPilotManager.InTranport;
     public Vector3 Position => Transform.Position;
     public Transform CameraTracker => _cameraTracker;
 

@@ -3,6 +3,7 @@ namespace Firestep.Game.Vehicles;
 /// <summary>The trigger round a moving tank: it shoves soldiers aside, and on the pilot's client runs them over and crushes scenery.</summary>
 public sealed class TransportPush : Component, ITriggerListener
 {
+    /// <summary>Health lost in each step under the tracks.</summary>
     private const float RunOverDamage = 10;
 
     [Authored] internal NetworkObject _netIdentity = null!;
@@ -23,7 +24,7 @@ public sealed class TransportPush : Component, ITriggerListener
 
         if (_enemys.TryGetValue(other, out var health))
         {
-            if (health.IsAlive) _transportSync.Hurt(health, RunOverDamage, DamageType.bullet, DamageSourceType.DefaultPlayer);
+            if (health.IsAlive) _transportSync.Hurt(health, RunOverDamage * health.Protect, DamageType.bullet, DamageSourceType.DefaultPlayer);
         }
         else if (other.SceneObject.Layer == Layers.Player && other.GetInParent<HealthComponentAbstract>() is { } met)
         {

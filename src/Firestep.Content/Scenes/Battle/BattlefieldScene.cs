@@ -23,6 +23,7 @@ public sealed class BattlefieldScene : SceneAssembly
         MatchAwareness.Add(scene);
         MapZones.Add(scene);
         BotArmies.Add(scene);
+        MatchVehicles.Add(scene);
         scene.Finish();
     }
 

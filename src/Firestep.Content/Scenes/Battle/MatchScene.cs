@@ -45,6 +45,7 @@ public sealed class MatchScene : SceneAssembly
         TeamPointers.Add();
         Scoreboards.AddWindow(scene);
         ResultsScreen.Add(scene);
+        MatchVehicles.Add(scene);
         MatchTelemetry.Add(scene);
         MatchProgression.Add(scene);
         SettingsScreen.Add(leave: MatchSession.Leave);

@@ -16,6 +16,7 @@ public static class SoldierTemplates
         SoldierSenses.Add(soldier);
         TeammateView.Add(soldier);
         MapZones.Add(soldier);
+        SoldierSeat.Add(soldier);
         soldier.Finish();
     }
 }

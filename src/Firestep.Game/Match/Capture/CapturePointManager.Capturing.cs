@@ -64,6 +64,18 @@ public sealed partial class CapturePointManager
             if (isPlayer && member.ConnectionToClient is { } player) players.Add(player);
         }
 
+        if (!SharedContainManager.Instance.TryGetContainerElements(ContainerType.Transport, out var vehicles)) return heads;
+
+        foreach (var vehicle in vehicles)
+        {
+            if (vehicle.SceneObject.Get<TransportSync>() is not { TransportPilotManager.IsPilot: true, ConnectionToClient: { } pilot }) continue;
+            if (!CheckCapture(point.Position, vehicle.Position)) continue;
+            if (!TeamsManager.Instance.TryGetTeamOfPlayer(pilot, out var side) || side != team) continue;
+
+            heads++;
+            players.Add(pilot);
+        }
+
         return heads;
     }
 

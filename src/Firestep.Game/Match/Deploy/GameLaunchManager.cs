@@ -77,6 +77,17 @@ public sealed class GameLaunchManager : Component
 
     public void StopSpawnCooldown() => _spawnCooldown?.Stop();
 
+    public bool TryTransportSelection() => Managers.TransportRespawnManager.IsCanSpawn;
+
+    public bool TryEnterTransportSelection()
+    {
+        if (!Managers.TransportRespawnManager.TrySpawnSideTransport(out _)) return false;
+
+        Managers.SpawnDataCollector.currentSoldierClass = SoldierClasses.Assault;
+        PlayerSpawner.Instance.CustomSpawnPlayer(Transform.Position, Transform.Rotation);
+        return true;
+    }
+
     public void OnSpawnError() => StopSpawnCooldown();
 
     public void OnSpawnPlayerTankAccepted() => _spawnInTransport = true;

@@ -3,21 +3,56 @@ namespace Firestep.Game.Match.Spawning;
 // A tank arrives in two steps: the server creates the vehicle, then its owner asks for a crew soldier and seats him.
 public sealed partial class PlayerSpawner
 {
+    private AbstractTransportPilotManager? _activeSpawnedTransport;
+
+    private static TransportRespawnManager _transportRespawnManager => Managers.TransportRespawnManager;
+
     [Command(RequiresOwnership = false)] private partial void SpawnPlayerTankCmd();
     [TargetCall] private partial void SpawnPlayerTankAcceptedTRpc(Connection client);
 
     public void SpawnPlayerTank() => SpawnPlayerTankCmd();
+
+    public void SpawnPlayerTankServer(PlayerTeam team, Connection connection)
+    {
+        if (!NotOnServer()) _transportRespawnManager.SpawnSideTank(team, connection);
+    }
+
+    public void OnLocalPlayerTankSpawned(AbstractTransportPilotManager seat)
+    {
+        _activeSpawnedTransport = seat;
+        var crew = new PlayerSpawnData(new ItemsData(0, 0, 0, ItemIds.Binoculars), SoldierClasses.Assault, TeamsManager.Instance.AlliesPlayerTeam, true);
+        CustomSpawnPlayerCmd(PlayerPilotManager.ParkingPlace, seat.Transform.Rotation, crew);
+    }
+
+    /// <summary>Every peer is told of a crew soldier; only the one whose tank is waiting seats him.</summary>
+    public void OnLocalPlayerReadyForSeatInTransport(SceneObject soldier)
+    {
+        if (!_activeSpawnedTransport.Exists() || !soldier.Require<NetworkObject>().IsOwned) return;
+
+        if (soldier.TryGet(out PlayerPilotManager? pilot)) pilot.SeatAfterSpawnInTransport(_activeSpawnedTransport);
+        else Log.Error("pilotManager is Null");
+        _activeSpawnedTransport = null;
+    }
 
     private void OnSpawnPlayerTankCmd(Connection sender)
     {
         if (!Admits(sender, out var team))
         {
             if (team == PlayerTeam.NoneTeam) Log.Error("Player Initialize Error");
-            return;
         }
-
-        var isFree = Managers.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team);
-        Refuse(sender, isFree ? PlayerSpawnErrorReason.ClassNotAvailable : PlayerSpawnErrorReason.VehicletInUseError);
+        else if (Managers.IsTDM)
+        {
+            Refuse(sender, PlayerSpawnErrorReason.ClassNotAvailable);
+        }
+        else if (Managers.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team))
+        {
+            SpawnPlayerTankAcceptedTRpc(sender);
+            SpawnPlayerTankServer(team, sender);
+        }
+        else
+        {
+            Refuse(sender, PlayerSpawnErrorReason.VehicletInUseError);
+        }
     }
 
     private void OnSpawnPlayerTankAcceptedTRpc() => Managers.GameLaunchManager.OnSpawnPlayerTankAccepted();

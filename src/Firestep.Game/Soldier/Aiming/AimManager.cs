@@ -6,6 +6,7 @@ namespace Firestep.Game.Soldier.Aiming;
 public sealed class AimManager : Component
 {
     [Authored] internal ControllerData _controllerData = null!;
+    [Authored] internal PlayerPilotManager _playerPilotManager = null!;
     [Authored] internal FloatGameEvent _onCameraFovChanged = null!;
     [Authored] internal float _baseAimFOV = 35;
     [Authored] internal float _runFOVOffset = 10;
@@ -104,6 +105,7 @@ public sealed class AimManager : Component
         if (CameraShootShaking.Instance is { IsDestroyed: false } shaking) SubscribeToUpdates(shaking.GetAction);
         _onCameraFovChanged.Raise(BaseFOV);
         SubscribeToUpdates(UpdateFovState);
+        _playerPilotManager.OnTransportExit += UnlockAim;
         _controllerData.OnBoltActionChanged += isCycling => _isBoltEventTriggered = isCycling;
         _controllerData.OnAdsStateChanged += isAiming => isLockedAim = isAiming;
         _controllerData.SetAction(ControllerDataEventType.SwitchGun, ControllerDataActionType.Single, () => AimState = false);
@@ -116,5 +118,13 @@ public sealed class AimManager : Component
         else if (!(_controllerData.IsWeaponToFront && IsAutoAim)) AimState = false;
     }
 
-    private void UpdateFovState(float aim) => _onCameraFovChanged.Raise(MathX.Blend(BaseFOV + _targetRunFOV, _aimFOV, aim));
+    private void UpdateFovState(float aim)
+    {
+        if (!_playerPilotManager.InTranport) _onCameraFovChanged.Raise(MathX.Blend(BaseFOV + _targetRunFOV, _aimFOV, aim));
+    }
+
+    private void UnlockAim()
+    {
+        if (isLockedAim) SwitchLockAimState();
+    }
 }

@@ -114,7 +114,7 @@ public sealed class CameraControl : Component
     {
         if (GraphycSettingsManager.Instance is not { } settings) return;
 
-        if (_aimManager is not null) settings.DependenceToCameraSensitivity(BaseSensitivity, AimSensitivity, follows);
+        settings.DependenceToCameraSensitivity(BaseSensitivity, AimSensitivity, follows);
         settings.DependenceToAimAssist(AimAssistActive, follows);
     }
 }

@@ -89,6 +89,8 @@ public sealed partial class PlayerHealthComponent : BodyHealthComponent, IScript
         _controllerData.StartDamage();
     }
 
+    protected override bool CanDamage(DamageData record) => base.CanDamage(record) && !Require<PlayerPilotManager>().IsServerInTransport;
+
     protected override void OnApplyDamageServer()
     {
         base.OnApplyDamageServer();

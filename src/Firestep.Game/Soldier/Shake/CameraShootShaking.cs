@@ -66,7 +66,8 @@ public sealed class CameraShootShaking : Component
             ParamsVisualEditor.Instance.RegisterScript("Camera Shoot Shaking", _ => { }, [], out _visualEditorScript);
     }
 
-    protected override void OnCreate() => s_instance.Value = this;
+    /// <summary>A soldier who gets out of a tank takes his shake back.</summary>
+    protected override void OnEnable() => s_instance.Value = this;
 
     protected override void OnDestroy() => _visualEditorScript?.Unregister();
 
