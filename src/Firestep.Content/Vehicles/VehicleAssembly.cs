@@ -25,7 +25,7 @@ internal sealed class VehicleAssembly
         Hud = Screen("Vehicle HUD", ScreenOrder.Hud).Under(Pilot).SceneObject;
         Controls = new PlayerControls(Pilot, Hud, State);
 
-        CameraAnchor = root.Child("Camera anchor", Vector3.Up * (hull.Max.Y + 1.6f));
+        CameraAnchor = root.Child("Camera post", Vector3.Up * (hull.Max.Y + 1.6f)).Child("Camera anchor");
         View = CameraAnchor.Child("View").Inactive();
         View.Add(CameraShakes.Make());
         View.Add(new TransportVisualAim { _onCameraFovChanged = SharedEvents.CameraFovChanged, _targetFov = FieldOfView });

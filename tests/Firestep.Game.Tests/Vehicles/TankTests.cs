@@ -1,0 +1,189 @@
+using Firestep.Content.Maps;
+
+namespace Firestep.Game.Tests.Vehicles;
+
+public class TankTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APilotDrivesGetsOutGetsInAgainAndIsSeenDoingSo(bool onAHost)
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Host = onAHost, Delay = 0.05f });
+        var (pilot, watcher) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        var tank = Tank(pilot);
+        var start = tank.Position;
+        Assert.True(pilot.Sees("MAIN GUN") && match.Server.Find<PlayerPilotManager>().IsServerInTransport);
+
+        Drive(match, pilot, seconds: 4);
+        Assert.InRange(Vector3.Distance(start, tank.Position), 10, 25);
+        Assert.InRange(Vector3.Distance(tank.Position, Tank(watcher).Position), 0, 0.3f);
+
+        pilot.Tap(Key.F);
+        match.RunUntil(() => !pilot.Own<PlayerPilotManager>().InTranport);
+        match.Run(1.5f);
+        Assert.InRange(Vector3.Distance(pilot.Feet, tank.Position), 2, 8);
+        Assert.True(pilot.Input.IsCursorCaptured && !pilot.Sees("MAIN GUN"));
+        Assert.Equal(PlayerTeam.NeutralTeam, Tank(watcher)._soldierInfo.AlliesTeam);
+
+        GetIn(match, pilot, tank);
+        Assert.Equal(pilot.Team, Tank(watcher)._soldierInfo.AlliesTeam);
+        start = tank.Position;
+        Drive(match, pilot, seconds: 2, Key.S);
+        Assert.True(Vector3.Distance(start, Tank(watcher).Position) > 3);
+    }
+
+    [Fact]
+    public void TheGunsKillOverheatAndCountTheirRoundsButBulletsDoATankNoHarm()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Delay = 0.1f });
+        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        var tank = Tank(pilot);
+        match.DeployAt(enemy, Ahead(tank, 14));
+        match.Run(1);
+
+        enemy.Face(tank.Position + Vector3.Up - enemy.Feet - (Vector3.Up * 1.2f));
+        var glances = 0;
+        tank.Require<TransportHealthManager>().OnOwnerDamageTaked += _ => glances++;
+        enemy.Hold(MouseButton.Left);
+        match.RunUntil(() => glances >= 3, withinSeconds: 3);
+        enemy.Release(MouseButton.Left);
+        Assert.Equal(100, Tank(match.Server).Require<TransportHealthManager>().Health);
+
+        Aim(match, pilot, enemy.Feet);
+        pilot.Tap(MouseButton.Left);
+        match.RunUntil(() => match.Scoreboard(pilot).Kills == 1, withinSeconds: 3);
+        Assert.Equal([29, 600], Tank(enemy).GetAllInChildren<TurretsAmmoGroup>().Select(group => group.ammo));
+
+        var (belts, heat) = (tank.GetAllInChildren<TurretsAmmoGroup>()[1], tank.GetInChildren<SmallAutoShootTurret>()!._turretsOverheatManager);
+        pilot.Tap(Key.Digit2);
+        match.Run(0.5f);
+        pilot.Hold(MouseButton.Left);
+        var left = belts.ammo;
+        match.RunUntil(() => NeverMore() && heat.CurrentOvertheat > 0.99f, withinSeconds: 10);
+        match.Run(0.5f);
+        var whenLocked = belts.ammo;
+        match.Run(2);
+        Assert.Equal(whenLocked, belts.ammo);
+        match.RunUntil(() => belts.ammo < whenLocked, withinSeconds: 3);
+
+        bool NeverMore()
+        {
+            Assert.True(belts.ammo <= left);
+            left = belts.ammo;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void ATankRunsASoldierOverAndCrushesWhatStandsInItsWay()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        var tank = Tank(pilot);
+        match.DeployAt(enemy, Ahead(tank, 9));
+        match.Run(1);
+
+        Drive(match, pilot, seconds: 3);
+        Assert.Equal(1, match.Scoreboard(pilot).Kills);
+
+        var barricade = pilot.FindAll<DestructibleBarricade>().First();
+        var seenByEnemy = enemy.FindAll<DestructibleBarricade>().First();
+        pilot.Do(() => tank.Require<NetworkTransform>().Teleport(barricade.Transform.Position + new Vector3(0, 1, -6), Quaternion.Identity));
+        Drive(match, pilot, seconds: 3);
+        Assert.False(barricade.Exists() || seenByEnemy.Exists());
+    }
+
+    [Theory]
+    [InlineData("reports it")]
+    [InlineData("keeps quiet")]
+    [InlineData("left it")]
+    public void ALostTankIsRemovedScoresForTheEnemyAndFreesItsPlace(string pilotOfTheTank)
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        var (team, health) = (pilot.Team, Tank(match.Server).Require<TransportHealthManager>());
+        match.Run(1);
+        Assert.False(IsTankFree());
+
+        if (pilotOfTheTank == "left it") pilot.Tap(Key.F);
+        else match.Server.Do(health.KillYourself);
+        if (pilotOfTheTank == "keeps quiet") for (var frame = 0; frame < 200; frame++) match.Server.Runtime.Step(Time.FixedDelta);
+        match.RunUntil(() => !health.Exists() && enemy.FindAll<TankMove>() is [], withinSeconds: 25);
+
+        Assert.True(IsTankFree());
+        Assert.Equal(enemy.Team, match.Server.Ask(() => TeamsScoreCounter.Instance.WinnerTeam));
+        Assert.Equal(pilotOfTheTank == "left it", pilot.Soldier is not null);
+        if (pilotOfTheTank == "reports it") Assert.NotNull(match.Deploy(pilot).Soldier);
+
+        bool IsTankFree() => match.Server.Ask(() => SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team));
+    }
+
+    [Fact]
+    public void TheFieldGunSeatsOnlyASoldierBesideItAndWhatItFellsIsDownForALateJoiner()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest);
+        var gunner = match.Deploy(match.Clients[0]);
+        var gun = gunner.FindAll<ArtilleryPilotManaget>().MaxBy(seat => Vector3.Distance(seat.Transform.Position, gunner.Feet))!;
+        gunner.Do(() => gun.EnterRequestCmd(gunner.Soldier!.NetworkObject));
+        match.Run(0.5f);
+        Assert.False(gun.IsPilot);
+
+        gunner.MoveTo(gun.Transform.TransformPoint(new Vector3(2.6f, 0.3f, 0)));
+        match.Run(0.5f);
+        GetIn(match, gunner, gun._transportSync);
+        var marker = gun.Require<ArtilleryMove>()._moveArea;
+        Drive(match, gunner, seconds: 4);
+        Assert.Equal(60, marker.LocalPosition.Z, 0.1);
+
+        var standing = Standing(gunner);
+        var prop = gunner.FindAll<AbstractDestructibleObjectData>().MinBy(prop => Vector3.Distance(prop.Transform.Position, marker.Position))!;
+        var attack = gun.Require<ArtilleryMove>()._artilleryAttack;
+        (attack._hitArea, attack._areaRadius) = (prop.Transform, 0);
+        gunner.Tap(MouseButton.Left);
+        match.Run(1.5f);
+        Assert.Equal(standing, Standing(gunner));
+        match.RunUntil(() => !prop.Exists(), withinSeconds: 1);
+
+        var late = match.Join();
+        match.Run(1);
+        Assert.Equal(Standing(gunner), Standing(late));
+
+        match.Leave(gunner);
+        match.RunUntil(() => !late.CopyOf(gun).IsPilot);
+
+        static int Standing(TestPeer peer) => peer.FindAll<AbstractDestructibleObjectData>().Count;
+    }
+
+    private static TransportSync Tank(TestPeer peer) => peer.Find<TankMove>().Require<TransportSync>();
+
+    private static Vector3 Ahead(TransportSync tank, float metres) =>
+        Battlefields.Plan(MapName.Somme).Ground.At((tank.Position + (tank.Transform.Forward * metres)).XZ);
+
+    private static void Drive(TestMatch match, TestPeer pilot, float seconds, Key key = Key.W)
+    {
+        pilot.Hold(key);
+        match.Run(seconds);
+        pilot.Release(key);
+        match.Run(1.5f);
+    }
+
+    private static void GetIn(TestMatch match, TestPeer soldier, TransportSync vehicle)
+    {
+        soldier.Face(vehicle.Position + (Vector3.Up * 1.2f) - (soldier.Feet + (Vector3.Up * 1.65f)));
+        match.RunUntil(() => soldier.Sees("GET IN"), withinSeconds: 2);
+        soldier.Tap(Key.F);
+        match.RunUntil(() => soldier.Own<PlayerPilotManager>().InTranport, withinSeconds: 2);
+        match.Run(1.5f);
+    }
+
+    /// <summary>Moves the mouse until the middle of the screen is on the point.</summary>
+    private static void Aim(TestMatch match, TestPeer pilot, Vector3 point)
+    {
+        for (var frame = 0; frame < 90; frame++)
+        {
+            pilot.Input.MoveMouse(pilot.Ask(() => (Camera.Main!.WorldToScreen(point).XY - Display.Center) * 0.15f));
+            match.Step();
+        }
+    }
+}
