@@ -100,10 +100,13 @@ public class TankTests
     [InlineData("left it")]
     public void ALostTankIsRemovedScoresForTheEnemyAndFreesItsPlace(string pilotOfTheTank)
     {
-        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
-        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
-        var (team, health) = (pilot.Team, Tank(match.Server).Require<TransportHealthManager>());
-        match.Run(1);
+        // Only a deathmatch counts losses. It offers no tanks, so the server is told to bring one.
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
+        var (pilot, enemy, team) = (match.Clients[0], match.Clients[1], match.Clients[0].Team);
+        match.Server.Do(() => SingletonManager.Instance.TransportRespawnManager.SpawnSideTank(team, match.ConnectionOf(pilot)));
+        match.Server.Do(() => Tank(match.Server).Require<NetworkTransform>().Teleport(Battlefields.Plan(MapName.Somme).Ground.At(default, above: 1)));
+        var health = Tank(match.Server).Require<TransportHealthManager>();
+        match.Run(2.5f);
         Assert.False(IsTankFree());
 
         if (pilotOfTheTank == "left it") pilot.Tap(Key.F);
@@ -114,7 +117,6 @@ public class TankTests
         Assert.True(IsTankFree());
         Assert.Equal(enemy.Team, match.Server.Ask(() => TeamsScoreCounter.Instance.WinnerTeam));
         Assert.Equal(pilotOfTheTank == "left it", pilot.Soldier is not null);
-        if (pilotOfTheTank == "reports it") Assert.NotNull(match.Deploy(pilot).Soldier);
 
         bool IsTankFree() => match.Server.Ask(() => SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team));
     }
@@ -153,6 +155,21 @@ public class TankTests
         match.RunUntil(() => !late.CopyOf(gun).IsPilot);
 
         static int Standing(TestPeer peer) => peer.FindAll<AbstractDestructibleObjectData>().Count;
+    }
+
+    [Fact]
+    public void ADrivenTankTakesAPointAndItsPilotDeploysAgainAfterDyingInIt()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest);
+        var pilot = match.Deploy(match.Clients[0], SoldierClasses.Tank);
+        var point = match.Server.FindAll<CapturePoint>()[2];
+        pilot.Do(() => Tank(pilot).Require<NetworkTransform>().Teleport(point.Position + (Vector3.Up * 2)));
+        match.RunUntil(() => point.TeamOwnership == pilot.Team, withinSeconds: 60);
+
+        match.Server.Do(Tank(match.Server).Require<TransportHealthManager>().KillYourself);
+        match.RunUntil(() => pilot.Sees("BATTLE POINTS EARNED"));
+
+        Assert.False(match.Deploy(pilot).Own<PlayerPilotManager>().InTranport);
     }
 
     private static TransportSync Tank(TestPeer peer) => peer.Find<TankMove>().Require<TransportSync>();
