@@ -53,6 +53,7 @@ public class TankTests
         Aim(match, pilot, enemy.Feet);
         pilot.Tap(MouseButton.Left);
         match.RunUntil(() => match.Scoreboard(pilot).Kills == 1, withinSeconds: 3);
+        match.Run(0.5f);
         Assert.Equal([29, 600], Tank(enemy).GetAllInChildren<TurretsAmmoGroup>().Select(group => group.ammo));
 
         var (belts, heat) = (tank.GetAllInChildren<TurretsAmmoGroup>()[1], tank.GetInChildren<SmallAutoShootTurret>()!._turretsOverheatManager);
