@@ -25,6 +25,7 @@ public sealed class WholeLoopTests
         window.Screenshot($"loop-{tag}-outcome");
         window.Click("CONTINUE");
         window.WaitForText("Old Bill");
+        window.WaitForText(mode);
         window.Screenshot($"loop-{tag}-table");
         window.Tap("Return");
 

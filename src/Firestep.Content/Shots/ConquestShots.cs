@@ -11,6 +11,7 @@ public static class ConquestShots
         HostedMatch.Shot("conquest-point-messines", UltimateConquest, () => Capture(2, 23, from: 13), MapName.Messines),
         HostedMatch.Shot("conquest-point-passchendaele", UltimateConquest, () => Capture(0, 23, from: 13), MapName.Passchendaele),
         HostedMatch.Shot("conquest-scoreboard", UltimateConquest, Scoreboard, MapName.Messines, bots: true),
+        HostedMatch.Shot("conquest-deploy-on-points", UltimateConquest, () => Watch(seconds: 70), bots: true),
         HostedMatch.Shot("results-outcome", UltimateConquest, () => Results(page: 0), bots: true),
         HostedMatch.Shot("results-best-soldiers", UltimateConquest, () => Results(page: 1), bots: true),
         HostedMatch.Shot("results-table", TeamDeathMatch, () => Results(page: 2), MapName.Messines, bots: true),
@@ -26,7 +27,8 @@ public static class ConquestShots
         var place = plan.Points[point];
         var (back, scenery) = (Vector3.UnitZ, Layers.Ground.With(Layers.Destructible));
         Vector3 Stand() => plan.Ground.At((place.Position + back * from).XZ);
-        for (var turn = 0; turn < 24 && PhysicsQuery.CheckCapsule(Stand() + Vector3.Up * 1.6f, place.Flag + Vector3.Up * 3, 0.7f, scenery); turn++)
+        bool IsFlagHidden() => PhysicsQuery.CheckCapsule(Stand() + Vector3.Up * 1.6f, place.Flag + Vector3.Up * 3, 0.7f, scenery);
+        for (var turn = 0; turn < 24 && IsFlagHidden(); turn++)
         {
             back = Quaternion.Euler(0, 15, 0) * back;
         }
@@ -37,6 +39,11 @@ public static class ConquestShots
         SceneLoader.Find<PlayerSync>()!.Require<NetworkTransform>().Teleport(Stand() + Vector3.Up * 1.1f);
         CapturePointManager.Instance.SetMoveTargetCmd("E");
         yield return Wait.Seconds(1.2f);
+    }
+
+    private static IEnumerator<Wait> Watch(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
     }
 
     private static IEnumerator<Wait> Fight()

@@ -3,6 +3,9 @@ namespace Firestep.Game.Session;
 /// <summary>Waits for players, counts down, and takes everybody to the scene of the game mode that the first of them asked for.</summary>
 public sealed partial class LobbyMatchState : NetworkComponent
 {
+    /// <summary>A slow client asks for its mode only once it has drawn the loading screen, which can outlast the countdown.</summary>
+    private const int ModeGraceSeconds = 20;
+
     [Authored] internal ServerConfigLoader _serverConfigLoader = null!;
     [Authored] internal GlobalParamsSO _globalParamsSO = null!;
     [Authored] internal int _minAmmountOfPlayers = 1;
@@ -11,6 +14,7 @@ public sealed partial class LobbyMatchState : NetworkComponent
     [Authored] internal string _TDM_GM = null!;
 
     private int _delayTime = 5;
+    private int _secondsWithoutMode;
     private bool _isMatchStarted;
     private string? _gameMode;
 
@@ -38,6 +42,10 @@ public sealed partial class LobbyMatchState : NetworkComponent
         {
             SetReady();
         }
+        else if (_gameMode is null && _secondsWithoutMode < ModeGraceSeconds)
+        {
+            _secondsWithoutMode++;
+        }
         else if (--_countdown <= 0 && !_isMatchStarted)
         {
             StartGame();
@@ -49,7 +57,7 @@ public sealed partial class LobbyMatchState : NetworkComponent
         if (NotOnServer()) return;
 
         _state = MatchStates.Ready;
-        _countdown = 0;
+        _countdown = _secondsWithoutMode = 0;
         if (!_isMatchStarted && Network.Connections.Count == 0) _gameMode = null;
     }
 

@@ -26,7 +26,8 @@ public sealed class CaptureTests
         match.DeployAt(rival, B.Inside(1));
         match.Run(3);
         Assert.False(point.IsDisputed);
-        Assert.Equal(0.5f, rival.FindAll<CapturePointData>().Single(item => item._alliesBalanceFiller.Rect.IsVisible)._alliesBalanceFiller.FillAmount);
+        var bars = rival.FindAll<CapturePointData>().Select(item => item._alliesBalanceFiller);
+        Assert.Equal(0.5f, bars.Single(bar => bar.Rect.IsVisible).FillAmount);
 
         taker.MoveTo(new PlannedPoint(0).Outside);
         match.RunUntil(() => point.IsDisputed);
@@ -97,7 +98,8 @@ public sealed class CaptureTests
         Assert.Single(player.FindAll<MarkSpriteSetter>(), mark => mark._type == Markers.Type.TeamPointer);
     }
 
-    private static bool HearsCapturing(TestPeer player) => player.Ask(() => SoundEngine.Current.IsPlaying(Sfx.Feedback.Capturing.SoundPath));
+    private static bool HearsCapturing(TestPeer player) =>
+        player.Ask(() => SoundEngine.Current.IsPlaying(Sfx.Feedback.Capturing.SoundPath));
 
     private static float Score(TestMatch match, PlayerTeam team)
     {

@@ -46,7 +46,7 @@ public sealed class ResultsTests
         Press(loser, "DONE");
 
         // The menu finds no backend, and says so.
-        foreach (var line in (string[])["Load client configs", "Empty response", "Empty profile", "has no backend"]) match.ExpectError(line);
+        Array.ForEach(["Load client configs", "Empty response", "Empty profile", "has no backend"], match.ExpectError);
         Press(loser, "SEND");
         var feedback = Json.Read<MatchFeedbackDto>(uploads.Single(upload => upload.Url.EndsWith("/match-feedback")).Body!)!;
         Assert.Equal((4, "Too much mud", session), (feedback.FeedbackRating, feedback.FeedbackText, feedback.SessionId));

@@ -4,6 +4,14 @@ namespace Firestep.Game.Tests.Session;
 
 public sealed class MatchFlowTests
 {
+    [Fact]
+    public void A_client_that_is_slower_than_the_lobby_still_gets_the_mode_that_it_asked_for()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 1, new MatchSetup { Delay = 1.5f });
+
+        Assert.False(match.Server.Find<SingletonManager>().IsTDM);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.1f, 0.1f)]

@@ -31,7 +31,8 @@ public sealed class ScoreBar
         _blueTeamFlagSprite = Icons.BritishFlag,
     };
 
-    public static TeamTextUIAssigner NameOf(bool isAllies) => new() { _onAlliesTeam = SharedEvents.LocalTeamChanged, _isAlliesFlag = isAllies };
+    public static TeamTextUIAssigner NameOf(bool isAllies) =>
+        new() { _onAlliesTeam = SharedEvents.LocalTeamChanged, _isAlliesFlag = isAllies };
 
     private static Image Side(TeamVisualScore score, bool isAllies)
     {

@@ -3,7 +3,7 @@ using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Screens.Results;
 
-/// <summary>The end of a match, between two black bars: outcome, best soldiers, scoreboard, now and then a rating, and the way out.</summary>
+/// <summary>The end of a match, between two black bars: outcome, best soldiers, scoreboard, at times a rating, the way out.</summary>
 public static class ResultsScreen
 {
     private const float BarHeight = 112;

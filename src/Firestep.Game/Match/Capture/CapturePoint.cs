@@ -78,7 +78,9 @@ public sealed partial class CapturePoint : NetworkComponent, INetworkSpawnTarget
         if (NotOnServer()) return;
 
         TeamOwnership = now;
-        if (before == PlayerTeam.NeutralTeam && IsCaptured) SingletonManager.Instance.PointCaptureVoice.Play(_pathType, now, isCaptured: true);
+        if (before != PlayerTeam.NeutralTeam || !IsCaptured) return;
+
+        SingletonManager.Instance.PointCaptureVoice.Play(_pathType, now, isCaptured: true);
     }
 
     public void FadeCaptureWeight()

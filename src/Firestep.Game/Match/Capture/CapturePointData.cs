@@ -1,6 +1,6 @@
 namespace Firestep.Game.Match.Capture;
 
-/// <summary>A capture point on the HUD. While the player stands on it, it comes to the centre, grows and shows who has more heads.</summary>
+/// <summary>A capture point on the HUD. While the player stands on it, it comes to the centre and shows who has more heads.</summary>
 public sealed class CapturePointData : Component
 {
     private const float LeastRate = 100;

@@ -46,7 +46,8 @@ public sealed partial class CapturePointManager : NetworkComponent
 
     public void AddMarkSpawnPointSetter(MarkSpawnPointSetter setter) => _markSpawnPointSetters.Add(setter);
 
-    public Texture? GetFlagStateTex(PlayerTeam team) => team switch { PlayerTeam.RedTeam => _redTex, PlayerTeam.BlueTeam => _blueTex, _ => null };
+    public Texture? GetFlagStateTex(PlayerTeam team) =>
+        team switch { PlayerTeam.RedTeam => _redTex, PlayerTeam.BlueTeam => _blueTex, _ => null };
 
     public bool CheckCapture(Vector3 point, Vector3 player) => Vector3.DistanceSquared(point, player) < _captureRadius;
 

@@ -60,7 +60,8 @@ public sealed class CapturePointsListener : Component
         _startButton.Interactable = false;
     }
 
-    protected override void OnStart() => GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction01, UpdateStartButton, add: true);
+    protected override void OnStart() =>
+        GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction01, UpdateStartButton, add: true);
 
     protected override void OnFrame()
     {
@@ -90,7 +91,8 @@ public sealed class CapturePointsListener : Component
             var balance = _capturePoints[i].CapturePoints;
             var isOurs = TeamsManager.Instance.IsAlliesTeam(balance < 0 ? PlayerTeam.RedTeam : PlayerTeam.BlueTeam);
             var fill = MathF.Abs(balance) / CapturePoint.Full;
-            _visualCapturePoints[i].Show(Color.Blend(Color.Grey, isOurs ? alliesColor : enemysColor, fill), fill, smoothing, _capturePoints[i].IsAlly);
+            var color = Color.Blend(Color.Grey, isOurs ? alliesColor : enemysColor, fill);
+            _visualCapturePoints[i].Show(color, fill, smoothing, _capturePoints[i].IsAlly);
         }
     }
 
