@@ -51,7 +51,7 @@ public static class SpawnServices
         var show = new WidgetClip("Show").Alpha((0, 0), (0.12f, 1), (2.5f, 1), (3, 0)).Scale((0, 1.15f), (0.15f, 1));
         Screen("Spawn Error", ScreenOrder.Window + 50,
             Row(16, Icon(Icons.Warning, 32).Tint(Theme.Enemy), banner._text = Text("", 26, FontWeight.Medium))
-                .Padded(32, 16).Backed(Theme.Panel).Bordered(Theme.Enemy, 2).At(Anchor.Top, 0, 200)
+                .Padded(32, 16).Backed(Theme.Panel).Bordered(Theme.Enemy, 2).At(Anchor.Center, 0, -160)
                 .Faded().Into(out banner._canvasGroup).Animated(show).Into(out banner._animation));
         return banner;
     }
