@@ -29,6 +29,7 @@ public static class MapZones
         {
             var outside = zones.Child($"Outside {mode}").Inactive();
             foreach (var zone in scene.Plan.For(mode).OutOfArea()) Area(outside, "Out of area", zone).Add<OutGameZoneEffector>();
+            Outline(outside.Child("Outline"), scene.Plan, scene.Plan.For(mode).Area);
             scene.For(mode)._onGameModeSelection.Add(() => outside.SetActive(true));
         }
     }
@@ -38,6 +39,13 @@ public static class MapZones
     {
         var detector = soldier.Owner.Add(new EffectorsDetector { _onDieLocalPlayer = SharedEvents.LocalPlayerDied });
         detector._effectorContext = new EffectorContext(soldier.Move, soldier.Find<PlayerHealthComponent>(), detector);
+    }
+
+    private static void Outline(SceneObject outline, MapPlan plan, Rect area)
+    {
+        Vector2[] corners = [area.Min, new(area.Max.X, area.Min.Y), area.Max, new(area.Min.X, area.Max.Y)];
+        foreach (var corner in corners) outline.Child("Corner", plan.Ground.At(corner));
+        outline.Add<GameAreaPointer>();
     }
 
     private static SceneObject Area(SceneObject parent, string name, Zone zone) =>

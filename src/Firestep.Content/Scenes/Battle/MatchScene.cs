@@ -39,6 +39,7 @@ public sealed class MatchScene : SceneAssembly
         Armoury.Add(scene);
         SpawnServices.Add(scene);
         DeployFlow.Add(scene);
+        Notices.Add(scene);
         MatchAwareness.Add(scene);
         BotArmies.Add(scene);
         CapturePoints.Add(scene);

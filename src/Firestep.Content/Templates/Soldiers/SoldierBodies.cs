@@ -1,50 +1,26 @@
+using Firestep.Content.Models.Items;
 using Firestep.Content.Models.Soldiers;
 
 namespace Firestep.Content.Templates.Soldiers;
 
-/// <summary>The pooled third-person bodies with their skins and hit zones, and a player's health.</summary>
+/// <summary>The third-person bodies that players and bots borrow from the pool, and the skins in which they are dressed.</summary>
 public static class SoldierBodies
 {
     private static readonly Template s_body = new("Soldier body", Body);
 
     public static void Add(MatchScene scene)
     {
-        scene.Find<SimplePool>().ObjectsList.Add(new PoolObject(PooledObjectType.SoldierBody, s_body, 4, IsDynamicList: true));
+        scene.Find<SimplePool>().ObjectsList.Add(
+            new PoolObject(PooledObjectType.SoldierBody, s_body, NumberOfObjects: 4, IsDynamicList: true));
         var wardrobe = new SceneObject("Skins");
         wardrobe.Add(new SoldierSkinsManager
         {
             _soldierSideClasses = [.. Enum.GetValues<SoldierClasses>().Select(soldierClass =>
                 new SoldierSideClasses(soldierClass, Skin(PlayerTeam.RedTeam, soldierClass), Skin(PlayerTeam.BlueTeam, soldierClass)))],
-            _soldier = wardrobe.Child("Preview soldier").Transform,
+            _soldier = PreviewSoldier(wardrobe).Transform,
             _redTeamSoldierPosition = wardrobe.Child("Red place").Transform,
             _blueTeamSoldierPosition = wardrobe.Child("Blue place").Transform,
         });
-    }
-
-    public static void Add(SoldierAssembly soldier)
-    {
-        var health = soldier.Root.Add(new PlayerHealthComponent
-        {
-            _healthSound = soldier.Owner.Add(SoundParts.Source(Sfx.Soldier.Heartbeat)),
-            _halthSoundCurve = Curve.Linear((0.55f, 0), (0.9f, 1)),
-            _visualDamagePointerDirector = soldier.Heading.Transform,
-            _onLocalPlayerDieEvent = SharedEvents.LocalPlayerDied,
-            _onLocalPlayerDespawned = SharedEvents.LocalPlayerDespawned,
-            _hitFromEnemySound = Sfx.Soldier.Hurt,
-            _autoHealConfig = new AutoHealConfig
-            {
-                Enabled = true,
-                DelayToStartAutoHealing = 6,
-                DelayBetweenAutoHealing = 0.25f,
-                HealSound = Sfx.Soldier.HealLoop,
-                _autoHealDoses = [new(Dose: 3, Limit: 100)],
-            },
-        });
-        var receiver = Receiver(soldier.Body, health, soldier.State);
-        receiver._networkSetupObject = soldier.Root.Transform;
-        receiver._onSoldierBodyReceiveInterfaces.AddRange([soldier.Sync, health]);
-        (soldier.Hub._healthManagerAbstract, soldier.Hub.SoldierBodyReceiver) = (health, receiver);
-        soldier.Wire(() => health._voiceEmitter = soldier.Hub._voiceEmitter);
     }
 
     /// <param name="carrier">At the centre of the capsule; it turns with the soldier.</param>
@@ -57,27 +33,57 @@ public static class SoldierBodies
         return new CharacterSkinData { _material = SoldierFigure.Material, _bodyLods = skin.Body, _helmetLods = skin.Helmet };
     }
 
+    /// <summary>A rifleman of the player's army who stands at its camp, facing the camera, while the deploy screen is up.</summary>
+    private static SceneObject PreviewSoldier(SceneObject wardrobe)
+    {
+        var stand = wardrobe.Child("Preview soldier");
+        if (!App.HasDisplay) return stand;
+
+        stand.Add<BodyLookTarget>();
+        var body = stand.Child("Figure", angles: new Vector3(0, 180, 0));
+        var figure = new SoldierFigure(body);
+        LongGunModels.Gewehr.AddWholeTo(figure.GunParent.SceneObject);
+        wardrobe.Add(new EventBindings()
+            .On(SharedEvents.LocalTeamChanged, team => figure.Dress(team, SoldierClasses.Assault))
+            .On(SharedEvents.Catalogue.OnPrepareToBattleScreenActiveChanged, stand.SetActive));
+        return stand;
+    }
+
     private static void Body(SceneObject root)
     {
         root.Layer = Layers.Default;
         var figure = new SoldierFigure(root);
         foreach (var (limb, bone) in figure.AddLimbs())
-        {
-            var isHead = limb.Bone == Bone.Head;
-            bone.Add(new DamageBodyPart { _isHead = isHead, _damageMultiper = isHead ? 2 : limb.Center.Y < 0 && bone.Name.Contains("Leg") ? 0.8f : 1 });
-        }
+            bone.Add(new DamageBodyPart { _isHead = limb.Bone == Bone.Head, _damageMultiper = MultiplierOf(limb.Bone) });
 
-        root.Add(new HandsSetup { _leftHandParent = figure.LeftHandParent, _rightHandParent = figure.RightHandParent, _rigBuilder = figure.RigBuilder });
+        root.Add(new HandsSetup
+        {
+            _leftHandParent = figure.LeftHandParent,
+            _rightHandParent = figure.RightHandParent,
+            _rigBuilder = figure.RigBuilder,
+        });
         root.Add(new Eyes { _lod0 = figure.BodyLods[0].Require<BlendShapes>() });
-        root.Add(new PooledSoldierBody
+        if (App.HasDisplay) root.Add<ObjectCullingManager>();
+
+        var ragdoll = root.Add(new BotRagdoll { _isPooled = true });
+        var body = root.Add(new PooledSoldierBody
         {
             _animator = figure.Animator,
             _gunParent = figure.GunParent,
-            _abstractRagdollManager = root.Add(new ThirdPersonBodyVisual { _isPooled = true }),
+            _abstractRagdollManager = ragdoll,
             _bodySetup = root.Add(new BodySetup { _bodyLods = figure.BodyLods, _helmetLods = figure.HelmetLods }),
             _bodyBurntManager = root.Add<BodyBurntManager>(),
             _bindingAnimationToEvent = root.Add<BindingAnimationToEvent>(),
             _animationTrigger = root.Add<AnimationTrigger>(),
         });
+        ragdoll._onStartRagdoll = [body.ShowFallen];
+        ragdoll._onStopRagdoll = [() => body.SetVisible(true)];
     }
+
+    private static float MultiplierOf(Bone bone) => bone switch
+    {
+        Bone.Head => 2,
+        Bone.LeftUpLeg or Bone.LeftLeg or Bone.RightUpLeg or Bone.RightLeg => 0.8f,
+        _ => 1,
+    };
 }

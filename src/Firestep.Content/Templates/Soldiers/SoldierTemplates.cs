@@ -10,7 +10,7 @@ public static class SoldierTemplates
     private static void Build(SceneObject root, SoldierClasses? special)
     {
         var soldier = new SoldierAssembly(root, special);
-        SoldierBodies.Add(soldier);
+        SoldierHealth.Add(soldier);
         FirstPersonRig.Add(soldier);
         SoldierWeapons.Add(soldier);
         SoldierSenses.Add(soldier);

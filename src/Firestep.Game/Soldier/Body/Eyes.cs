@@ -22,7 +22,7 @@ public sealed class Eyes : Component, ICullable
 
     public void Setup()
     {
-        _isSetup = true;
+        (_isSetup, Enabled) = (true, true);
         if (IsRunning) OnEnable();
     }
 

@@ -57,8 +57,6 @@ public sealed class PooledSoldierBody : Component
         _gunParent.SceneObject.SetActive(false);
     }
 
-    protected override void OnEnable() => SetVisible(true);
-
     protected override void OnDisable()
     {
         foreach (var item in _gunParent.ChildSpan) item.SceneObject.Destroy();

@@ -65,7 +65,6 @@ public class ThirdPersonBodyVisual : Component
 
         Transform.SetParent(null);
         RagdollActive(true, isExplosionDeath);
-        Get<PooledSoldierBody>()?.ShowFallen();
         Utility.Invoke(this, RemoveBody, RagdollSeconds);
     }
 
