@@ -53,14 +53,14 @@ public static class WeatherPresets
 
     private static LightmapSwitcherData Preset(
         Daylight daylight, int sky, int ground, int fog, float fogDensity, Texture lightmap, Texture mirrored) => new()
-    {
-        daylight = daylight,
-        lightmapColor = [lightmap],
-        lightProbes = [new LightProbe(Vector3.Zero, Color.Hex(sky), Color.Hex(ground))],
-        reflectionProbesData = { [LightmapSwitcherData.HashOf(Vector3.Zero)] = mirrored },
-        fog = true,
-        fogMode = FogMode.Exponential,
-        fogColor = Color.Hex(fog),
-        fogDensity = fogDensity,
-    };
+        {
+            daylight = daylight,
+            lightmapColor = [lightmap],
+            lightProbes = [new LightProbe(Vector3.Zero, Color.Hex(sky), Color.Hex(ground))],
+            reflectionProbesData = { [LightmapSwitcherData.HashOf(Vector3.Zero)] = mirrored },
+            fog = true,
+            fogMode = FogMode.Exponential,
+            fogColor = Color.Hex(fog),
+            fogDensity = fogDensity,
+        };
 }

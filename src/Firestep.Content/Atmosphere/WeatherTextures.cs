@@ -20,5 +20,5 @@ internal static class WeatherTextures
             pixels[i] = Color.Blend(Color.Hex(from), Color.Hex(to), (value - 0.5f) * contrast + 0.5f);
         }
     })
-    { Tiles = true };
+        { Tiles = true };
 }

@@ -70,8 +70,11 @@ public static class FirstPersonRig
         // The aimed pose alone does not swing with a turn, so that the sights stay on the middle of the screen.
         var swing = rig.Child("Swing", s_hip);
         var swinging = swing.Child("Swinging poses", -s_hip);
-        rig.Add(new GunToCameraFollow { _aimManager = soldier.Aim, _weaponRotateTarget = swing.Transform, _baseFollowSpeed = 10,
-            _aimFollowSpeed = 20 });
+        rig.Add(new GunToCameraFollow
+        {
+            _aimManager = soldier.Aim, _weaponRotateTarget = swing.Transform, _baseFollowSpeed = 10,
+            _aimFollowSpeed = 20
+        });
         AnimationStateTransform[] targets =
         [
             .. Enum.GetValues<ItemTargetType>().Select(type =>

@@ -124,7 +124,7 @@ internal sealed class Earthworks
         for (int tries = 0, wanted = _craters.Count + shells; _craters.Count < wanted && tries < shells * 30; tries++)
         {
             var at = new Vector2(_rng.Spread(118), _rng.Spread(118) * _rng.Range(0.25f, 1));
-            
+
             // The heaviest fall first, while there is room for them.
             var radius = float.Lerp(1.6f, largest, MathF.Pow((wanted - _craters.Count) / (float)shells, 2) * _rng.Range(0.7f, 1));
             if (IsSpared(at, radius * 0.8f) || Crowds(at, radius)) continue;
