@@ -40,7 +40,8 @@ public sealed class ResultsTests
         Assert.True(loser.Sees(winner.Name) && loser.Sees(loser.Name));
         Press(loser, "CONTINUE");
         Assert.False(loser.Sees("CONTINUE") || loser.Sees("SEND"));
-        loser.Do(() => SceneLoader.Find<PopUpRateUs>()!._slider.Value = 3.2f);
+        loser.Runtime.Click("Stars");
+        match.Step(frames: 3);
         Press(loser, "ADD A COMMENT");
         loser.Do(() => SceneLoader.Find<PopUpRateUs>()!._comment._inputField.Text = "Too much mud");
         Press(loser, "DONE");
@@ -49,7 +50,7 @@ public sealed class ResultsTests
         Array.ForEach(["Load client configs", "Empty response", "Empty profile", "has no backend"], match.ExpectError);
         Press(loser, "SEND");
         var feedback = Json.Read<MatchFeedbackDto>(uploads.Single(upload => upload.Url.EndsWith("/match-feedback")).Body!)!;
-        Assert.Equal((4, "Too much mud", session), (feedback.FeedbackRating, feedback.FeedbackText, feedback.SessionId));
+        Assert.Equal((3, "Too much mud", session), (feedback.FeedbackRating, feedback.FeedbackText, feedback.SessionId));
         Assert.False(loser.Ask(() => Preferences.Has(PopUpRateUs._savedCountKey)));
 
         var menuLoads = 0;
