@@ -3,7 +3,7 @@ namespace Firestep.Content.Scenes.Battle;
 /// <summary>Who is in the match and how it stands: teams, scoreboard, class limits, score and phases.</summary>
 public static class MatchSession
 {
-    private const int DeathmatchKills = 50;
+    private const int DeathmatchKills = 150;
     private const int ConquestPoints = 500;
 
     /// <summary>The player walks out, back to the menu.</summary>
