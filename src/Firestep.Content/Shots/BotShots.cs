@@ -23,13 +23,13 @@ public static class BotShots
         yield return Wait.For(HostedMatch.Until(() => (comrade = SceneLoader.FindAll<SimpleTeamBot>().Find(IsFiringAlly)) is not null));
 
         var player = SceneLoader.FindAll<PlayerSync>()[0];
-        var behind = comrade!.Transform.TransformPoint(new Vector3(1.4f, -1, -3));
+        var behind = comrade!.Transform.TransformPoint(new Vector3(1.6f, -1, -3));
         NavigationWorld.Current.TryFindNearest(behind, maxDistance: 5, out var feet);
-        player.Require<NetworkTransform>().Teleport(feet + Vector3.Up);
-        player.GetInChildren<CameraControl>()!.ResetRotation(comrade.Transform);
-        yield return Wait.Seconds(0.4f);
+        player.Require<NetworkTransform>().Teleport(feet + Vector3.Up, Quaternion.LookRotation((comrade.EnemyAttackPosition - feet).Flat));
+        yield return Wait.Seconds(0.25f);
     }
 
     private static bool IsFiringAlly(SimpleTeamBot bot) =>
-        bot.Require<SoldierInfo>().IsAlly && bot.Require<ControllerData>().IsShoot && Vector3.Distance(bot.Position, bot.EnemyAttackPosition) is > 7 and < 16;
+        bot.Require<SoldierInfo>().IsAlly && bot.Require<ControllerData>().IsShoot &&
+        Vector3.Distance(bot.Position, bot.EnemyAttackPosition) is > 7 and < 16;
 }

@@ -1,0 +1,42 @@
+namespace Firestep.Game.Tests.Bots;
+
+/// <summary>A whole match on every map, each from a seed of its own.</summary>
+public abstract class BotBattleTests
+{
+    private static readonly MapName[] s_maps = [MapName.Somme, MapName.Passchendaele, MapName.Messines];
+
+    private protected static BotBattle[] FightOnEveryMap(MatchGameMode mode)
+    {
+        BotBattle[] battles = [.. s_maps.Select((map, i) => new BotBattle(mode, map, seed: i + 1))];
+        Assert.All(battles, battle =>
+        {
+            Assert.Empty(battle.Mishaps);
+            Assert.InRange(battle.Seconds, 240, 510);
+
+            // Whoever wins, it is no walkover.
+            Assert.InRange(battle.Fallen.Count(team => team == PlayerTeam.RedTeam) / (float)battle.Fallen.Count, 0.33f, 0.67f);
+            Assert.InRange(battle.RedScore / (battle.RedScore + battle.BlueScore), 0.33f, 0.67f);
+        });
+        return battles;
+    }
+}
+
+public sealed class BotDeathmatchTests : BotBattleTests
+{
+    [Fact]
+    public void Bots_fight_a_deathmatch_to_its_end_and_every_death_is_scored() => Assert.All(
+        FightOnEveryMap(MatchGameMode.TeamDeathMatch),
+        battle => Assert.InRange(battle.Fallen.Count - battle.RedScore - battle.BlueScore, -3, 6));
+}
+
+public sealed class BotConquestTests : BotBattleTests
+{
+    [Fact]
+    public void Bots_fight_over_every_point_and_take_them_from_each_other()
+    {
+        var battles = FightOnEveryMap(MatchGameMode.UltimateConquest);
+
+        var retaken = battles.SelectMany(battle => battle.Captures.CountBy(point => point).Where(taken => taken.Value > 1));
+        Assert.Equal(5, retaken.DistinctBy(taken => taken.Key).Count());
+    }
+}
