@@ -12,7 +12,7 @@ public static class Bullets
         root.Add(new TrajectoryBullet { _layerMask = Targets, _isPoolObject = true, _flyBySound = Sfx.Soldier.FlyBy }));
 
     private static readonly Template s_ricochet = Fleeting("Ricochet", Effects.MetalImpact, () => Sfx.Impacts.Bullet[Tags.Metal]);
-    private static readonly Template s_explosion = Fleeting("Explosion", Effects.Explosion, () => Sfx.Impacts.Grenade);
+    public static readonly Template Explosion = Fleeting("Explosion", Effects.Explosion, () => Sfx.Impacts.Grenade);
 
     private static readonly PoolObject[] s_effects =
     [
@@ -35,7 +35,7 @@ public static class Bullets
         marks.Add(new SurfaceManager
         {
             _bulletHit = s_ricochet,
-            _explosionHit = s_explosion,
+            _explosionHit = Explosion,
             _holes = [.. Enumerable.Range(0, HoleCount).Select(_ => marks.Child("Hole").Add(Hole()))],
         });
         marks.Add(new Tracers { _lines = [.. Enumerable.Range(0, TracerCount).Select(_ => marks.Add(Streak()))] });

@@ -75,23 +75,6 @@ public sealed partial class BotGrenadeAttack : NetworkComponent
         return true;
     }
 
-    /// <summary>The grenade has gone off, perhaps after the thrower's death.</summary>
-    /// <param name="thrownFrom">Stands in for the thrower's position once he is gone.</param>
-    public void Explode(Vector3 blast, Vector3 thrownFrom)
-    {
-        if (!Network.IsServer) return;
-
-        var attacker = IsDestroyed ? thrownFrom : Transform.Position;
-
-        // Copies, because whoever is killed leaves his list at once.
-        foreach (var soldier in PlayersContainer.Instance.GetTeammatesList(_soldierInfo.EnemyTeam).ToArray())
-            BlastSoldier(soldier.Transform, blast, attacker);
-
-        if (!SharedContainManager.Instance.TryGetContainerElements(ContainerType.Transport, out var vehicles)) return;
-
-        foreach (var vehicle in vehicles.ToArray()) BlastVehicle(vehicle, blast, attacker);
-    }
-
     protected override void OnCreate() => _soldierInfo = Require<SoldierInfo>();
 
     private void OnAnimateThrowRpc()
@@ -124,7 +107,28 @@ public sealed partial class BotGrenadeAttack : NetworkComponent
             VoiceType.ThrowingAG, _soldierInfo.AlliesTeam, Transform.Position, isLocal: false, isEvent: false, TotalVoiceManager.Nobody);
     }
 
-    private void Launch(SceneObject grenade) => grenade.Require<AbstractThrowingItem>().Setup(_speed, _weight);
+    private void Launch(SceneObject copy)
+    {
+        var grenade = copy.Require<ExplosionGrenadeSpawnItem>();
+        grenade.Setup(_speed, _weight);
+        grenade.OnExplosion = Explode;
+        grenade.AttackPosition = Transform.Position;
+    }
+
+    /// <summary>The grenade has gone off, perhaps after the thrower's death.</summary>
+    private void Explode(ExplosionGrenadeSpawnItem grenade)
+    {
+        var (blast, attacker) = (grenade.Transform.Position, IsDestroyed ? grenade.AttackPosition : Transform.Position);
+        if (!Network.IsServer) return;
+
+        // Copies, because whoever is killed leaves his list at once.
+        foreach (var soldier in PlayersContainer.Instance.GetTeammatesList(_soldierInfo.EnemyTeam).ToArray())
+            BlastSoldier(soldier.Transform, blast, attacker);
+
+        if (!SharedContainManager.Instance.TryGetContainerElements(ContainerType.Transport, out var vehicles)) return;
+
+        foreach (var vehicle in vehicles.ToArray()) BlastVehicle(vehicle, blast, attacker);
+    }
 
     private void BlastSoldier(Transform soldier, Vector3 blast, Vector3 attacker)
     {

@@ -43,6 +43,24 @@ public sealed class BotFightTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bots_grenade_is_seen_once_and_hurts_once_even_after_his_death(bool onHost)
+    {
+        using var match = Duel(onHost, out var player, out var bot, _ => MatchRecords.BotSwitches.IsUsingThisParams = true);
+        var (attack, health, feet) = (bot.Require<BotGrenadeAttack>(), player.Own<PlayerHealthComponent>(), player.Feet);
+
+        Assert.True(match.Server.Ask(() => attack.TryUseGrenade(feet)));
+        match.RunUntil(() => !attack.IsAttack, withinSeconds: 2);
+        Assert.Single(player.FindAll<ExplosionGrenadeSpawnItem>());
+
+        match.Server.Do(() => Network.Despawn(bot.SceneObject));
+        match.Run(seconds: 2);
+        Assert.Empty(player.FindAll<ExplosionGrenadeSpawnItem>());
+        Assert.InRange(health.Health, 85, 92);
+    }
+
+    [Theory]
     [InlineData(20, 0, 14.4f)]
     [InlineData(50, 0, null)]
     [InlineData(0, -3, null)]

@@ -15,6 +15,7 @@ public static class SpawnServices
         {
             _soldierTemplate = SoldierTemplates.Rifleman,
             _moulageTemplate = Weapons.DroppedWeapon.Template,
+            RPC_SpawnItems = [ThrownGrenades.Explosive],
             _itemCounts = new ItemsData(ItemIds.M10 + 1, ItemIds.P08 + 1, ItemIds.GasGrenade + 1, ItemIds.NoAbility + 1),
             _playerSpawnErrorMessage = Banner(),
         });
