@@ -58,6 +58,9 @@ public static class BotTemplate
         bot._botGrenadeAttack = root.Add(new BotGrenadeAttack
         {
             _layerMask = Layers.Ground,
+
+            // Raw: an eighth of a tank's health, and at the very centre 60 of a soldier's.
+            _damage = 600,
             _grenadeModelTemplate = s_grenade,
             _isDistructingObjects = true,
         });

@@ -17,6 +17,7 @@ public static class CapturePoints
         var manager = scene.Networked("Capture").Add(new CapturePointManager
         {
             _isUltimeteConquest = !scene.IsTDM,
+            _captureStep = 10,
             _redTex = Flags.German,
             _blueTex = Flags.British,
         });

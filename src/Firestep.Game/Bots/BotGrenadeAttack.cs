@@ -10,9 +10,6 @@ public sealed partial class BotGrenadeAttack : NetworkComponent
 
     private const string ReleaseEvent = "ThrowGrenade", EndEvent = "EndAnimation";
 
-    /// <summary>A soldier is out of the blast when cover hides this many places, from his feet up to his chest.</summary>
-    private const int CoverTests = 5;
-
     private static readonly int ThrowGrenade = Animator.IdOf("ThrowGrenade");
 
     /// <summary>What shelters a soldier from the blast.</summary>
@@ -121,6 +118,8 @@ public sealed partial class BotGrenadeAttack : NetworkComponent
         var (blast, attacker) = (grenade.Transform.Position, IsDestroyed ? grenade.AttackPosition : Transform.Position);
         if (!Network.IsServer) return;
 
+        if (_isDistructingObjects) Blast.Fell(blast, _radius / 2);
+
         // Copies, because whoever is killed leaves his list at once.
         foreach (var soldier in PlayersContainer.Instance.GetTeammatesList(_soldierInfo.EnemyTeam).ToArray())
             BlastSoldier(soldier.Transform, blast, attacker);
@@ -135,20 +134,14 @@ public sealed partial class BotGrenadeAttack : NetworkComponent
         var distance = Vector3.Distance(blast, soldier.Position);
         if (distance >= _radius || !soldier.SceneObject.TryGet(out HealthComponentAbstract? health)) return;
 
-        for (var i = 0; i < CoverTests; i++)
-        {
-            if (PhysicsQuery.Linecast(blast, soldier.Position + Vector3.Up * float.Lerp(-1, 1, i / (float)CoverTests), _layerMask)) continue;
-
-            Hurt(health, _damage * (1 - distance / _radius), attacker);
-            return;
-        }
+        if (Blast.Reaches(blast, soldier.Position, _layerMask)) Hurt(health, _damage * Blast.Falloff(distance, _radius), attacker);
     }
 
     private void BlastVehicle(Transform vehicle, Vector3 blast, Vector3 attacker)
     {
         if (Vector3.Distance(blast, vehicle.Position) >= _radius || !PhysicsQuery.Linecast(blast, vehicle.Position, out var hit)) return;
 
-        if (hit.SceneObject.Get<HealthComponentAbstract>() is { isTransport: true } health) Hurt(health, _damage, attacker);
+        if (hit.SceneObject.TryGet(out TransportHealthManager? health)) Hurt(health, _damage, attacker);
     }
 
     private void Hurt(HealthComponentAbstract victim, float damage, Vector3 attacker) => victim.ApplyDamage(new DamageData(

@@ -36,7 +36,7 @@ public sealed class BotConquestTests : BotBattleTests
     {
         var battles = FightOnEveryMap(MatchGameMode.UltimateConquest);
 
-        var retaken = battles.SelectMany(battle => battle.Captures.CountBy(point => point).Where(taken => taken.Value > 1));
-        Assert.Equal(5, retaken.DistinctBy(taken => taken.Key).Count());
+        Assert.All(battles, battle => Assert.Equal(5, battle.Captures.Distinct().Count()));
+        Assert.InRange(battles.Sum(battle => battle.Captures.Count - 5), 3, 100);
     }
 }

@@ -57,7 +57,35 @@ public sealed class BotFightTests
         match.Server.Do(() => Network.Despawn(bot.SceneObject));
         match.Run(seconds: 2);
         Assert.Empty(player.FindAll<ExplosionGrenadeSpawnItem>());
-        Assert.InRange(health.Health, 85, 92);
+        Assert.InRange(health.Health, 40, 70);
+    }
+
+    [Fact]
+    public void A_bot_throws_his_one_grenade_at_a_tank_and_walks_round_it()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 1, new MatchSetup
+        {
+            Bots = true,
+            Prepare = _ => MatchRecords.ConquestBots.TeamSoldiersCount = 1,
+        });
+        var pilot = match.Deploy(match.Clients[0], SoldierClasses.Tank);
+        match.Run(seconds: 1);
+        var bot = match.Server.Find<SimpleTeamBot>();
+        var tank = match.Server.FindAll<TransportHealthManager>().Single(health => health.Owner is not null);
+        match.Server.Do(() => bot.Require<NavigationAgent>().Warp(tank.Transform.TransformPoint(new Vector3(0, 1, 14))));
+
+        match.RunUntil(() => tank.Health < 100, withinSeconds: 8);
+        match.Run(seconds: 1);
+        Assert.Equal(88, tank.Health);
+        Assert.False(bot.IsAvailableGrenades || bot.IsEnemy);
+        Assert.True(pilot.CopyOf(bot).Require<BotShootManager>().CurrentWeapon.IsRunning);
+
+        pilot.Tap(Key.F);
+        match.Run(seconds: 1);
+        List<Vector3> way = [];
+        var (bow, stern) = (tank.Transform.TransformPoint(Vector3.Forward * 6), tank.Transform.TransformPoint(Vector3.Forward * -6));
+        Assert.True(match.Server.Ask(() => NavigationWorld.Current.TryFindPath(bow, stern, way)));
+        Assert.Contains(way, corner => MathF.Abs(tank.Transform.InverseTransformPoint(corner).X) > 1.6f);
     }
 
     [Theory]
