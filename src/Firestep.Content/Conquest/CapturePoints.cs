@@ -17,6 +17,8 @@ public static class CapturePoints
         var manager = scene.Networked("Capture").Add(new CapturePointManager
         {
             _isUltimeteConquest = !scene.IsTDM,
+
+            // Ten seconds for a man alone: any longer, and the bots are drawn off into a fight before they have taken anything.
             _captureStep = 10,
             _redTex = Flags.German,
             _blueTex = Flags.British,

@@ -139,7 +139,8 @@ public sealed partial class BotGrenadeAttack : NetworkComponent
 
     private void BlastVehicle(Transform vehicle, Vector3 blast, Vector3 attacker)
     {
-        if (Vector3.Distance(blast, vehicle.Position) >= _radius || !PhysicsQuery.Linecast(blast, vehicle.Position, out var hit)) return;
+        if (Vector3.Distance(blast, vehicle.Position) >= _radius) return;
+        if (!PhysicsQuery.Linecast(blast, BotSight.MiddleOf(vehicle), out var hit)) return;
 
         if (hit.SceneObject.TryGet(out TransportHealthManager? health)) Hurt(health, _damage, attacker);
     }

@@ -89,7 +89,7 @@ public sealed partial class SimpleTeamBot
 
     private IEnumerator<Wait> ThrowGrenade(Transform vehicle)
     {
-        while (!_botGrenadeAttack.TryUseGrenade(vehicle.Position))
+        while (!_botGrenadeAttack.TryUseGrenade(BotSight.MiddleOf(vehicle)))
         {
             yield return Wait.Seconds(ObserverSeconds);
             if (!vehicle.Exists()) yield break;

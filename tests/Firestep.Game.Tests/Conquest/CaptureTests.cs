@@ -15,10 +15,10 @@ public sealed class CaptureTests
         match.Run(0.5f);
         Assert.True(HearsCapturing(taker));
 
-        match.RunUntil(() => B.On(rival).TeamOwnership == taker.Team, withinSeconds: 21);
+        match.RunUntil(() => B.On(rival).TeamOwnership == taker.Team, withinSeconds: 11);
         match.Run(4);
         Assert.False(HearsCapturing(taker));
-        Assert.Equal(19 * 30 + 100, match.Scoreboard(taker).Scores);
+        Assert.Equal(9 * 30 + 100, match.Scoreboard(taker).Scores);
         Assert.InRange(Score(match, taker.Team), 2, 3);
         Assert.InRange(B.On(rival)._capturePointFlag._flag.LocalPosition.Y, 5, 5.125f);
 
@@ -33,7 +33,7 @@ public sealed class CaptureTests
         match.RunUntil(() => point.IsDisputed);
         var held = Score(match, taker.Team);
         match.RunUntil(() => !point.IsCaptured);
-        Assert.Equal(5, MathF.Abs(point.CapturePoints));
+        Assert.Equal(10, MathF.Abs(point.CapturePoints));
         Assert.Equal(held, Score(match, taker.Team));
         Assert.Equal(0, match.Scoreboard(rival).Scores);
 
