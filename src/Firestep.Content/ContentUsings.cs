@@ -14,6 +14,7 @@ global using Firestep.Content.Templates;
 global using Firestep.Content.Screens.Front;
 global using Firestep.Content.Templates.Soldiers;
 global using Firestep.Content.Weapons;
+global using Firestep.Content.Weapons.Special;
 global using Firestep.Content.FirstPerson;
 global using Firestep.Content.Awareness;
 global using Firestep.Content.Screens.Death;

@@ -46,6 +46,7 @@ global using Firestep.Game.Weapons.Items.Dropped;
 global using Firestep.Game.Weapons.Items.Buttons;
 global using Firestep.Game.Weapons.Guns;
 global using Firestep.Game.Weapons.Projectiles;
+global using Firestep.Game.Weapons.Special;
 global using Firestep.Game.Soldier.Body;
 global using Firestep.Game.Soldier.Zones;
 global using Firestep.Game.Interface.Death;

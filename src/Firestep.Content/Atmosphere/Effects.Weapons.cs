@@ -80,6 +80,51 @@ public static partial class Effects
         })
     { Duration = Endless };
 
+    /// <summary>What burns at a flamethrower's nozzle between jets.</summary>
+    public static ParticleEffect PilotFlame { get; } = new(
+        new ParticleLayer
+        {
+            Shape = SpriteShape.Flame,
+            Colors = Burning(),
+            Glow = 0.6f,
+            Rate = 30,
+            Size = (0.035f, 0.055f),
+            Growth = 0.5f,
+            Speed = (0.2f, 0.35f),
+            Cone = 12,
+            Life = (0.18f, 0.3f),
+            Spin = (-120, 120),
+            Wind = 0,
+            IsUpright = true,
+            IsAttached = true,
+        })
+    { Duration = Endless };
+
+    /// <summary>Spilt fuel, which burns out in a few seconds.</summary>
+    public static ParticleEffect GroundFire { get; } = new(
+        new ParticleLayer
+        {
+            Shape = SpriteShape.Flame,
+            Colors = Burning(0.9f),
+            Glow = 0.5f,
+            Rate = 11,
+            Size = (0.35f, 0.6f),
+            Growth = 0.4f,
+            Speed = (0.6f, 1.2f),
+            Cone = 12,
+            Life = (0.45f, 0.75f),
+            Spin = (-90, 90),
+            Spread = new(0.22f, 0, 0.22f),
+            Offset = new(0, 0.1f, 0),
+            IsUpright = true,
+        },
+        Smoke(0x2e2a26, 0.22f, 0.5f, (1, 1.5f)) with { Rate = 1, Speed = 1.4f, Gravity = -0.3f, Offset = new(0, 0.6f, 0), IsUpright = true })
+    { Duration = 3 };
+
+    /// <summary>Marks the flight of a launched grenade.</summary>
+    public static ParticleEffect FuseSmoke { get; } =
+        new(Smoke(0xd8d2c4, 0.35f, (0.08f, 0.14f), (0.5f, 0.8f), growth: 4) with { Rate = 70 }) { Duration = Endless };
+
     public static ParticleEffect DirtImpact { get; } = Impact(dust: 0x8a765a, bits: 0x4a3c2c);
     public static ParticleEffect SandImpact { get; } = Impact(dust: 0xc0ae84, bits: 0x9a8a66);
     public static ParticleEffect WoodImpact { get; } = Impact(dust: 0x94805e, bits: 0xb89b6c);

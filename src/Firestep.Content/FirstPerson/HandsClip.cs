@@ -12,9 +12,9 @@ namespace Firestep.Content.FirstPerson;
 ///     .Calling(0.6f, "ItemUseAction").Build();
 /// </code>
 /// </summary>
-public sealed class HandsClip(string name, float seconds, ItemModel model)
+public sealed class HandsClip(string name, float seconds, ItemModel model, bool loop = false)
 {
-    private readonly AnimationClip _clip = new(name, seconds);
+    private readonly AnimationClip _clip = new(name, seconds, loop);
     private readonly Dictionary<string, (float Time, Offset Value)[]> _parts = [];
     private readonly Dictionary<Hand, (float Time, HandPose Value)[]> _hands = [];
 

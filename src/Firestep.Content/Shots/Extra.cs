@@ -30,6 +30,8 @@ public sealed class Extra
 
     public PlayerTeam Team => Ask(() => TeamsManager.Instance.AlliesPlayerTeam);
 
+    public InputFeed Input => _runtime.Input;
+
     /// <summary>The host's copy of his soldier.</summary>
     public PlayerSync Soldier
     {
@@ -42,6 +44,7 @@ public sealed class Extra
 
     public void Deploy(SoldierClasses soldierClass, Vector3 feet, float yaw) => Do(() =>
     {
+        BattlePointsManager.Instance.SetBattlePoints(SoldierKits.Of(soldierClass).Price);
         HostedMatch.Click(SoldierKits.Of(soldierClass).Name);
         PlayerSpawner.Instance.CustomSpawnPlayer(feet, Quaternion.Euler(0, yaw, 0));
     });

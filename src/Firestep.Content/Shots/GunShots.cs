@@ -36,7 +36,7 @@ public static class GunShots
     }
 
     /// <summary>On the ground, so far in front of the player and to his right.</summary>
-    private static Vector3 Ahead(float metres, float right = 0) =>
+    internal static Vector3 Ahead(float metres, float right = 0) =>
         Battlefields.Plan(MapName.Somme).Ground.At(Camera.Main!.Transform.TransformPoint(new Vector3(right, 0, metres)).XZ);
 
     /// <summary>Soldiers whom nobody owns are shown as another player's would be.</summary>

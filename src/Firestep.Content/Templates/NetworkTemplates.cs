@@ -15,6 +15,8 @@ public static class NetworkTemplates
     public static IReadOnlyList<Template> Spawnable =>
     [
         SoldierTemplates.Rifleman,
+        SoldierTemplates.Flamethrower,
+        SoldierTemplates.Grenadier,
         TankTemplates.British,
         TankTemplates.German,
         BotTemplate.Soldier,

@@ -8,6 +8,7 @@ public static class Armoury
         var armoury = new SceneObject("Armoury");
         armoury.Add(new WeaponFactory
         {
+            _launcherIcon = GrenadeLauncher.Icon,
             _firstWeapons = GunTemplates.Table(ItemTypes.FirstWeapon),
             _secondWeapons = GunTemplates.Table(ItemTypes.SecondWeapon),
         });

@@ -25,6 +25,27 @@ public static class SoldierWeapons
                 _buttons = [.. soldier.Controls.FireLooks.Select(looks => new ButtonSwitcher(looks.Gun, looks.Item))],
             }),
         });
+        soldier.Hub._itemsManager = items;
+        soldier.Hub._shootManager =
+            soldier.Special == SoldierClasses.Flamethrower ? FlameLance.Add(soldier) : Shooting(soldier, rig, items);
+        if (soldier.Special == SoldierClasses.Grenadier) GrenadeLauncher.Add(soldier);
+
+        soldier.Find<SoldierBodyReceiver>()._onSoldierBodyReceiveInterfaces.Add(items);
+        if (soldier.Special is null)
+        {
+            var detector = soldier.Owner.Add(new DropItemsDetector { _handItemsManager = items, _controllerData = soldier.State });
+            WeaponsHud.AddPickUpOffer(detector, soldier.Hud);
+        }
+
+        soldier.Wire(() =>
+        {
+            items._characterCanvasManager = soldier.Find<CharacterCanvasManager>();
+            items._characterCanvasManager._ammoBar = hud.Ammo;
+        });
+    }
+
+    private static ShootManager Shooting(SoldierAssembly soldier, WeaponController rig, HandItemsManager items)
+    {
         var shooting = soldier.Root.Add(new ShootManager
         {
             _handItemsManager = items,
@@ -39,19 +60,7 @@ public static class SoldierWeapons
             HandsAnimator = rig._handsAnimator,
             VisualAim = soldier.Crosshair,
         });
-        (soldier.Hub._itemsManager, soldier.Hub._shootManager) = (items, shooting);
-        soldier.Find<SoldierBodyReceiver>()._onSoldierBodyReceiveInterfaces.Add(items);
-        if (soldier.Special is null)
-        {
-            var detector = soldier.Owner.Add(new DropItemsDetector { _handItemsManager = items, _controllerData = soldier.State });
-            WeaponsHud.AddPickUpOffer(detector, soldier.Hud);
-        }
-
-        soldier.Wire(() =>
-        {
-            shooting._hitUI = soldier.Find<EnemyHitUI>();
-            items._characterCanvasManager = soldier.Find<CharacterCanvasManager>();
-            items._characterCanvasManager._ammoBar = hud.Ammo;
-        });
+        soldier.Wire(() => shooting._hitUI = soldier.Find<EnemyHitUI>());
+        return shooting;
     }
 }

@@ -42,7 +42,6 @@ public sealed class DeployFlowTests
         using var match = TestMatch.Start(TeamDeathMatch, setup: new MatchSetup { Delay = 0.1f });
         var player = match.Clients[0];
         var (purse, collector) = (player.Find<BattlePointsManager>(), player.Find<SpawnDataCollector>());
-        match.Server.Find<PlayerSpawner>()._britishGrenadier ??= SoldierTemplates.Rifleman;
 
         player.Click("GRENADIER");
         Assert.Equal(SoldierClasses.Assault, collector.currentSoldierClass);

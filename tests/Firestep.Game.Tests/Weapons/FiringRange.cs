@@ -5,12 +5,13 @@ internal sealed class FiringRange : IDisposable
 {
     public static readonly Vector3 FiringPoint = new(0, 60, -20);
 
-    public FiringRange(float distance = 10, MatchSetup? setup = null, int clients = 2)
+    public FiringRange(float distance = 10, MatchSetup? setup = null, int clients = 2, SoldierClasses shooterClass = SoldierClasses.Assault)
     {
         Match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients, setup);
         Shooter = Match.Clients.MaxBy(client => Match.Clients.Count(other => other.Team == client.Team))!;
         Target = Match.Clients.First(client => client.Team != Shooter.Team);
         AddBlock(new Vector3(0, FiringPoint.Y - 1, 0), new Vector3(200, 2, 200));
+        Match.Deploy(Shooter, shooterClass);
         Place(Shooter, FiringPoint);
         Place(Target, FiringPoint + (Vector3.Forward * distance));
         Shooter.Face(Vector3.Forward);

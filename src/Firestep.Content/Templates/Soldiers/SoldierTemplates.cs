@@ -6,6 +6,9 @@ public static class SoldierTemplates
     /// <summary>Every class that carries a loadout.</summary>
     public static readonly Template Rifleman = new("Soldier", root => Build(root, special: null));
 
+    public static readonly Template Flamethrower = new("Flamethrower Soldier", root => Build(root, SoldierClasses.Flamethrower));
+    public static readonly Template Grenadier = new("Grenadier Soldier", root => Build(root, SoldierClasses.Grenadier));
+
     /// <summary>Components are created, and are set up, in this order.</summary>
     private static void Build(SceneObject root, SoldierClasses? special)
     {

@@ -34,7 +34,7 @@ public sealed class DeathInfoDisplay : Component
         KillerBodyOutlineActive(false);
         if (killer.Exists() && killer != owner)
         {
-            ShowKiller(nickname, itemType == ItemTypes.None ? null : WeaponFactory.Instance.ItemIconByData(itemType, itemId));
+            ShowKiller(nickname, itemType == ItemTypes.None ? null : WeaponFactory.Instance.KillIconByData(itemType, itemId));
             if (killer.Get<PlayerScriptsHUB>()?.SoldierBodyReceiver is { } receiver && receiver.TryGetBodySetup(out var body)) KillerBodySetup = body;
             KillerBodyOutlineActive(true);
         }

@@ -8,6 +8,11 @@ public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
     [Authored] internal NetworkObject _networkObject = null!;
     [Authored] internal EnemyHitUI _hitUI = null!;
 
+    /// <summary>Whoever is wholly hidden from it by <see cref="_shelter"/> does not burn.</summary>
+    [Authored] internal Transform _eye = null!;
+
+    [Authored] internal LayerMask _shelter;
+
     /// <summary>Raw damage per second, for each collider in the flame.</summary>
     [Authored] internal float _damage = 80;
 
@@ -19,11 +24,10 @@ public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
     {
         var health = other.Get<HealthComponentAbstract>();
         if (health is null) other.Get<DamageBodyPart>()?.TryGetData(out health, out _, out _);
-        if (!health.Exists()) return;
+        if (!health.Exists() || health.SceneObject.Tag == _soldierInfo.AlliesTeamTag) return;
+        if (!Blast.Reaches(_eye.Position, health.Transform.Position, _shelter)) return;
 
-        _isHit = health.SceneObject.Tag != _soldierInfo.AlliesTeamTag;
-        if (!_isHit) return;
-
+        _isHit = true;
         health.ApplyDamage(new DamageData(
             _networkObject, _playerSync.OwnerConnectionID, health.NetworkObject, DamageType.fire, isHead: false, ItemTypes.None, ItemTypes.None,
             _damage * _damageMultiplier * Time.FixedDelta, _networkObject.Transform.Position, _soldierInfo.AlliesTeam,

@@ -11,7 +11,8 @@ public sealed partial class HandItemsManager
 
         (_weaponParent, _animator, _hasBody) = (body.GunParent, body.Animator, true);
         body.AnimationTrigger.AddStringActions(new() { [nameof(THDAnimationEvent)] = THDAnimationEvent });
-        ShowItemOnBody();
+        if (_fixedWeapon is { } weapon) ShowFixedWeaponOnBody(weapon);
+        else ShowItemOnBody();
     }
 
     private void OnItemDataChanged()

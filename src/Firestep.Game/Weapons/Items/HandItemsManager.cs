@@ -106,6 +106,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
         {
             _controllerData.SetAction(ControllerDataEventType.Die, ControllerDataActionType.Single, OnDie);
             if (_loadout is { } loadout) SpawnLoadout(loadout);
+            else if (_fixedWeapon is { } weapon) TakeFixedWeapon(weapon);
         }
 
         ShowItemOnBody();

@@ -15,4 +15,7 @@ public static class ItemIds
     public const byte Webley = 0, P08 = 1;
     public const byte HandGrenade = 0, AntiTankGrenade = 1, GasGrenade = 2;
     public const byte MedicalKit = 0, AmmunitionKit = 1, Binoculars = 2, NoAbility = 3;
+
+    /// <summary>The ability that the grenadier's hits name. The binoculars have the same place, but never hurt anybody.</summary>
+    public const byte Launcher = 2;
 }

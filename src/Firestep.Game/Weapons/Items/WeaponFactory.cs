@@ -14,6 +14,7 @@ public sealed class WeaponFactory : Component
     [Authored] internal WeaponDataInfo[] _secondWeapons = [];
     [Authored] internal WeaponDataInfo[] _equipments = [];
     [Authored] internal WeaponDataInfo[] _abilities = [];
+    [Authored] internal Sprite _launcherIcon = null!;
 
     public static WeaponFactory Instance => s_instance.Value!;
 
@@ -27,6 +28,10 @@ public sealed class WeaponFactory : Component
     }
 
     public Sprite? ItemIconByData(int type, int id) => Find(type, id)?.icon;
+
+    /// <summary>For the item that a hit names.</summary>
+    public Sprite? KillIconByData(int type, int id) =>
+        (type, id) is (ItemTypes.Ability, ItemIds.Launcher) ? _launcherIcon : ItemIconByData(type, id);
 
     public void GetItemIcons(SoldierSpawnData spawnData, out Sprite? first, out Sprite? second, out Sprite? item0, out Sprite? item1)
     {

@@ -14,8 +14,10 @@ public static class SpawnServices
         spawning.Add(new PlayerSpawner
         {
             _soldierTemplate = SoldierTemplates.Rifleman,
+            _germanFlamethrower = SoldierTemplates.Flamethrower,
+            _britishGrenadier = SoldierTemplates.Grenadier,
             _moulageTemplate = Weapons.DroppedWeapon.Template,
-            RPC_SpawnItems = [ThrownGrenades.Explosive],
+            RPC_SpawnItems = [FlameLance.GroundFire, GrenadeLauncher.Grenade, ThrownGrenades.Explosive],
             _itemCounts = new ItemsData(ItemIds.M10 + 1, ItemIds.P08 + 1, ItemIds.GasGrenade + 1, ItemIds.NoAbility + 1),
             _playerSpawnErrorMessage = Banner(),
         });
