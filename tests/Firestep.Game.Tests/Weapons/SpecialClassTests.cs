@@ -140,11 +140,8 @@ public sealed class SpecialClassTests
 
     private static void Fire(TestPeer player, bool isHeld)
     {
-        if (player.Input.HasTouchscreen) player.Do(() => (isHeld ? Press : (Action<SceneObject>)Release)(player.Own<MobileInput>()._shootButtons[0].SceneObject));
+        if (player.Input.HasTouchscreen) player.Input.SetFinger(0, player.Runtime.Locate("Fire"), isHeld);
         else player.Input.Set(MouseButton.Left, isHeld);
-
-        static void Press(SceneObject button) => Widgets.Press(button);
-        static void Release(SceneObject button) => Widgets.Release(button);
     }
 
     private static ExplosionGrenadeSpawnItem Launched(TestMatch match, TestPeer peer)

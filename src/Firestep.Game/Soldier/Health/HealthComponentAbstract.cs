@@ -125,8 +125,10 @@ public abstract partial class HealthComponentAbstract : NetworkComponent
 
     private void OnApplyDamageCmd(DamageData record, Connection sender)
     {
-        var speaksForItself = record.SourceIdentity.Exists() && record.SourceIdentity.Owner == sender &&
-            (record.SourceConnId == NoConnection || record.SourceConnId == sender.Id);
+        // A grenade outlives its thrower, who is then known by his connection alone.
+        var speaksForItself = record.SourceIdentity.Exists()
+            ? record.SourceIdentity.Owner == sender && (record.SourceConnId == NoConnection || record.SourceConnId == sender.Id)
+            : record.SourceConnId == sender.Id;
         var isSound = float.IsFinite(record.Damage) && record.Damage >= 0 && (!record.AtYourself || Owner == sender);
         if (speaksForItself && isSound) ApplyDamageServer(record);
     }
