@@ -24,7 +24,7 @@ public static class BotArmies
         foreach (var belt in scene.Plan.WireZones) KeepOut(wire, belt);
         foreach (var side in FenceOf(scene.Plan.Deathmatch.Area)) KeepOut(scene.Map.Fence, side);
 
-        // Even those who only roam then pass through the points about half the time, and meet there.
+        // Even those who only roam then pass through the points often, and meet there.
         var moveTargets = scene.For(MatchGameMode.UltimateConquest).BotsRandomMoveTargetsParent;
         foreach (var point in scene.Plan.Points)
         {

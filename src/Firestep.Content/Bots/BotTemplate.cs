@@ -37,8 +37,7 @@ public static class BotTemplate
     {
         var root = bot.SceneObject;
 
-        // A bot aims at the belt and never leads his target. With these spreads he hits a standing man at 20 m with about every
-        // other bullet, the rifleman more often.
+        // A bot aims at the belt and never leads his target. A spread of 0.03 puts a bullet up to 0.6 m wide at 20 m.
         hub._itemsManager = bot._handItemsManager = root.Add(new BotHandItemsManager
         {
             _mp18ShootStrategy = Bullet(GunTable.Mp18, spread: 0.03f),

@@ -127,7 +127,9 @@ public sealed partial class BotInstanceManager : NetworkComponent
 
     private void ReceiveMapData(MapDataTransmitter map)
     {
-        if (!SingletonManager.Instance.IsTDM) _networkSpawnTargets = [.. map.CapturePointsParent.SceneObject.GetAllInChildren<INetworkSpawnTarget>()];
+        if (SingletonManager.Instance.IsTDM) return;
+
+        _networkSpawnTargets = [.. map.CapturePointsParent.SceneObject.GetAllInChildren<INetworkSpawnTarget>()];
     }
 
     private void ServeNextTeam()

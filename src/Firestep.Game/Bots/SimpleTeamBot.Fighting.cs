@@ -69,7 +69,8 @@ public sealed partial class SimpleTeamBot
         {
             if (!_controllerData.IsReloading)
             {
-                var canShoot = _lookToEnemyY < FiringAngle && BotSight.Reaches(Position, _enemy, BotInstanceManager.Instance!.LayerMask, out _);
+                var sightMask = BotInstanceManager.Instance!.LayerMask;
+                var canShoot = _lookToEnemyY < FiringAngle && BotSight.Reaches(Position, _enemy, sightMask, out _);
                 UseGun(canShoot && _enemyType == BotEnemyType.Soldier);
                 if (canShoot && _enemyType == BotEnemyType.Transport && IsAvailableGrenades) yield return Wait.For(ThrowGrenade(_enemy));
             }

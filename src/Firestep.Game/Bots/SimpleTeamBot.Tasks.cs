@@ -74,7 +74,8 @@ public sealed partial class SimpleTeamBot
         }
         else
         {
-            MovePosition = _mainTargetCapturePoint.Position + new Vector3(Rng.Shared.Spread(PointScatter), 0, Rng.Shared.Spread(PointScatter));
+            var scatter = new Vector3(Rng.Shared.Spread(PointScatter), 0, Rng.Shared.Spread(PointScatter));
+            MovePosition = _mainTargetCapturePoint.Position + scatter;
             if (_mainTargetCapturePoint.TeamOwnership == Team) _mainTargetCapturePoint = null;
         }
     }

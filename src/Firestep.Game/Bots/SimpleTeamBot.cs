@@ -87,7 +87,7 @@ public sealed partial class SimpleTeamBot : NetworkComponent, CapturePointSoldie
         if (!_controllerData.IsBot) return;
 
         _agent.Enabled = true;
-        if (_targetCapturePointName != "") CapturePointManager.Instance?.TryGetPointByName(_targetCapturePointName, out _mainTargetCapturePoint);
+        CapturePointManager.Instance?.TryGetPointByName(_targetCapturePointName, out _mainTargetCapturePoint);
         _isNetworkSpawned = true;
     }
 

@@ -60,7 +60,7 @@ internal sealed class BotBattle
         var (place, since) = _lastMoved[bot];
         var isBusy = bot.Require<ControllerData>().IsShoot || Vector3.Distance(place, bot.Position) > StandingStill;
         if (isBusy) _lastMoved[bot] = (bot.Position, Seconds);
-        else if (Seconds - since == PatienceSeconds) Note(bot.IsEnemy ? $"stuck on the way to an enemy at {bot.EnemyAttackPosition}" : "stuck");
+        else if (Seconds - since == PatienceSeconds) Note(bot.IsEnemy ? $"stuck, hunting {bot.EnemyAttackPosition}" : "stuck");
 
         var plan = Battlefields.Plan(_map);
         if (!plan.For(_mode).Area.Contains(bot.Position.XZ)) Note("out of bounds");

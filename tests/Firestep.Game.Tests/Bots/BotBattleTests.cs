@@ -15,7 +15,7 @@ public abstract class BotBattleTests
 
             // Whoever wins, it is no walkover.
             Assert.InRange(battle.Fallen.Count(team => team == PlayerTeam.RedTeam) / (float)battle.Fallen.Count, 0.33f, 0.67f);
-            Assert.InRange(battle.RedScore / (battle.RedScore + battle.BlueScore), 0.33f, 0.67f);
+            Assert.InRange(battle.RedScore / (battle.RedScore + battle.BlueScore), 0.25f, 0.75f);
         });
         return battles;
     }

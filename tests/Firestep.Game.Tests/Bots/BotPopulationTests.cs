@@ -2,7 +2,8 @@ namespace Firestep.Game.Tests.Bots;
 
 public sealed class BotPopulationTests
 {
-    private static readonly MatchSetup s_harmlessBots = new() { Bots = true, Prepare = _ => MatchRecords.BotSwitches.IsUsingThisParams = true };
+    private static readonly MatchSetup s_harmlessBots =
+        new() { Bots = true, Prepare = _ => MatchRecords.BotSwitches.IsUsingThisParams = true };
 
     [Fact]
     public void A_player_who_joins_replaces_a_bot_and_is_replaced_when_he_leaves()

@@ -4,7 +4,7 @@ namespace Firestep.Content.Scenes.Battle;
 public static class MatchSession
 {
     private const int DeathmatchKills = 150;
-    private const int ConquestPoints = 500;
+    private const int ConquestPoints = 450;
 
     /// <summary>The player walks out, back to the menu.</summary>
     public static void Leave()
