@@ -9,7 +9,11 @@ public static class DeathShots
         Of("death-screen", () => Killed(afterSeconds: 5)),
         HostedMatch.Shot("death-careless", MatchGameMode.UltimateConquest, Careless),
         Of("death-ragdoll", Ragdoll),
-        Of("death-burning", Burning),
+        Of("death-thrown", Thrown),
+        Of("death-burning", () => Wounded(DamageType.fire)),
+        Of("death-wounded", () => Wounded(DamageType.bullet)),
+        Of("death-notices", Paid),
+        Of("death-preview-soldier", Waiting),
         Of("death-warning", Warned),
     ];
 
@@ -47,11 +51,36 @@ public static class DeathShots
         Shot.Look(place + new Vector3(-2, 1.5f, -2), place + Vector3.Down);
     }
 
-    private static IEnumerator<Wait> Burning()
+    private static IEnumerator<Wait> Thrown()
     {
         var enemy = new Extra("Sgt. Keller");
         yield return Wait.For(Meet(enemy));
-        Hurt(Own, enemy.Soldier, 500, DamageType.fire);
+        Hurt(enemy.Soldier.Require<PlayerHealthComponent>(), Own.Require<PlayerSync>(), 1000, DamageType.explosion);
+        yield return Wait.Seconds(0.5f);
+    }
+
+    private static IEnumerator<Wait> Paid()
+    {
+        yield return Wait.For(HostedMatch.Deploy());
+        var notices = SingletonManager.Instance.GameTaskNotificationManager;
+        notices.EnemyKilledTest();
+        yield return Wait.Seconds(1.2f);
+        notices.EnemyDamagedTest();
+        notices.EnemyKilledTest();
+        notices.MedSupportTest();
+        yield return Wait.Seconds(0.7f);
+    }
+
+    private static IEnumerator<Wait> Waiting()
+    {
+        yield return Wait.Seconds(2);
+    }
+
+    private static IEnumerator<Wait> Wounded(DamageType type)
+    {
+        var enemy = new Extra("Sgt. Keller");
+        yield return Wait.For(Meet(enemy));
+        Hurt(Own, enemy.Soldier, 500, type);
         yield return Wait.Seconds(0.1f);
     }
 
