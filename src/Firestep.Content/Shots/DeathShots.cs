@@ -73,7 +73,13 @@ public static class DeathShots
 
     private static IEnumerator<Wait> Waiting()
     {
-        yield return Wait.Seconds(2);
+        yield return Wait.Seconds(1);
+        var soldier = SoldierSkinsManager.Instance._soldier;
+        var eyes = soldier.Position + (Vector3.Up * 1.5f);
+        foreach (var canvas in SceneLoader.FindAll<Canvas>()) canvas.Enabled = false;
+        foreach (var camera in Camera.All.ToArray()) camera.Enabled = false;
+        Shot.Look(eyes - (soldier.Forward * 2.5f), eyes + (Vector3.Down * 0.5f));
+        yield return Wait.Seconds(0.5f);
     }
 
     private static IEnumerator<Wait> Wounded(DamageType type)

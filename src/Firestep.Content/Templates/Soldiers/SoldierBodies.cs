@@ -6,7 +6,7 @@ namespace Firestep.Content.Templates.Soldiers;
 /// <summary>The third-person bodies that players and bots borrow from the pool, and the skins in which they are dressed.</summary>
 public static class SoldierBodies
 {
-    private static readonly Template s_body = new("Soldier body", Body);
+    private static readonly Template s_body = new("Soldier body", PooledBody);
 
     public static void Add(MatchScene scene)
     {
@@ -26,6 +26,16 @@ public static class SoldierBodies
     /// <param name="carrier">At the centre of the capsule; it turns with the soldier.</param>
     public static SoldierBodyReceiver Receiver(SceneObject carrier, HealthComponentAbstract health, ControllerData state) =>
         carrier.Add(new SoldierBodyReceiver { _healthManager = health, _controllerData = state });
+
+    /// <summary>Builds a body into a soldier's template, in place of a borrowed one. It is destroyed after its fall.</summary>
+    public static SoldierFigure BuildInto(SoldierBodyReceiver receiver)
+    {
+        var root = receiver.SceneObject.Child("Own body", Vector3.Down);
+        root.Layer = Layers.Default;
+        var figure = new SoldierFigure(root);
+        receiver._manualPooledBody = Body(root, figure, new PlayerTHDRagdoll { _healthManager = receiver._healthManager });
+        return figure;
+    }
 
     private static CharacterSkinData Skin(PlayerTeam team, SoldierClasses soldierClass)
     {
@@ -49,10 +59,16 @@ public static class SoldierBodies
         return stand;
     }
 
-    private static void Body(SceneObject root)
+    private static void PooledBody(SceneObject root)
     {
-        root.Layer = Layers.Default;
-        var figure = new SoldierFigure(root);
+        var ragdoll = new BotRagdoll { _isPooled = true };
+        var body = Body(root, new SoldierFigure(root), ragdoll);
+        ragdoll._onStartRagdoll = [body.ShowFallen];
+        ragdoll._onStopRagdoll = [() => body.SetVisible(true)];
+    }
+
+    private static PooledSoldierBody Body(SceneObject root, SoldierFigure figure, ThirdPersonBodyVisual ragdoll)
+    {
         foreach (var (limb, bone) in figure.AddLimbs())
             bone.Add(new DamageBodyPart { _isHead = limb.Bone == Bone.Head, _damageMultiper = MultiplierOf(limb.Bone) });
 
@@ -65,8 +81,8 @@ public static class SoldierBodies
         root.Add(new Eyes { _lod0 = figure.BodyLods[0].Require<BlendShapes>() });
         if (App.HasDisplay) root.Add<ObjectCullingManager>();
 
-        var ragdoll = root.Add(new BotRagdoll { _isPooled = true });
-        var body = root.Add(new PooledSoldierBody
+        root.Add(ragdoll);
+        return root.Add(new PooledSoldierBody
         {
             _animator = figure.Animator,
             _gunParent = figure.GunParent,
@@ -76,8 +92,6 @@ public static class SoldierBodies
             _bindingAnimationToEvent = root.Add<BindingAnimationToEvent>(),
             _animationTrigger = root.Add<AnimationTrigger>(),
         });
-        ragdoll._onStartRagdoll = [body.ShowFallen];
-        ragdoll._onStopRagdoll = [() => body.SetVisible(true)];
     }
 
     private static float MultiplierOf(Bone bone) => bone switch

@@ -1,3 +1,4 @@
+using Firestep.Content.Models.Soldiers;
 using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Templates.Soldiers;
@@ -33,6 +34,31 @@ public static class SoldierHealth
         (soldier.Hub._healthManagerAbstract, soldier.Hub.SoldierBodyReceiver) = (health, receiver);
         soldier.Wire(() => health._voiceEmitter = soldier.Hub._voiceEmitter);
         Flash(health).Under(soldier.Hud).Transform.SiblingIndex = 0;
+        if (soldier.Special is null) return;
+
+        var figure = SoldierBodies.BuildInto(receiver);
+        if (soldier.Special == SoldierClasses.Flamethrower) FuelTanks(soldier, figure, health);
+    }
+
+    /// <summary>A hit zone that follows his back without hanging on it, where it would become a part of the ragdoll.</summary>
+    private static void FuelTanks(SoldierAssembly soldier, SoldierFigure figure, PlayerHealthComponent health)
+    {
+        var (load, back) = (soldier.Body.Child("Load"), figure.Skeleton[Bone.Spine2]);
+        var tanks = load.Child("Fuel tanks");
+        tanks.Layer = Layers.Ragdoll;
+        tanks.Add(new BoxCollider
+        {
+            Center = new Vector3(0, 1.3f, -0.225f) - SoldierSkeleton.RestPosition(Bone.Spine2),
+            Size = new Vector3(0.4f, 0.54f, 0.2f),
+        });
+        load.Add(new ColliderGroup { Center = Vector3.Zero, Radius = 1, Pose = FollowBack });
+        soldier.Root.Add(new PlayerRagdoll { _customBodyPart = tanks.Add(new DamageBodyPart { _isBlood = false }), _healthManager = health });
+
+        void FollowBack()
+        {
+            figure.Animator.Pose();
+            tanks.Transform.SetPose(back.Position, back.Rotation);
+        }
     }
 
     private static Widget Flash(PlayerHealthComponent health)

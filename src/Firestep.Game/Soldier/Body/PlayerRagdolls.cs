@@ -1,6 +1,6 @@
 namespace Firestep.Game.Soldier.Body;
 
-/// <summary>Stands in for a body that is never seen and never falls: it binds one hit zone and nothing else.</summary>
+/// <summary>Binds one hit zone that a soldier has apart from his body. It is not animated and never falls.</summary>
 public sealed class PlayerRagdoll : ThirdPersonBodyVisual
 {
     [Authored] internal DamageBodyPart _customBodyPart = null!;
@@ -19,4 +19,9 @@ public sealed class PlayerTHDRagdoll : ThirdPersonBodyVisual
     [Authored] internal HealthComponentAbstract _healthManager = null!;
 
     protected override void OnStart() => Setup(_healthManager);
+
+    protected override void OnRagdollActiveChanged(bool active)
+    {
+        if (active) Require<PooledSoldierBody>().ShowFallen();
+    }
 }
