@@ -7,6 +7,7 @@ public static class DeathShots
     [
         Of("death-counting", () => Killed(afterSeconds: 1.6f)),
         Of("death-screen", () => Killed(afterSeconds: 5)),
+        Of("death-touch", KilledByTouch),
         HostedMatch.Shot("death-careless", MatchGameMode.UltimateConquest, Careless),
         Of("death-ragdoll", Ragdoll),
         Of("death-thrown", Thrown),
@@ -28,6 +29,12 @@ public static class DeathShots
         BattlePointsManager.Instance.SetBattlePoints(340);
         Hurt(Own, enemy.Soldier, 1000, DamageType.bullet);
         yield return Wait.Seconds(afterSeconds);
+    }
+
+    private static IEnumerator<Wait> KilledByTouch()
+    {
+        Runtime.Current.Input.HasTouchscreen = true;
+        return Killed(afterSeconds: 5);
     }
 
     private static IEnumerator<Wait> Careless()
@@ -56,7 +63,7 @@ public static class DeathShots
         var enemy = new Extra("Sgt. Keller");
         yield return Wait.For(Meet(enemy));
         Hurt(enemy.Soldier.Require<PlayerHealthComponent>(), Own.Require<PlayerSync>(), 1000, DamageType.explosion);
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(0.35f);
     }
 
     private static IEnumerator<Wait> Paid()

@@ -14,6 +14,8 @@ public sealed class DamageTests
         Func<DamageData, DamageData>[] lies =
         [
             record => record with { Damage = -200 },
+            record => record with { Damage = float.NaN },
+            record => record with { Damage = float.PositiveInfinity },
             record => record with { AtYourself = true },
             record => record with { AtYourself = true, TargetIdentity = record.SourceIdentity },
             record => record with { SourceIdentity = record.TargetIdentity },

@@ -32,6 +32,24 @@ public sealed class ZoneTests
         Assert.InRange(before - player.Vitals.Health, 4, 5);
     }
 
+    [Fact]
+    public void The_mud_of_the_map_slows_him_without_hurting()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, setup: new MatchSetup { Map = MapName.Passchendaele });
+        var (player, plan) = (match.Deploy(match.Clients[0]), Battlefields.Plan(MapName.Passchendaele));
+        var mud = plan.MudZones.Where(zone => plan.Conquest.Area.Contains(zone.Center.XZ)).MaxBy(zone => zone.Size.X * zone.Size.Z);
+
+        player.MoveTo(plan.Ground.At(mud.Center.XZ));
+        match.Run(1);
+        player.Hold(Key.W);
+        match.Run(0.4f);
+        var before = player.Feet;
+        match.Run(0.2f);
+
+        Assert.Equal(SoldierAssembly.WalkSpeed / 1.3f, (player.Feet - before).Flat.Length() / 0.2f, 0.2f);
+        Assert.Equal(100, player.Vitals.Health);
+    }
+
     [Theory]
     [InlineData(MapName.Somme, MatchGameMode.UltimateConquest)]
     [InlineData(MapName.Passchendaele, MatchGameMode.TeamDeathMatch)]

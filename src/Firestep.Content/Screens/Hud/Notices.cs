@@ -9,8 +9,8 @@ public static class Notices
     private static readonly WidgetClip FadeIn = new WidgetClip("Fade in").Alpha((0, 0), (0.25f, 1));
     private static readonly WidgetClip Throb = new WidgetClip("Throb").Alpha((0, 1), (0.5f, 0.55f), (1, 1)).Looping();
 
-    private static readonly Template Line =
-        WidgetTemplate("Notice", () => Heading("", 22).Shadowed().Playing(Pop).With(new GameTaskNotificationMessage()));
+    private static readonly Template Line = WidgetTemplate("Notice", () => Row(0, Heading("", 20)).Padded(14, 4)
+        .Backed(Theme.Charcoal.WithAlpha(0.7f)).Playing(Pop).With(new GameTaskNotificationMessage()));
 
     public static void Add(MatchScene scene)
     {
@@ -22,7 +22,7 @@ public static class Notices
         Screen("Out of area", ScreenOrder.Hud - 1, Warning(warning)).With(warning);
         Screen("Notices", ScreenOrder.Hud + 20,
             counter._text = Text("", 36, FontWeight.Black).Tint(Theme.Amber).Shadowed().Shift(0, -136).Into(out counter._textCanvasGroup),
-            Column(6).Pivot(Anchor.Top).Shift(0, -164).Into(out notices._parent)
+            Column(4).Pivot(Anchor.Top).Shift(0, -164).Into(out notices._parent)
         ).With(notices, counter);
     }
 

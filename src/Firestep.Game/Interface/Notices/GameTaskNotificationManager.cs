@@ -96,7 +96,7 @@ public sealed class GameTaskNotificationManager : Component
     private sealed class GameTaskMessage(SceneObject lineObject)
     {
         private readonly Label _text = lineObject.GetInChildren<Label>(includeInactive: true)!;
-        private Color _color = Color.White;
+        private readonly CanvasGroup _line = CanvasGroup.Of(lineObject);
         private float _lifeProgress;
         private float _lifeTimeDelay = 1;
         private int _battlePoints;
@@ -108,7 +108,7 @@ public sealed class GameTaskNotificationManager : Component
         {
             _lifeTimeDelay = SingletonManager.GlobalParams.EventNotificationsLiveTime;
             _battlePoints = Active ? _battlePoints + points : points;
-            (StackedGroup, _color, _lifeProgress) = (group, color, 1);
+            (StackedGroup, _text.Color, _lifeProgress) = (group, color, 1);
             _text.Text = $"{text} +{_battlePoints}";
             lineObject.SetActive(true);
         }
@@ -116,7 +116,7 @@ public sealed class GameTaskNotificationManager : Component
         public void Update()
         {
             _lifeProgress -= Time.Delta / _lifeTimeDelay;
-            if (_lifeProgress > 0) _text.Color = _color.WithAlpha(MathX.Clamp01(2 * MathF.Sin(MathF.PI * _lifeProgress)));
+            if (_lifeProgress > 0) _line.Alpha = MathX.Clamp01(2 * MathF.Sin(MathF.PI * _lifeProgress));
             else FadeOut();
         }
 
