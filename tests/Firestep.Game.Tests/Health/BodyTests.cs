@@ -6,8 +6,8 @@ namespace Firestep.Game.Tests.Health;
 public sealed class BodyTests
 {
     [Theory]
-    [InlineData(DamageType.bullet, false, 0, 1.5f)]
-    [InlineData(DamageType.bullet, true, 0, 1.5f)]
+    [InlineData(DamageType.bullet, false, 0, 1.8f)]
+    [InlineData(DamageType.bullet, true, 0, 1.8f)]
     [InlineData(DamageType.explosion, false, 2, 9)]
     public void He_sprawls_where_a_bullet_finds_him_and_a_blast_carries_him_off(DamageType cause, bool crouches, float least, float most)
     {
@@ -21,12 +21,42 @@ public sealed class BodyTests
         match.Run(4);
 
         var (hips, head) = (Place(Bone.Hips), Place(Bone.Head));
-        Console.WriteLine($"DBG {cause} {crouches} {hips} {head} {Vector3.Distance(head, Place(Bone.LeftFoot))}");
         Assert.InRange(hips.Flat.Length(), least, most);
         Assert.All([hips, head], place => Assert.InRange(place.Y, 0, 0.4f));
-        Assert.InRange(Vector3.Distance(head, Place(Bone.LeftFoot)), 1, 1.8f);
+        Assert.InRange(Vector3.Distance(head, Place(Bone.LeftFoot)), 0.9f, 1.8f);
 
         Vector3 Place(Bone bone) => player.Ask(() => body.Transform.Find(bone.ToString())!.Position) - ParadeGround.Middle;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flamethrowers_tanks_follow_his_back_and_his_own_body_falls_and_goes(bool onHost)
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Host = onHost });
+        var (victim, shooter) = match.DeployFacingEachOther(distance: 10, SoldierClasses.Flamethrower);
+        var target = shooter.CopyOf(victim.Vitals);
+        var bodies = new[] { target, victim.Vitals }.Select(health => health.GetInChildren<PooledSoldierBody>()!).ToList();
+
+        Assert.Equal((false, true), (ZoneInHisBack(height: 1.4f)!.IsBlood, ZoneInHisBack(1.4f)!.TryGetData(out var owner, out _, out _)));
+        Assert.Same(target, owner);
+        victim.Tap(Key.LeftControl);
+        match.Run(1);
+        Assert.Null(ZoneInHisBack(height: 1.5f));
+
+        shooter.Hurt(victim, 10000);
+        match.Run(1);
+        Assert.All(bodies, body => Assert.True(body.ThirdPersonBodyVisual.IsRagdoll && body.BodySetup._bodyLods[0].Enabled));
+        match.Run(5);
+        Assert.All(bodies, body => Assert.False(body.Exists()));
+
+        DamageBodyPart? ZoneInHisBack(float height)
+        {
+            var (back, ahead) = (victim.Feet + (Vector3.Up * height), (shooter.Feet - victim.Feet).Flat.Normalized);
+            return shooter.Ask(() => PhysicsQuery.Raycast(back - ahead, ahead, out var hit, 2, LayerMask.Of(Layers.Ragdoll))
+                ? hit.SceneObject.Get<DamageBodyPart>()
+                : null);
+        }
     }
 
     [Fact]

@@ -75,13 +75,15 @@ public class ThirdPersonBodyVisual : Component
         IsRagdoll = active;
         _animator.Enabled = !active;
         OnRagdollActiveChanged(active);
+        foreach (var part in _ragdollParts) part.IsKinematic = !active;
+        if (!active) return;
+
+        // One blast for the whole body: pushes from all sides would cancel out.
+        var blast = Transform.Position + new Vector3(Rng.Shared.Spread(ExplosionScatter), -1, Rng.Shared.Spread(ExplosionScatter));
         foreach (var part in _ragdollParts)
         {
-            part.IsKinematic = !active;
-            if (!active) continue;
-
             part.SceneObject.Tag = Tags.DeathBody;
-            if (isExplosionDeath) Throw(part);
+            if (isExplosionDeath) Throw(part, blast);
             else if (part.Name == "Spine1") Topple(part);
         }
     }
@@ -124,14 +126,16 @@ public class ThirdPersonBodyVisual : Component
     private static void Topple(Rigidbody spine)
     {
         var backwards = new Vector3(Rng.Shared.Spread(0.5f), 0, Rng.Shared.Range(-1f, -0.1f));
-        spine.AddForce(spine.Transform.TransformDirection(backwards) * SpineForce);
+
+        // As a force for one step it would not be felt, and he would sink into a heap on the spot.
+        spine.AddForce(spine.Transform.TransformDirection(backwards) * SpineForce, ForceMode.Impulse);
     }
 
-    private void Throw(Rigidbody part)
+    private static void Throw(Rigidbody part, Vector3 blast)
     {
-        var rng = Rng.Shared;
-        var blast = Transform.Position + new Vector3(rng.Spread(ExplosionScatter), -1, rng.Spread(ExplosionScatter));
         part.AddExplosionForce(ExplosionForce, blast, ExplosionRadius);
-        if (part.Name == "Hips") part.AddTorque(Vector3.Lerp(Vector3.Right, Vector3.Forward, rng.Value()) * ExplosionTorque, ForceMode.Impulse);
+        if (part.Name != "Hips") return;
+
+        part.AddTorque(Vector3.Lerp(Vector3.Right, Vector3.Forward, Rng.Shared.Value()) * ExplosionTorque, ForceMode.Impulse);
     }
 }
