@@ -72,3 +72,4 @@ global using Firestep.Game.Vehicles.Scenery;
 global using Firestep.Game.Vehicles.Seats;
 global using Firestep.Game.Vehicles.Turrets;
 global using Firestep.Game.Weapons.Grenades;
+global using Firestep.Game.Weapons.Kits;

@@ -21,5 +21,7 @@ public static class NetworkTemplates
         TankTemplates.German,
         BotTemplate.Soldier,
         DroppedWeapon.Template,
+        EquipmentTemplates.MedicalKit,
+        EquipmentTemplates.AmmunitionKit,
     ];
 }

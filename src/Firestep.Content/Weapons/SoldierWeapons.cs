@@ -9,11 +9,15 @@ public static class SoldierWeapons
     public static void Add(SoldierAssembly soldier)
     {
         var (rig, hud) = (soldier.Find<WeaponController>(), new WeaponsHud(soldier));
+        var release = soldier.FirstPerson.Child("Grenade spawn point", new Vector3(0.22f, -0.05f, 0.2f));
+        release.Transform.LocalRotation = Quaternion.LookRotation(AbstractGrenadeData.ThrowDirection);
         var items = soldier.Root.Add(new HandItemsManager
         {
             _isSpeacialClass = soldier.Special is not null,
             _visualWeapons = hud.Pictures,
             _itemButtonsManager = hud.Buttons,
+            _grenadeSpawnPoint = release.Transform,
+            _itemTrajectoryManager = ThrownGrenades.AddPreview(release),
             _weaponController = rig,
             _weaponParent = rig._weaponParent,
             _animator = rig._handsAnimator,

@@ -1,18 +1,12 @@
 namespace Firestep.Game.Weapons.Grenades;
 
-/// <summary>A thrown explosive. It flies like a slow bullet until it strikes, rolls from then on, and goes off when its fuse ends.</summary>
-public sealed class ExplosionGrenadeSpawnItem : AbstractThrowingItem
+/// <summary>A thrown explosive, which goes off when its fuse ends.</summary>
+public sealed class ExplosionGrenadeSpawnItem : BouncingGrenade
 {
-    private const float Clearance = 0.05f;
-
-    [Authored] internal Rigidbody _rigidbody = null!;
-    [Authored] internal float _reflectForce;
-
     /// <summary>Under two seconds, after which whatever was thrown is removed.</summary>
     [Authored] internal float _explosionDelay;
 
     [Authored] internal Template _explosionTemplate = null!;
-    [Authored] internal ActionList _onHit = [];
 
     private Action<ExplosionGrenadeSpawnItem>? _onExplosion;
 
@@ -34,15 +28,6 @@ public sealed class ExplosionGrenadeSpawnItem : AbstractThrowingItem
     }
 
     protected override void OnStart() => Utility.Invoke(this, Explode, _explosionDelay);
-
-    protected override void OnHit()
-    {
-        _speed = 0;
-        Transform.Position = _hitInfo.Point + _hitInfo.Normal * Clearance;
-        _rigidbody.IsKinematic = false;
-        _rigidbody.AddForce(Vector3.Reflect(_velocity, _hitInfo.Normal) * _reflectForce, ForceMode.Impulse);
-        _onHit.Invoke();
-    }
 
     private void Explode()
     {

@@ -5,6 +5,9 @@ public sealed partial class HandItemsManager
 {
     private const float ReturnToGunDelay = 0.1f;
 
+    [Authored] internal VisualFlyTrajectoryItem _itemTrajectoryManager = null!;
+    [Authored] internal Transform _grenadeSpawnPoint = null!;
+
     /// <summary>Called by the hands' clip at the moment the item is thrown or put down.</summary>
     public void ItemUseAction()
     {
@@ -30,7 +33,13 @@ public sealed partial class HandItemsManager
         item.GetData(out var icon, out _);
         _itemButtonsManager.GetItemActivator(out var button, isAbility);
         button.Setup(Press, isThrownByButton ? Release : null, item.ItemAmmo, icon, _controllerData.Input);
-        item.Initialize(_scriptsHub, () => Utility.Invoke(this, ReturnToGun, ReturnToGunDelay), isLocalPlayer: true, button);
+        item.Initialize(_scriptsHub, EndUse, isLocalPlayer: true, button);
+        if (item is AbstractGrenadeData grenade) (_itemTrajectoryManager.radius, grenade.spawnPoint) = (grenade.radius, _grenadeSpawnPoint);
+
+        void EndUse()
+        {
+            if (IsRunning) Utility.Invoke(this, () => ReturnToGun(item), ReturnToGunDelay);
+        }
 
         void Press()
         {
@@ -51,13 +60,14 @@ public sealed partial class HandItemsManager
         if (item == _selectionItem) return;
 
         ItemSelection(item);
+        _animator.SetBool(HandsParameters.IsFinger, false);
         _aimManager.isBlockAiming = true;
         _controllerData.OnSwitchGun();
     }
 
-    private void ReturnToGun()
+    private void ReturnToGun(AbstractItemData used)
     {
-        if (!_isDead && _selectionItem is not WeaponData) DrawCurrentGun();
+        if (!_isDead && _selectionItem == used) DrawCurrentGun();
     }
 
     /// <summary>The fire control, whether mouse or finger, also works the items that have no button of their own for it.</summary>
@@ -80,7 +90,5 @@ public sealed partial class HandItemsManager
         if (isHeld) THDAnimSetItemTriggerCmd();
     }
 
-    private void ShowThrowPreview(bool isShown) => _onThrowPreview.Invoke(isShown);
-
-    [Authored] internal ActionList<bool> _onThrowPreview = [];
+    private void ShowThrowPreview(bool isShown) => _itemTrajectoryManager.active = isShown;
 }

@@ -6,8 +6,6 @@ namespace Firestep.Game.Weapons.Projectiles;
 /// </summary>
 public abstract class AbstractThrowingItem : Component
 {
-    private const float MaxLifeTime = 2;
-
     [Authored] internal float _speed;
 
     /// <summary>Multiplies gravity.</summary>
@@ -29,6 +27,9 @@ public abstract class AbstractThrowingItem : Component
     private float _lifeTime;
 
     public event Action<RayHit>? OnHitEvent;
+
+    /// <summary>Seconds after which it is removed.</summary>
+    protected virtual float MaxLifeTime => 2;
 
     public void Setup(float speed, float weight) => (_speed, _weight) = (speed, weight);
 

@@ -17,7 +17,8 @@ public static class SpawnServices
             _germanFlamethrower = SoldierTemplates.Flamethrower,
             _britishGrenadier = SoldierTemplates.Grenadier,
             _moulageTemplate = Weapons.DroppedWeapon.Template,
-            RPC_SpawnItems = [FlameLance.GroundFire, GrenadeLauncher.Grenade, ThrownGrenades.Explosive],
+            RPC_SpawnItems = [FlameLance.GroundFire, GrenadeLauncher.Grenade, ThrownGrenades.Explosive, ThrownGrenades.AntiTank, ThrownGrenades.Gas],
+            _clientSpawnables = [EquipmentTemplates.MedicalKit, EquipmentTemplates.AmmunitionKit],
             _itemCounts = new ItemsData(ItemIds.M10 + 1, ItemIds.P08 + 1, ItemIds.GasGrenade + 1, ItemIds.NoAbility + 1),
             _playerSpawnErrorMessage = Banner(),
         });
