@@ -1,4 +1,5 @@
 using Firestep.Content.Models.Items;
+using Firestep.Content.Models.Kit;
 using static Firestep.Content.FirstPerson.HandPose;
 using static Firestep.Game.Weapons.Items.HandsParameters;
 
@@ -12,9 +13,10 @@ public static class EquipmentClips
 
     private const string Shape = "Model", Use = nameof(HandItemsManager.ItemUseAction), End = nameof(HandItemsManager.EndUseItem);
 
-    public static readonly Vector3 KitHip = new(0.03f, -0.27f, 0.55f), BinocularsHip = new(0.055f, -0.17f, 0.36f);
+    public static readonly Vector3 KitHip = new(0.03f, -0.24f, 0.58f), BinocularsHip = new(0.055f, -0.17f, 0.36f);
 
-    public static Vector3 GrenadeHip(ItemModel model) => new(0.19f, model == EquipmentModels.AntiTankGrenade ? -0.21f : -0.13f, 0.44f);
+    public static Vector3 GrenadeHip(ItemModel model) =>
+        model == EquipmentModels.AntiTankGrenade ? new(0.24f, -0.25f, 0.56f) : new(0.19f, -0.17f, 0.46f);
 
     /// <summary>Drawn back while the control is held, and thrown when it is let go.</summary>
     public static AnimatorController Grenade(ItemModel model)

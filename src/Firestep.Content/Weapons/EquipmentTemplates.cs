@@ -55,7 +55,7 @@ public static class EquipmentTemplates
     private static WeaponDataInfo Item(
         string name, ItemModel model, Hold hold, Vector3 hip, AnimatorController hands, Func<SceneObject, AbstractItemData> make)
     {
-        var icon = ItemIcons.Of(model);
+        var icon = ItemIcons.Square(model);
         return new WeaponDataInfo(new Template(name, root =>
         {
             var shape = root.Child("Model");
@@ -82,8 +82,8 @@ public static class EquipmentTemplates
             Block(Color.Black.WithAlpha(0.55f)).Size(2, 160).At(Anchor.Center),
             Ring(96, 6, Theme.Enemy).At(Anchor.Center).Set(ring => ring.FillMethod = FillMethod.Clockwise)
                 .Into(out binoculars._enemyDetectionVisualProgress),
-            Caption("Hold an enemy in view to mark him").Tint(Theme.Bone).Shadowed().At(Anchor.Center, 0, 330),
-            Bar(360, 6, Theme.Amber, out var remaining).At(Anchor.Center, 0, 370)).Under(binoculars._activeCanvas).SceneObject.SetActive(false);
+            Caption("Hold an enemy in view to mark him").Tint(Theme.Bone).Shadowed().At(Anchor.Center, 0, -330),
+            Bar(360, 6, Theme.Amber, out var remaining).At(Anchor.Center, 0, -370)).Under(binoculars._activeCanvas).SceneObject.SetActive(false);
         binoculars._lifeTimeSlider = Make("Time left", new Slider { MaxValue = 1, Fill = remaining }).Under(remaining.SceneObject);
         return binoculars;
     }

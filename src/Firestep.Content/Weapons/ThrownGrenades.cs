@@ -38,11 +38,10 @@ public static class ThrownGrenades
 
         var line = preview.Add(new LineRenderer
         {
-            Points = [.. Enumerable.Range(0, Steps + 1).Select(step => Flown(Fuse * step / Steps))],
-            Width = 0.035f,
-            Color = Theme.Amber,
-            StartColor = Theme.Bone.WithAlpha(0),
-            Glow = 0.3f,
+            Points = [.. Enumerable.Range(0, Steps + 1).Select(step => Flown(float.Lerp(0.06f, Fuse, step / (float)Steps)))],
+            Width = 0.06f,
+            Color = Theme.Enemy,
+            StartColor = Theme.Amber,
         });
         preview.Add(new GrenadeTrajectoryCapture { _relativeSpace = preview.Transform, _lineRenderer = line });
         return preview.Add(new VisualFlyTrajectoryItem { _visualHit = hit, _visualDamageArea = area.Transform, _lineRenderer = line });
@@ -56,7 +55,6 @@ public static class ThrownGrenades
         IsLocal = true,
         Width = width,
         Color = color,
-        Glow = 0.3f,
     };
 
     private static Template Explosives(string name, ItemModel model, float bounce) => new(name, root =>
