@@ -19,7 +19,7 @@ public static class EquipmentShots
     private static IEnumerator<Wait> Use(SoldierClasses soldierClass, Key key, float held, float after)
     {
         yield return Wait.For(HostedMatch.Deploy(soldierClass));
-        Runtime.Current.Input.MoveMouse(new Vector2(0, key == Key.G ? -260 : 0));
+        Runtime.Current.Input.MoveMouse(new Vector2(0, key == Key.G ? -120 : 0));
         Runtime.Current.Input.Set(key, true);
         yield return Wait.Seconds(held);
         if (after == 0) yield break;

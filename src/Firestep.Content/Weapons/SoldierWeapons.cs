@@ -9,7 +9,7 @@ public static class SoldierWeapons
     public static void Add(SoldierAssembly soldier)
     {
         var (rig, hud) = (soldier.Find<WeaponController>(), new WeaponsHud(soldier));
-        var release = soldier.FirstPerson.Child("Grenade spawn point", new Vector3(0.22f, -0.05f, 0.2f));
+        var release = soldier.FirstPerson.Child("Grenade spawn point", new Vector3(0.28f, -0.15f, 0.2f));
         release.Transform.LocalRotation = Quaternion.LookRotation(AbstractGrenadeData.ThrowDirection);
         var items = soldier.Root.Add(new HandItemsManager
         {
