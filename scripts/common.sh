@@ -41,3 +41,15 @@ install_window_tools() {
     echo "Please run: sudo apt-get install ${missing[*]}" >&2
     exit 1
 }
+
+# Where there is no display, one that lasts as long as the script.
+ensure_display() {
+    if [ -z "${DISPLAY:-}" ] && [ "$(uname)" = Linux ]; then
+        install_window_tools
+        exec {announcement}< <(exec Xvfb -displayfd 3 -nolisten tcp 3>&1 >/dev/null 2>&1)
+        server=$!
+        trap 'kill $server' EXIT
+        read -r -u "$announcement" number
+        export DISPLAY=:$number
+    fi
+}

@@ -12,6 +12,9 @@ public sealed partial class TestPeer
         Runtime.Logged += Log.Add;
     }
 
+    /// <summary>Raised before and after each of its frames, for measuring one peer among many.</summary>
+    public event Action? Stepping, Stepped;
+
     public Runtime Runtime { get; }
     public string Name => Runtime.Options.Name;
     public InputFeed Input => Runtime.Input;
@@ -77,7 +80,9 @@ public sealed partial class TestPeer
     /// <summary>A process that has quit closes its socket, like a real one; its log stays readable.</summary>
     internal void Step()
     {
+        Stepping?.Invoke();
         if (HasQuit) Runtime.Dispose();
         else Runtime.Step(Time.FixedDelta);
+        Stepped?.Invoke();
     }
 }
