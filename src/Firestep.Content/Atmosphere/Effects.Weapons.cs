@@ -60,7 +60,7 @@ public static partial class Effects
             Shape = SpriteShape.Flame,
             Colors = Burning(),
             Glow = 0.45f,
-            Rate = 110,
+            Rate = 140,
             Size = (0.12f, 0.2f),
             Growth = 10,
             Speed = (17, 21),

@@ -12,6 +12,7 @@ public static class SpecialShots
         Playing("flame-aim", Flamethrower, () => Holding(MouseButton.Right, seconds: 1)),
         Playing("flame-overheated", Flamethrower, Overheat),
         Playing("flame-other", Assault, () => Watching(Flamethrower, seconds: 2)),
+        HostedMatch.Shot("special-flame-touch", MatchGameMode.TeamDeathMatch, BurnByTouch),
         Playing("launcher-aim", Grenadier, () => Holding(MouseButton.Right, seconds: 1)),
         Playing("launcher-shot", Grenadier, () => Launch(thenSeconds: 0.3f)),
         Playing("launcher-reload", Grenadier, () => Launch(thenSeconds: 1.35f)),
@@ -43,6 +44,15 @@ public static class SpecialShots
 
         Input.Set(button, isDown: false);
         yield return Wait.Seconds(thenSeconds);
+    }
+
+    private static IEnumerator<Wait> BurnByTouch()
+    {
+        Input.HasTouchscreen = true;
+        yield return Wait.For(HostedMatch.Deploy(Flamethrower));
+
+        Input.SetFinger(0, Widgets.Find("Fire")!.ScreenRect.Center, isDown: true);
+        yield return Wait.Seconds(2);
     }
 
     private static IEnumerator<Wait> Overheat()

@@ -135,6 +135,48 @@ public sealed class SpecialClassTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_grenade_that_lies_beside_an_enemy_tank_damages_it(bool onAHost)
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Host = onAHost });
+        match.ExpectError("Damage Transport");
+        var (shooter, pilot) = (match.Deploy(match.Clients[0], Grenadier), match.Deploy(match.Clients[1], Tank));
+        var tank = shooter.CopyOf(pilot.FindAll<TransportHealthManager>().Single(vehicle => vehicle.IsOwned));
+        match.Run(2);
+
+        Fire(shooter, isHeld: true);
+        var grenade = Launched(match, shooter);
+        Fire(shooter, isHeld: false);
+        shooter.Do(() => (grenade._speed, grenade.Transform.Position) = (0, tank.Transform.TransformPoint(new Vector3(2.5f, 0.3f, 0))));
+        BurstOf(match, grenade);
+        match.Run(0.3f);
+
+        Assert.InRange(pilot.CopyOf(tank).Health, 70, 85);
+    }
+
+    [Fact]
+    public void A_late_joiner_sees_the_jet_and_its_sound_ends_with_the_soldier()
+    {
+        using var range = Range(Flamethrower, distance: 30);
+        var (match, lance) = (range.Match, range.Shooter.Own<FlamethrowerShootManager>());
+        lance._flamethrowerOverheat._addSpeed = 0;
+        Fire(range.Shooter, isHeld: true);
+
+        var (late, loops) = (match.Join(), Sfx.Guns.Flamethrower);
+        match.Run(1);
+        Assert.True(late.Ask(() => late.CopyOf(lance)._effect.IsEmitting) && IsRoaring());
+
+        range.Shooter.Do(range.Shooter.Own<HealthComponentAbstract>().KillYourself);
+        match.Run(ThirdPersonBodyVisual.RagdollSeconds + 1);
+        Assert.False(IsRoaring());
+        Assert.Empty(late.FindAll<FixedWeaponData>());
+
+        bool IsRoaring() => late.Ask(() =>
+            SoundEngine.Current.IsPlaying(loops.Ally.Loop!.SoundPath) || SoundEngine.Current.IsPlaying(loops.Enemy.Loop!.SoundPath));
+    }
+
     private static FiringRange Range(SoldierClasses special, float distance, bool byTouch = false) =>
         new(distance, byTouch ? Soldier.ParadeGround.Touch : null, shooterClass: special);
 

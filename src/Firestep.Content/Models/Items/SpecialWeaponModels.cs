@@ -11,7 +11,7 @@ public static class SpecialWeaponModels
     {
         Muzzle = new(0, 0.07f, 0.78f),
         LeftPalm = new(0, 0.04f, 0.3f),
-        RearSight = new(0, 0.15f, 0.1f),
+        RearSight = new(0, 0.19f, 0.1f),
         Butt = -0.2f,
     };
 
@@ -42,7 +42,7 @@ public static class SpecialWeaponModels
         using (m.At((-0.038f, 0.1f, 0.09f), (-70, 0, 0)))
         {
             m.Lathe(Palette.Brass, default, 10, (0.012f, -0.012f), (0.023f, -0.004f), (0.023f, 0.008f));
-            m.Lathe(Palette.Linen, default, 10, (0.019f, 0), (0.019f, 0.009f));
+            m.Lathe(Palette.Linen.Shaded(0.6f), default, 10, (0.019f, 0), (0.019f, 0.009f));
             m.Beam(Palette.Poppy, (0, 0.01f, 0), (0.011f, 0.01f, 0.011f), 0.002f, 0.001f);
         }
 

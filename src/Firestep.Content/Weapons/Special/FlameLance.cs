@@ -22,7 +22,7 @@ public static class FlameLance
 
     private static readonly ItemModel s_model = SpecialWeaponModels.Flamethrower;
 
-    private static readonly GunHold s_hold = new(new(0.17f, -0.22f, 0.33f), EyeRelief: 0.3f, Kick: 0.5f,
+    private static readonly GunHold s_hold = new(new(0.18f, -0.22f, 0.38f), EyeRelief: 0.5f, Kick: 0.5f,
         GunHold.OnGrip(0, -0.006f, rake: 9), GunHold.Cradling(0.068f, 0.28f));
 
     private static readonly FixedWeapon s_lance = new(s_model, s_hold, Hands(), SoldierController.For(Hold.Hip), Crosshairs.Ring, Spread: 60);

@@ -77,7 +77,9 @@ public static class GrenadeLauncher
             _spawnItemName = Grenade.Name,
             _radius = 6.5f,
             _damage = 1500,
-            _beforeShootDelay = 0,
+
+            // The very first tick of a press fires, or an ordinary click of the mouse would be too short.
+            _beforeShootDelay = -1,
             _afterShootDelay = PauseSeconds,
             _shootDelay = ReloadTicks,
             _grenadeSpeed = Speed,

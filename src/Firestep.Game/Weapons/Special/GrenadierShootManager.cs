@@ -177,7 +177,8 @@ public sealed partial class GrenadierShootManager : NetworkComponent
 
     private void BlastVehicle(Transform vehicle, ExplosionGrenadeSpawnItem grenade, Vector3 attacker)
     {
-        if (!PhysicsQuery.Linecast(grenade.Transform.Position, vehicle.Position, out var hit) || hit.Distance >= _radius) return;
+        var blast = grenade.Transform.Position;
+        if (!PhysicsQuery.Linecast(blast, BotSight.MiddleOf(vehicle), out var hit) || hit.Distance >= _radius) return;
 
         // The line to a vehicle further off may strike this one too, which must not hurt it twice.
         if (!hit.SceneObject.TryGet(out TransportHealthManager? health) || health.Transform != vehicle) return;
