@@ -59,7 +59,7 @@ public static partial class Effects
         {
             Shape = SpriteShape.Flame,
             Colors = Burning(),
-            Glow = 0.45f,
+            Glow = 0.18f,
             Rate = 140,
             Size = (0.12f, 0.2f),
             Growth = 10,
