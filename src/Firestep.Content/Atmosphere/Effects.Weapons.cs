@@ -118,7 +118,7 @@ public static partial class Effects
             Offset = new(0, 0.1f, 0),
             IsUpright = true,
         },
-        Smoke(0x2e2a26, 0.22f, 0.5f, (1, 1.5f)) with { Rate = 1, Speed = 1.4f, Gravity = -0.3f, Offset = new(0, 0.6f, 0), IsUpright = true })
+        Smoke(0x2e2a26, 0.22f, 0.5f, (1, 1.5f)) with { Rate = 1, Speed = 1.4f, Offset = new(0, 0.6f, 0), IsUpright = true })
     { Duration = 3 };
 
     /// <summary>Marks the flight of a launched grenade.</summary>

@@ -17,7 +17,7 @@ public sealed class QuietServer : IDisposable
     public QuietServer()
     {
         var address = $"http://127.0.0.1:{FreePort()}/";
-        Settings = new() { ["FIRESTEP_SERVER_CONFIG_URL"] = address };
+        Settings = new() { ["FIRESTEP_SERVER_CONFIG_URL"] = address, ["FIRESTEP_PORT"] = $"{FreePort()}" };
         _listener.Prefixes.Add(address);
         _listener.Start();
         _ = AnswerOnce();

@@ -36,7 +36,7 @@ internal sealed record FixedWeapon(
             _controller = Hands,
             _thdController = Body,
             _thdTargetHands = new TargetHands(model.Child("Left palm", Model.LeftPalm!.Value).Transform, null),
-            _aiming = Record.Shared(() => new ShootingParametersSO { AimSpeed = 5, OverrideAimFOV = true, AimFOV = 50 }, "Fixed weapon aim"),
+            _aiming = Record.Shared(() => new ShootingParametersSO { AimSpeed = 5, OverrideAimFOV = true, AimFOV = 50 }, "Braced"),
             _aimAssistData = AimAssists.Hip,
             _aimAssistAdsData = AimAssists.Sights,
         });

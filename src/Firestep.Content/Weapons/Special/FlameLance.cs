@@ -25,7 +25,8 @@ public static class FlameLance
     private static readonly GunHold s_hold = new(new(0.18f, -0.22f, 0.38f), EyeRelief: 0.5f, Kick: 0.5f,
         GunHold.OnGrip(0, -0.006f, rake: 9), GunHold.Cradling(0.068f, 0.28f));
 
-    private static readonly FixedWeapon s_lance = new(s_model, s_hold, Hands(), SoldierController.For(Hold.Hip), Crosshairs.Ring, Spread: 60);
+    private static readonly FixedWeapon s_lance =
+        new(s_model, s_hold, Hands(), SoldierController.For(Hold.Hip), Crosshairs.Ring, Spread: 60);
 
     /// <summary>After the hand items.</summary>
     public static FlamethrowerShootManager Add(SoldierAssembly soldier)

@@ -29,9 +29,9 @@ public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
 
         _isHit = true;
         health.ApplyDamage(new DamageData(
-            _networkObject, _playerSync.OwnerConnectionID, health.NetworkObject, DamageType.fire, isHead: false, ItemTypes.None, ItemTypes.None,
-            _damage * _damageMultiplier * Time.FixedDelta, _networkObject.Transform.Position, _soldierInfo.AlliesTeam,
-            DamageSourceType.SpecialUnitPlayer, atYourself: false));
+            _networkObject, _playerSync.OwnerConnectionID, health.NetworkObject, DamageType.fire, isHead: false, ItemTypes.None,
+            ItemTypes.None, _damage * _damageMultiplier * Time.FixedDelta, _networkObject.Transform.Position,
+            _soldierInfo.AlliesTeam, DamageSourceType.SpecialUnitPlayer, atYourself: false));
     }
 
     protected override void OnEnable() => SingletonManager.EventsLocator.OnUpdate10Event.RegisterListener(HitUpdate);
