@@ -15,7 +15,11 @@ public sealed class SpecialClassTests
         window.WaitGameSeconds(3);
 
         window.TapUntil("F1", sight => sight.Shows("Add 1000 BP"));
-        window.Click("Add 1000 BP");
+
+        // The rows' buttons all read alike; they stand below the panel's key.
+        window.PointAt(window.Sight.Find("Add 1000 BP")!.Center with { X = window.Sight.Find("F1")!.Center.X - 20 });
+        window.HoldButton();
+        window.ReleaseButton();
         window.TapUntil("F1", sight => !sight.Shows("Add 1000 BP"));
         window.Click(card);
         window.Click("DEPLOY");
