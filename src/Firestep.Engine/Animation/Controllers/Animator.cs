@@ -80,7 +80,7 @@ public sealed class Animator : AnimationPlayer
         }
         else
         {
-            Log.Warning($"Animator controller '{_controller.Name}' has no state '{stateName}' on layer {layer}.");
+            Log.Error($"Animator controller '{_controller.Name}' has no state '{stateName}' on layer {layer}.");
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class Animator : AnimationPlayer
     private void Set(int id, float value, string? name = null)
     {
         if (_controller?.HasParameter(id) == false && (_reportedParameters ??= []).Add(id))
-            Log.Warning($"Animator controller '{_controller.Name}' has no parameter '{name ?? $"#{id}"}'.");
+            Log.Error($"Animator controller '{_controller.Name}' has no parameter '{name ?? $"#{id}"}'.");
 
         Parameters[id] = value;
     }

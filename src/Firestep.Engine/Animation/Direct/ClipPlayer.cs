@@ -30,7 +30,7 @@ public sealed class ClipPlayer : AnimationPlayer
             return;
         }
 
-        Log.Warning($"'{Name}' has no clip '{clipName}'.");
+        Log.Error($"'{Name}' has no clip '{clipName}'.");
     }
 
     public void Stop() => IsPlaying = false;
