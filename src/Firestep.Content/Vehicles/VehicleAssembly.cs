@@ -22,7 +22,8 @@ internal sealed class VehicleAssembly
 
         Pilot = root.Child("Pilot").Inactive();
         Pilot.Add(new CursorClaim { _use = CursorUse.Control });
-        Hud = Screen("Vehicle HUD", ScreenOrder.Hud).Under(Pilot).SceneObject;
+        var hud = Screen("Vehicle HUD", ScreenOrder.Hud).Under(Pilot);
+        Hud = hud.With(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, hasEnded => hud.Enabled = !hasEnded)).SceneObject;
         Controls = new PlayerControls(Pilot, Hud, State);
 
         CameraAnchor = root.Child("Camera post", Vector3.Up * (hull.Max.Y + 1.6f)).Child("Camera anchor");
