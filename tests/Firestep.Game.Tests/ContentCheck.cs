@@ -8,10 +8,22 @@ namespace Firestep.Game.Tests;
 /// </summary>
 public class ContentCheck
 {
+    private const string Experiment = "an experiment in driving that the tanks do not use";
+    private const string AuthoringAid = "put on the first-person rig by hand while a gun is being posed";
+
     /// <summary>The components that no scene or template holds as it is built, and why.</summary>
     private static readonly Dictionary<Type, string> s_notInAnyScene = new()
     {
         [typeof(GoogleFormSender)] = "kept for a deployment that has a report form; nothing in the game sends one",
+        [typeof(TreeFade)] = "added to a tree's top as it falls",
+        [typeof(TransportRespawnData)] = "tanks are counted by the class limits instead",
+        [typeof(TankSuspension)] = Experiment,
+        [typeof(TrackPhysicTorque)] = Experiment,
+        [typeof(TestInterpolation)] = Experiment,
+        [typeof(TracksGenerator)] = Experiment,
+        [typeof(AnimationCurveGenerator)] = AuthoringAid,
+        [typeof(ShotTest)] = AuthoringAid,
+        [typeof(WeaponCreator)] = AuthoringAid,
     };
 
     [Fact]
