@@ -35,6 +35,13 @@ public sealed class ClassCards
     private static Sprite Paid { get; } = Frame(nameof(Paid), Theme.Gold, isChosen: false);
     private static Sprite PaidChosen { get; } = Frame(nameof(PaidChosen), Theme.Gold, isChosen: true);
 
+    /// <summary>For a mode without tanks.</summary>
+    public void HideVehicles()
+    {
+        TankBriefingButton.Hidden();
+        Buttons.First(card => card._button.Name == SoldierKits.Of(SoldierClasses.Tank).Name)._button.Transform.Parent!.SceneObject.Inactive();
+    }
+
     public SoldierClassButtonsSelection Selection(Label className) => new()
     {
         _selectedClassName = className,
@@ -57,7 +64,7 @@ public sealed class ClassCards
 
     private static Button BriefingButton(string title) =>
         Section(Heading(title, 18), Spring(), Caption("BRIEFING", 14).Tint(Theme.Amber), Icon(Icons.ChevronRight, 16).Tint(Theme.Amber))
-            .Named(title).Backed(Color.Clear).Clicked().With(new AudioSoundButton());
+            .Named(title).Backed(Color.Clear).Clicked().With(new ButtonSoundPlayer { _type = UISoundType.Notification });
 
     private Widget Card(SoldierKit kit)
     {

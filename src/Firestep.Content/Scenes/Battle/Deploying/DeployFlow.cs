@@ -67,6 +67,8 @@ public static class DeployFlow
 
     private static void AddPurse(MatchScene scene, SceneObject flow, ClassCards cards)
     {
+        if (scene.IsTDM) cards.HideVehicles();
+
         flow.Add(new UnitSelectionLockers
         {
             _flamethrowerUnitLocker = cards.Lockers[SoldierClasses.Flamethrower],
