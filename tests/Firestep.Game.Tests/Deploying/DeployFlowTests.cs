@@ -39,7 +39,7 @@ public sealed class DeployFlowTests
     [Fact]
     public void A_paid_class_is_locked_until_it_can_be_afforded_and_the_requested_one_is_paid_for()
     {
-        using var match = TestMatch.Start(TeamDeathMatch, setup: new MatchSetup { Delay = 0.1f });
+        using var match = TestMatch.Start(UltimateConquest, setup: new MatchSetup { Delay = 0.1f });
         var player = match.Clients[0];
         var (purse, collector) = (player.Find<BattlePointsManager>(), player.Find<SpawnDataCollector>());
 
