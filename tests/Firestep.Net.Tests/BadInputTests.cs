@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Firestep.Net.Tests;
 
 public sealed class BadInputTests
@@ -57,5 +60,44 @@ public sealed class BadInputTests
         Assert.InRange(village.Server.Log.Count(entry => entry.Kind == LogKind.Warning), 20, 50);
 
         byte Small(int below) => (byte)random.Next(below);
+    }
+
+    [Fact]
+    public void Random_datagrams_at_the_real_socket_keep_nobody_out()
+    {
+        using var village = new Village(overUdp: true);
+        var honest = village.Join();
+        var port = new IPEndPoint(IPAddress.Loopback, ((UdpTransport)village.Server.Transport).LocalPort);
+        using var stranger = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var random = new Random(7);
+
+        for (var i = 0; i < 5000; i++)
+        {
+            // The first byte is the kind of datagram, and a request to connect goes on with the library's protocol number.
+            var datagram = new byte[random.Next(i % 10 == 0 ? 1500 : 40)];
+            random.NextBytes(datagram);
+            if (datagram.Length > 5 && i % 2 == 0) new byte[] { (byte)random.Next(20), 13, 0, 0, 0 }.CopyTo(datagram, 0);
+            stranger.Send(datagram, port);
+            if (i % 100 == 0) village.Step();
+        }
+
+        var late = village.Join();
+        honest.Do(() => honest.Tower.RingCmd(null, 1));
+        village.RunUntil(() => late.Tower.Rings == 1);
+        Assert.Equal(2, village.Server.Ask(() => Network.Connections.Count));
+    }
+
+    [Fact]
+    public void More_news_in_one_frame_than_a_packet_holds_still_arrives()
+    {
+        using var village = new Village(overUdp: true);
+        var client = village.Join();
+
+        village.Server.Do(() =>
+        {
+            for (var i = 0; i < 30; i++) village.Server.Tower.WhisperTRpc(Network.FindConnection(1)!, new string('x', 60_000));
+        });
+
+        village.RunUntil(() => client.Tower.Heard.Count == 31);
     }
 }

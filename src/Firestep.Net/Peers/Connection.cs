@@ -6,6 +6,11 @@ public sealed class Connection
     /// <summary>Room for the length that leads a message.</summary>
     private const int FramingBytes = 4;
 
+    /// <summary>
+    /// A transport refuses a packet beyond some size, and a client can make the server say that much by having it pass things on.
+    /// </summary>
+    private const int MaxReliableBytes = 128 * 1024;
+
     private readonly ITransport? _transport;
     private readonly WireWriter _reliable = new();
     private readonly WireWriter _unreliable = new();
@@ -50,6 +55,7 @@ public sealed class Connection
         var size = message.Length + FramingBytes;
         var batch = channel == Channel.Reliable || IsLocal || size > ITransport.MaxUnreliableBytes ? _reliable : _unreliable;
         if (batch == _unreliable && batch.Length + size > ITransport.MaxUnreliableBytes) Flush(_unreliable, Channel.Unreliable);
+        if (batch == _reliable && batch.Length + size > MaxReliableBytes) Flush(_reliable, Channel.Reliable);
 
         batch.WriteUInt((uint)message.Length);
         batch.WriteBytes(message.Written);
