@@ -9,13 +9,16 @@ internal sealed class Device(TestRuntime game) : IDisposable
 
     public void WaitForMenu() => game.RunUntil(() => SceneLoader.Active.Name == "Menu");
 
+    public bool CanClick(string textOrName) =>
+        Widgets.Find(textOrName) is { } rect
+        && rect.GetInParent<Control>() is { Interactable: true } control
+        && GroupState.Of(control.Transform) is { Interactable: true, Alpha: 1 }
+        && Widgets.ObjectAt(rect.ScreenRect.Center) == control.SceneObject;
+
     /// <summary>Waits until the control is in reach, and clicks it.</summary>
     public void Click(string textOrName)
     {
-        game.RunUntil(() => Widgets.Find(textOrName) is { } rect
-                            && rect.GetInParent<Control>() is { Interactable: true } control
-                            && GroupState.Of(control.Transform) is { Interactable: true, Alpha: 1 }
-                            && Widgets.ObjectAt(rect.ScreenRect.Center) == control.SceneObject);
+        game.RunUntil(() => CanClick(textOrName));
         game.Click(textOrName);
     }
 

@@ -15,7 +15,7 @@ public sealed class ProgressionTests
     {
         using var game = new TestRuntime();
         var web = new ScriptedWeb(_ => ScriptedWeb.Ok("""
-            {"displayName":"Bill","matchesPlayed":5,"wins":4,
+            {"playerId":"p","displayName":"Bill","matchesPlayed":5,"wins":4,
              "classes":[{"classId":0,"matchesPlayed":1},{"classId":1,"matchesPlayed":2},{"classId":3,"matchesPlayed":2}]}
             """));
 

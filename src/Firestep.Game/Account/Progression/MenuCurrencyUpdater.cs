@@ -18,7 +18,16 @@ public sealed class MenuCurrencyUpdater : Component
             return;
         }
 
-        var profile = PlayerIdStorage.PlayerProfileData = new PlayerProfileData(reply);
-        OnUpdate?.Invoke(profile);
+        try
+        {
+            PlayerIdStorage.PlayerProfileData = new PlayerProfileData(reply);
+        }
+        catch (KeyNotFoundException failure)
+        {
+            Log.Error($"[Progression] The profile names an unknown class: {failure.Message}");
+            return;
+        }
+
+        OnUpdate?.Invoke(PlayerIdStorage.PlayerProfileData);
     }
 }

@@ -19,7 +19,7 @@ public sealed class PlayerProfileData(PlayerProfileResponse reply)
 
     public long SoftCurrency { get; } = reply.softCurrency;
 
-    public SoldierClasses FavoriteClass { get; } = reply.classes?.MaxBy(entry => entry.matchesPlayed) is { } favourite
+    public SoldierClasses FavoriteClass { get; } = reply.classes?.MaxBy(entry => entry?.matchesPlayed) is { } favourite
         ? PlayerIdStorage.ClassIdToEnum[favourite.classId]
         : SoldierClasses.Assault;
 }

@@ -21,7 +21,8 @@ public sealed class ProgressionProfileApi : Component
 
         try
         {
-            return Json.Read<PlayerProfileResponse>(reply.Body) is { } profile
+            // Taken for a profile, any other record would cost the player his name and the credit for his next match.
+            return Json.Read<PlayerProfileResponse>(reply.Body) is { playerId.Length: > 0 } profile
                 ? (true, profile, null)
                 : (false, null, "Empty profile respnse");
         }

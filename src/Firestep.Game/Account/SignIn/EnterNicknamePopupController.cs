@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Firestep.Game.Account.SignIn;
@@ -33,7 +34,14 @@ public sealed partial class EnterNicknamePopupController : Component
     {
         var url = $"{Deployment.BackendUrl}/progression/nickname/available?value={Http.EscapeForm(nickname)}";
         var reply = await Http.Send(new HttpRequest(url) { TimeoutSeconds = QueryTimeoutSeconds });
-        return reply.Succeeded && Json.Read<NicknameAvailabilityResponse>(reply.Body) is { ok: true, available: true };
+        try
+        {
+            return reply.Succeeded && Json.Read<NicknameAvailabilityResponse>(reply.Body) is { ok: true, available: true };
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     public Task WaitForNickname()
