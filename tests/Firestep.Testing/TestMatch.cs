@@ -11,6 +11,7 @@ public sealed partial class TestMatch : IDisposable
     private readonly List<TestPeer> _peers = [];
     private readonly List<TestPeer> _clients = [];
     private readonly List<string> _faults = [];
+    private readonly HashSet<TestPeer> _unjudged = [];
 
     /// <summary>Lines that the game logs at error level when all is well.</summary>
     private readonly List<string> _expectedErrors =
@@ -88,6 +89,12 @@ public sealed partial class TestMatch : IDisposable
     /// <summary>From now on, error lines that contain the text do not fail the test.</summary>
     public void ExpectError(string text) => _expectedErrors.Add(text);
 
+    /// <summary>For a test that reaches the menu, which finds no backend and says so.</summary>
+    public void ExpectNoBackend() => _expectedErrors.AddRange("Load client configs", "Empty response", "Empty profile", "has no backend");
+
+    /// <summary>From now on, nothing that the peer logs fails the test.</summary>
+    public void IgnoreFaultsOf(TestPeer peer) => _unjudged.Add(peer);
+
     public void Step(int frames = 1)
     {
         for (var frame = 0; frame < frames; frame++)
@@ -154,6 +161,8 @@ public sealed partial class TestMatch : IDisposable
 
     private void Judge(TestPeer peer, LogEntry entry)
     {
+        if (_unjudged.Contains(peer)) return;
+
         if (entry.Kind == LogKind.Exception || (entry.Kind == LogKind.Error && !_expectedErrors.Exists(entry.Message.Contains)))
         {
             _faults.Add($"{peer.Name} logged: {entry.Message}\n{entry.StackTrace}");

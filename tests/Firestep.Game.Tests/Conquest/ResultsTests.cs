@@ -46,8 +46,7 @@ public sealed class ResultsTests
         loser.Do(() => SceneLoader.Find<PopUpRateUs>()!._comment._inputField.Text = "Too much mud");
         Press(loser, "DONE");
 
-        // The menu finds no backend, and says so.
-        Array.ForEach(["Load client configs", "Empty response", "Empty profile", "has no backend"], match.ExpectError);
+        match.ExpectNoBackend();
         Press(loser, "SEND");
         var feedback = Json.Read<MatchFeedbackDto>(uploads.Single(upload => upload.Url.EndsWith("/match-feedback")).Body!)!;
         Assert.Equal((3, "Too much mud", session), (feedback.FeedbackRating, feedback.FeedbackText, feedback.SessionId));

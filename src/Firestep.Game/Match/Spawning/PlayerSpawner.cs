@@ -10,6 +10,9 @@ public enum PlayerSpawnDestinationType { Custom, TeamBase, OnFreeSpace, OnPTBMar
 /// </summary>
 public sealed partial class PlayerSpawner : NetworkComponent
 {
+    /// <summary>Far beyond any map. Much further out a float cannot tell a soldier's elbow from his wrist, and posing him fails.</summary>
+    private const float WorldRadius = 10_000;
+
     private static readonly Slot<PlayerSpawner?> s_instance = new();
 
     [Authored] internal Template _soldierTemplate = null!;
@@ -101,7 +104,7 @@ public sealed partial class PlayerSpawner : NetworkComponent
 
     protected override void OnStopServer() => Network.ClientDisconnected -= Forget;
 
-    private static bool IsSound(Vector3 position, Quaternion rotation) => position.AllFinite && rotation.IsFinite;
+    private static bool IsSound(Vector3 position, Quaternion rotation) => position.Length() < WorldRadius && rotation.IsFinite;
 
     private void Forget(Connection client) => _soldiers.Remove(client);
 

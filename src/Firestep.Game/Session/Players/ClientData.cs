@@ -3,6 +3,9 @@ namespace Firestep.Game.Session.Players;
 /// <summary>One connected player's record, on the object that the server makes for the connection in each scene.</summary>
 public sealed partial class ClientData : NetworkComponent
 {
+    /// <summary>A client's claims go to every other client and into the match result, which must stay small enough to send.</summary>
+    private const int LongestClaim = 64;
+
     [Synced] public partial PlayerTeam Team { get; set; }
     [Synced] public partial int PlayerId { get; private set; }
 
@@ -14,6 +17,9 @@ public sealed partial class ClientData : NetworkComponent
     [Synced] public partial int ConnectionID { get; private set; }
 
     [Command] private partial void SetProfileDataCmd(string? nickName, string? dbPlayerID);
+
+    /// <summary>A nickname or account id as a client gave it, or null if no account could have it.</summary>
+    public static string? Plausible(string? claim) => claim is { Length: <= LongestClaim } ? claim : null;
 
     public bool TryGetTeam(out PlayerTeam team)
     {
@@ -39,5 +45,6 @@ public sealed partial class ClientData : NetworkComponent
         SetProfileDataCmd(NickName, DBPlayerID);
     }
 
-    private void OnSetProfileDataCmd(string? nickName, string? dbPlayerID) => (NickName, DBPlayerID) = (nickName, dbPlayerID);
+    private void OnSetProfileDataCmd(string? nickName, string? dbPlayerID) =>
+        (NickName, DBPlayerID) = (Plausible(nickName), Plausible(dbPlayerID));
 }

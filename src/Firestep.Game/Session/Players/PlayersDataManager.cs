@@ -135,6 +135,7 @@ public sealed partial class PlayersDataManager : NetworkComponent
             return;
         }
 
+        (playerId, nickname) = (ClientData.Plausible(playerId), ClientData.Plausible(nickname));
         if (string.IsNullOrEmpty(playerId) || string.IsNullOrEmpty(nickname))
         {
             Log.Error($"Player connId:{connectionId} has no player ID");

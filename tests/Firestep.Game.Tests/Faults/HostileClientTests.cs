@@ -1,0 +1,113 @@
+using System.Reflection;
+using Firestep.Game.Tests.Account;
+
+namespace Firestep.Game.Tests.Faults;
+
+public sealed class HostileClientTests
+{
+    private const int FramesPerLife = 240;
+
+    [Theory]
+    [InlineData(MatchGameMode.UltimateConquest, 1)]
+    [InlineData(MatchGameMode.TeamDeathMatch, 2)]
+    public void WhateverAClientSendsNobodyElseThrowsAndTheResultsAreUploaded(MatchGameMode mode, int seed)
+    {
+        using var backend = new RunningBackend();
+        var requests = new List<HttpRequest>();
+        using var match = new TestMatch(mode, new MatchSetup
+        {
+            Bots = true,
+            Seed = seed,
+            Settings = new(backend.Settings) { ["FIRESTEP_SERVER_CONFIG_URL"] = "" },
+            Prepare = _ =>
+            {
+                if (!App.HasDisplay) requests = new ScriptedWeb(request => Http.OverNetwork(request, default).Result).Requests;
+            },
+        });
+
+        // A refusal may be logged as an error. Only exceptions count.
+        match.ExpectError("");
+        TestPeer[] honest = [match.Connect(), match.Connect()];
+        var vandal = new Vandal(match, seed);
+        while (match.Phase is null) Rampage(match, vandal, Vandal.Calls, frames: 2);
+        match.Server.Find<TeamsScoreCounter>()._maxTeamScores = float.MaxValue;
+        Rampage(match, vandal, Vandal.Calls, FramesPerLife / 2);
+        match.RunUntil(() => match.Clients.All(client => client.IsInBattle));
+        var hasTanks = mode == MatchGameMode.UltimateConquest;
+        match.Deploy(honest[0], SoldierClasses.Medic);
+        match.Deploy(honest[1], hasTanks ? SoldierClasses.Tank : SoldierClasses.Sniper);
+
+        foreach (var soldierClass in Enum.GetValues<SoldierClasses>())
+        {
+            Respawn(match, vandal, soldierClass);
+            Rampage(match, vandal, [.. Vandal.Calls.Where(call => !EndsALife(call))], FramesPerLife);
+            Rampage(match, vandal, Vandal.Calls, FramesPerLife / 4);
+        }
+
+        var late = match.Join("Late");
+        match.Deploy(late);
+        Assert.All([match.Server, late, .. honest], AssertSound);
+        if (hasTanks) Assert.Empty(Vandal.Calls.Except(vandal.Sent).Select(Vandal.NameOf));
+
+        match.Server.Do(() => MatchState.Instance.EndMatch());
+        Rampage(match, vandal, Vandal.Calls, frames: 100);
+        match.RunUntil(() => match.Server.HasQuit && honest.All(player => player.Sees("CONTINUE")));
+        var result = Assert.Single(requests, request => request.Url.EndsWith("/match-result")).Body!;
+        Assert.True(match.Server.HasLogged("MATCH RESULT OK") && !match.Server.HasLogged("BULK Error"));
+        Assert.InRange(result.Length, 0, 2000);
+        Assert.All(honest, player => Assert.Contains($"id-{player.Name}", result));
+    }
+
+    private static bool EndsALife(MethodInfo call) =>
+        call.Name is nameof(HealthComponentAbstract.DespawnCmd) or nameof(AbstractTransportPilotManager.ExitRequestCmd);
+
+    /// <summary>The server takes away what the vandal has, and he asks for the class, so that its calls are his to make.</summary>
+    private static void Respawn(TestMatch match, Vandal vandal, SoldierClasses soldierClass)
+    {
+        // His last requests may still bring him a tank, and the tank a crew.
+        match.Step(frames: 10);
+        var connection = match.ConnectionOf(vandal.Peer);
+        foreach (var unit in match.Server.FindAll<HealthComponentAbstract>().Where(unit => unit.Owner == connection))
+        {
+            if (unit.SceneObject.Template is not null) match.Server.Do(() => Network.Despawn(unit.SceneObject));
+        }
+
+        match.Step(frames: 3);
+        match.Server.Do(() =>
+        {
+            if (!IsFreeFor(soldierClass, vandal.Peer.Team)) TeamsManager.Instance.SwitchTeam(connection);
+        });
+        var place = match.Server.Ask(() => match.OpenGround(distance: 5).Here);
+        vandal.Peer.Do(() =>
+        {
+            var request = new PlayerSpawnData(new ItemsData(0, 0, 0, 0), soldierClass, vandal.Peer.Team, false);
+            if (soldierClass == SoldierClasses.Tank) PlayerSpawner.Instance.SpawnPlayerTank();
+            else PlayerSpawner.Instance.CustomSpawnPlayerCmd(place, Quaternion.Identity, request);
+        });
+        match.Step(frames: 10);
+    }
+
+    private static bool IsFreeFor(SoldierClasses soldierClass, PlayerTeam team) =>
+        SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(soldierClass, team);
+
+    private static void Rampage(TestMatch match, Vandal vandal, MethodInfo[] calls, int frames)
+    {
+        for (var frame = 0; frame < frames; frame += 2)
+        {
+            vandal.Call(calls, count: 8);
+            vandal.Babble();
+            if (frame % 60 == 30) vandal.Jump();
+            match.Step(frames: 2);
+        }
+    }
+
+    /// <summary>The shared tick logs what it catches as an error, and a number that is not one throws nowhere but spreads.</summary>
+    private static void AssertSound(TestPeer peer)
+    {
+        Assert.All(peer.FindAll<HealthComponentAbstract>(), unit => Assert.InRange(unit.Health, 0, HealthComponentAbstract.MaxHealth));
+        Assert.DoesNotContain(peer.Log, entry => entry.Message.StartsWith("Exception: ", StringComparison.Ordinal));
+        Assert.Empty(peer.FindAll<Component>()
+            .Where(part => part.Transform is var place && !(place.Position.AllFinite && place.Rotation.IsFinite))
+            .Select(part => $"{peer}: {part}"));
+    }
+}
