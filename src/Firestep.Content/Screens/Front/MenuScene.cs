@@ -15,6 +15,9 @@ public static class MenuScene
         SoundParts.MenuMusic();
         var loadingScreen = MatchLoadingScreen.Build();
         var services = new SceneObject("Menu");
+
+        // For the search timer, which is a network component because it also runs in the lobby.
+        services.Add<NetworkObject>();
         var updater = services.Add(new MenuCurrencyUpdater { _profileApi = services.Add<ProgressionProfileApi>() });
         var access = services.Add<MenuAccessVerification>();
         var menu = new MainMenuProviderUI
