@@ -28,7 +28,7 @@ public sealed partial class TestPeer
     public int ConnectionId => Ask(() => PlayersDataManager.Instance.OwnerConnectionId);
 
     /// <summary>The scoreboard as this peer knows it, best first.</summary>
-    public List<TabEntitieData> Rows => Ask(() => PlayersDataManager.Instance?.LastPlayersSortedDataList ?? []);
+    public List<TabEntitieData> Rows => Ask(() => PlayersDataManager.Instance?.LastPlayersSortedDataList.ToList() ?? []);
 
     /// <summary>It has a team and a row, and knows that the battle has begun.</summary>
     public bool IsInBattle =>

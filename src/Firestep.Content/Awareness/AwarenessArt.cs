@@ -45,7 +45,8 @@ public static class AwarenessArt
     /// <summary>A white drawing, for a material.</summary>
     private static PixelTexture ToTexture(Sprite drawing, int size = 64) => new(drawing.Name, size, size, pixels =>
     {
-        var drawn = drawing.Render(size, size);
+        var drawn = new Vector4[size * size];
+        drawing.Render(drawn, size);
         for (var i = 0; i < pixels.Length; i++) pixels[i] = Color.White.WithAlpha(drawn[(size - 1 - i / size) * size + i % size].W);
     });
 }

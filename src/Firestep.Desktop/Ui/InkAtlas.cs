@@ -40,8 +40,12 @@ internal sealed unsafe class InkAtlas(Action beforeReuse) : IDisposable
         var min = Vector2.Round(bounds.Min * size + shift, MidpointRounding.ToNegativeInfinity) - Vector2.One;
         var max = Vector2.Round(bounds.Max * size + shift, MidpointRounding.ToPositiveInfinity) + Vector2.One;
         var (width, height) = ((int)(max.X - min.X), (int)(max.Y - min.Y));
-        var coverage = shape.Cover(width, height, Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(shift - min));
-        var area = Store(Array.ConvertAll(coverage, covered => new Vector4(MathF.Pow(covered, TextGamma))), width, height);
+        using var coverage = new Scratch<float>(width * height);
+        using var ink = new Scratch<Vector4>(width * height);
+        shape.Cover(coverage.Span, width, Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(shift - min));
+        for (var i = 0; i < ink.Span.Length; i++) ink.Span[i] = new Vector4(MathF.Pow(coverage.Span[i], TextGamma));
+
+        var area = Store(ink.Span, width, height);
         return _glyphs[(weight, glyph, size, phase)] = (area, new Rect(min.X, -max.Y, width, height));
     }
 
@@ -50,14 +54,15 @@ internal sealed unsafe class InkAtlas(Action beforeReuse) : IDisposable
         var (width, height) = ((int)RasterSize(MathF.Round(pixels.X)), (int)RasterSize(MathF.Round(pixels.Y)));
         if (_drawings.TryGetValue((sprite, width, height), out var known)) return known;
 
-        var area = Store(sprite.Render(width, height), width, height);
-        return _drawings[(sprite, width, height)] = area;
+        using var picture = new Scratch<Vector4>(width * height);
+        sprite.Render(picture.Span, width);
+        return _drawings[(sprite, width, height)] = Store(picture.Span, width, height);
     }
 
     public void Dispose() => Texture.Dispose();
 
     /// <summary>Uploads a picture within a clear margin of one pixel, which keeps its neighbours from bleeding in.</summary>
-    private Rect Store(Vector4[] topRowFirst, int width, int height)
+    private Rect Store(ReadOnlySpan<Vector4> topRowFirst, int width, int height)
     {
         if (_x + width + 2 > Side) (_x, _shelfBottom) = (0, _shelfTop);
         if (_shelfBottom + height + 2 > Side)
@@ -68,14 +73,14 @@ internal sealed unsafe class InkAtlas(Action beforeReuse) : IDisposable
             _x = _shelfBottom = _shelfTop = 0;
         }
 
-        var padded = new uint[(width + 2) * (height + 2)];
+        using var padded = new Scratch<uint>((width + 2) * (height + 2));
         for (var i = 0; i < topRowFirst.Length; i++)
         {
-            padded[(height - i / width) * (width + 2) + i % width + 1] = Vertex.Pack(Color.From(topRowFirst[i]));
+            padded.Span[(height - i / width) * (width + 2) + i % width + 1] = Vertex.Pack(Color.From(topRowFirst[i]));
         }
 
         Gl.BindTextureUnit(0, Texture.Id);
-        fixed (uint* data = padded)
+        fixed (uint* data = padded.Span)
         {
             Gl.TexSubImage2D(Gl.Texture2D, 0, _x, _shelfBottom, width + 2, height + 2, Gl.Rgba, Gl.UnsignedByte, data);
         }

@@ -6,6 +6,8 @@ public readonly record struct CurveKey(float Time, float Value, float InSlope = 
 /// <summary>A value over time, through keys in rising order. It holds its end values beyond them, and is 0 without keys.</summary>
 public sealed class Curve(params CurveKey[] keys)
 {
+    public static Curve Zero { get; } = new();
+
     public IReadOnlyList<CurveKey> Keys => keys;
 
     /// <summary>The time of the last key.</summary>

@@ -89,7 +89,7 @@ public sealed partial class Painter
     {
         var stamp = new Painter(_sheet) { _placement = _placement, _ink = _ink, _tint = _ink };
         (drawing.Draw ?? throw new ArgumentException($"The sprite {drawing} is not a drawing."))(stamp);
-        _strokes.Add(sheet => sheet.Lay(stamp.Render(sheet.Width, sheet.Height)));
+        _strokes.Add(sheet => sheet.Lay(stamp));
         return this;
     }
 
@@ -103,12 +103,10 @@ public sealed partial class Painter
         return this;
     }
 
-    /// <summary>The picture as colours with premultiplied alpha, top row first.</summary>
-    internal Vector4[] Render(int width, int height)
+    /// <summary>Paints onto clear pixels, as colours with premultiplied alpha, top row first.</summary>
+    internal void Render(Span<Vector4> pixels, int width)
     {
-        var sheet = new Sheet(width, height, new Vector4[width * height]);
-        foreach (var stroke in _strokes) stroke(sheet);
-        return sheet.Pixels;
+        foreach (var stroke in _strokes) stroke(new Sheet(pixels, width));
     }
 
     private Painter Placed(Matrix3x2 placement, Action<Painter> draw)
@@ -132,8 +130,7 @@ public sealed partial class Painter
         var placed = new VectorPath();
         placed.Add(shape, _placement);
         var (paint, strength) = (_erasing ? Vector4.Zero : _ink.WithAlpha(1).ToVector(), _ink.A);
-        _strokes.Add(sheet => sheet.Lay(paint, strength,
-            placed.Cover(sheet.Width, sheet.Height, Matrix3x2.CreateScale(sheet.Size / _sheet))));
+        _strokes.Add(sheet => sheet.Lay(paint, strength, placed, _sheet));
         return this;
     }
 
@@ -194,18 +191,22 @@ public sealed partial class Painter
     [GeneratedRegex(@"[A-Za-z]|-?\d*\.?\d+")]
     private static partial Regex PathToken();
 
-    private sealed record Sheet(int Width, int Height, Vector4[] Pixels)
+    private readonly ref struct Sheet(Span<Vector4> pixels, int width)
     {
-        public Vector2 Size => new(Width, Height);
+        private readonly Span<Vector4> _pixels = pixels;
 
-        public void Lay(Vector4 paint, float strength, float[] coverage)
+        public void Lay(Vector4 paint, float strength, VectorPath shape, Vector2 sheetUnits)
         {
-            for (var i = 0; i < Pixels.Length; i++) Pixels[i] = Vector4.Lerp(Pixels[i], paint, coverage[i] * strength);
+            using var coverage = new Scratch<float>(_pixels.Length);
+            shape.Cover(coverage.Span, width, Matrix3x2.CreateScale(new Vector2(width, _pixels.Length / width) / sheetUnits));
+            for (var i = 0; i < _pixels.Length; i++) _pixels[i] = Vector4.Lerp(_pixels[i], paint, coverage.Span[i] * strength);
         }
 
-        public void Lay(Vector4[] picture)
+        public void Lay(Painter stamp)
         {
-            for (var i = 0; i < Pixels.Length; i++) Pixels[i] = picture[i] + Pixels[i] * (1 - picture[i].W);
+            using var picture = new Scratch<Vector4>(_pixels.Length);
+            stamp.Render(picture.Span, width);
+            for (var i = 0; i < _pixels.Length; i++) _pixels[i] = picture.Span[i] + _pixels[i] * (1 - picture.Span[i].W);
         }
     }
 }

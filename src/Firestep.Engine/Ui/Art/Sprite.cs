@@ -32,9 +32,9 @@ public sealed class Sprite
     /// <summary>Width over height.</summary>
     public float Aspect => Texture is null ? _sheet.X / _sheet.Y : (float)Texture.Width / Texture.Height;
 
-    /// <summary>A drawing's colours with premultiplied alpha, top row first.</summary>
-    public Vector4[] Render(int width, int height) =>
-        _drawing?.Value.Render(width, height) ?? throw new InvalidOperationException($"The sprite {Name} is not a drawing.");
+    /// <summary>Paints a drawing onto clear pixels, as colours with premultiplied alpha, top row first.</summary>
+    public void Render(Span<Vector4> pixels, int width) =>
+        (_drawing?.Value ?? throw new InvalidOperationException($"The sprite {Name} is not a drawing.")).Render(pixels, width);
 
     public override string ToString() => Name;
 }

@@ -38,53 +38,58 @@ public sealed class VectorPath
 
     public (Vector2 Min, Vector2 Max) Bounds()
     {
-        var points = _contours.SelectMany(contour => contour).DefaultIfEmpty().ToList();
-        return (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        if (_contours.Count == 0) return default;
+
+        var (min, max) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity);
+        foreach (var contour in _contours)
+        {
+            foreach (var point in contour) (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+
+        return (min, max);
     }
 
-    /// <summary>How much of each pixel the outline covers, from 0 to 1, top row first.</summary>
-    public float[] Cover(int width, int height, Matrix3x2 toPixels)
+    /// <summary>Adds how much of each pixel the outline covers, from 0 to 1, top row first.</summary>
+    public void Cover(Span<float> coverage, int width, Matrix3x2 toPixels)
     {
-        var rows = new List<(float X, int Winding)>?[height * RowSamples];
+        var rows = coverage.Length / width * RowSamples;
+        using var room = new Scratch<Crossing>(FindCrossings([], rows, toPixels));
+        var crossings = room.Span;
+        FindCrossings(crossings, rows, toPixels);
+        crossings.Sort();
+
+        // The contours are closed, so the winding is back at zero by the end of each row.
+        var winding = 0;
+        for (var i = 0; i < crossings.Length - 1; i++)
+        {
+            winding += crossings[i].Winding;
+            if (winding != 0) AddSpan(coverage.Slice(crossings[i].Row / RowSamples * width, width), crossings[i].X, crossings[i + 1].X);
+        }
+    }
+
+    /// <summary>Counts where the edges cross the sample rows, and keeps as many as there is room for.</summary>
+    private int FindCrossings(Span<Crossing> found, int rows, Matrix3x2 toPixels)
+    {
+        var count = 0;
         foreach (var contour in _contours)
         {
             var from = Vector2.Transform(contour[^1], toPixels);
             foreach (var point in contour)
             {
                 var to = Vector2.Transform(point, toPixels);
-                AddCrossings(rows, from, to);
+                var (top, bottom, winding) = from.Y < to.Y ? (from, to, 1) : (to, from, -1);
+                var end = Math.Min(rows, (int)MathF.Ceiling(bottom.Y * RowSamples - 0.5f));
+                for (var row = Math.Max(0, (int)MathF.Ceiling(top.Y * RowSamples - 0.5f)); row < end; row++, count++)
+                {
+                    var along = ((row + 0.5f) / RowSamples - top.Y) / (bottom.Y - top.Y);
+                    if (count < found.Length) found[count] = new Crossing(row, float.Lerp(top.X, bottom.X, along), winding);
+                }
+
                 from = to;
             }
         }
 
-        var coverage = new float[width * height];
-        for (var row = 0; row < rows.Length; row++)
-        {
-            if (rows[row] is not { } crossings) continue;
-
-            crossings.Sort();
-            var pixels = coverage.AsSpan(row / RowSamples * width, width);
-            var winding = 0;
-            for (var i = 0; i < crossings.Count - 1; i++)
-            {
-                winding += crossings[i].Winding;
-                if (winding != 0) AddSpan(pixels, crossings[i].X, crossings[i + 1].X);
-            }
-        }
-
-        return coverage;
-    }
-
-    private static void AddCrossings(List<(float X, int Winding)>?[] rows, Vector2 from, Vector2 to)
-    {
-        var (top, bottom) = from.Y < to.Y ? (from, to) : (to, from);
-        var first = Math.Max(0, (int)MathF.Ceiling(top.Y * RowSamples - 0.5f));
-        var end = Math.Min(rows.Length, (int)MathF.Ceiling(bottom.Y * RowSamples - 0.5f));
-        for (var row = first; row < end; row++)
-        {
-            var along = ((row + 0.5f) / RowSamples - top.Y) / (bottom.Y - top.Y);
-            (rows[row] ??= []).Add((float.Lerp(top.X, bottom.X, along), from.Y < to.Y ? 1 : -1));
-        }
+        return count;
     }
 
     private static void AddSpan(Span<float> pixels, float left, float right)
@@ -92,5 +97,10 @@ public sealed class VectorPath
         left = Math.Max(left, 0);
         right = Math.Min(right, pixels.Length);
         for (var x = (int)left; x < right; x++) pixels[x] += (Math.Min(right, x + 1) - Math.Max(left, x)) / RowSamples;
+    }
+
+    private readonly record struct Crossing(int Row, float X, int Winding) : IComparable<Crossing>
+    {
+        public int CompareTo(Crossing other) => Row != other.Row ? Row - other.Row : X.CompareTo(other.X);
     }
 }

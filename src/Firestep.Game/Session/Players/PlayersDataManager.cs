@@ -27,7 +27,7 @@ public sealed partial class PlayersDataManager : NetworkComponent
     public static PlayersDataManager Instance => s_instance.Value!;
 
     /// <summary>Highest score first. Empty until the first change that this peer sees; a joiner's own row is one.</summary>
-    public List<TabEntitieData> LastPlayersSortedDataList { get; private set; } = [];
+    public List<TabEntitieData> LastPlayersSortedDataList { get; } = [];
 
     /// <summary>On a client, the id by which the server knows it.</summary>
     public int OwnerConnectionId { get; private set; } = UnknownConnectionId;
@@ -219,9 +219,22 @@ public sealed partial class PlayersDataManager : NetworkComponent
         if (RowOf(connectionId) is var index and >= 0) _tabPlayers[index] = change(_tabPlayers[index]);
     }
 
+    /// <summary>In place, since every hit changes a row. Equal scores keep the order of joining.</summary>
+    private void SortRows()
+    {
+        var sorted = LastPlayersSortedDataList;
+        sorted.Clear();
+        foreach (var row in _tabPlayers)
+        {
+            var place = sorted.Count;
+            while (place > 0 && sorted[place - 1].Scores < row.Scores) place--;
+            sorted.Insert(place, row);
+        }
+    }
+
     private void OnChangeEntitiesList(ListChange<TabEntitieData> change)
     {
-        LastPlayersSortedDataList = [.. _tabPlayers.OrderByDescending(row => row.Scores)];
+        SortRows();
         OnTabUpdate?.Invoke(LastPlayersSortedDataList);
 
         var row = change.Operation is ListOperation.Add or ListOperation.Insert ? change.New : change.Old;

@@ -3,9 +3,9 @@ namespace Firestep.Game.Weapons.FirstPerson;
 /// <summary>A curve for each axis, and how far each one reaches.</summary>
 public sealed class AnimationCurve3D
 {
-    [Authored] internal Curve _curveX = new();
-    [Authored] internal Curve _curveY = new();
-    [Authored] internal Curve _curveZ = new();
+    [Authored] internal Curve _curveX = Curve.Zero;
+    [Authored] internal Curve _curveY = Curve.Zero;
+    [Authored] internal Curve _curveZ = Curve.Zero;
     [Authored] internal float _amplitudeDisplacmentX = 1;
     [Authored] internal float _amplitudeDisplacmentY = 1;
     [Authored] internal float _amplitudeDisplacmentZ = 1;
