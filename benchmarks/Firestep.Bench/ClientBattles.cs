@@ -17,13 +17,18 @@ internal static class ClientBattles
     public static void Loading()
     {
         GameWindow? window = null;
-        var setup = new MatchSetup { Host = true, Bots = true, Prepare = host => window = new GameWindow(host.Runtime) };
-        var clock = Stopwatch.StartNew();
-        using var match = new TestMatch(MatchGameMode.UltimateConquest, setup with { Prepare = setup.Prepare + (_ => clock.Restart()) });
+        var clock = new Stopwatch();
+        using var match = new TestMatch(MatchGameMode.UltimateConquest, new MatchSetup { Host = true, Bots = true, Prepare = Open });
         match.RunUntil(() => match.Server.Sees("CHOOSE A CLASS"));
         match.Step();
         Figure.AtMost("client: loading a map", clock.Elapsed.TotalSeconds, "s", 3);
         match.Server.Do(window!.Dispose);
+
+        void Open(TestPeer host)
+        {
+            window = new GameWindow(host.Runtime);
+            clock.Start();
+        }
     }
 
     public static void FrameRates() => Watch((battle, player) =>
@@ -56,10 +61,11 @@ internal static class ClientBattles
 
     private static void Watch(Action<Battle, TestPeer> measure)
     {
-        using var battle = new Battle(players: 1, new MatchSetup { Bots = true, Prepare = peer => peer.Runtime.HasPresenter = App.HasDisplay });
+        var setup = new MatchSetup { Bots = true, Prepare = peer => peer.Runtime.HasPresenter = App.HasDisplay };
+        using var battle = new Battle(players: 1, setup);
+        var player = battle.Match.Clients[0];
         battle.Run(MarchSeconds);
 
-        var player = battle.Match.Clients[0];
         var window = player.Ask(() => new GameWindow(player.Runtime));
         measure(battle, player);
         player.Do(window.Dispose);

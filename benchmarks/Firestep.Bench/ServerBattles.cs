@@ -7,7 +7,7 @@ internal static class ServerBattles
     private const float ClientBattleSeconds = 60;
     private const int Players = 20;
 
-    /// <summary>A whole match of 20 bots, and then one of 40.</summary>
+    /// <summary>A whole match of 20 bots, and then the same again beside one of 40.</summary>
     public static void Bots()
     {
         var (twenty, fullCollections) = PlayOut(botsPerTeam: 10);
@@ -16,7 +16,9 @@ internal static class ServerBattles
         Figure.AtMost("server, 20 bots: allocation", twenty.KilobytesPerFrame, "kB/frame", 1);
         Figure.AtMost("server, 20 bots: full collections in the match", fullCollections, "", 0);
 
+        // The first match also paid for compiling, which would flatter the ratio.
         var (forty, _) = PlayOut(botsPerTeam: 20);
+        (twenty, _) = PlayOut(botsPerTeam: 10);
         Figure.AtMost("server: mean frame, 40 bots over 20", forty.MeanMilliseconds / twenty.MeanMilliseconds, "x", 2.3);
     }
 
