@@ -1,17 +1,14 @@
+using Firestep.Content.Maps;
+
 namespace Firestep.Content.Shots;
 
 /// <summary>Bots at war, over the shoulder of one who is firing.</summary>
 public static class BotShots
 {
     public static IEnumerable<Shot> All =>
-    [
-        Firefight("bots-somme", MapName.Somme, WeatherCondition.Day),
-        Firefight("bots-passchendaele", MapName.Passchendaele, WeatherCondition.Rain),
-        Firefight("bots-messines", MapName.Messines, WeatherCondition.Cloudy),
-    ];
-
-    private static Shot Firefight(string name, MapName map, WeatherCondition weather) =>
-        HostedMatch.Shot(name, MatchGameMode.TeamDeathMatch, JoinAFight, map, bots: true, weather);
+        from map in Battlefields.Names
+        from weather in (WeatherCondition[])[WeatherCondition.Day, WeatherCondition.Cloudy, WeatherCondition.Rain]
+        select HostedMatch.Shot($"bots-{map}-{weather}".ToLowerInvariant(), MatchGameMode.TeamDeathMatch, JoinAFight, map, true, weather);
 
     private static IEnumerator<Wait> JoinAFight()
     {

@@ -15,6 +15,8 @@ public static class MapShots
         Of(map, "menu-cloudy", plan => plan.MenuView, WeatherCondition.Cloudy),
         Of(map, "menu-rain", plan => plan.MenuView, WeatherCondition.Rain),
         Of(map, "deploy", plan => plan.Conquest.Blue.DeployView),
+        Of(map, "deploy-cloudy", plan => plan.Conquest.Red.DeployView, WeatherCondition.Cloudy),
+        Of(map, "deploy-rain", plan => plan.Conquest.Blue.DeployView, WeatherCondition.Rain),
         Of(map, "deploy-deathmatch", plan => plan.Deathmatch.Blue.DeployView, isFenced: true),
         Of(map, "trench", plan => Standing(plan.Deathmatch.Blue.Spawns[4])),
         Of(map, "trench-cloudy", plan => Standing(plan.Deathmatch.Red.Spawns[3]), WeatherCondition.Cloudy),
