@@ -35,7 +35,8 @@ public sealed class LongEveningTests
         }
 
         Assert.All(listeners, counts => Assert.Equal(listeners[0], counts));
-        Assert.DoesNotContain(objects[^1].Keys, kind => Enumerable.Range(0, Matches - Cycle).All(round => Growth(kind, round) >= Cycle));
+        var leaks = objects[^1].Keys.Where(kind => Enumerable.Range(0, Matches - Cycle).All(round => Growth(kind, round) >= Cycle));
+        Assert.False(leaks.Any(), $"Every match leaves these behind, those found first at the top:\n{string.Join('\n', leaks.Take(20))}");
 
         // What the last match leaves varies a little with its course. What every match leaves grows between any two of a kind.
         int Growth(Type kind, int round) => objects[round + Cycle].GetValueOrDefault(kind) - objects[round].GetValueOrDefault(kind);
