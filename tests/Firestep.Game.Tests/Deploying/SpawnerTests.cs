@@ -21,6 +21,8 @@ public sealed class SpawnerTests
         Refused("Deployment unavailable", () => spawner.SpawnPlayerOnPTBMarkerCmd(enemyBase, honest));
         Refused("Class not available", () => AtBase(honest with { ItemsData = s_rifle with { SecondGun = 2 } }));
         Refused("Deployment unavailable", () => spawner.CommandPlayerSpawnCmd(honest, PlayerSpawnDestinationType.Custom));
+        match.Run(5);
+        Refused("Deployment unavailable", () => spawner.CustomSpawnPlayerCmd(new Vector3(1e19f, 0, 0), Quaternion.Identity, honest));
         Assert.Empty(match.Server.FindAll<PlayerSync>());
 
         player.Do(() => AtBase(honest));

@@ -42,6 +42,7 @@ public sealed class HostileClientTests
             Respawn(match, vandal, soldierClass);
             Rampage(match, vandal, [.. Vandal.Calls.Where(call => !EndsALife(call))], FramesPerLife);
             Rampage(match, vandal, Vandal.Calls, FramesPerLife / 4);
+            Assert.All([match.Server, .. honest], AssertSound);
         }
 
         var late = match.Join("Late");

@@ -29,7 +29,7 @@ internal sealed class Nonsense(Rng random)
         if (type == typeof(bool)) return random.Chance(0.5f);
         if (type == typeof(float)) return IsWild ? random.Pick(WildFloats) : random.Range(0f, 300f);
         if (type == typeof(string)) return random.Pick(IsWild ? WildTexts : Texts);
-        if (type == typeof(Vector3)) return IsWild ? Fill(type) : random.Pick(Objects).Transform.Position + Vector3.Up;
+        if (type == typeof(Vector3)) return IsWild ? Fill(type) : IsWild ? random.OnUnitSphere() : Beside(random.Pick(Objects));
         if (type == typeof(Quaternion) && IsWild) return IsWild ? default(Quaternion) : Fill(type);
         if (type == typeof(Quaternion)) return Quaternion.Euler(0, random.Range(0f, 360f), 0);
         if (type == typeof(NetworkObject)) return IsWild && IsWild ? null : AnyObject();
@@ -47,6 +47,8 @@ internal sealed class Nonsense(Rng random)
         for (var i = 0; i < items.Count; i++) items[i] = Of(itemType);
         return type.IsArray ? items : Activator.CreateInstance(type, items);
     }
+
+    private static Vector3 Beside(NetworkObject thing) => thing.Transform.Position + Vector3.Up;
 
     private NetworkObject AnyObject() =>
         random.Chance(0.5f) && PlayerSpawner.Instance is { } spawner && spawner.TryGetSpawnedPlayer(out var own)

@@ -5,6 +5,9 @@ public sealed partial class PlayerSpawner
 {
     private const int NoTicket = 0;
 
+    /// <summary>Far more than any honest drop. An enormous push would overflow in every client's physics.</summary>
+    private const float HardestDrop = 100;
+
     [Authored] internal Template _moulageTemplate = null!;
 
     /// <summary>Short-lived things, such as a grenade in flight, of which every client makes its own copy.</summary>
@@ -96,7 +99,8 @@ public sealed partial class PlayerSpawner
     private void OnSpawnMoulageCmd(TransformData pose, MoulageSpawnData data)
     {
         var itemCount = data.ItemType switch { 0 => _itemCounts.FirstGun, 1 => _itemCounts.SecondGun, 2 => _itemCounts.Equipments, _ => 0 };
-        if (IsSound(pose.Position, pose.Rotation) && data.DropDir.AllFinite && data.ItemId < itemCount) SpawnMoulageServer(pose, data);
+        var isSound = IsSound(pose.Position, pose.Rotation) && data.DropDir.Length() < HardestDrop;
+        if (isSound && data.ItemId < itemCount) SpawnMoulageServer(pose, data);
     }
 
     private void OnSpawnItemCmd(int index, Vector3 position, Quaternion rotation, int ticket, Connection sender)
