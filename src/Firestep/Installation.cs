@@ -11,10 +11,12 @@ internal sealed record Installation(string DataFolder, Dictionary<string, string
     {
         var folder = Environment.GetEnvironmentVariable("FIRESTEP_HOME") is { Length: > 0 } home
             ? Path.GetFullPath(home)
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "firestep");
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify), "firestep");
 
         var settings = ReadFile(Path.Combine(folder, "settings.json"));
-        foreach (DictionaryEntry variable in Environment.GetEnvironmentVariables()) settings[(string)variable.Key] = (string?)variable.Value ?? "";
+        foreach (DictionaryEntry variable in Environment.GetEnvironmentVariables())
+            settings[(string)variable.Key] = (string?)variable.Value ?? "";
         return new Installation(folder, settings);
     }
 
@@ -30,7 +32,8 @@ internal sealed record Installation(string DataFolder, Dictionary<string, string
             using var file = JsonDocument.Parse(File.ReadAllBytes(path));
             return file.RootElement.EnumerateObject().ToDictionary(setting => setting.Name, setting => setting.Value.ToString());
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException or IOException
+            or UnauthorizedAccessException)
         {
             throw new UsageException($"Cannot read {path} as one JSON object of settings: {exception.Message}");
         }

@@ -44,7 +44,9 @@ internal static class Program
         }
 
         // An installation that names its backend is a client of that one.
-        using var launcher = options.WantsWholeGame && !installation.Has("FIRESTEP_BACKEND_URL") ? new Launcher(installation, options) : null;
+        using var launcher = options.WantsWholeGame && !installation.Has("FIRESTEP_BACKEND_URL")
+            ? new Launcher(installation, options)
+            : null;
         using var runtime = new Runtime(new RuntimeOptions
         {
             HasDisplay = options.WantsWindow,

@@ -35,7 +35,8 @@ public class ContentCheck
             foreach (var mode in Enum.GetValues<MatchGameMode>()) Play(mode, map, inventory);
         }
 
-        string[] played = [SceneNames.Direct, SceneNames.Lobby, SceneNames.Conquest, SceneNames.Deathmatch, .. Battlefields.Names.Select(SceneNames.Of)];
+        string[] played = [SceneNames.Direct, SceneNames.Lobby, SceneNames.Conquest, SceneNames.Deathmatch,
+            .. Battlefields.Names.Select(SceneNames.Of)];
         foreach (var scene in GameContent.Catalog.Scenes.ExceptBy(played, scene => scene.Name)) Open(scene, inventory);
 
         var components = typeof(Tags).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract);

@@ -35,14 +35,16 @@ internal sealed class ContentInventory
         };
     }
 
-    private static IEnumerable<object?> Constants(Type type) => type.GetFields().Where(field => field.IsLiteral).Select(field => field.GetRawConstantValue());
+    private static IEnumerable<object?> Constants(Type type) =>
+        type.GetFields().Where(field => field.IsLiteral).Select(field => field.GetRawConstantValue());
 
     private static bool IsOurs(Type type) => type.Assembly == typeof(Tags).Assembly || type.Assembly == typeof(GameContent).Assembly;
 
     private void Offer(object? item)
     {
         // A template is shared by all runtimes, but builds differently on a server and on a client.
-        if (item is Template || (item is not (null or Delegate or Enum) && !item.GetType().IsPrimitive && _seen.Add(item))) _waiting.Enqueue(item);
+        if (item is Template || (item is not (null or Delegate or Enum) && !item.GetType().IsPrimitive && _seen.Add(item)))
+            _waiting.Enqueue(item);
     }
 
     private void Examine(object item)
@@ -54,7 +56,8 @@ internal sealed class ContentInventory
                 break;
             case SceneObject sceneObject:
                 if (!s_tags.Contains(sceneObject.Tag)) Faults.Add($"{sceneObject.Transform} has the unknown tag \"{sceneObject.Tag}\".");
-                if (!s_layers.Contains(sceneObject.Layer)) Faults.Add($"{sceneObject.Transform} is on the unknown layer {sceneObject.Layer}.");
+                if (!s_layers.Contains(sceneObject.Layer))
+                    Faults.Add($"{sceneObject.Transform} is on the unknown layer {sceneObject.Layer}.");
                 foreach (var component in sceneObject.Components) Offer(component);
                 foreach (var child in sceneObject.Transform.Children) Offer(child.SceneObject);
                 break;

@@ -16,8 +16,8 @@ public sealed partial class TestMatch : IDisposable
     /// <summary>Lines that the game logs at error level when all is well.</summary>
     private readonly List<string> _expectedErrors =
     [
-        "GM: ", "Weather: ", "Its OK but PlayerSync is null", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs", "[Progression] ", "[Analytics] ",
-        "There is no PROGRESSION INGEST KEY!!!", "Block areas in close !!!", "Can't spawn with player",
+        "GM: ", "Weather: ", "Its OK but PlayerSync is null", "OnClientDisconnect !!!", "Load server configs...", "Apply Configs",
+        "[Progression] ", "[Analytics] ", "There is no PROGRESSION INGEST KEY!!!", "Block areas in close !!!", "Can't spawn with player",
     ];
 
     private readonly MatchGameMode _mode;
@@ -59,7 +59,8 @@ public sealed partial class TestMatch : IDisposable
     /// <summary>A new client that dials the server in the coming frames. The same name is the same account.</summary>
     public TestPeer Connect(string? name = null, MatchGameMode? asksFor = null)
     {
-        var client = AddPeer(name ?? $"Player{_clients.Count + 1}", ["--mode=Client", $"--local={asksFor ?? _mode}"], _setup.ClientSettings);
+        var client = AddPeer(name ?? $"Player{_clients.Count + 1}", ["--mode=Client", $"--local={asksFor ?? _mode}"],
+            _setup.ClientSettings);
         _clients.Add(client);
         return client;
     }

@@ -9,7 +9,8 @@ namespace Firestep.Content.Awareness;
 public static class CapturePointIcon
 {
     private static readonly Sprite s_ours = new("Our point", p => p.Circle(50, 50, 42));
-    private static readonly Sprite s_theirs = new("Point", p => p.Fill("M46 2 Q50 -2 54 2 L98 46 Q102 50 98 54 L54 98 Q50 102 46 98 L2 54 Q-2 50 2 46 Z"));
+    private static readonly Sprite s_theirs =
+        new("Point", p => p.Fill("M46 2 Q50 -2 54 2 L98 46 Q102 50 98 54 L54 98 Q50 102 46 98 L2 54 Q-2 50 2 46 Z"));
 
     /// <summary>Its parts follow its size, but for the letter.</summary>
     public static EmptyWidget Make(float size, out CapturePointSharedVisual visual)

@@ -13,7 +13,8 @@ public sealed record CombatHud(EnemyHitUI HitUI, CharacterCanvasManager CanvasMa
             _color = Color.Hex(0x6e0c05),
             _curve = Curve.Linear((0.15f, 0), (0.55f, 0.3f), (1, 0.8f)),
         };
-        vignette._vignetteImage = Fade(GradientWay.Outward, Color.White.WithAlpha(0), Color.White).Named("Wounds").With(vignette).Under(hud);
+        vignette._vignetteImage = Fade(GradientWay.Outward, Color.White.WithAlpha(0), Color.White).Named("Wounds")
+            .With(vignette).Under(hud);
         vignette.Transform.SiblingIndex = 0;
 
         var manager = new CharacterCanvasManager();
@@ -62,6 +63,10 @@ public sealed record CombatHud(EnemyHitUI HitUI, CharacterCanvasManager CanvasMa
     }
 
     /// <summary>A layer that is unseen while its element of the display is hidden.</summary>
-    public static EmptyWidget Hideable(HideElements element, params Widget[] children) => Layer(children).Named(element.ToString()).Set(layer =>
-        layer.With(new HideUISetter { _hideElement = element, _canvasGroup = layer.SceneObject.Add(new CanvasGroup { Alpha = 0, Enabled = false }) }));
+    public static EmptyWidget Hideable(HideElements element, params Widget[] children) =>
+        Layer(children).Named(element.ToString()).Set(layer => layer.With(new HideUISetter
+        {
+            _hideElement = element,
+            _canvasGroup = layer.SceneObject.Add(new CanvasGroup { Alpha = 0, Enabled = false })
+        }));
 }

@@ -69,12 +69,15 @@ public static class HitMarkers
             Broken(Theme.Amber).Into(out display._transport25crit),
             Row(12).Named("Kills").Shift(0, 124).Into(out display._enemyKillParent)).With(display);
 
-        static Image Broken(Color color) => Icon(AwarenessArt.BrokenShield, 28).Tint(color).Shadowed().Shift(64, 0).Faded().Animated(s_broken);
+        static Image Broken(Color color) =>
+            Icon(AwarenessArt.BrokenShield, 28).Tint(color).Shadowed().Shift(64, 0).Faded().Animated(s_broken);
     }
 
-    private static Image Marker(Sprite sprite, Color color, float size) => Icon(sprite, size).Tint(color).Shadowed().Faded().Animated(s_hit, s_idle);
+    private static Image Marker(Sprite sprite, Color color, float size) =>
+        Icon(sprite, size).Tint(color).Shadowed().Faded().Animated(s_hit, s_idle);
 
-    private static Template Notice(string name, Sprite sprite, Color color, float size, SoundsSO? sound = null) => WidgetTemplate(name, () =>
-        Box(Ring(size, 3, color).Named("Burst"), Disc(size, Theme.Panel, Icon(sprite, size * 0.66f).Tint(color)).Named("Sign"))
-            .Size(size).Animated(s_notice).With(sound is null ? [] : [SoundParts.Emitter(sound)]));
+    private static Template Notice(string name, Sprite sprite, Color color, float size, SoundsSO? sound = null) =>
+        WidgetTemplate(name, () =>
+            Box(Ring(size, 3, color).Named("Burst"), Disc(size, Theme.Panel, Icon(sprite, size * 0.66f).Tint(color)).Named("Sign"))
+                .Size(size).Animated(s_notice).With(sound is null ? [] : [SoundParts.Emitter(sound)]));
 }

@@ -76,7 +76,15 @@ public static class ScreenMarks
     });
 
     private static MarkSpriteSetter Mark(SceneObject target, Markers.Type type, Sprite sprite, Color color) =>
-        target.Add(new MarkSpriteSetter { _name = sprite.Name, _type = type, _sprite = sprite, _color = color, _sizeMin = 0.4f, _sizeMax = 0.6f });
+        target.Add(new MarkSpriteSetter
+        {
+            _name = sprite.Name,
+            _type = type,
+            _sprite = sprite,
+            _color = color,
+            _sizeMin = 0.4f,
+            _sizeMax = 0.6f
+        });
 
     private static Template Picture(string name, float size, Anchor pivot = Anchor.Center) => WidgetTemplate(name, () =>
     {

@@ -24,9 +24,12 @@ public static class EquipmentClips
         var hasPin = model != EquipmentModels.AntiTankGrenade;
         var controller = HandsClip.Controller(model, Gripping(default, new(-0.25f, 0.1f, 1), Vector3.Up, Fingers.Cradle), LeftPouch);
         Xyz back = (0.07f, 0.07f, 0), tilt = (-22, 0, -12);
-        var arming = hasPin ? PullingThePin(model, back, tilt) : new HandsClip("Arm", 0.25f, model).Item((0, default, default), (1, back, tilt));
+        var arming = hasPin
+            ? PullingThePin(model, back, tilt)
+            : new HandsClip("Arm", 0.25f, model).Item((0, default, default), (1, back, tilt));
         var throwing = new HandsClip("Throw", 0.45f, model)
-            .Item((0, back, tilt), (0.15f, (0.1f, 0.13f, -0.1f), (-45, 0, -12)), (0.42f, (-0.04f, 0.12f, 0.2f), (35, 0, 5)), (1, (-0.1f, -0.35f, 0.1f), (75, 0, 20)))
+            .Item((0, back, tilt), (0.15f, (0.1f, 0.13f, -0.1f), (-45, 0, -12)), (0.42f, (-0.04f, 0.12f, 0.2f), (35, 0, 5)),
+                (1, (-0.1f, -0.35f, 0.1f), (75, 0, 20)))
             .View((0, default), (0.15f, new(-1, 0.6f, 0)), (0.5f, new(1.5f, -0.8f, 0)), (1, default))
             .Show(Shape, (0, true), (0.35f, false)).Calling(0.35f, Use).Calling(0.9f, End);
         if (hasPin) throwing.Show(ItemModel.Pin, (0, false));
@@ -47,7 +50,8 @@ public static class EquipmentClips
             Gripping(new(0.165f, -0.01f, -0.02f), new(0, 0.3f, 1), Vector3.Up, Fingers.Open),
             Gripping(new(-0.165f, -0.01f, -0.02f), new(0, 0.3f, 1), Vector3.Up, Fingers.Open));
         var tossing = new HandsClip("Toss", 0.6f, model)
-            .Item((0, default, default), (0.25f, (0, -0.03f, -0.08f), (6, 0, 0)), (0.5f, (0, 0.08f, 0.1f), (-12, 0, 0)), (1, (0, -0.3f, 0), (20, 0, 0)))
+            .Item((0, default, default), (0.25f, (0, -0.03f, -0.08f), (6, 0, 0)), (0.5f, (0, 0.08f, 0.1f), (-12, 0, 0)),
+                (1, (0, -0.3f, 0), (20, 0, 0)))
             .Show(Shape, (0, true), (0.5f, false)).Calling(0.45f, Use).Calling(0.9f, End);
         var layer = controller.Layer("Actions");
         AddDrawing(layer, layer.State("Idle"), model, layer.State("Toss", tossing.Build()));
@@ -78,7 +82,8 @@ public static class EquipmentClips
     {
         var pinch = Pinching(Hand.Left, new(-0.034f, 0.044f, 0), new(0.7f, 0.5f, 0.5f), Vector3.Up).On(ItemModel.Pin);
         return new HandsClip("Arm", 0.55f, model)
-            .Item((0, (0, -0.22f, -0.08f), (40, 0, 0)), (0.35f, (-0.09f, 0.01f, 0), (0, 0, 10)), (0.6f, (-0.07f, 0.01f, 0), default), (1, back, tilt))
+            .Item((0, (0, -0.22f, -0.08f), (40, 0, 0)), (0.35f, (-0.09f, 0.01f, 0), (0, 0, 10)), (0.6f, (-0.07f, 0.01f, 0), default),
+                (1, back, tilt))
             .Part(ItemModel.Pin, (0.42f, default, default), (0.65f, (-0.12f, -0.02f, 0), default), (1, (-0.3f, -0.4f, -0.05f), default))
             .Left((0, LeftPouch), (0.38f, pinch), (1, pinch))
             .Show(Shape, (0, true)).Show(ItemModel.Pin, (0, true), (0.95f, false));

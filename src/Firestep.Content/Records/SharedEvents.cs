@@ -1,6 +1,8 @@
 namespace Firestep.Content.Records;
 
-/// <summary>The events that scenes and templates hand to components. Whoever raises one and whoever hears it must get it from here.</summary>
+/// <summary>
+/// The events that scenes and templates hand to components. Whoever raises one and whoever hears it must get it from here.
+/// </summary>
 public static class SharedEvents
 {
     public static EventsLocatorSO Catalogue => Record.Shared(() => new EventsLocatorSO());

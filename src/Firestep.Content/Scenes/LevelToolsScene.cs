@@ -22,11 +22,26 @@ public static class LevelToolsScene
 
         var ring = tools.Child("Ring", at: new(-1, 10, -1), angles: new(180, 0, 0));
         ring.Add(new MeshRenderer { Material = s_glow, CastsShadows = false });
-        var circle = ring.Add(new CircleMeshGenerator { innerRadius = 3.5f, outerRadius = 5, segments = 72, _layerMask = Layers.Ground, _heightOffset = -0.15f });
+        var circle = ring.Add(new CircleMeshGenerator
+        {
+            innerRadius = 3.5f,
+            outerRadius = 5,
+            segments = 72,
+            _layerMask = Layers.Ground,
+            _heightOffset = -0.15f
+        });
 
         var probe = tools.Child("Probe", new(10, 4, 5));
         var grid = tools.Child("Grid");
-        grid.Add(new GridManager { gridSizeX = 4, gridSizeY = 2, gridSizeZ = 3, cubeSize = 1.5f, offset = new(9, 3, 4), _debugTr = probe.Transform });
+        grid.Add(new GridManager
+        {
+            gridSizeX = 4,
+            gridSizeY = 2,
+            gridSizeZ = 3,
+            cubeSize = 1.5f,
+            offset = new(9, 3, 4),
+            _debugTr = probe.Transform
+        });
 
         var soldier = new SoldierFigure(tools.Child("Soldier", OnGround(-1, -1), new(0, 200, 0)));
         soldier.Dress(PlayerTeam.BlueTeam, SoldierClasses.Assault);
@@ -50,8 +65,10 @@ public static class LevelToolsScene
                 Slider(-8, 8, -1, MoveRing).Width(320),
                 Caption("Move the grid's probe"),
                 Slider(9, 14.9f, 10, x => probe.Transform.Position = probe.Transform.Position with { X = x }).Width(320),
-                Row(8, Button("Add point", () => path.AddPoint(OnGround(Rng.Shared.Spread(9), Rng.Shared.Spread(7)) + Vector3.Up)), Button("Clear", path.ClearPoints)),
-                Row(8, Button("Strip", stores.Require<TrenchesBakeManager>().RemoveExcessLods), Button("Bake", stores.Require<CombineMesh>().Bake)),
+                Row(8, Button("Add point", () => path.AddPoint(OnGround(Rng.Shared.Spread(9), Rng.Shared.Spread(7)) + Vector3.Up)),
+                    Button("Clear", path.ClearPoints)),
+                Row(8, Button("Strip", stores.Require<TrenchesBakeManager>().RemoveExcessLods),
+                    Button("Bake", stores.Require<CombineMesh>().Bake)),
                 Button("Rehearse spawns", rehearsal.Rehearse),
                 Caption("Shaders"),
                 Row(8, Button("Low", shaders.SetLowQuality), Button("Mid", shaders.SetMedQuality), Button("High", shaders.SetHighQuality))

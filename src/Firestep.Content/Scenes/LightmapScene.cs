@@ -11,7 +11,8 @@ public static class LightmapScene
 
     private static readonly PixelTexture s_chequers = new("Chequered light", Side, Side, pixels =>
     {
-        for (var i = 0; i < pixels.Length; i++) pixels[i] = ((i % Side / 8) + (i / Side / 8)) % 2 == 0 ? new(0.75f, 0.68f, 0.55f) : new(0.25f, 0.3f, 0.4f);
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = ((i % Side / 8) + (i / Side / 8)) % 2 == 0 ? new(0.75f, 0.68f, 0.55f) : new(0.25f, 0.3f, 0.4f);
     });
 
     public static SceneDefinition Definition { get; } = new("Lightmap", Build);

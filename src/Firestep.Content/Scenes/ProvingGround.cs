@@ -23,7 +23,8 @@ internal static class ProvingGround
     }, creases: 0);
 
     public static float HeightAt(float x, float z) =>
-        ((Noise.Fractal(x / 9, z / 9, octaves: 2, seed: 3) - 0.4f) * 4) - (1.6f * MathX.SmoothStep(4, 0, Vector2.Distance(new(x, z), new(1, -4))));
+        ((Noise.Fractal(x / 9, z / 9, octaves: 2, seed: 3) - 0.4f) * 4)
+            - (1.6f * MathX.SmoothStep(4, 0, Vector2.Distance(new(x, z), new(1, -4))));
 
     /// <summary>Returns the ground's renderer.</summary>
     public static MeshRenderer Add(Vector3 eye)

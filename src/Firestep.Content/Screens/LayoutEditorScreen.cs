@@ -37,5 +37,6 @@ internal static class LayoutEditorScreen
     }
 
     private static Widget Handle(TouchPlace place) =>
-        place.Place(RoundControl(place.Diameter, Icon(place.Icon, MathF.Min(place.Diameter / 2, 88)))).With(new UIEditElement { _isCircleForm = true });
+        place.Place(RoundControl(place.Diameter, Icon(place.Icon, MathF.Min(place.Diameter / 2, 88))))
+            .With(new UIEditElement { _isCircleForm = true });
 }

@@ -69,7 +69,8 @@ public static class SettingsScreen
         FormRow("Touch controls", Button("EDIT LAYOUT", () => editor.SetActive(true))));
 
     private static LayoutGroup GraphicsPage() => Page("GRAPHICS",
-        Choice("Quality", new SettingsQualityDependence(), Quality.Recommended, (Quality.Low, "LOW"), (Quality.Medium, "MEDIUM"), (Quality.High, "HIGH")),
+        Choice("Quality", new SettingsQualityDependence(), Quality.Recommended, (Quality.Low, "LOW"), (Quality.Medium, "MEDIUM"),
+            (Quality.High, "HIGH")),
         Choice("Frame limit", new SettingsFPSLockDependence(), 60, (30, "30"), (60, "60"), (144, "144")),
         Resolution(),
         ScreenMode());
@@ -101,7 +102,8 @@ public static class SettingsScreen
     {
         var setting = new SettingsCameraSensivityDependence();
         parameter = setting;
-        return Entry(name, name, setting, standard, setting._sensitivitySlider = Track(2, 80, standard), setting._valueText = Reading($"{standard / 20f}"));
+        return Entry(name, name, setting, standard, setting._sensitivitySlider = Track(2, 80, standard),
+            setting._valueText = Reading($"{standard / 20f}"));
     }
 
     private static LayoutGroup Volume(string name, SoundBus bus, string key)
@@ -117,13 +119,15 @@ public static class SettingsScreen
         return Entry("Resolution", "Resolution", setting, 10, setting._slider, setting._text = Reading("100%"));
     }
 
-    private static LayoutGroup Choice(string name, ToggleInterpritatorDependence setting, int standard, params (int Value, string Text)[] choices)
+    private static LayoutGroup Choice(string name, ToggleInterpritatorDependence setting, int standard,
+        params (int Value, string Text)[] choices)
     {
         (setting._selectedColor, setting._unselectedColor) = (Theme.Amber, Theme.Bone);
         foreach (var (value, text) in choices)
         {
             var button = Option(text, () => setting.SetValue(value), choices.Length, Frame().With(new UIToggleSetter()));
-            if (setting is SettingsQualityDependence) button.With(new QualitySelectionData { _qualityLevel = value, _image = button.Image });
+            if (setting is SettingsQualityDependence)
+                button.With(new QualitySelectionData { _qualityLevel = value, _image = button.Image });
             setting.ToggleValues.Add(new TogglePair(value, button));
         }
 
@@ -136,8 +140,10 @@ public static class SettingsScreen
         string[] modes = ["WINDOW", "FULL SCREEN"];
         Image[] frames = [Frame(), Frame().Hidden()];
         setting._sharedReset = [() => Array.ForEach(frames, frame => frame.Hidden())];
-        setting._events = [.. frames.Select((frame, mode) => new ActionList { () => frame.Hidden(false), () => Display.IsFullScreen = mode == 1 })];
-        return Entry("Screen", "Screen", setting, 0, Row(8, [.. modes.Select((text, mode) => Option(text, () => setting.SetValue(mode), 2, frames[mode]))]));
+        setting._events =
+            [.. frames.Select((frame, mode) => new ActionList { () => frame.Hidden(false), () => Display.IsFullScreen = mode == 1 })];
+        return Entry("Screen", "Screen", setting, 0,
+            Row(8, [.. modes.Select((text, mode) => Option(text, () => setting.SetValue(mode), 2, frames[mode]))]));
     }
 
     private static LayoutGroup Switch(string name, bool standard, out SettingsSwitchInterpritator parameter)

@@ -2,7 +2,9 @@ using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Screens;
 
-/// <summary>The touch controls that a player may move, and where each lies until then. The HUD and the layout editor are both built from it.</summary>
+/// <summary>
+/// The touch controls that a player may move, and where each lies until then. The HUD and the layout editor are both built from it.
+/// </summary>
 public static class TouchLayout
 {
     public const string Key = "ControlLayout";
@@ -20,7 +22,11 @@ public static class TouchLayout
     public static IReadOnlyList<TouchPlace> All { get; } = [Move, LeftFire, Fire, Aim, Jump, Crouch, Reload, Equipment, Ability];
 
     /// <summary>What applies the saved layout to the controls on and below its object.</summary>
-    public static UIPositionDataPlaceManager Store() => new() { _layoutName = Key, _onInputButtonsChanged = SharedEvents.InputButtonsChanged };
+    public static UIPositionDataPlaceManager Store() => new()
+    {
+        _layoutName = Key,
+        _onInputButtonsChanged = SharedEvents.InputButtonsChanged
+    };
 }
 
 /// <summary>A round control's name in the saved layout, and its distances from a corner of the screen.</summary>
@@ -33,6 +39,7 @@ public sealed record TouchPlace(string Name, Sprite Icon, Anchor Corner, float X
     internal EmptyWidget Place(Widget control)
     {
         var radius = Diameter / 2;
-        return Box(control.Stretch()).Named(Name).Size(Diameter).At(Corner, X + radius, Y + radius).Pivot(Anchor.Center).With(new UIElementData());
+        return Box(control.Stretch()).Named(Name).Size(Diameter).At(Corner, X + radius, Y + radius).Pivot(Anchor.Center)
+            .With(new UIElementData());
     }
 }

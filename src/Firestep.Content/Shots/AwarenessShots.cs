@@ -7,7 +7,8 @@ public static class AwarenessShots
 {
     public static IEnumerable<Shot> All =>
     [
-        HostedMatch.Shot("hud-friend-and-foe", MatchGameMode.UltimateConquest, () => Skirmish(isFighting: false)) with { Width = 1920, Height = 1080 },
+        HostedMatch.Shot("hud-friend-and-foe", MatchGameMode.UltimateConquest, () => Skirmish(isFighting: false))
+            with { Width = 1920, Height = 1080 },
         HostedMatch.Shot("hud-kill", MatchGameMode.TeamDeathMatch, () => Skirmish(isFighting: true)),
         Shot.Of("hud-medals", () => ScreenKit.Screen("Medals", ScreenOrder.Hud,
             ScreenKit.Block(Color.Hex(0x6b6250)).Stretch(),

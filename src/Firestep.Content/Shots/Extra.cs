@@ -1,6 +1,8 @@
 namespace Firestep.Content.Shots;
 
-/// <summary>A player who joins a <see cref="HostedMatch"/> to be in the picture. He has a runtime of his own, stepped with the host's.</summary>
+/// <summary>
+/// A player who joins a <see cref="HostedMatch"/> to be in the picture. He has a runtime of his own, stepped with the host's.
+/// </summary>
 public sealed class Extra
 {
     private readonly Runtime _runtime;

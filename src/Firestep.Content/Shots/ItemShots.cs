@@ -12,5 +12,6 @@ public static class ItemShots
         EquipmentModels.GasGrenade, EquipmentModels.MedicalKit, EquipmentModels.AmmunitionKit, EquipmentModels.Binoculars,
     ];
 
-    public static IEnumerable<Shot> All => s_models.Select(model => Turntable.Of($"item-{model.Name.ToLowerInvariant().Replace(' ', '-')}", model.AddTo));
+    public static IEnumerable<Shot> All =>
+        s_models.Select(model => Turntable.Of($"item-{model.Name.ToLowerInvariant().Replace(' ', '-')}", model.AddTo));
 }

@@ -10,9 +10,11 @@ internal static class FieldGun
     private const string Recoil = "Recoil";
 
     private static readonly Bounds s_hull = Bounds.Around(new Vector3(0, 0.9f, -0.4f), new Vector3(2, 1.8f, 2.4f));
-    private static readonly Material s_light = new() { Shader = Shader.Unlit, Blend = BlendMode.Alpha, IsTwoSided = true, Color = Theme.Amber };
+    private static readonly Material s_light =
+        new() { Shader = Shader.Unlit, Blend = BlendMode.Alpha, IsTwoSided = true, Color = Theme.Amber };
 
-    private static readonly AnimationClip s_recoil = new AnimationClip("Shot", 1.2f).Move(Recoil, (0, default), (0.08f, Vector3.Back * 0.45f), (1.2f, default));
+    private static readonly AnimationClip s_recoil =
+        new AnimationClip("Shot", 1.2f).Move(Recoil, (0, default), (0.08f, Vector3.Back * 0.45f), (1.2f, default));
 
     private static readonly Bone[] s_seatBones =
     [
@@ -41,7 +43,12 @@ internal static class FieldGun
             _moveArea = marker.Transform,
             _horizontalRotatePivot = carriage.Transform,
             _verticalRotatePivot = cradle.Transform,
-            _wheelController = new WheelController { _center = carriage.Transform, _wheelsSpeed = 48, _wheels = [Wheel(-0.9f), Wheel(0.9f)] },
+            _wheelController = new WheelController
+            {
+                _center = carriage.Transform,
+                _wheelsSpeed = 48,
+                _wheels = [Wheel(-0.9f), Wheel(0.9f)]
+            },
             _artilleryAttack = new ArtilleryAttack
             {
                 _hitArea = marker.Transform,
@@ -59,7 +66,8 @@ internal static class FieldGun
         if (App.HasDisplay) AddGunner(manned, camp);
 
         Transform Wheel(float x) =>
-            carriage.Child("Wheel", new Vector3(x, FieldGunModel.WheelRadius, 0), Vector3.Up * 90).Add(new MeshRenderer { Mesh = FieldGunModel.Wheel }).Transform;
+            carriage.Child("Wheel", new Vector3(x, FieldGunModel.WheelRadius, 0), Vector3.Up * 90)
+                .Add(new MeshRenderer { Mesh = FieldGunModel.Wheel }).Transform;
     }
 
     private static void AddControls(VehicleAssembly gun, ArtilleryMove artillery, Renderer marker)
@@ -82,7 +90,11 @@ internal static class FieldGun
         var place = new Vector3(-0.55f, 0, -1);
         var pose = new SoldierFigure(manned.Child("Seat", place));
         foreach (var renderer in pose.BodyLods.Concat(pose.HelmetLods)) renderer.Enabled = false;
-        var seat = manned.Add(new TransportBodyTransmitter { _hips = pose.Skeleton[Bone.Hips], _bones = [.. s_seatBones.Select(bone => pose.Skeleton[bone])] });
+        var seat = manned.Add(new TransportBodyTransmitter
+        {
+            _hips = pose.Skeleton[Bone.Hips],
+            _bones = [.. s_seatBones.Select(bone => pose.Skeleton[bone])]
+        });
 
         var body = manned.Child("Gunner", place);
         var gunner = new SoldierFigure(body).Dress(camp, SoldierClasses.Tank);
@@ -95,7 +107,8 @@ internal static class FieldGun
             _rigBuilder = gunner.RigBuilder,
             _transportBodyRig = rig,
             _hipsConstraintParent = hips.Transform,
-            _constraints = [.. s_seatBones.Select(bone => rig.SceneObject.Child($"{bone} pose").Add(new MultiRotationConstraint { Constrained = gunner.Skeleton[bone] }))],
+            _constraints = [.. s_seatBones.Select(bone =>
+                rig.SceneObject.Child($"{bone} pose").Add(new MultiRotationConstraint { Constrained = gunner.Skeleton[bone] }))],
         });
         manned.Add(new AtStart { _actions = [Sit, () => setup.Setup(seat), setup.UpdateHipsPose] });
 

@@ -3,13 +3,22 @@ using Firestep.Content.Maps.Plans;
 
 namespace Firestep.Content.Vehicles;
 
-/// <summary>The vehicles' share of a match: where tanks come from, their shells, the field guns, and the scenery that they knock down.</summary>
+/// <summary>
+/// The vehicles' share of a match: where tanks come from, their shells, the field guns, and the scenery that they knock down.
+/// </summary>
 public static class MatchVehicles
 {
     private static readonly Template s_shell = new("Tank shell", shell =>
     {
         shell.Add(new TrajectoryBullet { _isTankBullet = true, _isPoolObject = true, _layerMask = Bullets.Targets });
-        shell.Add(new TrailRenderer { Width = 0.14f, Seconds = 0.09f, Color = Color.Hex(0xffd9a0), StartColor = Color.Hex(0xff9a3c, 0), Glow = 1 });
+        shell.Add(new TrailRenderer
+        {
+            Width = 0.14f,
+            Seconds = 0.09f,
+            Color = Color.Hex(0xffd9a0),
+            StartColor = Color.Hex(0xff9a3c, 0),
+            Glow = 1
+        });
     });
 
     public static void Add(MatchScene scene)
@@ -36,16 +45,23 @@ public static class MatchVehicles
         {
             scenery.Child($"Group {index + 1}").Add(new DestructibleObjectsGroup
             {
-                _destructibleObjectsParents = [.. props.GroupBy(prop => prop.Kind).Select(kind => new DestructibleObjectsParent($"{kind.Key}", [.. kind.Select(Destructible)]))],
+                _destructibleObjectsParents = [.. props.GroupBy(prop => prop.Kind)
+                    .Select(kind => new DestructibleObjectsParent($"{kind.Key}", [.. kind.Select(Destructible)]))],
                 _defaultStates = [.. props.Select(_ => true)],
             });
         }
     }
 
-    private static AbstractDestructibleObjectData Destructible(BreakableObject prop) => prop.Root.Add<AbstractDestructibleObjectData>(prop.Kind switch
-    {
-        BreakableKind.Tree => new DestructibleTree { _buttom = prop.Remains?.Transform, _fallingTop = prop.Body.Transform, _disabledCollistions = [prop.Root.Require<Collider>()] },
-        BreakableKind.Wagon => new DestructibleReplaceObject { _replaceObject = prop.Remains?.Transform },
-        _ => new DestructibleBarricade(),
-    });
+    private static AbstractDestructibleObjectData Destructible(BreakableObject prop) =>
+        prop.Root.Add<AbstractDestructibleObjectData>(prop.Kind switch
+        {
+            BreakableKind.Tree => new DestructibleTree
+            {
+                _buttom = prop.Remains?.Transform,
+                _fallingTop = prop.Body.Transform,
+                _disabledCollistions = [prop.Root.Require<Collider>()]
+            },
+            BreakableKind.Wagon => new DestructibleReplaceObject { _replaceObject = prop.Remains?.Transform },
+            _ => new DestructibleBarricade(),
+        });
 }

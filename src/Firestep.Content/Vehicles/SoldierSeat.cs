@@ -8,7 +8,11 @@ internal static class SoldierSeat
     public static void Add(SoldierAssembly soldier)
     {
         var detector = soldier.Find<VisualEnemyDetector>();
-        var pilot = soldier.Root.Add(new PlayerPilotManager { _networkTransform = soldier.Root.Require<NetworkTransform>(), _enemyDetector = detector });
+        var pilot = soldier.Root.Add(new PlayerPilotManager
+        {
+            _networkTransform = soldier.Root.Require<NetworkTransform>(),
+            _enemyDetector = detector
+        });
         soldier.Aim._playerPilotManager = soldier.Find<SpawnPlayerCameraTracker>()._playerPilotManager = pilot;
         soldier.Find<VoiceEmitter>()._isInTransport = () => pilot.InTranport;
 
@@ -21,7 +25,8 @@ internal static class SoldierSeat
         [
             () => soldier.View.ResetRotation(Camera.Main!.Transform),
             () => OnFoot(true),
-            () => SingletonManager.Instance.VisualEnemyDirection.Director = soldier.Find<PlayerHealthComponent>()._visualDamagePointerDirector,
+            () => SingletonManager.Instance.VisualEnemyDirection.Director =
+                soldier.Find<PlayerHealthComponent>()._visualDamagePointerDirector,
             soldier.Find<FollowPlayerSetter>().SetTransformAsFollowTarget,
         ];
 

@@ -19,10 +19,18 @@ internal static class TankArmament
         var (shells, belts) = (cannons.Add(new TurretsAmmoGroup { ammo = 30 }), machineGuns.Add(new TurretsAmmoGroup { ammo = 600 }));
 
         // About five seconds of fire, and three of cooling.
-        var beltHeat = machineGuns.Add(new TurretsOverheatManager { _additionalOverheat = 4.2f, _overheatFade = 0.33f, _maxOverheat = 1, _overheatSliderObserver = gauge });
-        var mainGuns = spec.Cannons.Select(mount => Mount(tank, cannons, mount, spec.Model.Cannon, Effects.CannonBlast, shells, Cannon(spec, gauge))).ToList();
+        var beltHeat = machineGuns.Add(new TurretsOverheatManager
+        {
+            _additionalOverheat = 4.2f,
+            _overheatFade = 0.33f,
+            _maxOverheat = 1,
+            _overheatSliderObserver = gauge
+        });
+        var mainGuns = spec.Cannons.Select(mount =>
+            Mount(tank, cannons, mount, spec.Model.Cannon, Effects.CannonBlast, shells, Cannon(spec, gauge))).ToList();
         foreach (var gun in mainGuns) gun.SceneObject.Add(gun._turretsOverheatManager);
-        foreach (var mount in spec.MachineGuns) Mount(tank, machineGuns, mount, spec.Model.MachineGun, Effects.MuzzleFlash, belts, MachineGun(beltHeat));
+        foreach (var mount in spec.MachineGuns)
+            Mount(tank, machineGuns, mount, spec.Model.MachineGun, Effects.MuzzleFlash, belts, MachineGun(beltHeat));
         gauge._observedOverheatManagers = [beltHeat, .. mainGuns.Select(gun => gun._turretsOverheatManager)];
 
         root.Add(SoundParts.Source(Sfx.Vehicles.CannonBreech));
@@ -30,8 +38,18 @@ internal static class TankArmament
         {
             _turretGroups =
             [
-                new() { parent = cannons.Transform, _sound = Sfx.Vehicles.CannonBreech, aimScaleData = new() { _type = TurretType.Big, _additionalShootRange = 40 } },
-                new() { parent = machineGuns.Transform, _sound = Sfx.Vehicles.MachineGunFeed, aimScaleData = new() { _type = TurretType.Small, _additionalShootRange = 14 } },
+                new()
+                {
+                    parent = cannons.Transform,
+                    _sound = Sfx.Vehicles.CannonBreech,
+                    aimScaleData = new() { _type = TurretType.Big, _additionalShootRange = 40 }
+                },
+                new()
+                {
+                    parent = machineGuns.Transform,
+                    _sound = Sfx.Vehicles.MachineGunFeed,
+                    aimScaleData = new() { _type = TurretType.Small, _additionalShootRange = 14 }
+                },
             ],
             _controllerData = tank.State,
             _director = tank.View.Transform,
@@ -55,7 +73,12 @@ internal static class TankArmament
         _layerMask = Layers.Ground,
         _playerShotSound = Sfx.Vehicles.OwnTank.Cannon,
         _enemyShotSound = Sfx.Vehicles.OtherTank.Cannon,
-        _turretsOverheatManager = new TurretsOverheatManager { _overheatFade = 1 / ReloadSeconds, _maxOverheat = 1, _overheatSliderObserver = gauge },
+        _turretsOverheatManager = new TurretsOverheatManager
+        {
+            _overheatFade = 1 / ReloadSeconds,
+            _maxOverheat = 1,
+            _overheatSliderObserver = gauge
+        },
     };
 
     private static SmallAutoShootTurret MachineGun(TurretsOverheatManager heat)
@@ -79,7 +102,8 @@ internal static class TankArmament
         };
     }
 
-    private static T Mount<T>(VehicleAssembly tank, SceneObject group, GunMount mount, Mesh mesh, ParticleEffect flash, TurretsAmmoGroup ammo, T turret)
+    private static T Mount<T>(VehicleAssembly tank, SceneObject group, GunMount mount, Mesh mesh, ParticleEffect flash,
+        TurretsAmmoGroup ammo, T turret)
         where T : AbstractTransportTurret
     {
         var traverse = group.Child("Mount", mount.At, Vector3.Up * mount.Facing).Child(mount.Name);
@@ -95,7 +119,8 @@ internal static class TankArmament
     }
 
     private static void AddHud(
-        VehicleAssembly tank, TurretsController turrets, OverheatSliderObserver gauge, List<BigShootTurret> mainGuns, TurretsAmmoGroup shells, TurretsAmmoGroup belts)
+        VehicleAssembly tank, TurretsController turrets, OverheatSliderObserver gauge, List<BigShootTurret> mainGuns,
+        TurretsAmmoGroup shells, TurretsAmmoGroup belts)
     {
         var selector = new TankWeaponSelectorUI { _turretsController = turrets, _defaultSprite = s_idle, _selectionSprite = s_chosen };
         turrets._scalers = [new TransportAimVisualScaler(), new TransportAimVisualScaler()];

@@ -6,7 +6,8 @@ namespace Firestep.Content.Vehicles;
 internal sealed record GunMount(string Name, Vector3 At, float Facing, float Arc);
 
 /// <summary>What sets one army's tank apart.</summary>
-internal sealed record TankSpec(PlayerTeam Team, TankModel Model, float ShellDamage, GunMount[] Cannons, GunMount[] MachineGuns, Vector3[] Wheels);
+internal sealed record TankSpec(
+    PlayerTeam Team, TankModel Model, float ShellDamage, GunMount[] Cannons, GunMount[] MachineGuns, Vector3[] Wheels);
 
 /// <summary>Each army's tank.</summary>
 public static class TankTemplates
@@ -18,14 +19,16 @@ public static class TankTemplates
     public static readonly Template British = new("British tank", root => Build(root, new TankSpec(
         PlayerTeam.BlueTeam, TankModels.British, ShellDamage: 1200,
         [new("Left gun", new(-1.78f, 1.35f, 0.75f), -45, 62), new("Right gun", new(1.78f, 1.35f, 0.75f), 45, 62)],
-        [new("Bow machine gun", new(0, 2.3f, 2.2f), 0, 65), new("Left machine gun", new(-1.85f, 1.4f, -0.5f), -120, 60), new("Right machine gun", new(1.85f, 1.4f, -0.5f), 120, 60)],
+        [new("Bow machine gun", new(0, 2.3f, 2.2f), 0, 65), new("Left machine gun", new(-1.85f, 1.4f, -0.5f), -120, 60),
+            new("Right machine gun", new(1.85f, 1.4f, -0.5f), 120, 60)],
         [new(0, 1.68f, 3.22f), new(0, 1.08f, -3.2f)])));
 
     public static readonly Template German = new("German tank", root => Build(root, new TankSpec(
         PlayerTeam.RedTeam, TankModels.German, ShellDamage: 1800,
         [new("Bow gun", new(0, 1.75f, 3.45f), 0, 55)],
         [
-            new("Left front machine gun", new(-1.45f, 1.95f, 2.5f), -45, 55), new("Right front machine gun", new(1.45f, 1.95f, 2.5f), 45, 55),
+            new("Left front machine gun", new(-1.45f, 1.95f, 2.5f), -45, 55),
+            new("Right front machine gun", new(1.45f, 1.95f, 2.5f), 45, 55),
             new("Left rear machine gun", new(-1.48f, 1.95f, -2), -135, 45), new("Right rear machine gun", new(1.48f, 1.95f, -2), 135, 45),
         ],
         [new(0, 0.42f, 2.45f), new(0, 0.3f, 1.2f), new(0, 0.3f, 0), new(0, 0.3f, -1.2f), new(0, 0.42f, -2.45f)])));
@@ -65,7 +68,8 @@ public static class TankTemplates
         var root = tank.Root;
         root.Add(new Rigidbody { Mass = 8000, CenterOfMass = new Vector3(0, 0.8f, 0), AngularDrag = 1, IsKinematic = true });
         var wheels = root.Child("Wheels");
-        for (var i = 0; i < 8; i++) wheels.Child("Wheel", new Vector3(i % 2 == 0 ? -1.3f : 1.3f, 0.8f, (i / 2 * 2) - 3)).Add<WheelCollider>();
+        for (var i = 0; i < 8; i++)
+            wheels.Child("Wheel", new Vector3(i % 2 == 0 ? -1.3f : 1.3f, 0.8f, (i / 2 * 2) - 3)).Add<WheelCollider>();
 
         var crusher = root.Child("Damage area").Inactive();
         crusher.Layer = Layers.TransportCollision;
@@ -107,7 +111,13 @@ public static class TankTemplates
         const float boomLength = 9;
         var view = tank.View;
         tank.CameraAnchor.Add(new TankCameraFollow { _controllerData = tank.State });
-        var look = view.Add(new CameraControl { _controllerData = tank.State, _degreesPerUnit = 0.2f, _minViewAngle = -12, _maxViewAngle = 40 });
+        var look = view.Add(new CameraControl
+        {
+            _controllerData = tank.State,
+            _degreesPerUnit = 0.2f,
+            _minViewAngle = -12,
+            _maxViewAngle = 40
+        });
         view.Add(new CameraTankDamageShaking { _healthComponent = tank.Health, _shakeOffset = new Vector3(0, 4, 0) });
 
         var end = view.Child("End", new Vector3(0, 0.8f, -boomLength));
@@ -139,9 +149,14 @@ public static class TankTemplates
             return new TrackData
             {
                 _center = center.Transform,
-                _particleSystem = center.Child("Dust", new Vector3(0, 0.2f, -2.8f)).Add(new ParticleEmitter(Effects.TrackDust) { PlaysOnEnable = true, EmissionRate = 0 }),
+                _particleSystem = center.Child("Dust", new Vector3(0, 0.2f, -2.8f)).Add(new ParticleEmitter(Effects.TrackDust)
+                {
+                    PlaysOnEnable = true,
+                    EmissionRate = 0
+                }),
                 _emissionRate = 90,
-                _wheels = [.. spec.Wheels.Select(at => center.Child("Wheel", at).Add(new MeshRenderer { Mesh = spec.Model.Wheel }).Transform)],
+                _wheels =
+                    [.. spec.Wheels.Select(at => center.Child("Wheel", at).Add(new MeshRenderer { Mesh = spec.Model.Wheel }).Transform)],
             };
         }
     }

@@ -2,7 +2,9 @@ using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Vehicles;
 
-/// <summary>What a tank and a field gun have in common, under construction: a body, a seat, health, and the pilot's controls and view.</summary>
+/// <summary>
+/// What a tank and a field gun have in common, under construction: a body, a seat, health, and the pilot's controls and view.
+/// </summary>
 internal sealed class VehicleAssembly
 {
     private const float FieldOfView = 62;
@@ -47,7 +49,12 @@ internal sealed class VehicleAssembly
         standIn.Add(new SoldiersCollision
         {
             _followTarget = root.Transform,
-            _collider = standIn.Add(new BoxCollider { Center = hull.Center with { Y = hull.Max.Y / 2 }, Size = hull.Size with { Y = hull.Max.Y }, Enabled = false }),
+            _collider = standIn.Add(new BoxCollider
+            {
+                Center = hull.Center with { Y = hull.Max.Y / 2 },
+                Size = hull.Size with { Y = hull.Max.Y },
+                Enabled = false
+            }),
         });
     }
 
@@ -74,7 +81,8 @@ internal sealed class VehicleAssembly
     {
         var exits = Root.Child("Exit places");
         var (side, end) = (hull.Extents.X + 1.9f, hull.Extents.Z + 1.9f);
-        foreach (var place in (Vector2[])[new(-side, -1), new(side, -1), new(0, -end), new(0, end)]) exits.Child("Exit", place.AtHeight(1.6f));
+        foreach (var place in (Vector2[])[new(-side, -1), new(side, -1), new(0, -end), new(0, end)])
+            exits.Child("Exit", place.AtHeight(1.6f));
         Seat._exitPlacesParent = exits.Transform;
         Seat._exitLayerMask = Layers.Ground.With(Layers.Destructible, Layers.Transport, Layers.Boundary);
         Seat._pilotAvailabilityActiveObject = Root.Child("Manned");

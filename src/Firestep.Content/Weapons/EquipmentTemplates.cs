@@ -9,7 +9,8 @@ namespace Firestep.Content.Weapons;
 public static class EquipmentTemplates
 {
     public static readonly Template MedicalKit = PlacedKit(
-        "Medical Kit Item", EquipmentModels.MedicalKit, Icons.Medic, () => new MedKitItem { _healthingDose = 10, _supplySound = Sfx.Soldier.MedSupply });
+        "Medical Kit Item", EquipmentModels.MedicalKit, Icons.Medic,
+        () => new MedKitItem { _healthingDose = 10, _supplySound = Sfx.Soldier.MedSupply });
 
     public static readonly Template AmmunitionKit = PlacedKit(
         "Ammo Kit Item", EquipmentModels.AmmunitionKit, Icons.Heavy, () => new AmmoKitItem { _supplySound = Sfx.Soldier.AmmoSupply });
@@ -17,7 +18,8 @@ public static class EquipmentTemplates
     /// <summary>In the order of their item ids, as are the abilities.</summary>
     public static readonly WeaponDataInfo[] Grenades =
     [
-        Grenade("G_Grenade_Root", EquipmentModels.HandGrenade, ThrownGrenades.Explosive, damage: 1600, radius: 7, () => Explosive(ItemIds.HandGrenade)),
+        Grenade("G_Grenade_Root", EquipmentModels.HandGrenade, ThrownGrenades.Explosive, damage: 1600, radius: 7,
+            () => Explosive(ItemIds.HandGrenade)),
         Grenade("AT_Grenade_Root", EquipmentModels.AntiTankGrenade, ThrownGrenades.AntiTank, damage: 2600, radius: 4.5f,
             () => Explosive(ItemIds.AntiTankGrenade)),
         Grenade("Gas_Grenade_Root", EquipmentModels.GasGrenade, ThrownGrenades.Gas, damage: 150, radius: 4.5f, () => new GasGrenadeData()),
@@ -27,7 +29,8 @@ public static class EquipmentTemplates
     [
         Kit(EquipmentModels.MedicalKit, MedicalKit),
         Kit(EquipmentModels.AmmunitionKit, AmmunitionKit),
-        Item("Binoculars", EquipmentModels.Binoculars, Hold.Binoculars, EquipmentClips.BinocularsHip, EquipmentClips.Binoculars(), Binoculars),
+        Item("Binoculars", EquipmentModels.Binoculars, Hold.Binoculars, EquipmentClips.BinocularsHip,
+            EquipmentClips.Binoculars(), Binoculars),
     ];
 
     private static ExplosiveGrenadeData Explosive(byte id) => new()
@@ -39,7 +42,8 @@ public static class EquipmentTemplates
         _isATG = id == ItemIds.AntiTankGrenade,
     };
 
-    private static WeaponDataInfo Grenade(string name, ItemModel model, Template thrown, int damage, float radius, Func<AbstractGrenadeData> make) =>
+    private static WeaponDataInfo Grenade(string name, ItemModel model, Template thrown, int damage, float radius,
+        Func<AbstractGrenadeData> make) =>
         Item(name, model, Hold.Grenade, EquipmentClips.GrenadeHip(model), EquipmentClips.Grenade(model), root =>
         {
             var grenade = make();
@@ -50,7 +54,8 @@ public static class EquipmentTemplates
         });
 
     private static WeaponDataInfo Kit(ItemModel model, Template placed) => Item(
-        model.Name, model, Hold.Kit, EquipmentClips.KitHip, EquipmentClips.Kit(model), _ => new TotalKitData { _spawnTemplate = placed, _reloadTime = 8 });
+        model.Name, model, Hold.Kit, EquipmentClips.KitHip, EquipmentClips.Kit(model),
+        _ => new TotalKitData { _spawnTemplate = placed, _reloadTime = 8 });
 
     private static WeaponDataInfo Item(
         string name, ItemModel model, Hold hold, Vector3 hip, AnimatorController hands, Func<SceneObject, AbstractItemData> make)
@@ -83,7 +88,8 @@ public static class EquipmentTemplates
             Ring(96, 6, Theme.Enemy).At(Anchor.Center).Set(ring => ring.FillMethod = FillMethod.Clockwise)
                 .Into(out binoculars._enemyDetectionVisualProgress),
             Caption("Hold an enemy in view to mark him").Tint(Theme.Bone).Shadowed().At(Anchor.Center, 0, -330),
-            Bar(360, 6, Theme.Amber, out var remaining).At(Anchor.Center, 0, -370)).Under(binoculars._activeCanvas).SceneObject.SetActive(false);
+            Bar(360, 6, Theme.Amber, out var remaining).At(Anchor.Center, 0, -370))
+            .Under(binoculars._activeCanvas).SceneObject.SetActive(false);
         binoculars._lifeTimeSlider = Make("Time left", new Slider { MaxValue = 1, Fill = remaining }).Under(remaining.SceneObject);
         return binoculars;
     }

@@ -20,7 +20,13 @@ public static class ItemIcons
         {
             var item = new SceneObject(model.Name);
             item.Transform.LocalEulerAngles = angles;
-            item.Add(new MeshRenderer { Mesh = model.Whole, Material = s_pale, Tint = new Color(2.2f, 2.2f, 2.2f, 1), CastsShadows = false });
+            item.Add(new MeshRenderer
+            {
+                Mesh = model.Whole,
+                Material = s_pale,
+                Tint = new Color(2.2f, 2.2f, 2.2f, 1),
+                CastsShadows = false
+            });
             Picture.Frame(Picture.Measure(item), margin: 1.04f / MathF.Sqrt(share)).Background = Color.Clear;
         }));
 }

@@ -17,7 +17,8 @@ public record struct Color(float R, float G, float B, float A = 1f)
     public static Color From(Vector4 channels) => new(channels.X, channels.Y, channels.Z, channels.W);
 
     /// <summary>The fraction is clamped to 0..1.</summary>
-    public static Color Blend(Color from, Color to, float fraction) => From(Vector4.Lerp(from.ToVector(), to.ToVector(), MathX.Clamp01(fraction)));
+    public static Color Blend(Color from, Color to, float fraction) =>
+        From(Vector4.Lerp(from.ToVector(), to.ToVector(), MathX.Clamp01(fraction)));
 
     public readonly Vector4 ToVector() => new(R, G, B, A);
 

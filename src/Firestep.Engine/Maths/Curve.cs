@@ -23,11 +23,13 @@ public sealed class Curve(params CurveKey[] keys)
         new([.. points.Select((point, i) => new CurveKey(point.Time, point.Value, Slope(points, i - 1, i), Slope(points, i, i + 1)))]);
 
     /// <summary>Comes to rest at every point.</summary>
-    public static Curve EaseInOut(params (float Time, float Value)[] points) => new([.. points.Select(point => new CurveKey(point.Time, point.Value))]);
+    public static Curve EaseInOut(params (float Time, float Value)[] points) =>
+        new([.. points.Select(point => new CurveKey(point.Time, point.Value))]);
 
     /// <summary>Flows through the points without a corner.</summary>
     public static Curve Smooth(params (float Time, float Value)[] points) =>
-        new([.. points.Select((point, i) => new CurveKey(point.Time, point.Value, Slope(points, i - 1, i + 1), Slope(points, i - 1, i + 1)))]);
+        new([.. points.Select((point, i) =>
+            new CurveKey(point.Time, point.Value, Slope(points, i - 1, i + 1), Slope(points, i - 1, i + 1)))]);
 
     public Curve Looped() => new(keys) { Loops = true };
 

@@ -14,7 +14,8 @@ public sealed class Rng(int seed)
     public float Range(float min, float max) => min + (max - min) * Value();
 
     /// <summary>Gives <paramref name="min"/> for an empty range.</summary>
-    public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : (int)(min + (long)(NextBits() % (ulong)((long)maxExclusive - min)));
+    public int Range(int min, int maxExclusive) =>
+        maxExclusive <= min ? min : (int)(min + (long)(NextBits() % (ulong)((long)maxExclusive - min)));
 
     /// <summary>Between minus and plus <paramref name="reach"/>.</summary>
     public float Spread(float reach) => Range(-reach, reach);

@@ -31,7 +31,9 @@ public static class Vector3Maths
         public static Vector3 Blend(Vector3 from, Vector3 to, float fraction) => Vector3.Lerp(from, to, MathX.Clamp01(fraction));
 
         public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep) =>
-            Vector3.DistanceSquared(current, target) <= maxStep * maxStep ? target : current + Vector3.Normalize(target - current) * maxStep;
+            Vector3.DistanceSquared(current, target) <= maxStep * maxStep
+                ? target
+                : current + Vector3.Normalize(target - current) * maxStep;
 
         public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float seconds) => new(
             MathX.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, seconds),

@@ -25,7 +25,8 @@ public static class App
     public static ref Action<Uri>? Browser => ref s_browser.Value;
 
     /// <summary>A deployment setting by its environment name; null when it is missing or empty.</summary>
-    public static string? Setting(string name) => Runtime.Current.Options.Settings.GetValueOrDefault(name) is { Length: > 0 } value ? value : null;
+    public static string? Setting(string name) =>
+        Runtime.Current.Options.Settings.GetValueOrDefault(name) is { Length: > 0 } value ? value : null;
 
     /// <summary>The frame is finished first.</summary>
     public static void Quit(int exitCode = 0) => Runtime.Current.RequestExit(exitCode);

@@ -22,7 +22,8 @@ public static class Device
     public static ref string Graphics => ref s_graphics.Value;
 
     /// <summary>From 0 to 1; -1 where there is no battery to ask.</summary>
-    public static float BatteryLevel => int.TryParse(LinesOf("/sys/class/power_supply/BAT0/capacity").FirstOrDefault(), out var percent) ? percent / 100f : -1;
+    public static float BatteryLevel =>
+        int.TryParse(LinesOf("/sys/class/power_supply/BAT0/capacity").FirstOrDefault(), out var percent) ? percent / 100f : -1;
 
     public static int MemoryMb => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMb);
 

@@ -1,6 +1,8 @@
 namespace Firestep.Engine.Routines;
 
-/// <summary>Work that goes on over several frames, written as an iterator of <see cref="Wait"/>s. What it throws is logged and ends it.</summary>
+/// <summary>
+/// Work that goes on over several frames, written as an iterator of <see cref="Wait"/>s. What it throws is logged and ends it.
+/// </summary>
 public sealed class Routine
 {
     private IEnumerator<Wait> _steps;
@@ -15,7 +17,9 @@ public sealed class Routine
 
     internal WaitKind WaitsFor => _wait.Kind;
 
-    /// <summary>Starts a routine that belongs to no component and so outlives scenes. Prefer <see cref="Component.StartRoutine"/>.</summary>
+    /// <summary>
+    /// Starts a routine that belongs to no component and so outlives scenes. Prefer <see cref="Component.StartRoutine"/>.
+    /// </summary>
     public static Routine Start(IEnumerator<Wait> steps)
     {
         var routine = new Routine(steps);

@@ -111,14 +111,17 @@ public sealed class SceneObject : IDestroyable
     /// <summary>On this object or its nearest ancestor that has one.</summary>
     public T? GetInParent<T>() where T : class => Get<T>() ?? Transform.Parent?.SceneObject.GetInParent<T>();
 
-    /// <summary>On this object or, depth first, below it. "Inactive" goes by the objects' own switches, so it works during a build.</summary>
+    /// <summary>
+    /// On this object or, depth first, below it. "Inactive" goes by the objects' own switches, so it works during a build.
+    /// </summary>
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
         if (Get<T>() is { } own) return own;
 
         foreach (var child in Transform.ChildSpan)
         {
-            if ((includeInactive || child.SceneObject.IsActive) && child.SceneObject.GetInChildren<T>(includeInactive) is { } found) return found;
+            if ((includeInactive || child.SceneObject.IsActive) && child.SceneObject.GetInChildren<T>(includeInactive) is { } found)
+                return found;
         }
 
         return null;

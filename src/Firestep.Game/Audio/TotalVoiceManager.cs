@@ -40,7 +40,8 @@ public sealed partial class TotalVoiceManager : NetworkComponent
 
     private void OnPlayVoiceCmd(VoiceType voiceType, PlayerTeam teamSide, Vector3 position, int excludeID)
     {
-        if (Enum.IsDefined(voiceType) && Enum.IsDefined(teamSide) && position.AllFinite) PlayVoiceRpc(voiceType, teamSide, position, excludeID);
+        if (Enum.IsDefined(voiceType) && Enum.IsDefined(teamSide) && position.AllFinite)
+            PlayVoiceRpc(voiceType, teamSide, position, excludeID);
     }
 
     private void OnPlayVoiceRpc(VoiceType voiceType, PlayerTeam teamSide, Vector3 position, int excludeID)

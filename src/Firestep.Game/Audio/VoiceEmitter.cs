@@ -50,7 +50,8 @@ public sealed class VoiceEmitter : Component
     {
         if (!_isAmbience || _soldierInfo.IsBot || !Network.IsClient) return;
 
-        Utility.Invoke(this, () => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Chatter, add: true), FirstChatterSeconds);
+        Utility.Invoke(
+            this, () => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Chatter, add: true), FirstChatterSeconds);
     }
 
     protected override void OnDisable()

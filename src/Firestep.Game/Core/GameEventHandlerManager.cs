@@ -12,7 +12,8 @@ public sealed class GameEventHandlerManager : Component
 
     [Authored] internal EventsLocatorSO _eventsLocator = null!;
 
-    private readonly Dictionary<Counters, Action?> _counters = Enum.GetValues<Counters>().ToDictionary(counter => counter, _ => (Action?)null);
+    private readonly Dictionary<Counters, Action?> _counters =
+        Enum.GetValues<Counters>().ToDictionary(counter => counter, _ => (Action?)null);
 
     /// <summary>Null before the tick is created and after it is destroyed.</summary>
     public static GameEventHandlerManager? Instance => s_instance.Value;

@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Firestep.Game.Core;
 
-public enum PooledObjectType { TrajectoryBullet, TankBullet, VFXWood, VFXDirt, VFXMetal, VFXSand, VFXConcreate, VFXExplosionMine, Blood, SoldierBody }
+public enum PooledObjectType
+{
+    TrajectoryBullet, TankBullet, VFXWood, VFXDirt, VFXMetal, VFXSand, VFXConcreate, VFXExplosionMine, Blood, SoldierBody
+}
 
 /// <summary>One kind of pooled object: how many are made at the start, and whether more may be.</summary>
 public sealed record PoolObject(PooledObjectType ObjectType, Template Template, int NumberOfObjects = 100, bool IsDynamicList = false);

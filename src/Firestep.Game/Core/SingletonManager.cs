@@ -11,7 +11,8 @@ public sealed class SingletonManager : Component
     [Authored] internal GlobalParamsSO _UC_GlobalParams = null!;
 
     /// <summary>The shared events, which need no scene.</summary>
-    public static EventsLocatorSO EventsLocator => (s_eventsLocator.Value ??= Resources.Load<EventsLocatorSO>(EventsLocatorSO.ResourcePath))!;
+    public static EventsLocatorSO EventsLocator =>
+        (s_eventsLocator.Value ??= Resources.Load<EventsLocatorSO>(EventsLocatorSO.ResourcePath))!;
 
     /// <summary>Set for as long as a match scene stands. Code that may run as the scene goes tests it with <c>Exists()</c>.</summary>
     public static SingletonManager Instance => s_instance.Value!;

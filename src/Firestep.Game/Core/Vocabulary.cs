@@ -19,4 +19,7 @@ public enum MatchStates { Ready, LobbyCountdown, WaitingPlayers, WaitingStartMat
 public enum MatchOutcome { Win, Loss, Draw }
 
 /// <summary>What the local player has just achieved.</summary>
-public enum PlayerGameplayEventType { EnemyDamaged, EnemyKilled, FlagCapturing, FlagCaptured, HeadShot, KillAssistant, AmmoSupport, MedSupport }
+public enum PlayerGameplayEventType
+{
+    EnemyDamaged, EnemyKilled, FlagCapturing, FlagCaptured, HeadShot, KillAssistant, AmmoSupport, MedSupport
+}

@@ -40,7 +40,8 @@ public sealed class TransportHealthManager : HealthComponentAbstract, IScriptsHU
     }
 
     public void PlayLowHPSound() =>
-        SingletonManager.Instance.TotalVoiceManager.PlayVoice(VoiceType.TransportLowHP, _soldierInfo.AlliesTeam, Transform.Position, true, false, NoConnection);
+        SingletonManager.Instance.TotalVoiceManager.PlayVoice(VoiceType.TransportLowHP, _soldierInfo.AlliesTeam, Transform.Position, true,
+            false, NoConnection);
 
     protected override void AbstractAwake()
     {
@@ -88,7 +89,8 @@ public sealed class TransportHealthManager : HealthComponentAbstract, IScriptsHU
         if (_seat.IsPilot)
         {
             SingletonManager.Instance.VisualEnemyDirection.Use(record.AttackPosition);
-            if (!record.AtYourself) Utility.PlayOneShotAudio(record.Damage != 0 ? _hitWithDamageFromEnemySound : _hitWithoutDamageFromEnemySound, Transform);
+            if (!record.AtYourself)
+                Utility.PlayOneShotAudio(record.Damage != 0 ? _hitWithDamageFromEnemySound : _hitWithoutDamageFromEnemySound, Transform);
         }
 
         OnOwnerDamageTaked?.Invoke(record.Damage);

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Vehicles;
 
-/// <summary>The trigger round a moving tank: it shoves soldiers aside, and on the pilot's client runs them over and crushes scenery.</summary>
+/// <summary>
+/// The trigger round a moving tank: it shoves soldiers aside, and on the pilot's client runs them over and crushes scenery.
+/// </summary>
 public sealed class TransportPush : Component, ITriggerListener
 {
     /// <summary>Health lost in each step under the tracks.</summary>
@@ -14,17 +16,20 @@ public sealed class TransportPush : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (_netIdentity.IsOwned && other.TryGet(out AbstractDestructibleObjectData? prop) && !destructibleTargets.Contains(prop)) destructibleTargets.Add(prop);
+        if (_netIdentity.IsOwned && other.TryGet(out AbstractDestructibleObjectData? prop) && !destructibleTargets.Contains(prop))
+            destructibleTargets.Add(prop);
     }
 
     public void OnTriggerStay(Collider other)
     {
-        if (other.Get<PlayerMove>() is { IsOwned: true } soldier) soldier.TransportPush(_netIdentity.Transform.Position with { Y = other.Transform.Position.Y });
+        if (other.Get<PlayerMove>() is { IsOwned: true } soldier)
+            soldier.TransportPush(_netIdentity.Transform.Position with { Y = other.Transform.Position.Y });
         if (!_netIdentity.IsOwned) return;
 
         if (_enemys.TryGetValue(other, out var health))
         {
-            if (health.IsAlive) _transportSync.Hurt(health, RunOverDamage * health.Protect, DamageType.bullet, DamageSourceType.DefaultPlayer);
+            if (health.IsAlive)
+                _transportSync.Hurt(health, RunOverDamage * health.Protect, DamageType.bullet, DamageSourceType.DefaultPlayer);
         }
         else if (other.SceneObject.Layer == Layers.Player && other.GetInParent<HealthComponentAbstract>() is { } met)
         {
@@ -46,7 +51,9 @@ public sealed class TransportPush : Component, ITriggerListener
     }
 }
 
-/// <summary>What soldiers bump into in place of the vehicle. It follows from outside the hierarchy, so that they cannot stop a tank.</summary>
+/// <summary>
+/// What soldiers bump into in place of the vehicle. It follows from outside the hierarchy, so that they cannot stop a tank.
+/// </summary>
 public sealed class SoldiersCollision : Component
 {
     [Authored] internal Transform _followTarget = null!;

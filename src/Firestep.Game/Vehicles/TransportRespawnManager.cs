@@ -12,7 +12,8 @@ public sealed class TransportRespawnManager : NetworkComponent
     public bool IsInit => _redTeamSpawnPoint.Exists() && _blueTeamSpawnPoint.Exists();
 
     /// <summary>The local side has a place for a tank. Whether one is out already is for the class limits to say.</summary>
-    public bool IsCanSpawn => (TeamsManager.Instance.AlliesPlayerTeam == PlayerTeam.RedTeam ? _redTeamSpawnPoint : _blueTeamSpawnPoint).Exists();
+    public bool IsCanSpawn =>
+        (TeamsManager.Instance.AlliesPlayerTeam == PlayerTeam.RedTeam ? _redTeamSpawnPoint : _blueTeamSpawnPoint).Exists();
 
     /// <summary>A tank only ever comes with its crew, by <see cref="SpawnSideTank"/>.</summary>
     public bool TrySpawnSideTransport(out SceneObject? transport)
@@ -25,7 +26,9 @@ public sealed class TransportRespawnManager : NetworkComponent
     {
         if (NotOnServer()) return;
 
-        var (template, place) = team == PlayerTeam.RedTeam ? (_redTeamTransportTemplate, _redTeamSpawnPoint) : (_blueTeamTransportTemplate, _blueTeamSpawnPoint);
+        var (template, place) = team == PlayerTeam.RedTeam
+            ? (_redTeamTransportTemplate, _redTeamSpawnPoint)
+            : (_blueTeamTransportTemplate, _blueTeamSpawnPoint);
         if (conn is null) Log.Error("CONN IS NULL !!!!!!!!!!!");
         else if (!place.Exists()) Log.Error("SPAWN POINT IS NULL");
         else if (template is null) Log.Error("PREFAB IS NULL");

@@ -17,7 +17,8 @@ public class RoutineTests
         IEnumerator<Wait> Outer()
         {
             frames.Add(Time.FrameCount);
-            foreach (var wait in new[] { Wait.Frame, Wait.EndOfFrame, Wait.Seconds(0.1f), Wait.For(Paused()), Wait.Until(() => Time.FrameCount >= 20) })
+            foreach (var wait in new[] { Wait.Frame, Wait.EndOfFrame, Wait.Seconds(0.1f),
+                Wait.For(Paused()), Wait.Until(() => Time.FrameCount >= 20) })
             {
                 yield return wait;
                 frames.Add(Time.FrameCount);

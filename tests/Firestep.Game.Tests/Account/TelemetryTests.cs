@@ -7,7 +7,8 @@ public class TelemetryTests
     [Fact]
     public void TheServerUploadsEachPlayersOwnMetricsWhateverAnotherClientSends()
     {
-        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, Setup(new HttpReply(200)) with { Loss = 0.1f, Delay = 0.05f });
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2,
+            Setup(new HttpReply(200)) with { Loss = 0.1f, Delay = 0.05f });
         var (honest, hostile) = (match.Clients[0], match.Clients[1]);
         match.Run(125);
 

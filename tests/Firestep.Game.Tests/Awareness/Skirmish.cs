@@ -42,8 +42,9 @@ internal sealed class Skirmish : IDisposable
     {
         var health = shooter.CopyOf(victim.Own<HealthComponentAbstract>());
         shooter.Do(() => health.ApplyDamage(new DamageData(
-            shooter.Soldier!.NetworkObject, shooter.ConnectionId, health.NetworkObject, DamageType.bullet, isHead: false, ItemTypes.FirstWeapon,
-            ItemIds.Mp18, damage * health.Protect, shooter.Soldier.Position, shooter.Team, DamageSourceType.DefaultPlayer, atYourself: false)));
+            shooter.Soldier!.NetworkObject, shooter.ConnectionId, health.NetworkObject, DamageType.bullet, isHead: false,
+            ItemTypes.FirstWeapon, ItemIds.Mp18, damage * health.Protect, shooter.Soldier.Position, shooter.Team,
+            DamageSourceType.DefaultPlayer, atYourself: false)));
         Match.Run(0.1f);
     }
 

@@ -40,7 +40,8 @@ public sealed class SpottingTests
         fight.Match.Run(1);
 
         var spotting = fight.Player.Find<GlobalPlayersVisibleDetector>();
-        var found = fight.Player.Ask(() => Enumerable.Range(0, 20).Select(_ => spotting.TryBinocularsDetection(out var id, out var _) ? id : 0).ToHashSet());
+        var found = fight.Player.Ask(() =>
+            Enumerable.Range(0, 20).Select(_ => spotting.TryBinocularsDetection(out var id, out var _) ? id : 0).ToHashSet());
         Assert.Equal([fight.Enemy.Soldier!.NetworkObject.Id], found.Where(id => id != 0));
 
         fight.Player.Do(() => spotting.SetAimAssistData(fight.Player.Own<ControllerData>(), new() { DetectionAreaScale = 2 }, new()));
@@ -72,7 +73,8 @@ public sealed class SpottingTests
         fight.Match.Run(1.4f);
         Assert.False(emblem.IsRunning);
 
-        static MeshRenderer EmblemOf(TestPeer soldier, TestPeer seenBy) => seenBy.CopyOf(soldier.Own<EmblemeRegistrator>())._embleme.Renderer;
+        static MeshRenderer EmblemOf(TestPeer soldier, TestPeer seenBy) =>
+            seenBy.CopyOf(soldier.Own<EmblemeRegistrator>())._embleme.Renderer;
     }
 
     [Fact]

@@ -57,7 +57,8 @@ public sealed class VoiceTests
         fight.Match.Deploy(fight.Player);
         Assert.False(fight.Player.Ask(() => SoundEngine.Current.IsPlaying(Filter)));
         Assert.True(fight.Player.Find<MinimapManager>()._activeObject.IsActive);
-        Assert.Same(fight.Player.Find<MatchAudioListenersSwitcher>()._baseListener, fight.Player.FindAll<AudioListener>().Single(ear => ear.IsRunning));
+        Assert.Same(fight.Player.Find<MatchAudioListenersSwitcher>()._baseListener,
+            fight.Player.FindAll<AudioListener>().Single(ear => ear.IsRunning));
     }
 
     [Fact]

@@ -32,7 +32,8 @@ public sealed class SceneServiceTests : IDisposable
     public void TheNearestItemWithinThreeMetresIsFoundUntilItIsDestroyed()
     {
         var container = new SceneObject("Items").Add<ItemsContainer>();
-        var items = new[] { 3f, 2f, -2f }.Select(x => container.SceneObject.Child("Gun", new Vector3(x, 0, 0)).Add<ItemContainerElement>()).ToList();
+        var items = new[] { 3f, 2f, -2f }
+            .Select(x => container.SceneObject.Child("Gun", new Vector3(x, 0, 0)).Add<ItemContainerElement>()).ToList();
         _game.Step();
 
         foreach (var expected in new[] { items[1], items[2], null })
@@ -62,5 +63,6 @@ public sealed class SceneServiceTests : IDisposable
     [InlineData("rain", false)]
     [InlineData("17", false)]
     [InlineData("Day, Rain", false)]
-    public void OnlyAMembersExactNameIsParsed(string text, bool isName) => Assert.Equal(isName, Utility.TryStringToEnum<WeatherCondition>(text, out _));
+    public void OnlyAMembersExactNameIsParsed(string text, bool isName) =>
+        Assert.Equal(isName, Utility.TryStringToEnum<WeatherCondition>(text, out _));
 }

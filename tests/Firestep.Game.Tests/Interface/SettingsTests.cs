@@ -26,7 +26,8 @@ public sealed class SettingsTests : IDisposable
             foreach (var control in new[] { "GRAPHICS", "MEDIUM", "144", "FULL SCREEN" }) game.Click(control);
             Slide(game, "Resolution", 0.4f);
             game.Click("SOUND");
-            foreach (var volume in new[] { StartSceneSettings.OverallAudioKey, StartSceneSettings.MusicKey, "Effects volume" }) Slide(game, volume, 0.5f);
+            foreach (var volume in new[] { StartSceneSettings.OverallAudioKey, StartSceneSettings.MusicKey, "Effects volume" })
+                Slide(game, volume, 0.5f);
             Slide(game, "Voice volume", 0);
             AssertAllChanged();
         }
@@ -51,7 +52,8 @@ public sealed class SettingsTests : IDisposable
         using var game = Start(() => Preferences.Set(GraphycSettingsManager.SettingsKey, saved));
 
         Assert.Equal((20, 12, false, Quality.Recommended, frameLimit, 1f, false, 1f, 1f, 1f, 1f), Effects());
-        Assert.Equal(11, JsonSerializer.Deserialize<Dictionary<string, string>>(Preferences.GetString(GraphycSettingsManager.SettingsKey))!.Count);
+        Assert.Equal(
+            11, JsonSerializer.Deserialize<Dictionary<string, string>>(Preferences.GetString(GraphycSettingsManager.SettingsKey))!.Count);
     }
 
     [Fact]
@@ -97,7 +99,8 @@ public sealed class SettingsTests : IDisposable
         }
     }
 
-    private static (int Hip, int Aimed, bool Assist, int Quality, int Frames, float Scale, bool FullScreen, float, float, float, float) Effects()
+    private static (int Hip, int Aimed, bool Assist, int Quality, int Frames, float Scale, bool FullScreen, float, float, float, float)
+        Effects()
     {
         var (hip, aimed, assist, sound) = (0, 0, false, SoundEngine.Current);
         GraphycSettingsManager.Instance.DependenceToCameraSensitivity(value => hip = value, value => aimed = value, isSubscribe: true);

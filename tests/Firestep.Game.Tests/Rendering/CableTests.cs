@@ -5,7 +5,8 @@ public sealed class CableTests : IDisposable
     private static readonly Template s_line = new("Cable", root => root.Add<LineRenderer>());
 
     private readonly TestRuntime _game = new();
-    private readonly CabelConnectionTool _tool = new SceneObject("Cables").Add(new CabelConnectionTool { _cabelTemplate = s_line, _brokenCabelTemplate = s_line });
+    private readonly CabelConnectionTool _tool =
+        new SceneObject("Cables").Add(new CabelConnectionTool { _cabelTemplate = s_line, _brokenCabelTemplate = s_line });
 
     public void Dispose() => _game.Dispose();
 
@@ -34,7 +35,12 @@ public sealed class CableTests : IDisposable
     private static CabelConnector Pole(float x, int points = 1)
     {
         var pole = new SceneObject("Pole").Child("Top", new Vector3(x, 6, 0));
-        return pole.Add(new CabelConnector { _connectorsCenter = pole.Transform, _inputConnectorsParent = Side(), _outputConnectorsParent = Side() });
+        return pole.Add(new CabelConnector
+        {
+            _connectorsCenter = pole.Transform,
+            _inputConnectorsParent = Side(),
+            _outputConnectorsParent = Side()
+        });
 
         CabelConnectorSide Side()
         {

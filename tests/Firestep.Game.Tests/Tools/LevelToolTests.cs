@@ -19,7 +19,8 @@ public sealed class LevelToolTests : IDisposable
         var mesh = ring.Require<MeshRenderer>().Mesh!.Data;
 
         Assert.Equal((ring.segments * 2, ring.segments * 6), (mesh.Positions.Length, mesh.Indices.Length));
-        Assert.All(mesh.Positions.Select(ring.Transform.TransformPoint), at => Assert.InRange(at.Y - ProvingGround.HeightAt(at.X, at.Z), 0.02f, 0.3f));
+        Assert.All(mesh.Positions.Select(ring.Transform.TransformPoint),
+            at => Assert.InRange(at.Y - ProvingGround.HeightAt(at.X, at.Z), 0.02f, 0.3f));
         Assert.All(mesh.Normals, normal => Assert.True(ring.Transform.TransformDirection(normal).Y > 0));
     }
 

@@ -56,7 +56,8 @@ public class TankTests
         match.Run(0.5f);
         Assert.Equal([29, 600], Tank(enemy).GetAllInChildren<TurretsAmmoGroup>().Select(group => group.ammo));
 
-        var (belts, heat) = (tank.GetAllInChildren<TurretsAmmoGroup>()[1], tank.GetInChildren<SmallAutoShootTurret>()!._turretsOverheatManager);
+        var (belts, heat) =
+            (tank.GetAllInChildren<TurretsAmmoGroup>()[1], tank.GetInChildren<SmallAutoShootTurret>()!._turretsOverheatManager);
         pilot.Tap(Key.Digit2);
         match.Run(0.5f);
         pilot.Hold(MouseButton.Left);
@@ -90,7 +91,8 @@ public class TankTests
 
         var barricade = pilot.FindAll<DestructibleBarricade>().First();
         var seenByEnemy = enemy.FindAll<DestructibleBarricade>().First();
-        pilot.Do(() => tank.Require<NetworkTransform>().Teleport(barricade.Transform.Position + new Vector3(0, 1, -6), Quaternion.Identity));
+        pilot.Do(() =>
+            tank.Require<NetworkTransform>().Teleport(barricade.Transform.Position + new Vector3(0, 1, -6), Quaternion.Identity));
         Drive(match, pilot, seconds: 3);
         Assert.False(barricade.Exists() || seenByEnemy.Exists());
     }
@@ -105,7 +107,8 @@ public class TankTests
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
         var (pilot, enemy, team) = (match.Clients[0], match.Clients[1], match.Clients[0].Team);
         match.Server.Do(() => SingletonManager.Instance.TransportRespawnManager.SpawnSideTank(team, match.ConnectionOf(pilot)));
-        match.Server.Do(() => Tank(match.Server).Require<NetworkTransform>().Teleport(Battlefields.Plan(MapName.Somme).Ground.At(default, above: 1)));
+        match.Server.Do(() =>
+            Tank(match.Server).Require<NetworkTransform>().Teleport(Battlefields.Plan(MapName.Somme).Ground.At(default, above: 1)));
         var health = Tank(match.Server).Require<TransportHealthManager>();
         match.Run(2.5f);
         Assert.False(IsTankFree());
@@ -119,7 +122,8 @@ public class TankTests
         Assert.Equal(enemy.Team, match.Server.Ask(() => TeamsScoreCounter.Instance.WinnerTeam));
         Assert.Equal(pilotOfTheTank == "left it", pilot.Soldier is not null);
 
-        bool IsTankFree() => match.Server.Ask(() => SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team));
+        bool IsTankFree() =>
+            match.Server.Ask(() => SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team));
     }
 
     [Fact]
@@ -140,7 +144,8 @@ public class TankTests
         Assert.Equal(60, marker.LocalPosition.Z, 0.1);
 
         var standing = Standing(gunner);
-        var prop = gunner.FindAll<AbstractDestructibleObjectData>().MinBy(prop => Vector3.Distance(prop.Transform.Position, marker.Position))!;
+        var prop = gunner.FindAll<AbstractDestructibleObjectData>()
+            .MinBy(prop => Vector3.Distance(prop.Transform.Position, marker.Position))!;
         var attack = gun.Require<ArtilleryMove>()._artilleryAttack;
         (attack._hitArea, attack._areaRadius) = (prop.Transform, 0);
         gunner.Tap(MouseButton.Left);

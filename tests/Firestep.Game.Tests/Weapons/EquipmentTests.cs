@@ -42,7 +42,8 @@ public sealed class EquipmentTests
     [InlineData(5.25f, false, true, 60)]
     [InlineData(7.1f, false, false, 100)]
     [InlineData(3.5f, true, false, 100)]
-    public void ABlastHurtsLessWithDistanceNotThroughAWallAndAfterItsThrowersDeath(float metres, bool hasWall, bool throwerDies, float health)
+    public void ABlastHurtsLessWithDistanceNotThroughAWallAndAfterItsThrowersDeath(
+        float metres, bool hasWall, bool throwerDies, float health)
     {
         using var range = new FiringRange(30 + metres, shooterClass: Heavy);
         if (hasWall) range.AddBlock(s_downRange + Vector3.Forward, new Vector3(8, 8, 0.3f));
@@ -132,7 +133,8 @@ public sealed class EquipmentTests
         Assert.Equal(carrier == Medic, range.HealthOf(comrade) > range.HealthOf(enemy));
         Assert.Equal([carrier == Heavy ? 2 : 1, 1], grenades.Select(count => count.ammoCount));
         Assert.True(thrower.Find<BattlePointsManager>().TotalBattlePoints > points);
-        Assert.True(comrade.Find<AbstractKitItem>()._alliesTeamMarker.IsActive && !enemy.Find<AbstractKitItem>()._alliesTeamMarker.IsActive);
+        Assert.True(comrade.Find<AbstractKitItem>()._alliesTeamMarker.IsActive
+            && !enemy.Find<AbstractKitItem>()._alliesTeamMarker.IsActive);
         Assert.Equal(FiringRange.FiringPoint.Y, enemy.Find<AbstractKitItem>().Transform.Position.Y, tolerance: 0.3f);
 
         match.Run(9);

@@ -3,14 +3,18 @@ using static Firestep.Content.Models.Items.GunFittings;
 
 namespace Firestep.Content.Models.Items;
 
-/// <summary>Grenades, kits, binoculars and loose ammunition. A grenade stands upright in the hand; a kit is centred on the origin.</summary>
+/// <summary>
+/// Grenades, kits, binoculars and loose ammunition. A grenade stands upright in the hand; a kit is centred on the origin.
+/// </summary>
 public static class EquipmentModels
 {
-    public static ItemModel HandGrenade { get; } = new("Hand grenade", Pineapple, new MovingPart(ItemModel.Pin, new(-0.012f, 0.048f, 0), PullRing));
+    public static ItemModel HandGrenade { get; } =
+        new("Hand grenade", Pineapple, new MovingPart(ItemModel.Pin, new(-0.012f, 0.048f, 0), PullRing));
 
     public static ItemModel AntiTankGrenade { get; } = new("Anti-tank grenade", StickBundle);
 
-    public static ItemModel GasGrenade { get; } = new("Gas grenade", Canister, new MovingPart(ItemModel.Pin, new(-0.012f, 0.048f, 0), PullRing));
+    public static ItemModel GasGrenade { get; } =
+        new("Gas grenade", Canister, new MovingPart(ItemModel.Pin, new(-0.012f, 0.048f, 0), PullRing));
 
     public static ItemModel MedicalKit { get; } = new("Medical kit", Satchel);
 
@@ -69,12 +73,14 @@ public static class EquipmentModels
     private static void Striker(Model m)
     {
         m.Lathe(Palette.Steel, default, 8, (0.012f, 0.036f), (0.01f, 0.054f));
-        m.Loft(Worn, 4, ((0, 0.055f, 0.006f), 0.005f, 0.0015f), ((0, 0.05f, -0.022f), 0.005f, 0.0015f), ((0, 0.015f, -0.035f), 0.005f, 0.0015f), ((0, -0.03f, -0.033f), 0.004f, 0.0015f));
+        m.Loft(Worn, 4, ((0, 0.055f, 0.006f), 0.005f, 0.0015f), ((0, 0.05f, -0.022f), 0.005f, 0.0015f),
+            ((0, 0.015f, -0.035f), 0.005f, 0.0015f), ((0, -0.03f, -0.033f), 0.004f, 0.0015f));
     }
 
     private static void PullRing(Model m)
     {
-        static Xyz OnRing(int step) => (-0.026f + (MathF.Cos(step * MathF.PI / 4) * 0.013f), 0.044f + (MathF.Sin(step * MathF.PI / 4) * 0.013f), 0);
+        static Xyz OnRing(int step) =>
+            (-0.026f + (MathF.Cos(step * MathF.PI / 4) * 0.013f), 0.044f + (MathF.Sin(step * MathF.PI / 4) * 0.013f), 0);
 
         m.Cylinder(Worn, (0.014f, 0.048f, 0), (-0.014f, 0.048f, 0), 0.0015f, sides: 4);
         m.Tube(Worn, 0.0016f, 4, [.. Enumerable.Range(0, 9).Select(OnRing)]);

@@ -10,11 +10,13 @@ internal static class GunFittings
     public static readonly Color Beech = Color.Hex(0x8a5a30);
 
     /// <summary>A tube along the gun's axis, at a height.</summary>
-    public static Shape Along(this Model m, Color color, float y, float fromZ, float toZ, float radius, float? endRadius = null, int sides = 10) =>
+    public static Shape Along(this Model m, Color color, float y, float fromZ, float toZ, float radius, float? endRadius = null,
+        int sides = 10) =>
         m.Cylinder(color, (0, y, fromZ), (0, y, toZ), radius, endRadius, sides);
 
     /// <summary>The dark mouth of a barrel.</summary>
-    public static void Bore(this Model m, Vector3 muzzle, float radius) => m.Along(Palette.Soot, muzzle.Y, muzzle.Z - 0.002f, muzzle.Z + 0.001f, radius, sides: 8);
+    public static void Bore(this Model m, Vector3 muzzle, float radius) =>
+        m.Along(Palette.Soot, muzzle.Y, muzzle.Z - 0.002f, muzzle.Z + 0.001f, radius, sides: 8);
 
     /// <summary>A trigger and its guard, hanging from a point.</summary>
     public static void Trigger(this Model m, float y, float z)

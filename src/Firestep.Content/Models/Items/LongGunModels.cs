@@ -49,7 +49,8 @@ public static class LongGunModels
     private static void Mp18Body(Model m)
     {
         m.Buttstock(Beech, Mp18.Butt);
-        m.Loft(Beech, 8, ((0, 0.014f, 0.045f), 0.023f, 0.028f), ((0, 0.02f, 0.2f), 0.024f, 0.026f), ((0, 0.024f, 0.29f), 0.02f, 0.018f)).Mottle(0.07f);
+        m.Loft(Beech, 8, ((0, 0.014f, 0.045f), 0.023f, 0.028f), ((0, 0.02f, 0.2f), 0.024f, 0.026f), ((0, 0.024f, 0.29f), 0.02f, 0.018f))
+            .Mottle(0.07f);
         m.Along(Blued, 0.05f, 0.04f, 0.3f, 0.02f, sides: 12);
         m.Along(Blued.Shaded(1.2f), 0.05f, 0.018f, 0.05f, 0.018f, 0.022f, sides: 12);
         m.Along(Palette.Steel, 0.05f, 0.013f, 0.019f, 0.005f, 0.008f);
@@ -83,7 +84,8 @@ public static class LongGunModels
 
     private static void ChauchatBody(Model m)
     {
-        m.Extrude(Palette.Walnut, 0.04f, 0.007f, (-0.3f, -0.075f), (-0.3f, 0.055f), (-0.06f, 0.075f), (-0.03f, 0.075f), (-0.03f, 0.04f), (-0.1f, 0.022f)).Mottle(0.07f);
+        m.Extrude(Palette.Walnut, 0.04f, 0.007f, (-0.3f, -0.075f), (-0.3f, 0.055f), (-0.06f, 0.075f), (-0.03f, 0.075f), (-0.03f, 0.04f),
+            (-0.1f, 0.022f)).Mottle(0.07f);
         m.Box(Palette.Iron, (0, -0.01f, -0.302f), (0.04f, 0.132f, 0.008f), 0.003f);
         m.Extrude(Blued, 0.042f, 0.003f, (-0.07f, 0.038f), (-0.07f, 0.085f), (0.43f, 0.085f), (0.43f, 0.055f), (0.17f, 0.038f));
         foreach (var z in (float[])[-0.045f, 0.06f, 0.17f, 0.4f]) m.Screw(0.021f, 0.064f, z);
@@ -153,7 +155,8 @@ public static class LongGunModels
         m.Screw(0.022f, 0.016f, 0.2f, 0.005f);
         m.Screw(0.02f, -0.045f, -0.19f, 0.012f);
 
-        m.Extrude(Blued, 0.003f, 0, (0.26f, 0.05f), (0.265f, 0.072f), (0.29f, 0.062f), (0.32f, 0.06f), (0.345f, 0.068f), (0.35f, 0.05f)).Move(0.009f, 0, 0).Mirror();
+        m.Extrude(Blued, 0.003f, 0, (0.26f, 0.05f), (0.265f, 0.072f), (0.29f, 0.062f), (0.32f, 0.06f), (0.345f, 0.068f), (0.35f, 0.05f))
+            .Move(0.009f, 0, 0).Mirror();
         m.RearNotch(Gewehr.RearSight, 0.055f);
         m.FrontBlade(Gewehr.RearSight, 0.9f, 0.052f);
     }
@@ -171,7 +174,8 @@ public static class LongGunModels
     private static void M10Body(Model m)
     {
         m.Buttstock(Palette.Walnut, M10.Butt);
-        m.Extrude(Blued, 0.036f, 0.006f, (0.04f, -0.012f), (0.04f, 0.036f), (0.075f, 0.058f), (0.11f, 0.064f), (0.22f, 0.064f), (0.22f, -0.004f));
+        m.Extrude(Blued, 0.036f, 0.006f, (0.04f, -0.012f), (0.04f, 0.036f), (0.075f, 0.058f), (0.11f, 0.064f), (0.22f, 0.064f),
+            (0.22f, -0.004f));
         m.Box(Palette.Soot, (0, -0.007f, 0.155f), (0.02f, 0.004f, 0.08f));
         m.Screw(0.018f, 0.012f, 0.07f);
         m.Screw(0.018f, 0.04f, 0.195f, 0.003f);

@@ -31,7 +31,8 @@ public static class SpecialWeaponModels
     private static void Lance(Model m)
     {
         const float axis = 0.07f;
-        m.Tube(Palette.BlackLeather, 0.017f, 8, (0, axis, -0.06f), (0, 0.06f, -0.14f), (0.02f, 0, -0.2f), (0.05f, -0.12f, -0.22f), (0.08f, -0.22f, -0.28f)).Smooth();
+        m.Tube(Palette.BlackLeather, 0.017f, 8, (0, axis, -0.06f), (0, 0.06f, -0.14f), (0.02f, 0, -0.2f), (0.05f, -0.12f, -0.22f),
+            (0.08f, -0.22f, -0.28f)).Smooth();
         m.Along(Palette.Brass, axis, -0.08f, -0.04f, 0.023f, sides: 6);
         m.Along(Palette.Steel, axis, -0.04f, 0.62f, 0.016f);
         m.Along(Palette.Brass, axis, 0.05f, 0.13f, 0.025f);
@@ -57,7 +58,8 @@ public static class SpecialWeaponModels
     private static void Launcher(Model m)
     {
         m.Buttstock(Beech, GrenadeLauncher.Butt);
-        m.Loft(Beech, 8, ((0, 0.012f, 0.045f), 0.022f, 0.028f), ((0, 0.018f, 0.22f), 0.024f, 0.028f), ((0, 0.032f, 0.45f), 0.019f, 0.022f)).Mottle(0.07f);
+        m.Loft(Beech, 8, ((0, 0.012f, 0.045f), 0.022f, 0.028f), ((0, 0.018f, 0.22f), 0.024f, 0.028f), ((0, 0.032f, 0.45f), 0.019f, 0.022f))
+            .Mottle(0.07f);
         m.Extrude(Blued, 0.034f, 0.005f, (0.045f, 0.02f), (0.06f, 0.06f), (0.19f, 0.068f), (0.19f, 0.02f));
         m.Along(Blued, 0.052f, 0.19f, 0.5f, 0.014f);
         m.Loft(Palette.Brass, 8, ((0, 0.04f, 0.38f), 0.022f, 0.031f), ((0, 0.04f, 0.386f), 0.022f, 0.031f)).Repeat(6, (0, 0, 0.009f));

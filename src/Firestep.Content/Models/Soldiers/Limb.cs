@@ -9,7 +9,9 @@ public sealed record Limb(
     Bone Bone, Bone? HangsFrom, Vector3 Center, float Radius, float Height, float Mass, float Swing, float Twist,
     (float Min, float Max)? Hinge = null)
 {
-    /// <summary>Parents first. He is light, so that a blast carries him, and stiff, so that he sprawls and does not fold into a heap.</summary>
+    /// <summary>
+    /// Parents first. He is light, so that a blast carries him, and stiff, so that he sprawls and does not fold into a heap.
+    /// </summary>
     public static IReadOnlyList<Limb> All { get; } =
     [
         new(Bone.Hips, null, new(0, 0.01f, 0), Radius: 0.18f, Height: 0.38f, Mass: 5, Swing: 0, Twist: 0),

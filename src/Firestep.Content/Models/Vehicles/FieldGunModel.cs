@@ -2,7 +2,9 @@ using Firestep.Content.Models.Kit;
 
 namespace Firestep.Content.Models.Vehicles;
 
-/// <summary>A howitzer in three pieces: the carriage on the origin, the barrel about its trunnions, a wheel about its axle along Z.</summary>
+/// <summary>
+/// A howitzer in three pieces: the carriage on the origin, the barrel about its trunnions, a wheel about its axle along Z.
+/// </summary>
 public static class FieldGunModel
 {
     public const float WheelRadius = 0.72f;
@@ -49,5 +51,6 @@ public static class FieldGunModel
 
     /// <summary>A column of light, tall enough to show on high ground and low.</summary>
     public static Mesh Marker { get; } = Model.Mesh("Field gun marker", m =>
-        m.Cylinder(Color.White, (0, -8, 0), (0, 9, 0), 3, sides: 24, capped: false).Tint((p, color) => color.WithAlpha(p.Y < 0 ? 0.7f : 0)), creases: 0);
+        m.Cylinder(Color.White, (0, -8, 0), (0, 9, 0), 3, sides: 24, capped: false).Tint((p, color) => color.WithAlpha(p.Y < 0 ? 0.7f : 0)),
+        creases: 0);
 }

@@ -15,7 +15,8 @@ public static class TankModels
     private static readonly Color s_grey = Color.Hex(0x636c6a);
 
     private static readonly (float Z, float Y)[] s_rhomboid =
-        [(-1.9f, 0), (1.5f, 0), (2.6f, 0.45f), (3.55f, 1.5f), (3.6f, 1.95f), (3.25f, 2.3f), (0.5f, 2.25f), (-2.6f, 1.85f), (-3.55f, 1.35f), (-3.6f, 0.9f), (-3.2f, 0.45f)];
+        [(-1.9f, 0), (1.5f, 0), (2.6f, 0.45f), (3.55f, 1.5f), (3.6f, 1.95f), (3.25f, 2.3f), (0.5f, 2.25f), (-2.6f, 1.85f), (-3.55f, 1.35f),
+            (-3.6f, 0.9f), (-3.2f, 0.45f)];
 
     private static readonly (float Z, float Y)[] s_lowTrack =
         [(-2.3f, 0), (2.3f, 0), (2.85f, 0.3f), (2.85f, 0.65f), (2.5f, 0.85f), (-2.5f, 0.85f), (-2.85f, 0.65f), (-2.85f, 0.3f)];
@@ -34,7 +35,8 @@ public static class TankModels
         Model.Mesh($"{name} wreck", m =>
         {
             hull(m);
-            m.All.Paint((p, _, color) => Color.Blend(Palette.Charred, Palette.Rust, Noise.Smooth(p.Z + p.X, p.Y * 2) * 0.6f)).Jitter(0.03f).Rotate(2, 0, 4).Move(0, -0.15f, 0);
+            m.All.Paint((p, _, color) => Color.Blend(Palette.Charred, Palette.Rust, Noise.Smooth(p.Z + p.X, p.Y * 2) * 0.6f)).Jitter(0.03f)
+                .Rotate(2, 0, 4).Move(0, -0.15f, 0);
         }),
         Model.Mesh($"{name} cannon", m =>
         {
@@ -68,9 +70,11 @@ public static class TankModels
         m.Box(s_olive.Shaded(0.8f), (0, 1.25f, -2.75f), (1.5f, 0.65f, 0.5f), 0.04f);
 
         using var sides = m.Mirrored();
-        m.Extrude(s_olive, 0.5f, 0.02f, [.. s_rhomboid.Select(p => (p.Z * 0.975f, 1.15f + ((p.Y - 1.15f) * 0.93f)))]).Move(1.2f, 0, 0).Mottle(0.04f);
+        m.Extrude(s_olive, 0.5f, 0.02f, [.. s_rhomboid.Select(p => (p.Z * 0.975f, 1.15f + ((p.Y - 1.15f) * 0.93f)))]).Move(1.2f, 0, 0)
+            .Mottle(0.04f);
         m.Tube(Palette.Iron, 0.035f, 4, (0.82f, 2.05f, 2.6f), (0.82f, 2.62f, 2.1f), (0.82f, 2.58f, -1.9f), (0.82f, 1.4f, -3.1f));
-        m.Box(s_olive, (1.72f, 1.3f, -0.05f), (0.66f, 1.25f, 1.7f), 0.1f).Deform(p => p with { X = p.X - (MathF.Max(0, -p.Z - 0.2f) * (p.X - 1.4f) * 0.7f) });
+        m.Box(s_olive, (1.72f, 1.3f, -0.05f), (0.66f, 1.25f, 1.7f), 0.1f)
+            .Deform(p => p with { X = p.X - (MathF.Max(0, -p.Z - 0.2f) * (p.X - 1.4f) * 0.7f) });
         m.Box(Palette.Soot, (2.05f, 1.62f, 0.1f), (0.02f, 0.04f, 0.3f));
 
         // The white, red and white by which the army knew its own from captured ones.
@@ -91,7 +95,8 @@ public static class TankModels
     private static void ArmouredBox(Model m)
     {
         // From above the ends are pointed, and the roof slopes down to them.
-        m.Loft(s_grey, 4, ((0, 1.6f, -3.5f), 0.55f, 0.75f), ((0, 1.62f, -2.6f), 1.5f, 0.98f), ((0, 1.62f, 2.6f), 1.5f, 0.98f), ((0, 1.6f, 3.5f), 0.55f, 0.75f)).Mottle(0.04f);
+        m.Loft(s_grey, 4, ((0, 1.6f, -3.5f), 0.55f, 0.75f), ((0, 1.62f, -2.6f), 1.5f, 0.98f), ((0, 1.62f, 2.6f), 1.5f, 0.98f),
+            ((0, 1.6f, 3.5f), 0.55f, 0.75f)).Mottle(0.04f);
         m.Box(s_grey.Shaded(0.92f), (0, 2.68f, 0), (2.9f, 0.18f, 5.1f)).Taper(0.7f, 0.9f);
         m.Box(s_grey, (0, 3.02f, 0.1f), (1.35f, 0.62f, 1.5f), 0.03f).Taper(0.85f, 0.85f);
         m.Box(Palette.Iron, (0, 3.36f, 0.1f), (0.7f, 0.06f, 0.7f), 0.02f);
@@ -107,7 +112,8 @@ public static class TankModels
             for (var arm = 0; arm < 4; arm++)
             {
                 using var turned = m.At((x, 1.75f, 0.25f), (arm * 90, 0, 0));
-                m.Extrude(color, 0.006f, 0, (size - 0.92f, 0), (0.92f - size, 0), (-0.26f * size, 0.52f * size), (0.26f * size, 0.52f * size));
+                m.Extrude(color, 0.006f, 0, (size - 0.92f, 0), (0.92f - size, 0), (-0.26f * size, 0.52f * size),
+                    (0.26f * size, 0.52f * size));
             }
         }
 
@@ -131,7 +137,8 @@ public static class TankModels
             {
                 var (from, to) = (outline[i], outline[(i + 1) % outline.Length]);
                 var next = along + (float.Hypot(to.Z - from.Z, to.Y - from.Y) * LinksPerMetre);
-                positions.AddRange(new(x - halfWidth, from.Y, from.Z), new(x + halfWidth, from.Y, from.Z), new(x + halfWidth, to.Y, to.Z), new(x - halfWidth, to.Y, to.Z));
+                positions.AddRange(new(x - halfWidth, from.Y, from.Z), new(x + halfWidth, from.Y, from.Z), new(x + halfWidth, to.Y, to.Z),
+                    new(x - halfWidth, to.Y, to.Z));
                 uvs.AddRange(new(u, along), new(u + 1, along), new(u + 1, next), new(u, next));
                 along = next;
             }
@@ -142,7 +149,8 @@ public static class TankModels
             Positions = [.. positions],
             Uvs = [.. uvs],
             Colors = [.. positions.Select(_ => Color.Blend(Palette.Iron, Palette.Mud, 0.5f))],
-            Indices = [.. Enumerable.Range(0, positions.Count / 4).SelectMany(quad => ((int[])[0, 1, 2, 0, 2, 3]).Select(corner => (quad * 4) + corner))],
+            Indices = [.. Enumerable.Range(0, positions.Count / 4)
+                .SelectMany(quad => ((int[])[0, 1, 2, 0, 2, 3]).Select(corner => (quad * 4) + corner))],
         };
         belts.RecalculateNormals();
         return belts;

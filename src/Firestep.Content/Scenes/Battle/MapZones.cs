@@ -49,5 +49,6 @@ public static class MapZones
     }
 
     private static SceneObject Area(SceneObject parent, string name, Zone zone) =>
-        parent.Child(name, zone.Center, new Vector3(0, zone.Yaw, 0)).Add(new BoxCollider { Size = zone.Size, IsTrigger = true }).SceneObject;
+        parent.Child(name, zone.Center, new Vector3(0, zone.Yaw, 0))
+            .Add(new BoxCollider { Size = zone.Size, IsTrigger = true }).SceneObject;
 }

@@ -15,7 +15,8 @@ public sealed class MatchScene : SceneAssembly
             _TDM_GlobalParams = MatchRecords.Rules,
             _UC_GlobalParams = MatchRecords.Rules,
         });
-        Camera = new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(new Camera { Layers = LayerMask.All.Without(Layers.FirstPerson) });
+        Camera = new SceneObject("Main Camera") { Tag = Camera.MainTag }
+            .Add(new Camera { Layers = LayerMask.All.Without(Layers.FirstPerson) });
         Camera.Transform.SetPose(new Vector3(0, 40, -70), Quaternion.Euler(30, 0, 0));
     }
 

@@ -60,7 +60,9 @@ public sealed record DeathScreen(CanvasGroup Group, Button ReturnButton)
     /// <summary>The amber button does at once what the countdown would: in conquest the place has to be chosen anew.</summary>
     private static Widget Choices(MatchScene scene, DeathInfoDisplay display, out Button back)
     {
-        var respawn = scene.IsTDM ? PrimaryButton("RESPAWN", () => scene.Managers.GameLaunchManager.LaunchGame()) : PrimaryButton("REDEPLOY");
+        var respawn = scene.IsTDM
+            ? PrimaryButton("RESPAWN", () => scene.Managers.GameLaunchManager.LaunchGame())
+            : PrimaryButton("REDEPLOY");
         back = scene.IsTDM ? Button("CHANGE CLASS").Width(280) : respawn;
         respawn.Width(320).Keyed(Key.Enter);
 

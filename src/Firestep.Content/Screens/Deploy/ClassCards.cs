@@ -39,7 +39,8 @@ public sealed class ClassCards
     public void HideVehicles()
     {
         TankBriefingButton.Hidden();
-        Buttons.First(card => card._button.Name == SoldierKits.Of(SoldierClasses.Tank).Name)._button.Transform.Parent!.SceneObject.Inactive();
+        Buttons.First(card => card._button.Name == SoldierKits.Of(SoldierClasses.Tank).Name)
+            ._button.Transform.Parent!.SceneObject.Inactive();
     }
 
     public SoldierClassButtonsSelection Selection(Label className) => new()

@@ -52,7 +52,11 @@ public static class SoldierHealth
             Size = new Vector3(0.4f, 0.54f, 0.2f),
         });
         load.Add(new ColliderGroup { Center = Vector3.Zero, Radius = 1, Pose = FollowBack });
-        soldier.Root.Add(new PlayerRagdoll { _customBodyPart = tanks.Add(new DamageBodyPart { _isBlood = false }), _healthManager = health });
+        soldier.Root.Add(new PlayerRagdoll
+        {
+            _customBodyPart = tanks.Add(new DamageBodyPart { _isBlood = false }),
+            _healthManager = health
+        });
 
         void FollowBack()
         {

@@ -8,7 +8,8 @@ public sealed class AnalyticsSender : Component
 
     public IEnumerator<Wait> SendBulk(List<ClientMetricsDto>? metrics)
     {
-        if (metrics is { Count: > 0 }) yield return Wait.For(Post("BULK", "/analytics/client-metrics/bulk", new BulkWrapper { items = metrics }));
+        if (metrics is { Count: > 0 })
+            yield return Wait.For(Post("BULK", "/analytics/client-metrics/bulk", new BulkWrapper { items = metrics }));
         else Log.Warning("[Analytics] SendBulk called with empty list");
     }
 

@@ -37,7 +37,8 @@ public sealed partial class PlayerMetricsReporter : NetworkComponent
         string reg, string map, string gameMode, string quality, string g, string c, string os, string clientVersion);
 
     [Command(RequiresOwnership = false)]
-    public partial void CmdUpdateMetrics(string playerId, int pingAvg, int pingMax, int fpsAvg, int fpsMin, float packetLoss, int batteryLevel);
+    public partial void CmdUpdateMetrics(
+        string playerId, int pingAvg, int pingMax, int fpsAvg, int fpsMin, float packetLoss, int batteryLevel);
 
     public void GetPopupRateUsData(out string playerId, out string sessionId, out string clientVersion) =>
         (playerId, sessionId, clientVersion) = (_playerId, SessionId, App.Version);

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Account.Telemetry;
 
-/// <summary>Names the match with a session id, keeps the players' metrics on the server until its end, and sends a client's feedback.</summary>
+/// <summary>
+/// Names the match with a session id, keeps the players' metrics on the server until its end, and sends a client's feedback.
+/// </summary>
 public sealed class ServerAnalyticsCollector : Component
 {
     private static readonly Slot<ServerAnalyticsCollector?> s_instance = new();

@@ -1,6 +1,8 @@
 namespace Firestep.Game.Core.Events;
 
-/// <summary>The catalogue of the events that the whole game shares. Reach it through <see cref="SingletonManager.EventsLocator"/>.</summary>
+/// <summary>
+/// The catalogue of the events that the whole game shares. Reach it through <see cref="SingletonManager.EventsLocator"/>.
+/// </summary>
 public sealed class EventsLocatorSO : Record
 {
     public const string ResourcePath = "SO/EventsLocator";

@@ -21,7 +21,8 @@ public sealed class GlobalParamsSO : Record
     public int AssistLifeTime { get; set; } = 3;
 
     /// <summary>Takes over the dedicated server's remote configuration, in memory only.</summary>
-    public void SetUpData(int botsActive, int lobbyTime, int minPlayers, int collectTime, int matchCountdown, int deployTime, int autoSpawnTime)
+    public void SetUpData(
+        int botsActive, int lobbyTime, int minPlayers, int collectTime, int matchCountdown, int deployTime, int autoSpawnTime)
     {
         AreBotsActive = botsActive != 0;
         TimeDelayInLobby = lobbyTime;

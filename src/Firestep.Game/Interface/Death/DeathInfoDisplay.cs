@@ -35,7 +35,8 @@ public sealed class DeathInfoDisplay : Component
         if (killer.Exists() && killer != owner)
         {
             ShowKiller(nickname, itemType == ItemTypes.None ? null : WeaponFactory.Instance.KillIconByData(itemType, itemId));
-            if (killer.Get<PlayerScriptsHUB>()?.SoldierBodyReceiver is { } receiver && receiver.TryGetBodySetup(out var body)) KillerBodySetup = body;
+            if (killer.Get<PlayerScriptsHUB>()?.SoldierBodyReceiver is { } receiver && receiver.TryGetBodySetup(out var body))
+                KillerBodySetup = body;
             KillerBodyOutlineActive(true);
         }
         else

@@ -46,7 +46,8 @@ public sealed class VisualEnemyDetector : Component
         SingletonManager.EventsLocator.OnUpdate01Event.RegisterListener(Detect);
     }
 
-    protected override void OnStart() => TeamsManager.Instance.OnJoinTeamAction(team => _enemyTeamTag = SoldierInfo.GetTagByTeam(team.Opponent));
+    protected override void OnStart() =>
+        TeamsManager.Instance.OnJoinTeamAction(team => _enemyTeamTag = SoldierInfo.GetTagByTeam(team.Opponent));
 
     protected override void OnDisable()
     {
@@ -72,5 +73,6 @@ public sealed class VisualEnemyDetector : Component
     }
 
     private bool IsFreeVehicleInReach() =>
-        _hit.SceneObject.Layer == Layers.Transport && _hit.Distance < EnterMetres && _hit.SceneObject.Get<IVehicleSeat>() is { IsPilot: false };
+        _hit.SceneObject.Layer == Layers.Transport && _hit.Distance < EnterMetres
+            && _hit.SceneObject.Get<IVehicleSeat>() is { IsPilot: false };
 }

@@ -42,7 +42,8 @@ public sealed class GameTaskNotificationManager : Component
 
     public void CreateNotification(int group, int points, string text, Color color)
     {
-        if (TryGetActiveTask(group, out var task) || (SingletonManager.Instance.GameLaunchManager.IsPlayerSpawned && TryGetFreeTask(out task)))
+        if (TryGetActiveTask(group, out var task)
+            || (SingletonManager.Instance.GameLaunchManager.IsPlayerSpawned && TryGetFreeTask(out task)))
             task.Reuse(group, points, text, color);
     }
 

@@ -64,7 +64,8 @@ public sealed class SettingsResolutionDependence : ToggleInterpritatorDependence
         else _slider = GetInChildren<Slider>();
     }
 
-    protected override bool Accepts(int value) => _slider is null ? base.Accepts(value) : value >= _slider.MinValue && value <= _slider.MaxValue;
+    protected override bool Accepts(int value) =>
+        _slider is null ? base.Accepts(value) : value >= _slider.MinValue && value <= _slider.MaxValue;
 
     private void Apply(int tenths)
     {

@@ -53,7 +53,8 @@ public sealed class GraphycSettingsManager : Component
     }
 
     /// <inheritdoc cref="DependenceToCameraSensitivity"/>
-    public void DependenceToAimAssist(Action<bool> aimAssistAction, bool isSubscribe) => _aimAssistParameter.Dependence(aimAssistAction, isSubscribe);
+    public void DependenceToAimAssist(Action<bool> aimAssistAction, bool isSubscribe) =>
+        _aimAssistParameter.Dependence(aimAssistAction, isSubscribe);
 
     public void SwitchSettingsWindowActive() => _settingsWindow.SetActive(!_settingsWindow.IsActive);
 
@@ -76,7 +77,8 @@ public sealed class GraphycSettingsManager : Component
         foreach (var pipeline in _renderPipelineAssets) pipeline.RenderScale = multipler;
     }
 
-    public void AudioVolume(string mixerName, float volume) => SoundEngine.Current.TrySetVolume(mixerName, MathF.Max(volume, QuietestVolume));
+    public void AudioVolume(string mixerName, float volume) =>
+        SoundEngine.Current.TrySetVolume(mixerName, MathF.Max(volume, QuietestVolume));
 
     public void Quality(int value) => Engine.Graphics.Pipeline.Quality.Level = value;
 

@@ -68,7 +68,8 @@ public sealed partial class CapturePointManager
 
         foreach (var vehicle in vehicles)
         {
-            if (vehicle.SceneObject.Get<TransportSync>() is not { TransportPilotManager.IsPilot: true, ConnectionToClient: { } pilot }) continue;
+            if (vehicle.SceneObject.Get<TransportSync>() is not { TransportPilotManager.IsPilot: true, ConnectionToClient: { } pilot })
+                continue;
             if (!CheckCapture(point.Position, vehicle.Position)) continue;
             if (!TeamsManager.Instance.TryGetTeamOfPlayer(pilot, out var side) || side != team) continue;
 

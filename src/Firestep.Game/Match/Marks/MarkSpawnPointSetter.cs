@@ -21,7 +21,8 @@ public sealed class MarkSpawnPointSetter : AbstractMarkSetter
     {
         _marker = (SpawnPointMarker)AddMarker(Markers.Type.SpawnPoint);
         _marker.Text = _capturePoint.Name;
-        _marker.Initialize(Transform, _distMultipler, _sizeMin, _sizeMax, _capturePoint.Name, _color, _capturePoint, _isFading, _rectOffset);
+        _marker.Initialize(Transform, _distMultipler, _sizeMin, _sizeMax, _capturePoint.Name, _color, _capturePoint,
+            _isFading, _rectOffset);
         OnSetImage?.Invoke(_marker.BackgroundImage);
         CapturePointManager.Instance.AddMarkSpawnPointSetter(this);
     }

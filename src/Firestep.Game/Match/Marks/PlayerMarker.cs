@@ -83,6 +83,7 @@ public sealed class PlayerMarker : Component
         if (IsDestroyed) return;
 
         (localTeam == _soldierInfo.AlliesTeam ? _isAlliesTeam : _isEnemysTeam).Invoke();
-        _controllerData.SetAction(ControllerDataEventType.Damage, ControllerDataActionType.Single, _playerVisibleRegistrator.OnDamageDetection);
+        _controllerData.SetAction(ControllerDataEventType.Damage, ControllerDataActionType.Single,
+            _playerVisibleRegistrator.OnDamageDetection);
     }
 }

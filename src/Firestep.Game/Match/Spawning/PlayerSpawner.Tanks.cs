@@ -20,7 +20,8 @@ public sealed partial class PlayerSpawner
     public void OnLocalPlayerTankSpawned(AbstractTransportPilotManager seat)
     {
         _activeSpawnedTransport = seat;
-        var crew = new PlayerSpawnData(new ItemsData(0, 0, 0, ItemIds.Binoculars), SoldierClasses.Assault, TeamsManager.Instance.AlliesPlayerTeam, true);
+        var crew = new PlayerSpawnData(new ItemsData(0, 0, 0, ItemIds.Binoculars), SoldierClasses.Assault,
+            TeamsManager.Instance.AlliesPlayerTeam, true);
         CustomSpawnPlayerCmd(PlayerPilotManager.ParkingPlace, seat.Transform.Rotation, crew);
     }
 

@@ -114,8 +114,10 @@ public sealed partial class GlobalPlayersVisibleDetector : NetworkComponent
         var target = (isAlly ? soldier.EnemyVisibleRegistrator : soldier.AllyVisibleRegistrator).DetectionIdentity;
         var reach = isAlly ? _allyDetectionDistance : _enemyDetectionDistance;
         var distance = Vector3.Distance(_camera.Transform.Position, target.Position);
-        var point = _camera.WorldToViewport(target.Position + Vector3.Up * (soldier.IsCrouching ? CrouchingSightHeight : StandingSightHeight));
-        if (distance > reach || point.Z <= 0 || Vector2.Distance(point.XY, ViewCentre) >= 0.5f || !RayMeets(target, point.XY, reach)) return;
+        var point =
+            _camera.WorldToViewport(target.Position + Vector3.Up * (soldier.IsCrouching ? CrouchingSightHeight : StandingSightHeight));
+        if (distance > reach || point.Z <= 0 || Vector2.Distance(point.XY, ViewCentre) >= 0.5f || !RayMeets(target, point.XY, reach))
+            return;
 
         var narrowing = 1 - MathF.Pow(1 - MathX.Clamp01(distance / (reach / 2)), _widthFalloffStrength);
         var bandWidth = MathX.Blend(_cameraDetectionWidth, _cameraMinDetectionWidth, narrowing);

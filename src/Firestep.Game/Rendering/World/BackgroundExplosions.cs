@@ -1,6 +1,8 @@
 namespace Firestep.Game.Rendering.World;
 
-/// <summary>The barrage beyond the battlefield: now and then a shell bursts at one of some far places, never the same twice running.</summary>
+/// <summary>
+/// The barrage beyond the battlefield: now and then a shell bursts at one of some far places, never the same twice running.
+/// </summary>
 public sealed class BackgroundExplosions : Component
 {
     [Authored] internal ParticleEmitter[] _effects = [];

@@ -1,7 +1,8 @@
 namespace Firestep.Game.Rendering.World;
 
 /// <summary>One side of a pole: where cables attach, and, once they are strung, the cables and the pole at their other end.</summary>
-public record struct CabelConnectorSide(Transform ConnectorsParent, SceneObject? CabelsGroup = null, CabelConnector? NeighbourConnection = null);
+public record struct CabelConnectorSide(
+    Transform ConnectorsParent, SceneObject? CabelsGroup = null, CabelConnector? NeighbourConnection = null);
 
 /// <summary>A telegraph pole's fittings. When it is destroyed its cables go, and their ends hang from the neighbours.</summary>
 public sealed class CabelConnector : Component

@@ -2,7 +2,9 @@ namespace Firestep.Game.Soldier.Body;
 
 public readonly record struct AnimationTriggerStruct(string key, ActionList? Actions);
 
-/// <summary>Turns the events of its object's clips into actions: authored ones by key or number, and those that components lend it.</summary>
+/// <summary>
+/// Turns the events of its object's clips into actions: authored ones by key or number, and those that components lend it.
+/// </summary>
 public sealed class AnimationTrigger : Component, IClipEventReceiver
 {
     [Authored] internal AnimationTriggerStruct[] _animationTriggers = [];

@@ -15,7 +15,8 @@ public sealed class BodySetup : Component
     public void SetupSkin(PlayerTeam team, SoldierClasses soldierClass)
     {
         var skins = SoldierSkinsManager.Instance;
-        var skin = skins.GetSkinData(team, soldierClass, 0) ?? throw new InvalidOperationException($"The class {soldierClass} has no skin.");
+        var skin = skins.GetSkinData(team, soldierClass, 0)
+            ?? throw new InvalidOperationException($"The class {soldierClass} has no skin.");
         skin.GetSkinData(out var bodies, out var helmets, out var shared);
 
         var material = shared.Copy();
@@ -45,7 +46,8 @@ public sealed class BodySetup : Component
         IsOutlineActive = active;
     }
 
-    protected override void OnEnable() => SingletonManager.EventsLocator.OnDeathScreenActiveChanged.RegisterListener(OnDeathScreenActiveChanged);
+    protected override void OnEnable() =>
+        SingletonManager.EventsLocator.OnDeathScreenActiveChanged.RegisterListener(OnDeathScreenActiveChanged);
 
     protected override void OnDisable()
     {

@@ -17,7 +17,8 @@ public sealed class DamageBodyPart : Component
     public int BodyPartID { get; private set; }
 
     /// <param name="tag">The owner's team, by which shooters tell friend from foe.</param>
-    public void Initialize(HealthComponentAbstract health, string tag, int id) => (_healthManager, SceneObject.Tag, BodyPartID) = (health, tag, id);
+    public void Initialize(HealthComponentAbstract health, string tag, int id) =>
+        (_healthManager, SceneObject.Tag, BodyPartID) = (health, tag, id);
 
     /// <summary>False while the zone is nobody's, as on a corpse.</summary>
     public bool TryGetData([NotNullWhen(true)] out HealthComponentAbstract? health, out float multiplier, out bool isHead)

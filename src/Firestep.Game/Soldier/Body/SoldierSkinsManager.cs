@@ -2,7 +2,9 @@ namespace Firestep.Game.Soldier.Body;
 
 public sealed record SoldierSideClasses(SoldierClasses soldierClass, CharacterSkinData german, CharacterSkinData british);
 
-/// <summary>The match's wardrobe: red is German, and everybody else British. It also stands the preview soldier on his side of the map.</summary>
+/// <summary>
+/// The match's wardrobe: red is German, and everybody else British. It also stands the preview soldier on his side of the map.
+/// </summary>
 public sealed class SoldierSkinsManager : Component
 {
     private static readonly Slot<SoldierSkinsManager?> s_instance = new();

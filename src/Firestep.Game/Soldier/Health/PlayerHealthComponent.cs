@@ -1,6 +1,8 @@
 namespace Firestep.Game.Soldier.Health;
 
-/// <summary>A player's health. The server heals him when he is left alone; his own client turns the server's reports into his death.</summary>
+/// <summary>
+/// A player's health. The server heals him when he is left alone; his own client turns the server's reports into his death.
+/// </summary>
 public sealed partial class PlayerHealthComponent : BodyHealthComponent, IScriptsHUBInit, IOnSoldierBodyReceive
 {
     [Authored] internal AudioSource _healthSound = null!;
@@ -104,7 +106,8 @@ public sealed partial class PlayerHealthComponent : BodyHealthComponent, IScript
         SilenceHealing();
     }
 
-    protected override void OnApplyDamageTRpc(DamageData record, string nickname, bool isDead) => ApplyDamageLocal(record, nickname, isDead);
+    protected override void OnApplyDamageTRpc(DamageData record, string nickname, bool isDead) =>
+        ApplyDamageLocal(record, nickname, isDead);
 
     protected override void PlayDiedSound()
     {
@@ -125,14 +128,16 @@ public sealed partial class PlayerHealthComponent : BodyHealthComponent, IScript
     {
         var managers = SingletonManager.Instance;
         if (record.SourceIdentity.Exists())
-            managers.DeathInfoDisplay.StartDeathScreen(NetworkObject, record.SourceIdentity, nickname, record.SourceItemType, record.SourceItemId);
+            managers.DeathInfoDisplay.StartDeathScreen(NetworkObject, record.SourceIdentity, nickname, record.SourceItemType,
+                record.SourceItemId);
         else
             managers.DeathInfoDisplay.StartDeathScreen(null, null, "", ItemTypes.None, ItemTypes.None);
 
         _onLocalPlayerDieEvent.Raise();
         _controllerData.OnDie();
         Cry(_soldierInfo.AlliesTeam, isLocal: true);
-        if (TeamsScoreCounter.Instance.Exists()) TeamsScoreCounter.Instance.AddTeamScores(TeamsManager.Instance.EnemysPlayerTeam, ScoresType.Dead);
+        if (TeamsScoreCounter.Instance.Exists())
+            TeamsScoreCounter.Instance.AddTeamScores(TeamsManager.Instance.EnemysPlayerTeam, ScoresType.Dead);
         managers.GameLaunchManager.OnEndGameLoop();
         DespawnCmd();
     }
@@ -146,7 +151,8 @@ public sealed partial class PlayerHealthComponent : BodyHealthComponent, IScript
 
         _timeWithoutDamage += Time.Delta;
         _timeBetweenHealing += Time.Delta;
-        var isDue = _timeWithoutDamage > _autoHealConfig.DelayToStartAutoHealing && _timeBetweenHealing > _autoHealConfig.DelayBetweenAutoHealing;
+        var isDue =
+            _timeWithoutDamage > _autoHealConfig.DelayToStartAutoHealing && _timeBetweenHealing > _autoHealConfig.DelayBetweenAutoHealing;
         if (!isDue || _health >= MaxHealth) return;
 
         if (!_isAutoHealSoundPlayed) StartPlayingAutoHealSoundTRpc(Owner);

@@ -78,7 +78,8 @@ public sealed class EffectorsDetector : Component
 
         if (!_applyDamageEffectors) effectors.RemoveAll(static effector => effector.Type == EffectorType.Damage);
         foreach (var effector in effectors) effector.OnStartEffector(_effectorContext);
-        _effectorRoots.Add(new EffectorRootData(area, [.. effectors.Select(static effector => new EffectorData(effector, effector.StartLife))]));
+        _effectorRoots.Add(
+            new EffectorRootData(area, [.. effectors.Select(static effector => new EffectorData(effector, effector.StartLife))]));
     }
 
     private void Replace(EffectorType type)

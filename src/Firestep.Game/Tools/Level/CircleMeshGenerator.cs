@@ -15,7 +15,12 @@ public sealed class CircleMeshGenerator : Component
     /// <summary>Call it once the ground's colliders are there. The mesh goes to the object's renderer.</summary>
     public void Create()
     {
-        var ring = new MeshData { Positions = new Vector3[segments * 2], Colors = new Color[segments * 2], Indices = new int[segments * 6] };
+        var ring = new MeshData
+        {
+            Positions = new Vector3[segments * 2],
+            Colors = new Color[segments * 2],
+            Indices = new int[segments * 6]
+        };
         for (var j = 0; j < segments; j++)
         {
             var direction = Vector2.UnitX.Rotated(j * 360f / segments);

@@ -34,7 +34,8 @@ public sealed class ArtilleryAttack
 
         SurfaceManager.Instance?.SpawnCustomDecal(hit.Point, hit.Normal, DecalType.TankBulletExplosion, true);
         var blast = hit.Point + hit.Normal;
-        foreach (var enemy in PlayersContainer.Instance.GetTeammatesList(TeamsManager.Instance.EnemysPlayerTeam)) LogDamage(blast, enemy.Transform);
+        foreach (var enemy in PlayersContainer.Instance.GetTeammatesList(TeamsManager.Instance.EnemysPlayerTeam))
+            LogDamage(blast, enemy.Transform);
         if (PlayersContainer.Instance.TryGetMainPlayer(out var own)) LogDamage(blast, own);
         if (SharedContainManager.Instance.TryGetContainerElements(ContainerType.Transport, out var vehicles))
         {
@@ -49,7 +50,8 @@ public sealed class ArtilleryAttack
         var distance = Vector3.Distance(blast, soldier.Position);
         if (distance >= _radius || soldier.SceneObject.Get<HealthComponentAbstract>() is null) return;
 
-        if (Blast.Reaches(blast, soldier.Position, LayerMask.Of(Layers.Default))) Log.Info($"endDamage: {_damage * Blast.Falloff(distance, _radius)}");
+        if (Blast.Reaches(blast, soldier.Position, LayerMask.Of(Layers.Default)))
+            Log.Info($"endDamage: {_damage * Blast.Falloff(distance, _radius)}");
     }
 
     private void DrawIfStruck(Vector3 blast, Transform vehicle)

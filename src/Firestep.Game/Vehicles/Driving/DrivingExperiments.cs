@@ -12,7 +12,8 @@ public sealed class TankSuspension : Component
         {
             if (!PhysicsQuery.Raycast(point.Position, Vector3.Down, out var ground, 1, Layers.Ground)) continue;
 
-            Require<Rigidbody>().AddForceAtPosition(Vector3.Up * _elasticity * (1 - ground.Distance), point.Position, ForceMode.Acceleration);
+            Require<Rigidbody>().AddForceAtPosition(
+                Vector3.Up * _elasticity * (1 - ground.Distance), point.Position, ForceMode.Acceleration);
         }
     }
 }

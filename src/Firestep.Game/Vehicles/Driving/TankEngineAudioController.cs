@@ -57,7 +57,8 @@ public sealed class TankEngineAudioController : NetworkComponent
     private void RestartLoops()
     {
         if (Utility.TryStopLoopInstanceAudio(ref _engineLoopInstance)) Loop(TankSoundsType.EngineLoop, ref _engineLoopInstance);
-        if (Utility.TryStopLoopInstanceAudio(ref _movingOnSurfaveLoopInstance)) Loop(TankSoundsType.MovingOnSurfaceLoop, ref _movingOnSurfaveLoopInstance);
+        if (Utility.TryStopLoopInstanceAudio(ref _movingOnSurfaveLoopInstance))
+            Loop(TankSoundsType.MovingOnSurfaceLoop, ref _movingOnSurfaveLoopInstance);
     }
 
     private void Loop(TankSoundsType type, ref SoundInstance? loop) => Utility.StartLoopInstanceAudio(SoundOf(type), ref loop, Transform);

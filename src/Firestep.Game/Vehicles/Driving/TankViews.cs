@@ -62,7 +62,8 @@ public sealed class CameraTankDamageShaking : Component
         if (damage == 0 || Camera.Main is not { } camera) return;
 
         var from = camera.Transform.Position;
-        CameraShootShaking.Instance?.EnemyHitShake(from, from + (_shakeOffset * (damage / HealthComponentAbstract.MaxHealth) * _shakeForce));
+        CameraShootShaking.Instance?.EnemyHitShake(from,
+            from + (_shakeOffset * (damage / HealthComponentAbstract.MaxHealth) * _shakeForce));
     }
 
     protected override void OnEnable() => _healthComponent.OnOwnerDamageTaked += OnOwnerDamageTaked;

@@ -31,7 +31,8 @@ public sealed class TankVisualEditor : Component
 
     private void Apply(List<object> values)
     {
-        (_tankMove.MoveSpeed, _tankMove.RotationSpeed, _transportHealthManager._protect) = ((float)values[0], (float)values[1], (float)values[2]);
+        (_tankMove.MoveSpeed, _tankMove.RotationSpeed, _transportHealthManager._protect) =
+            ((float)values[0], (float)values[1], (float)values[2]);
         for (var i = 0; i < _turrets.Count; i++) _turrets[i].Damage = (float)values[FirstTurretValue + i];
     }
 }

@@ -45,7 +45,8 @@ public sealed class TreeFade : Component
         StartRoutine(Life());
     }
 
-    protected override void OnFrame() => Transform.Rotation = Quaternion.RotateTowards(Transform.Rotation, _fallingRot, DegreesPerSecond * Time.Delta);
+    protected override void OnFrame() =>
+        Transform.Rotation = Quaternion.RotateTowards(Transform.Rotation, _fallingRot, DegreesPerSecond * Time.Delta);
 
     private Vector3 FallingDirection()
     {

@@ -2,7 +2,9 @@ using Grevix.Extensions;
 
 namespace Firestep.Game.Vehicles.Seats;
 
-/// <summary>A vehicle's one seat. The server decides who sits in it and hands him the vehicle; his client then takes his soldier in and out.</summary>
+/// <summary>
+/// A vehicle's one seat. The server decides who sits in it and hands him the vehicle; his client then takes his soldier in and out.
+/// </summary>
 public abstract partial class AbstractTransportPilotManager : NetworkComponent, IVehicleSeat
 {
     private const float MarkerRange = 40;
@@ -80,7 +82,8 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
 
     public void DebugExitPlaces()
     {
-        foreach (var place in _exitPlaces) DebugLines.DrawRay(place.Position, Vector3.Up, IsFree(place) ? Color.Green : Color.Red, seconds: 5);
+        foreach (var place in _exitPlaces)
+            DebugLines.DrawRay(place.Position, Vector3.Up, IsFree(place) ? Color.Green : Color.Red, seconds: 5);
     }
 
     public bool TryApplyPilotProtectionServer(NetworkObject? playerPilot)
@@ -115,7 +118,9 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
 
     protected override void OnStartAuthority()
     {
-        if (PilotManager.Exists() || !PlayerSpawner.Instance.TryGetSpawnedPlayer(out var soldier) || !soldier.TryGet(out PlayerPilotManager? pilot)) return;
+        if (PilotManager.Exists() || !PlayerSpawner.Instance.TryGetSpawnedPlayer(out var soldier)
+            || !soldier.TryGet(out PlayerPilotManager? pilot))
+            return;
 
         OnLocalPlayerPilotStateChanged?.Invoke(true);
         EnterInTransport(pilot);
@@ -163,7 +168,8 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
 
     private static bool CanSit(NetworkObject? soldier, Connection sender) =>
         soldier.Exists() && soldier.Owner == sender
-        && soldier.Get<PlayerPilotManager>() is { IsServerInTransport: false } && soldier.Get<HealthComponentAbstract>() is { IsAlive: true };
+        && soldier.Get<PlayerPilotManager>() is { IsServerInTransport: false }
+        && soldier.Get<HealthComponentAbstract>() is { IsAlive: true };
 
     private void Vacate(Connection leaver)
     {

@@ -31,7 +31,8 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     /// <summary>Asks for the seat of the vehicle that he is looking at.</summary>
     public void TransportSeatRequest()
     {
-        if (_enemyDetector.TryGetDetection(out var seen)) seen.SceneObject.Get<AbstractTransportPilotManager>()?.EnterRequestCmd(NetworkObject);
+        if (_enemyDetector.TryGetDetection(out var seen))
+            seen.SceneObject.Get<AbstractTransportPilotManager>()?.EnterRequestCmd(NetworkObject);
     }
 
     public void SeatAfterSpawnInTransport(AbstractTransportPilotManager seat)
@@ -57,5 +58,6 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
         Utility.Invoke(this, () => _controller.Enabled = !InTranport, FramesToSettle * Time.Delta);
     }
 
-    private void OnPlayerTransportStateChanged(bool isSeated) => (isSeated ? _onNetworkPlayerTransportEnter : _onNetworkPlayerTransportExit).Invoke();
+    private void OnPlayerTransportStateChanged(bool isSeated) =>
+        (isSeated ? _onNetworkPlayerTransportEnter : _onNetworkPlayerTransportExit).Invoke();
 }

@@ -11,7 +11,9 @@ public sealed partial class TankPilotManaget : AbstractTransportPilotManager
     {
         if (NotOnServer()) return;
 
-        _pilotPlayerTeam = pilot is not null && TeamsManager.Instance.TryGetTeamOfPlayer(pilot, out var team) ? team : PlayerTeam.NeutralTeam;
+        _pilotPlayerTeam = pilot is not null && TeamsManager.Instance.TryGetTeamOfPlayer(pilot, out var team)
+            ? team
+            : PlayerTeam.NeutralTeam;
         ApplyNewTeam();
     }
 
@@ -25,6 +27,7 @@ public sealed partial class TankPilotManaget : AbstractTransportPilotManager
     private void ApplyNewTeam()
     {
         _soldierInfo.AlliesTeam = _pilotPlayerTeam;
-        (_pilotPlayerTeam == PlayerTeam.NeutralTeam ? _onSetNeutralTeam : _soldierInfo.IsAlly ? _onSetAlliesTeam : _onSetEnemysTeam).Invoke();
+        (_pilotPlayerTeam == PlayerTeam.NeutralTeam ? _onSetNeutralTeam : _soldierInfo.IsAlly ? _onSetAlliesTeam : _onSetEnemysTeam)
+            .Invoke();
     }
 }

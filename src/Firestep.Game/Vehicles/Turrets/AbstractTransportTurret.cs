@@ -96,7 +96,8 @@ public abstract partial class AbstractTransportTurret : NetworkComponent
     {
         _timeAfterLastShoot = MathX.MoveTowards(_timeAfterLastShoot, 0, Time.Delta);
         var angles = IsOwned ? _ownAngles : new Vector2(_angleX, _angleY);
-        _verticalTurret.LocalRotation = Quaternion.Blend(_verticalTurret.LocalRotation, Quaternion.Euler(angles.X, 0, 0), PitchRate * Time.Delta);
+        _verticalTurret.LocalRotation = Quaternion.Blend(_verticalTurret.LocalRotation, Quaternion.Euler(angles.X, 0, 0),
+            PitchRate * Time.Delta);
         Transform.LocalRotation = Quaternion.Blend(Transform.LocalRotation, Quaternion.Euler(0, angles.Y, 0), YawRate * Time.Delta);
         if (IsSpawned) OnUpdate();
     }
@@ -107,7 +108,8 @@ public abstract partial class AbstractTransportTurret : NetworkComponent
         if (!SimplePool.Instance.TryGetObjectFromPool(kind, out var shot)) return;
 
         shot.Require<TrajectoryBullet>().Initialize(
-            _turretsController.SoldierInfo.AlliesTeamTag, IsOwned ? onHit : null, _shootPosition, Quaternion.LookRotation(direction), speed, weight, NetworkObject);
+            _turretsController.SoldierInfo.AlliesTeamTag, IsOwned ? onHit : null, _shootPosition, Quaternion.LookRotation(direction), speed,
+            weight, NetworkObject);
     }
 
     private void OnUpdateNetworkParamsCmd(float angleX, float angleY)

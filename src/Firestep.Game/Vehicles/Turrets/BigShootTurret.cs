@@ -29,7 +29,8 @@ public sealed class BigShootTurret : AbstractTransportTurret
 
         _hasShot = true;
         var toTarget = _turretsController.AimTarget - _shootPosition;
-        Launch(PooledObjectType.TankBullet, Vector3.Dot(toTarget, _verticalTurret.Forward) < 0 ? _verticalTurret.Forward : toTarget, ShellSpeed, ShellWeight, OnBulletHit);
+        Launch(PooledObjectType.TankBullet, Vector3.Dot(toTarget, _verticalTurret.Forward) < 0 ? _verticalTurret.Forward : toTarget,
+            ShellSpeed, ShellWeight, OnBulletHit);
         PlaySound(0.9f, isFallingBullets: false);
         _particleSystem.Play();
         if (IsOwned) PayForShot();
@@ -43,9 +44,12 @@ public sealed class BigShootTurret : AbstractTransportTurret
 
     public void DamageTarget(Transform damagedTarget, Vector3 hitPoint)
     {
-        if (Vector3.Distance(damagedTarget.Position, hitPoint) >= _damageRadius || !damagedTarget.SceneObject.TryGet(out HealthComponentAbstract? health)) return;
+        if (Vector3.Distance(damagedTarget.Position, hitPoint) >= _damageRadius
+            || !damagedTarget.SceneObject.TryGet(out HealthComponentAbstract? health))
+            return;
 
-        if (Blast.Reaches(hitPoint, damagedTarget.Position, _layerMask)) _transportSync.Hurt(health, Damage, DamageType.explosion, DamageSourceType.Tank);
+        if (Blast.Reaches(hitPoint, damagedTarget.Position, _layerMask))
+            _transportSync.Hurt(health, Damage, DamageType.explosion, DamageSourceType.Tank);
     }
 
     protected override void OnUpdate()

@@ -22,7 +22,8 @@ public sealed class SmallAutoShootTurretSounds
 
     internal void Stop(NetworkComponent turret)
     {
-        if (Utility.TryStopLoopInstanceAudio(ref _loopInstance)) Utility.PlayOneShotAudio(turret.IsOwned ? _playerTail : _enemyTail, turret.Transform);
+        if (Utility.TryStopLoopInstanceAudio(ref _loopInstance))
+            Utility.PlayOneShotAudio(turret.IsOwned ? _playerTail : _enemyTail, turret.Transform);
     }
 }
 
@@ -83,7 +84,8 @@ public sealed partial class SmallAutoShootTurret : AbstractTransportTurret
     {
         _confirmShootCallback?.Invoke();
         _sounds.Start(this);
-        Launch(PooledObjectType.TrajectoryBullet, _turretsController.AimTarget - _shootPosition, BulletSpeed, weight: 1, _onBulletHit ??= OnBulletHit);
+        Launch(PooledObjectType.TrajectoryBullet, _turretsController.AimTarget - _shootPosition, BulletSpeed, weight: 1,
+            _onBulletHit ??= OnBulletHit);
         PlaySound(0.3f, isFallingBullets: true);
         _particleSystem.Play();
         if (_useShootShake && IsOwned) CameraShootShaking.Instance?.CustomShootShake(_shakeData);
@@ -91,7 +93,8 @@ public sealed partial class SmallAutoShootTurret : AbstractTransportTurret
 
     private void OnBulletHit(BulletHitData hit)
     {
-        if (IsSpawned && hit.HealthComponent.Exists()) _transportSync.Hurt(hit.HealthComponent, Damage, DamageType.bullet, DamageSourceType.Tank, hit.IsHead);
+        if (IsSpawned && hit.HealthComponent.Exists())
+            _transportSync.Hurt(hit.HealthComponent, Damage, DamageType.bullet, DamageSourceType.Tank, hit.IsHead);
     }
 
     private void OnCanShootCmd(bool isCan)

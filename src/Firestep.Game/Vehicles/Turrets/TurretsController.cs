@@ -9,7 +9,9 @@ public sealed class TransportTurretsGroup
     internal AbstractTransportTurret[] turrets = [];
 }
 
-/// <summary>A tank's two groups of turrets. The pilot's client aims and fires the chosen one; the server relays the shots to everybody.</summary>
+/// <summary>
+/// A tank's two groups of turrets. The pilot's client aims and fires the chosen one; the server relays the shots to everybody.
+/// </summary>
 public sealed partial class TurretsController : NetworkComponent
 {
     /// <summary>How often the others are told where the pilot aims.</summary>

@@ -46,7 +46,9 @@ public sealed class ExplosiveGrenadeData : AbstractGrenadeData
         {
             foreach (var vehicle in vehicles.ToArray())
             {
-                if (!PhysicsQuery.Linecast(blast, BotSight.MiddleOf(vehicle), out var hit, ignore: body.Transform) || hit.Distance >= _radius) continue;
+                if (!PhysicsQuery.Linecast(blast, BotSight.MiddleOf(vehicle), out var hit, ignore: body.Transform)
+                    || hit.Distance >= _radius)
+                    continue;
 
                 // One vehicle in the way of another is not struck twice.
                 if (hit.SceneObject.Get<TransportHealthManager>() is not { } hull || hull.Transform != vehicle) continue;

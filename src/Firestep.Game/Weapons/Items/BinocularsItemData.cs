@@ -34,7 +34,8 @@ public sealed class BinocularsItemData : AbstractItemData
 
         _activeCanvas.SetActive(true);
         _itemAction += () => IsZoom(true);
-        _scriptsHUB.ControllerData.SetAction(ControllerDataEventType.Die, ControllerDataActionType.Single, () => SceneObject.SetActive(false));
+        _scriptsHUB.ControllerData.SetAction(ControllerDataEventType.Die, ControllerDataActionType.Single,
+            () => SceneObject.SetActive(false));
     }
 
     protected override void AbstractOnEnable()

@@ -23,11 +23,12 @@ public abstract class AbstractKitData : AbstractItemData
         if (_spawnedItem.Exists()) _spawnedItem.DespawnCmd();
 
         var (rotation, toss) = (Transform.Rotation, (Camera.Main?.Transform ?? Transform).Rotation * s_toss);
-        PlayerSpawner.Instance.SpawnNetworkObject(_spawnTemplate.Name, Transform.Position, new Quaternion(0, rotation.Y, 0, rotation.W), kit =>
-        {
-            _spawnedItem = kit.Get<AbstractKitItem>();
-            _spawnedItem?.NetworkInitialize(toss);
-        });
+        PlayerSpawner.Instance.SpawnNetworkObject(_spawnTemplate.Name, Transform.Position,
+            new Quaternion(0, rotation.Y, 0, rotation.W), kit =>
+            {
+                _spawnedItem = kit.Get<AbstractKitItem>();
+                _spawnedItem?.NetworkInitialize(toss);
+            });
     }
 }
 

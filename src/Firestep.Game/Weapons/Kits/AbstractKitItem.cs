@@ -51,7 +51,8 @@ public abstract partial class AbstractKitItem : NetworkComponent
         Utility.Invoke(this, Despawn, _lifeTime);
     }
 
-    protected override void OnStopServer() => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, ServeTeam, add: false);
+    protected override void OnStopServer() =>
+        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, ServeTeam, add: false);
 
     /// <summary>The thrower and at most two others; the first of those earns him the reward.</summary>
     private void ServeTeam()
