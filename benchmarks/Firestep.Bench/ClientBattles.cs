@@ -50,13 +50,12 @@ internal static class ClientBattles
         player.Do(() => Quality.Level = Quality.High);
         battle.Run(10 * WarmUpSeconds);
 
-        var collectionsBefore = GC.CollectionCount(GC.MaxGeneration);
         using var client = new FrameMeter(player);
         battle.Run(OwnWorkSeconds);
         Figure.Note($"{battle}; driver: {player.Ask(() => Display.GraphicsDevice)}");
         Figure.AtMost("client: own work per frame", client.MeanMilliseconds, "ms", 2);
         Figure.AtMost("client: allocation", client.KilobytesPerFrame, "kB/frame", 1);
-        Figure.AtMost("client: full collections in a minute", GC.CollectionCount(GC.MaxGeneration) - collectionsBefore, "", 0);
+        Figure.AtMost("client: full collections in a minute", client.FullCollections, "", 0);
     });
 
     private static void Watch(Action<Battle, TestPeer> measure)

@@ -11,6 +11,10 @@ internal sealed class FrameMeter : IDisposable
     private readonly TestPeer _peer;
     private readonly List<double> _milliseconds = new(capacity: 1 << 16);
     private readonly Stopwatch _wallClock = new();
+
+    /// <summary>Read after the list is made, which is large enough to set off a collection itself.</summary>
+    private readonly int _collectionsBefore = GC.CollectionCount(GC.MaxGeneration);
+
     private (double Milliseconds, long Bytes) _start;
     private long _bytes;
 
@@ -23,6 +27,9 @@ internal sealed class FrameMeter : IDisposable
 
     public double MeanMilliseconds => _milliseconds.Average();
     public double KilobytesPerFrame => _bytes / 1000.0 / _milliseconds.Count;
+
+    /// <summary>Of the whole process, whichever peer filled the heap.</summary>
+    public int FullCollections { get; private set; }
 
     /// <summary>By the wall clock, so with every wait for the graphics driver.</summary>
     public double FramesPerSecond => _milliseconds.Count / _wallClock.Elapsed.TotalSeconds;
@@ -54,6 +61,7 @@ internal sealed class FrameMeter : IDisposable
         _bytes += GC.GetAllocatedBytesForCurrentThread() - _start.Bytes;
         _milliseconds.Add(Now() - _start.Milliseconds);
         _wallClock.Stop();
+        FullCollections = GC.CollectionCount(GC.MaxGeneration) - _collectionsBefore;
     }
 
     private readonly record struct ClockReading(long Seconds, long Nanoseconds);

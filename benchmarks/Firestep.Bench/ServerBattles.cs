@@ -7,18 +7,18 @@ internal static class ServerBattles
     private const float ClientBattleSeconds = 60;
     private const int Players = 20;
 
-    /// <summary>A whole match of 20 bots, and then the same again beside one of 40.</summary>
+    /// <summary>A whole match of 20 bots, then one of 40 and the first again.</summary>
     public static void Bots()
     {
-        var (twenty, fullCollections) = PlayOut(botsPerTeam: 10);
+        var twenty = PlayOut(botsPerTeam: 10);
         Figure.AtMost("server, 20 bots: mean frame", twenty.MeanMilliseconds, "ms", 0.35);
         Figure.AtMost("server, 20 bots: 99th-percentile frame", twenty.Percentile(99), "ms", 2);
         Figure.AtMost("server, 20 bots: allocation", twenty.KilobytesPerFrame, "kB/frame", 1);
-        Figure.AtMost("server, 20 bots: full collections in the match", fullCollections, "", 0);
+        Figure.AtMost("server, 20 bots: full collections in the match", twenty.FullCollections, "", 0);
 
         // The first match also paid for compiling, which would flatter the ratio.
-        var (forty, _) = PlayOut(botsPerTeam: 20);
-        (twenty, _) = PlayOut(botsPerTeam: 10);
+        var forty = PlayOut(botsPerTeam: 20);
+        twenty = PlayOut(botsPerTeam: 10);
         Figure.AtMost("server: mean frame, 40 bots over 20", forty.MeanMilliseconds / twenty.MeanMilliseconds, "x", 2.3);
     }
 
@@ -44,16 +44,15 @@ internal static class ServerBattles
         }
     }
 
-    private static (FrameMeter Frames, int FullCollections) PlayOut(int botsPerTeam)
+    private static FrameMeter PlayOut(int botsPerTeam)
     {
         using var battle = new Battle(
             players: 0, new MatchSetup { Bots = true, Prepare = _ => MatchRecords.ConquestBots.TeamSoldiersCount = botsPerTeam });
-        var collectionsBefore = GC.CollectionCount(GC.MaxGeneration);
         battle.Run(WarmUpSeconds);
 
         using var server = new FrameMeter(battle.Match.Server);
         battle.Run(float.PositiveInfinity);
         Figure.Note($"{battle}");
-        return (server, GC.CollectionCount(GC.MaxGeneration) - collectionsBefore);
+        return server;
     }
 }
