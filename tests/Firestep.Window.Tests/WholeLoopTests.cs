@@ -2,15 +2,22 @@ using Firestep.Window.Tests.Driver;
 
 namespace Firestep.Window.Tests;
 
+/// <summary>Whole matches against the launcher's own backend and dedicated server, by the wall clock.</summary>
 public sealed class WholeLoopTests
 {
-    /// <summary>Explicit, because it sits through a whole match by the wall clock.</summary>
-    [Theory(Explicit = true)]
-    [InlineData("ULTIMATE CONQUEST")]
-    [InlineData("TEAM DEATH MATCH")]
-    public void A_new_player_plays_a_match_to_its_results_finds_it_in_his_record_and_enters_another(string mode)
+    /// <summary>A deathmatch is the shorter mode, so this one runs with the others.</summary>
+    [Fact]
+    public void A_new_player_fights_a_deathmatch_to_its_results_finds_it_in_his_record_and_enters_another() =>
+        PlayTwice("TEAM DEATH MATCH");
+
+    /// <summary>Explicit, because a conquest can last over eight minutes.</summary>
+    [Fact(Explicit = true)]
+    public void A_new_player_fights_a_conquest_to_its_results_finds_it_in_his_record_and_enters_another() =>
+        PlayTwice("ULTIMATE CONQUEST");
+
+    private static void PlayTwice(string mode)
     {
-        var tag = mode.Split(' ')[^1].ToLowerInvariant();
+        var tag = mode == "TEAM DEATH MATCH" ? "deathmatch" : "conquest";
         using var window = new RealWindow([], null);
         window.WaitGameSeconds(1.1f);
         window.Click("Intro");
@@ -21,11 +28,12 @@ public sealed class WholeLoopTests
         Deploy(window, mode);
 
         window.HoldUntil("Tab", sight => sight.Shows("ASSISTS") && sight.Shows("Old Bill"));
-        window.WaitUntil(sight => sight.Shows("EARNED") && sight.Shows("SAVED SO FAR"), withinSeconds: 520);
+        FightUntilTheResults(window);
         window.Screenshot($"loop-{tag}-outcome");
         window.Click("CONTINUE");
         window.WaitForText("Old Bill");
         window.WaitForText(mode);
+        window.WaitGameSeconds(1);
         window.Screenshot($"loop-{tag}-table");
         window.Tap("Return");
 
@@ -55,5 +63,36 @@ public sealed class WholeLoopTests
         window.TapUntil("space", sight => !sight.Shows("CHOOSE A CLASS"));
         window.WaitUntil(sight => sight.IsCursorCaptured);
         window.WaitGameSeconds(3);
+    }
+
+    /// <summary>Advances firing in bursts while sweeping round, and goes back in after each death, until the match is over.</summary>
+    private static void FightUntilTheResults(RealWindow window)
+    {
+        const float longestMatch = 520;
+
+        var deadline = window.Sight.Time + longestMatch;
+        for (var burst = 0; !window.Sight.Shows("SAVED SO FAR"); burst++)
+        {
+            Assert.True(window.Sight.Time < deadline, $"No results within {longestMatch} s: {window.Sight}");
+
+            if (window.Sight.IsCursorCaptured)
+            {
+                window.Hold("w");
+                window.HoldButton();
+                window.WaitGameSeconds(0.8f);
+                window.ReleaseButton();
+                window.Release("w");
+                window.MoveMouseBy(burst % 8 == 0 ? -700 : 100, 0);
+                if (burst % 10 == 0) window.Tap("r");
+            }
+            else if (window.Sight.Find("RESPAWN") is not null)
+            {
+                window.Click("RESPAWN");
+            }
+
+            window.WaitGameSeconds(0.5f);
+        }
+
+        window.WaitUntil(sight => sight.Shows("EARNED"));
     }
 }

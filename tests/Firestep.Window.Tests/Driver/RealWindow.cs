@@ -130,6 +130,9 @@ public sealed partial class RealWindow : IDisposable
         ReleaseButton();
     }
 
+    /// <summary>Moves the captured mouse, in pixels.</summary>
+    public void MoveMouseBy(int x, int y) => Act("mousemove_relative", "--", x, y);
+
     /// <summary>Moves the captured mouse until the camera has this heading and pitch, whatever the sensitivity is.</summary>
     public void Look(float yaw, float pitch = 0)
     {
@@ -143,7 +146,7 @@ public sealed partial class RealWindow : IDisposable
 
             var before = Error();
             var move = Vector2.Round(before * MathF.Min(pixelsPerDegree, longestMove / before.Length()));
-            Act("mousemove_relative", "--", (int)move.X, (int)move.Y);
+            MoveMouseBy((int)move.X, (int)move.Y);
             if (Vector2.Distance(before, Error()) is > 3 and < 180 and var turned) pixelsPerDegree = move.Length() / turned;
         }
 
