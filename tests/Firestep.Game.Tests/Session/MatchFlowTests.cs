@@ -66,7 +66,8 @@ public sealed class MatchFlowTests
         {
             Map = MapName.Messines,
             Weather = WeatherCondition.Rain,
-            Settings = { ["MATCHMAKER_URL"] = "http://127.0.0.1:1//", ["FIRESTEP_HEARTBEAT_KEY"] = "key" },
+            Settings = { ["MATCHMAKER_URL"] = "http://127.0.0.1:1//", ["FIRESTEP_HEARTBEAT_KEY"] = "key", ["FIRESTEP_PORT"] = "7801" },
+            ClientSettings = { ["FIRESTEP_PORT"] = "7801" },
             Prepare = _ =>
             {
                 (MatchRecords.Rules.TimeDelayInLobby, MatchRecords.Rules.WaitingPlayersDelay, MatchRecords.Rules.StartMatchDelay) =
@@ -94,7 +95,7 @@ public sealed class MatchFlowTests
         Assert.Equal(["Unknown", "Ready", "Lobby", "Waiting for plaayers", "Waiting to start", "In match"],
             reports.Select(report => JsonDocument.Parse(report.Body!).RootElement.GetProperty("status").GetString()).Distinct());
         Assert.Equal(("http://127.0.0.1:1/heartbeat", "key"), (reports[^1].Url, reports[^1].Headers["X-Api-Key"]));
-        Assert.StartsWith("""{"serverId":"srv1","ip":"localhost","port":7777,"capacity":12,"online":2,"region":"EU",""" +
+        Assert.StartsWith("""{"serverId":"srv1","ip":"localhost","port":7801,"capacity":12,"online":2,"region":"EU",""" +
             "\"status\":\"In match\",\"mapName\":\"Messines\",\"weatherCondition\":\"Rain\",\"secondsLeft\":49", reports[^1].Body);
     }
 
