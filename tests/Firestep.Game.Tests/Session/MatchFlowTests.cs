@@ -119,6 +119,27 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void The_countdown_ticks_every_second_and_urgently_in_its_last_five()
+    {
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup
+        {
+            Prepare = _ => MatchRecords.Rules.StartMatchDelay = 10,
+        });
+        var player = match.Connect();
+        match.RunUntil(() => match.Phase == MatchStates.WaitingStartMatch);
+        match.Run(0.5f);
+        player.Do(() => SoundEngine.Current.ForgetStarted());
+        match.RunUntil(() => player.IsInBattle);
+        match.Run(2);
+
+        var (tick, urgent) = ("event:/SFX/UI/Game/UI_Battle_Timer", "event:/SFX/UI/Game/UI_Battle_Timer_5");
+        var heard = player.Ask(() => SoundEngine.Current.Started.Select(sound => sound.Path).Where(path => path == tick || path == urgent));
+
+        // The ten is heard before the player's phase has turned; the match's full clock just after, while it has not yet.
+        Assert.Equal([tick, tick, tick, tick, urgent, urgent, urgent, urgent, urgent, tick], heard);
+    }
+
+    [Fact]
     public void A_host_plays_to_the_score_limit_and_stops_without_quitting()
     {
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Host = true });
