@@ -140,6 +140,26 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void A_host_sees_the_waiting_phases_and_the_clock_lights_up_for_its_last_half_minute()
+    {
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup
+        {
+            Host = true,
+            Prepare = _ => (MatchRecords.Rules.WaitingPlayersDelay, MatchRecords.Rules.StartMatchDelay) = (3, 3),
+        });
+        var host = match.Server;
+        match.RunUntil(() => host.Sees("WAITING FOR PLAYERS: 1/8"));
+        host.Find<MatchState>()._startMatchTime = 32;
+        match.RunUntil(() => host.Sees("WAITING FOR START MATCH"));
+        match.RunUntil(() => host.Sees("0:31"));
+
+        var backlight = host.Find<MatchState>()._timerBacklight;
+        Assert.False(host.Sees("WAITING FOR START MATCH") || backlight.IsActive);
+        match.RunUntil(() => host.Sees("0:30"));
+        Assert.True(backlight.IsActive);
+    }
+
+    [Fact]
     public void A_host_plays_to_the_score_limit_and_stops_without_quitting()
     {
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Host = true });
