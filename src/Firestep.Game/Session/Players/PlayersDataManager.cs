@@ -172,7 +172,7 @@ public sealed partial class PlayersDataManager : NetworkComponent
         else AddPlayerBattlePointsCmd(BP);
     }
 
-    /// <summary>Each present player's row shows his line to the server as his client measures it; a row is sent only when it changes.</summary>
+    /// <summary>A present player's row shows his ping as his own client measures it; a row is sent only when it changes.</summary>
     private void UpdatePings()
     {
         for (var index = 0; index < _tabPlayers.Count; index++)
