@@ -55,14 +55,17 @@ public static class DeveloperTools
         ).Wide().Into(out fold._rectTransform).With(section, fold);
     });
 
-    /// <summary>Adds them to the scene that is being built. A dedicated server gets only the counter, switched off.</summary>
+    /// <summary>
+    /// Adds them to the scene that is being built. A dedicated server gets only the counter, switched off. A client of somebody else's
+    /// server gets no tuning panel: there its rows would hand him battle points and deadlier guns in a match that others play.
+    /// </summary>
     /// <param name="shown">For a test scene. In the game each stays hidden until its key is pressed.</param>
     public static FPSCounter Add(bool shown = false)
     {
         var counter = FrameCounter(shown);
         if (!App.HasDisplay) return counter;
 
-        TuningPanel(shown);
+        if (Network.IsServer || !Network.IsClient) TuningPanel(shown);
         if (!s_console.Value.Exists()) s_console.Value = LogConsole(shown);
         return counter;
     }

@@ -33,7 +33,7 @@ internal sealed class ClientSide(Peer peer, ITransport? transport) : Side(peer, 
             if (Time.RealNow >= _nextPingTime)
             {
                 _nextPingTime = Time.RealNow + PingInterval;
-                Post(MessageKind.Ping, (ulong)(Time.RealNow * 1000), Channel.Unreliable);
+                SendPing();
             }
 
             link.Flush();
@@ -77,6 +77,15 @@ internal sealed class ClientSide(Peer peer, ITransport? transport) : Side(peer, 
         var message = Peer.BeginMessage(kind);
         message.WriteULong(number);
         Link!.Post(message, channel);
+    }
+
+    /// <summary>The server echoes the clock reading, and keeps the time measured so far for the scoreboard.</summary>
+    private void SendPing()
+    {
+        var message = Peer.BeginMessage(MessageKind.Ping);
+        message.WriteULong((ulong)(Time.RealNow * 1000));
+        message.WriteUInt((uint)Math.Ceiling(RoundTripTime * 1000));
+        Link!.Post(message, Channel.Unreliable);
     }
 
     private void MeasureRoundTrip(ulong sentMilliseconds)

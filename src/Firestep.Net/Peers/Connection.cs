@@ -11,6 +11,9 @@ public sealed class Connection
     /// </summary>
     private const int MaxReliableBytes = 128 * 1024;
 
+    /// <summary>Past this a line is as good as lost, and a larger claim says nothing more.</summary>
+    internal const int LongestRoundTripMilliseconds = 9999;
+
     private readonly ITransport? _transport;
     private readonly WireWriter _reliable = new();
     private readonly WireWriter _unreliable = new();
@@ -31,6 +34,12 @@ public sealed class Connection
 
     /// <summary>The player object made for this client in the present scene.</summary>
     public NetworkObject? Player { get; internal set; }
+
+    /// <summary>
+    /// The time to the server and back as the client last measured it, in whole milliseconds; 0 for a host's own client and until the
+    /// first report. The client's word, good for showing and for nothing that decides.
+    /// </summary>
+    public int RoundTripMilliseconds { get; internal set; }
 
     internal bool HasLoadedScene { get; set; }
     internal int BadMessages { get; set; }

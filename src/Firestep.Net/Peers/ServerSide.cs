@@ -162,12 +162,15 @@ internal sealed class ServerSide(Peer peer, ITransport transport) : Side(peer, i
         if (kind is not (MessageKind.Ready or MessageKind.Ping)) throw new WireException($"a server takes no message of kind {kind}");
 
         var number = reader.ReadULong();
-        reader.ExpectEnd();
         if (kind == MessageKind.Ready)
         {
+            reader.ExpectEnd();
             sender.HasLoadedScene |= number == _sceneSerial;
             return;
         }
+
+        sender.RoundTripMilliseconds = (int)Math.Min(reader.ReadUInt(), Connection.LongestRoundTripMilliseconds);
+        reader.ExpectEnd();
 
         var echo = Peer.BeginMessage(MessageKind.Ping);
         echo.WriteULong(number);

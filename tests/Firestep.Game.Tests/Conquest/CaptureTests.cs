@@ -77,7 +77,8 @@ public sealed class CaptureTests
 
         player.Hold(Key.Tab);
         match.Step(frames: 3);
-        Assert.True(player.Sees("M E S S I N E S") && player.Sees("PING: 0"));
+        var ping = player.Rows.Single(row => row.ConnectionId == player.ConnectionId).Ping;
+        Assert.True(player.Sees("M E S S I N E S") && player.Sees($"PING: {ping}"));
         var board = player.Find<RoomUsersTAB>();
         var own = board._alliesTeamParent.SceneObject.GetAllInChildren<UserTABdataVisual>().Single();
         Assert.Equal((player.Name, board._localPlayerColor), (own._username.Text, own._image.Color));

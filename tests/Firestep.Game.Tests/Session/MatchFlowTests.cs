@@ -66,7 +66,8 @@ public sealed class MatchFlowTests
         {
             Map = MapName.Messines,
             Weather = WeatherCondition.Rain,
-            Settings = { ["MATCHMAKER_URL"] = "http://127.0.0.1:1//", ["FIRESTEP_HEARTBEAT_KEY"] = "key" },
+            Settings = { ["MATCHMAKER_URL"] = "http://127.0.0.1:1//", ["FIRESTEP_HEARTBEAT_KEY"] = "key", ["FIRESTEP_PORT"] = "7801" },
+            ClientSettings = { ["FIRESTEP_PORT"] = "7801" },
             Prepare = _ =>
             {
                 (MatchRecords.Rules.TimeDelayInLobby, MatchRecords.Rules.WaitingPlayersDelay, MatchRecords.Rules.StartMatchDelay) =
@@ -94,7 +95,7 @@ public sealed class MatchFlowTests
         Assert.Equal(["Unknown", "Ready", "Lobby", "Waiting for plaayers", "Waiting to start", "In match"],
             reports.Select(report => JsonDocument.Parse(report.Body!).RootElement.GetProperty("status").GetString()).Distinct());
         Assert.Equal(("http://127.0.0.1:1/heartbeat", "key"), (reports[^1].Url, reports[^1].Headers["X-Api-Key"]));
-        Assert.StartsWith("""{"serverId":"srv1","ip":"localhost","port":7777,"capacity":12,"online":2,"region":"EU",""" +
+        Assert.StartsWith("""{"serverId":"srv1","ip":"localhost","port":7801,"capacity":12,"online":2,"region":"EU",""" +
             "\"status\":\"In match\",\"mapName\":\"Messines\",\"weatherCondition\":\"Rain\",\"secondsLeft\":49", reports[^1].Body);
     }
 
@@ -115,6 +116,47 @@ public sealed class MatchFlowTests
         match.RunUntil(() => client.Sees("1:05"), withinSeconds: 10);
 
         Assert.Equal(MatchStates.WaitingStartMatch, match.Phase);
+    }
+
+    [Fact]
+    public void The_countdown_ticks_every_second_and_urgently_in_its_last_five()
+    {
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup
+        {
+            Prepare = _ => MatchRecords.Rules.StartMatchDelay = 10,
+        });
+        var player = match.Connect();
+        match.RunUntil(() => match.Phase == MatchStates.WaitingStartMatch);
+        match.Run(0.5f);
+        player.Do(() => SoundEngine.Current.ForgetStarted());
+        match.RunUntil(() => player.IsInBattle);
+        match.Run(2);
+
+        var (tick, urgent) = ("event:/SFX/UI/Game/UI_Battle_Timer", "event:/SFX/UI/Game/UI_Battle_Timer_5");
+        var heard = player.Ask(() => SoundEngine.Current.Started.Select(sound => sound.Path).Where(path => path == tick || path == urgent));
+
+        // The ten is heard before the player's phase has turned; the match's full clock just after, while it has not yet.
+        Assert.Equal([tick, tick, tick, tick, urgent, urgent, urgent, urgent, urgent, tick], heard);
+    }
+
+    [Fact]
+    public void A_host_sees_the_waiting_phases_and_the_clock_lights_up_for_its_last_half_minute()
+    {
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup
+        {
+            Host = true,
+            Prepare = _ => (MatchRecords.Rules.WaitingPlayersDelay, MatchRecords.Rules.StartMatchDelay) = (3, 3),
+        });
+        var host = match.Server;
+        match.RunUntil(() => host.Sees("WAITING FOR PLAYERS: 1/8"));
+        host.Find<MatchState>()._startMatchTime = 32;
+        match.RunUntil(() => host.Sees("WAITING FOR START MATCH"));
+        match.RunUntil(() => host.Sees("0:31"));
+
+        var backlight = host.Find<MatchState>()._timerBacklight;
+        Assert.False(host.Sees("WAITING FOR START MATCH") || backlight.IsActive);
+        match.RunUntil(() => host.Sees("0:30"));
+        Assert.True(backlight.IsActive);
     }
 
     [Fact]

@@ -21,6 +21,23 @@ public sealed class ScoreboardTests
     }
 
     [Fact]
+    public void Every_player_sees_each_players_ping_as_that_players_client_measures_it()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Delay = 0.05f });
+        var (player, other) = (match.Clients[0], match.Clients[1]);
+        match.Run(4);
+
+        var measured = other.Ask(() => (int)Math.Ceiling(Network.RoundTripTime * 1000));
+        Assert.InRange(measured, 100, 200);
+        Assert.InRange(player.Rows.Single(row => row.ConnectionId == other.ConnectionId).Ping, measured - 20, measured + 20);
+        Assert.All(player.Rows, row => Assert.InRange(row.Ping, 100, 200));
+
+        player.Hold(Key.Tab);
+        match.Step(frames: 3);
+        Assert.True(player.Sees($"PING: {player.Rows.Single(row => row.ConnectionId == other.ConnectionId).Ping}"));
+    }
+
+    [Fact]
     public void A_returning_account_gets_its_row_back_and_keeps_its_favourite_class()
     {
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch);

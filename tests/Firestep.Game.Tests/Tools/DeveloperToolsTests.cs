@@ -53,6 +53,20 @@ public class DeveloperToolsTests
     }
 
     [Fact]
+    public void OnlyThePlayerWhoRunsTheMatchCanTuneIt()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Host = true });
+        var (host, guest) = (match.Server, match.Clients[1]);
+        host.Tap(Key.F1);
+        guest.Tap(Key.F1);
+        match.Step(frames: 3);
+
+        Assert.True(host.Sees("Battle Points Manager (Script)"));
+        Assert.False(guest.Sees("Tuning"));
+        Assert.Null(guest.Ask(() => ParamsVisualEditor.Instance));
+    }
+
+    [Fact]
     public void OneConsoleKeepsErrorsAcrossScenesUntilItIsCleared()
     {
         using var test = new TestRuntime();

@@ -48,6 +48,7 @@ public static class NetworkRig
             _matchmakerAllocator = root.Add(new MatchmakerAllocator { _retryDelaySeconds = SearchRetrySeconds }),
             _localHeartbeatSimulator = root.Add(new LocalHeartbeatSimulator
             {
+                _transport = transport,
                 // A host's backend setting is for its player's account; it does not offer the host to strangers.
                 _shouldAllocate = App.Setting("MATCHMAKER_URL") is not null || (Deployment.HasBackend && role == ClientMode.Server),
             }),

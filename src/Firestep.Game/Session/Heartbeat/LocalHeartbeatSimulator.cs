@@ -11,6 +11,9 @@ public sealed class LocalHeartbeatSimulator : Component
     [Authored] internal string _serverId = "srv1";
     [Authored] internal float intervalSeconds = 1;
 
+    /// <summary>Players are sent to the port that it listens on, unless the deployment names another.</summary>
+    [Authored] internal NetworkTransport _transport = null!;
+
     /// <summary>One more header, sent when both its name and its value are given.</summary>
     [Authored] internal string apiKeyHeaderName = "";
     [Authored] internal string apiKeyValue = "";
@@ -30,7 +33,7 @@ public sealed class LocalHeartbeatSimulator : Component
         (_mapName, _weatherCondition) = (map, weather);
         _url = (App.Setting("MATCHMAKER_URL") ?? Deployment.BackendUrl).TrimEnd('/') + "/heartbeat";
         _ip = App.Setting("HEARTBEAT_IP") ?? "localhost";
-        _port = int.TryParse(App.Setting("HEARTBEAT_PORT"), out var port) ? port : NetworkTransport.DefaultPort;
+        _port = int.TryParse(App.Setting("HEARTBEAT_PORT"), out var port) ? port : _transport.Port;
         _region = App.Setting("HEARTBEAT_REGION") ?? "EU";
         StartRoutine(KeepReporting());
     }

@@ -102,11 +102,13 @@ public sealed partial class PlayersDataManager : NetworkComponent
         Network.ClientDisconnected += OnClientDisconnected;
         TeamsManager.Instance.OnServerRegisterPlayer += OnServerRegisterPlayer;
         _botInstanceManager.AddActions(OnAddBotEntitie, OnRemoveBotEntitie);
+        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, UpdatePings, add: true);
     }
 
     protected override void OnStopServer()
     {
         Network.ClientDisconnected -= OnClientDisconnected;
+        GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, UpdatePings, add: false);
         if (IsServer) _botInstanceManager.RemoveActions(OnAddBotEntitie, OnRemoveBotEntitie);
     }
 
@@ -168,6 +170,18 @@ public sealed partial class PlayersDataManager : NetworkComponent
     {
         if (IsServer) AddPlayerBattlePointsServer(BP, Network.LocalConnection);
         else AddPlayerBattlePointsCmd(BP);
+    }
+
+    /// <summary>A present player's row shows his ping as his own client measures it; a row is sent only when it changes.</summary>
+    private void UpdatePings()
+    {
+        for (var index = 0; index < _tabPlayers.Count; index++)
+        {
+            var row = _tabPlayers[index];
+            if (row.IsBot || !row.IsActive || Network.FindConnection(row.ConnectionId) is not { } client) continue;
+
+            if (row.Ping != client.RoundTripMilliseconds) _tabPlayers[index] = row with { Ping = client.RoundTripMilliseconds };
+        }
     }
 
     private void AddPlayerBattlePointsServer(int BP, Connection? connection) =>
