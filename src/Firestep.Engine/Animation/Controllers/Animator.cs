@@ -61,9 +61,6 @@ public sealed class Animator : AnimationPlayer
     /// <summary>The name of the state a layer is in, or fading into.</summary>
     public string? StateName(int layer = 0) => layer < _layers.Count ? _layers[layer].State?.Name : null;
 
-    /// <summary>Passes of its motion that the state has played.</summary>
-    public float StateProgress(int layer = 0) => _layers[layer].Fader.Current?.Progress ?? 0f;
-
     public void SetLayerWeight(int layer, float weight) => _layers[layer].Weight = weight;
 
     /// <summary>Goes straight to a state.</summary>
