@@ -30,9 +30,6 @@ public sealed class GameWindow : IDisposable
         Quality.Level = Quality.Recommended = _window.Device.IsSoftware ? Quality.Low : Quality.High;
     }
 
-    /// <summary>What the last frame's scene cost.</summary>
-    public (int Draws, int Triangles) Load => _presenter.Load;
-
     public void Dispose()
     {
         _presenter.Dispose();

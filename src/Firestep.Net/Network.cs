@@ -10,7 +10,6 @@ public static class Network
     /// <summary>A client runs here, connected or still connecting. True on a host too.</summary>
     public static bool IsClient => Peer.Client is not null;
 
-    public static bool IsHost => IsServer && IsClient;
     public static bool IsConnected => Peer.Client?.Link is not null;
 
     /// <summary>The server's clients, a host's own included.</summary>

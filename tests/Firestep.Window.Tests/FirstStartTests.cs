@@ -17,11 +17,7 @@ public sealed class FirstStartTests : IDisposable
         {
             window.WaitGameSeconds(1.1f);
             window.Screenshot("first-start-intro");
-            window.Click("Intro");
-            window.Click("CONTINUE AS GUEST");
-            window.WaitForText("YOUR NAME");
-            window.Type("Old Bill");
-            window.Tap("Return");
+            window.JoinAsNewGuest("Old Bill");
 
             window.WaitForText("TEAM DEATH MATCH");
             window.WaitGameSeconds(1);

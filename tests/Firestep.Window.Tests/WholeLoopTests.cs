@@ -20,11 +20,7 @@ public sealed class WholeLoopTests
         var tag = mode == "TEAM DEATH MATCH" ? "deathmatch" : "conquest";
         using var window = new RealWindow([], null);
         window.WaitGameSeconds(1.1f);
-        window.Click("Intro");
-        window.Click("CONTINUE AS GUEST");
-        window.WaitForText("YOUR NAME");
-        window.Type("Old Bill");
-        window.Tap("Return");
+        window.JoinAsNewGuest("Old Bill");
         Deploy(window, mode);
 
         window.HoldUntil("Tab", sight => sight.Shows("ASSISTS") && sight.Shows("Old Bill"));

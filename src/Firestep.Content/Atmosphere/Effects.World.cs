@@ -37,18 +37,6 @@ public static partial class Effects
         Smoke(0x8a785e, 0.3f, (0.4f, 0.7f), (0.9f, 1.6f)) with { Speed = 1, Cone = 50, Spread = new(0.2f, 0, 0.3f), IsUpright = true })
     { Duration = Endless };
 
-    /// <summary>A wall or a stack of crates going down.</summary>
-    public static ParticleEffect Collapse { get; } = new(
-        Smoke(0xa89a80, 0.5f, (0.9f, 1.4f), (1.5f, 3)) with
-        {
-            Burst = 8,
-            Speed = (1, 4),
-            Cone = 85,
-            Spread = new(0.8f, 0.5f, 0.8f),
-            IsUpright = true,
-        },
-        Clods(0x6a5238, 16, (0.08f, 0.22f), (2, 6), (0.7f, 1.2f)) with { Cone = 70, Spread = new(0.6f, 0.5f, 0.6f), IsUpright = true });
-
     /// <summary>Falls around its emitter, which should ride on the camera.</summary>
     public static ParticleEffect Rain { get; } = new(
         new ParticleLayer

@@ -26,9 +26,6 @@ public readonly record struct HandPose(Vector3 At, Quaternion Rotation, Fingers 
     /// <summary>Out of sight, at the left hip.</summary>
     public static HandPose LeftPouch { get; } = Gripping(new(-0.24f, -0.42f, -0.05f), new(0.3f, 0.3f, 1), Vector3.Up, Fingers.Cradle);
 
-    /// <summary>Out of sight, at the right hip.</summary>
-    public static HandPose RightPouch { get; } = Gripping(new(0.14f, -0.36f, -0.1f), new(0, 0.3f, 1), Vector3.Up, Fingers.Cradle);
-
     /// <summary>The moving part that carries the hand along, and the point of it that is followed.</summary>
     public (string Part, Vector3 Point)? Carrier { get; init; }
 

@@ -39,7 +39,7 @@ public sealed class MapScene
 
         // The fence is left out, so that one bake serves both modes: a deathmatch carves it out.
         var area = plan.Conquest.Area;
-        Navigation = Root.Add(new NavigationSurface
+        Root.Add(new NavigationSurface
         {
             Area = new Bounds(area.Min.AtHeight(-10), area.Max.AtHeight(20)),
             Layers = Layers.Ground.With(Layers.Destructible),
@@ -56,7 +56,6 @@ public sealed class MapScene
     /// <summary>In the order of the plan.</summary>
     public IReadOnlyList<BreakableObject> Breakables { get; }
 
-    public NavigationSurface Navigation { get; }
     public WeatherRig Weather { get; }
 
     /// <summary>Builds the map into the scene that is being loaded.</summary>

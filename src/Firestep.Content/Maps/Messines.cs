@@ -77,7 +77,7 @@ internal static class Messines
         map.Skyline((170, 230), Ruins.DistantTown);
         map.Skyline((-150, 200), Landmarks.Balloon, yaw: 70);
         map.Skyline((190, -160), Landmarks.Balloon, yaw: 120);
-        return map.Finish(MapName.Messines, Story);
+        return map.Finish(MapName.Messines);
     }
 
     private static float Relief(float x, float z) =>

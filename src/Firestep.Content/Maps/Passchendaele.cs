@@ -69,7 +69,7 @@ internal static class Passchendaele
 
         map.Skyline((-210, -190), Ruins.DistantTown, yaw: 40);
         map.Skyline((140, 240), Landmarks.Balloon, yaw: 60);
-        return map.Finish(MapName.Passchendaele, Story);
+        return map.Finish(MapName.Passchendaele);
     }
 
     private static float Relief(float x, float z)

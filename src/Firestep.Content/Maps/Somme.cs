@@ -70,7 +70,7 @@ internal static class Somme
         map.Skyline((230, -170), Ruins.DistantTown, yaw: 70);
         map.Skyline((90, 230), Landmarks.Balloon, yaw: 80);
         map.Skyline((-120, -220), Landmarks.Balloon, yaw: 100);
-        return map.Finish(MapName.Somme, Story);
+        return map.Finish(MapName.Somme);
     }
 
     private static float Relief(float x, float z) =>

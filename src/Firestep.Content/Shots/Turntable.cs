@@ -8,10 +8,6 @@ public static class Turntable
     /// <summary>Yaw, and how far the camera looks down, for a model that faces +Z.</summary>
     private static readonly (float Yaw, float Pitch)[] s_views = [(145, 12), (90, 0), (180, 0), (-35, 25)];
 
-    public static Shot Of(string name, Mesh mesh, Material? material = null) => Of(name, root => Show(root, mesh, material));
-
-    public static Shot Of(string name, Template template) => Of(name, root => template.Create(root.Transform));
-
     /// <summary>Four views: three-quarter front, side, front, and from behind and above.</summary>
     /// <param name="build">Puts the model on the object that it is given; it is called once for each view.</param>
     public static Shot Of(string name, Action<SceneObject> build, float afterSeconds = 0.1f) =>
@@ -23,10 +19,9 @@ public static class Turntable
         Shot.Of(name, () => Arrange([.. builds.Select(build => Place(build, yaw, pitch))]), afterSeconds);
 
     public static Shot Lineup(string name, IEnumerable<Mesh> meshes, float yaw = 145, float pitch = 12) =>
-        Lineup(name, meshes.Select(mesh => (Action<SceneObject>)(root => Show(root, mesh, null))), yaw, pitch);
+        Lineup(name, meshes.Select(mesh => (Action<SceneObject>)(root => Show(root, mesh))), yaw, pitch);
 
-    private static void Show(SceneObject root, Mesh mesh, Material? material) =>
-        root.Add(new MeshRenderer { Mesh = mesh, Material = material ?? Material.Default });
+    private static void Show(SceneObject root, Mesh mesh) => root.Add(new MeshRenderer { Mesh = mesh, Material = Material.Default });
 
     private static SceneObject Place(Action<SceneObject> build, float yaw, float pitch)
     {

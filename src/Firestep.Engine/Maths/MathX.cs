@@ -36,13 +36,6 @@ public static class MathX
         return delta > 180 ? delta - 360 : delta;
     }
 
-    public static float BlendAngle(float from, float to, float fraction) => from + DeltaAngle(from, to) * Clamp01(fraction);
-
-    public static float MoveTowardsAngle(float current, float target, float maxStep) =>
-        MoveTowards(current, current + DeltaAngle(current, target), maxStep);
-
-    public static bool Approximately(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
-
     /// <summary>One step of a critically damped spring that arrives in about <paramref name="smoothTime"/>.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float seconds)
     {

@@ -24,15 +24,6 @@ public sealed class Rng(int seed)
 
     public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 
-    public void Shuffle<T>(IList<T> items)
-    {
-        for (var i = items.Count - 1; i > 0; i--)
-        {
-            var other = Range(0, i + 1);
-            (items[i], items[other]) = (items[other], items[i]);
-        }
-    }
-
     public Vector2 OnUnitCircle() => Vector2.UnitX.Rotated(Range(0f, 360f));
 
     public Vector2 InsideUnitCircle() => OnUnitCircle() * MathF.Sqrt(Value());

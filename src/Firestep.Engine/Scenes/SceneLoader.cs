@@ -94,8 +94,6 @@ public static class SceneLoader
         build();
     }
 
-    public static Scene? FindScene(string name) => World.Scenes.Find(scene => scene.Name == name);
-
     /// <summary>The components of a type in all loaded scenes. It walks them all: not for every frame.</summary>
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
         [.. World.Scenes.SelectMany(scene => scene.FindAll<T>(includeInactive))];

@@ -133,6 +133,16 @@ public sealed partial class RealWindow : IDisposable
     /// <summary>Moves the captured mouse, in pixels.</summary>
     public void MoveMouseBy(int x, int y) => Act("mousemove_relative", "--", x, y);
 
+    /// <summary>On a first start: past the intro, signs in as a guest and answers the name prompt.</summary>
+    public void JoinAsNewGuest(string name)
+    {
+        Click("Intro");
+        Click("CONTINUE AS GUEST");
+        WaitForText("YOUR NAME");
+        Type(name);
+        Tap("Return");
+    }
+
     /// <summary>Moves the captured mouse until the camera has this heading and pitch, whatever the sensitivity is.</summary>
     public void Look(float yaw, float pitch = 0)
     {

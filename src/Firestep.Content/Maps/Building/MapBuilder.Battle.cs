@@ -35,7 +35,7 @@ internal sealed partial class MapBuilder
         foreach (var goal in Goals()) _lanes.StopAt(goal);
     }
 
-    public MapPlan Finish(MapName name, MapStory story)
+    public MapPlan Finish(MapName name)
     {
         var fence = new SceneryBuilder(Ground, seed: 1);
         BarbedWire.Fence(fence, _battle.Deathmatch.Area);
@@ -55,7 +55,6 @@ internal sealed partial class MapBuilder
         return new MapPlan
         {
             Name = name,
-            Story = story,
             Ground = Ground,
             Scenery = new SceneryPlan(_scenery.Blocks, chunks),
             Fence = new SceneryPlan(fence.Blocks, [.. SceneryMeshes.Chunks(fence, litter: null)]),

@@ -7,7 +7,6 @@ namespace Firestep.Content.Maps.Plans;
 public sealed record MapPlan
 {
     public required MapName Name { get; init; }
-    public required MapStory Story { get; init; }
     public required Ground Ground { get; init; }
     public required SceneryPlan Scenery { get; init; }
 

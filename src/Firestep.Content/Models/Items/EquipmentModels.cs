@@ -4,7 +4,7 @@ using static Firestep.Content.Models.Items.GunFittings;
 namespace Firestep.Content.Models.Items;
 
 /// <summary>
-/// Grenades, kits, binoculars and loose ammunition. A grenade stands upright in the hand; a kit is centred on the origin.
+/// Grenades, kits and binoculars. A grenade stands upright in the hand; a kit is centred on the origin.
 /// </summary>
 public static class EquipmentModels
 {
@@ -25,26 +25,6 @@ public static class EquipmentModels
         LeftPalm = new(-0.11f, 0, 0),
         RearSight = new(-0.055f, 0.012f, -0.07f),
     };
-
-    public static ItemModel Cartridge { get; } = new("Cartridge", m =>
-    {
-        Case(m);
-        m.Along(Palette.Tile, 0, 0.028f, 0.052f, 0.004f, 0.0008f, sides: 6);
-    });
-
-    public static ItemModel SpentCase { get; } = new("Spent case", Case);
-
-    public static ItemModel ShotgunShell { get; } = new("Shotgun shell", m =>
-    {
-        m.Along(Palette.Brass, 0, -0.032f, -0.016f, 0.0108f, sides: 8);
-        m.Along(Palette.Poppy, 0, -0.016f, 0.032f, 0.01f, sides: 8);
-    });
-
-    private static void Case(Model m)
-    {
-        m.Along(Palette.Brass, 0, -0.028f, 0.018f, 0.006f, 0.0055f, sides: 6);
-        m.Along(Palette.Brass, 0, 0.018f, 0.028f, 0.0055f, 0.004f, sides: 6);
-    }
 
     private static void Pineapple(Model m)
     {

@@ -53,31 +53,6 @@ public sealed partial class Model
         return Since(first);
     }
 
-    /// <summary>Copies another model in. Its faces on bone 0 take the present bone.</summary>
-    public Shape Add(Model part, Xyz position = default, Xyz rotation = default, float scale = 1f)
-    {
-        var first = Faces.Count;
-        using (At(position, rotation, scale))
-        {
-            var mirrors = _placement.GetDeterminant() < 0;
-            for (int i = 0, count = part.Faces.Count; i < count; i++)
-            {
-                var face = part.Faces[i];
-                for (var c = 0; c < face.Count; c++)
-                {
-                    ref var corner = ref face.Corners[c];
-                    corner.Position = Vector3.Transform(corner.Position, _placement);
-                    if (corner.Bone == 0) corner.Bone = _bone;
-                }
-
-                if (mirrors) face.Flip();
-                Faces.Add(face);
-            }
-        }
-
-        return Since(first);
-    }
-
     /// <summary>One face, seen from the side where its corners run clockwise.</summary>
     public Shape Triangle(Color color, Xyz a, Xyz b, Xyz c)
     {

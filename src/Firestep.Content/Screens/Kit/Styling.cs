@@ -43,9 +43,6 @@ public static class Styling
     /// <summary>In capitals, with this fraction of the size between them.</summary>
     public static Label Spaced(this Label label, float spacing) => label.Set(_ => (label.Capitals, label.Spacing) = (true, spacing));
 
-    /// <summary>Takes the click from a text or icon button whose action has a sound of its own.</summary>
-    public static Button Silent(this Button button) => button.Set(_ => button.Require<AudioSoundButton>().Enabled = false);
-
     /// <summary>Its text may hold the tags for bold and colour. Never for what a player wrote.</summary>
     public static Label Rich(this Label label) => label.Set(_ => label.IsRich = true);
 }

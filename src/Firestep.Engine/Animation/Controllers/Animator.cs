@@ -50,19 +50,8 @@ public sealed class Animator : AnimationPlayer
 
     public float GetFloat(string name) => Parameters[IdOf(name)];
 
-    public int GetInteger(int id) => (int)GetFloat(id);
-
-    public int GetInteger(string name) => (int)GetFloat(name);
-
-    public bool GetBool(int id) => GetFloat(id) != 0f;
-
-    public bool GetBool(string name) => GetFloat(name) != 0f;
-
     /// <summary>The name of the state a layer is in, or fading into.</summary>
     public string? StateName(int layer = 0) => layer < _layers.Count ? _layers[layer].State?.Name : null;
-
-    /// <summary>Passes of its motion that the state has played.</summary>
-    public float StateProgress(int layer = 0) => _layers[layer].Fader.Current?.Progress ?? 0f;
 
     public void SetLayerWeight(int layer, float weight) => _layers[layer].Weight = weight;
 

@@ -27,8 +27,6 @@ public sealed class Playback : AnimationPlayer
 
     public void SetParameter(string name, float value) => Parameters[Animator.IdOf(name)] = value;
 
-    public float GetParameter(string name) => Parameters[Animator.IdOf(name)];
-
     private protected override void Reset()
     {
         _fader.Clear();

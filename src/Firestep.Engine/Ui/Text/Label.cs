@@ -23,9 +23,6 @@ public sealed class Label : Graphic, IHasPreferredSize
 
     public float PreferredWidth => Unbounded.Set(Text, Style, default).Size.X;
 
-    /// <summary>The height that the whole text needs at the present width.</summary>
-    public float PreferredHeight => HeightFor(Rect.Size.X);
-
     private TextStyle Style => new(Math.Max(1, FontSize), Weight, Spacing, Capitals, Wraps, IsRich);
     private TextBlock Unbounded => field ??= new TextBlock();
     private TextBlock Wrapped => field ??= new TextBlock();

@@ -50,9 +50,6 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
     /// <summary>On the owner, ahead of the soldier's set-up.</summary>
     public void OnBeforeNetworkSpawned(ItemsData loadout) => _loadout = loadout;
 
-    /// <summary>The owner's item in a slot.</summary>
-    public AbstractItemData? ItemIn(byte slot) => _spawnedItems[slot];
-
     /// <summary>Swaps the gun of the same slot for one from the ground.</summary>
     public bool PickupNewItem(DropItemData pickup)
     {
