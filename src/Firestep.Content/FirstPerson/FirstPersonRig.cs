@@ -120,8 +120,19 @@ public static class FirstPersonRig
                 new(ControllerDataEventType.Reload,
                     new BindAction(ControllerDataActionType.Start, [() => animator.SetBool(HandsParameters.IsReloading, true)]),
                     new BindAction(ControllerDataActionType.Stop, [() => animator.SetBool(HandsParameters.IsReloading, false)])),
+                new(ControllerDataEventType.Boring,
+                    new BindAction(ControllerDataActionType.Start, [() => Idling(animator, true)]),
+                    new BindAction(ControllerDataActionType.Stop, [() => Idling(animator, false)])),
             ],
         });
+    }
+
+    /// <summary>A spell of idling starts the look-over once; anything he does ends it.</summary>
+    private static void Idling(Animator hands, bool isIdle)
+    {
+        hands.SetBool(HandsParameters.IsBoring, isIdle);
+        if (isIdle) hands.SetTrigger(HandsParameters.Boring);
+        else hands.ResetTrigger(HandsParameters.Boring);
     }
 
     /// <summary>Goes by the state's number: a trigger that is left over would pick a pose much later.</summary>

@@ -13,6 +13,8 @@ public static class GunClips
     private const int OpenSound = 0, LoadSound = 1, CloseSound = 2, DrawSound = 3;
     private const float OpeningSeconds = 0.55f;
 
+    public const float InspectingSeconds = 2.4f;
+
     private static readonly Xyz s_boltUp = (0, 0, 75), s_boltBack = (0, 0, -0.09f), s_pumpBack = (0, 0, -0.075f);
     private static readonly HandPose s_onRifleBolt = OnKnob(new(0.058f, 0.044f, 0.07f));
 
@@ -42,6 +44,11 @@ public static class GunClips
         layer.FromAny(draw, 0, When.Trigger(HandsParameters.Take)).FromAny(draw, 0, When.Trigger(HandsParameters.Draw))
             .FromAny(shot, gun.Action == GunAction.Pump ? 0.1f : 0.01f, When.Trigger(HandsParameters.Shot));
 
+        // Only from rest, and only once for each spell of idling: the trigger is spent on the way in.
+        var inspecting = layer.State("Inspect", Inspecting(gun).Build())
+            .Then(idle, 0.3f).To(idle, 0.25f, When.False(HandsParameters.IsBoring));
+        idle.To(inspecting, 0.3f, When.Trigger(HandsParameters.Boring));
+
         if (gun.Action == GunAction.Bolt)
         {
             RifleReload(layer, idle, gun, hold);
@@ -61,6 +68,17 @@ public static class GunClips
         }
 
         return controller;
+    }
+
+    /// <summary>He turns the gun over to look at its side, and brings it back.</summary>
+    private static HandsClip Inspecting(GunSpec gun)
+    {
+        Xyz turned = gun.IsPistol ? (-0.03f, 0.04f, 0.02f) : (-0.04f, 0.035f, 0.03f);
+        Xyz tilt = gun.IsPistol ? (-12, -28, 38) : (-8, -20, 30);
+        return new HandsClip("Inspect", InspectingSeconds, gun.Model)
+            .Item((0, default, default), (0.22f, turned, tilt), (0.55f, turned.Vector + new Vector3(0, 0.004f, 0), tilt.Vector * 1.1f),
+                (0.72f, (0.01f, 0.01f, 0), (3, 6, -8)), (1, default, default))
+            .View((0, default), (0.3f, new(1.2f, -1, 0)), (0.6f, new(1.4f, -1.2f, 0)), (1, default));
     }
 
     private static HandPose OnKnob(Vector3 knob) =>

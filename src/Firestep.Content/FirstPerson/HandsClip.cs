@@ -26,7 +26,8 @@ public sealed class HandsClip(string name, float seconds, ItemModel model, bool 
         var controller = new AnimatorController($"{model.Name} hands").Accepts(
             HandsParameters.Take, HandsParameters.Draw, HandsParameters.IsMove, HandsParameters.IsRun, HandsParameters.IsCrouch,
             HandsParameters.IsReloading, HandsParameters.IsReload, HandsParameters.IsFinger, HandsParameters.WeaponIsFront,
-            HandsParameters.AfterShootDelay, HandsParameters.ShotOffsetX, HandsParameters.ShotOffsetY, "OnShot");
+            HandsParameters.AfterShootDelay, HandsParameters.ShotOffsetX, HandsParameters.ShotOffsetY, HandsParameters.Boring,
+            HandsParameters.IsBoring, "OnShot");
         controller.Layer("Hold").State("Hold", new HandsClip("Hold", 0.1f, model).Right((0, right)).Left((0, left)).Build());
         return controller;
     }

@@ -11,9 +11,13 @@ public static class HandsShots
         .. Moments(gun).Select((moment, i) => Holding(gun, $"clip-{i}", ItemTargetType.Idle, moment.Parameter, moment.Seconds)),
     ]);
 
-    private static (string Parameter, float Seconds)[] Moments(GunSpec gun) => gun.Action is GunAction.Bolt or GunAction.Pump
-        ? [(HandsParameters.Shot, 0.3f), (HandsParameters.Shot, 0.48f), (HandsParameters.Reload, 0.73f), (HandsParameters.Reload, 0.83f)]
-        : [.. ((float[])[0.17f, 0.5f, 0.62f, 0.81f]).Select(share => (HandsParameters.IsReloading, share * gun.ReloadSeconds))];
+    private static (string Parameter, float Seconds)[] Moments(GunSpec gun) =>
+    [
+        .. gun.Action is GunAction.Bolt or GunAction.Pump
+            ? [(HandsParameters.Shot, 0.3f), (HandsParameters.Shot, 0.48f), (HandsParameters.Reload, 0.73f), (HandsParameters.Reload, 0.83f)]
+            : ((float[])[0.17f, 0.5f, 0.62f, 0.81f]).Select(share => (HandsParameters.IsReloading, share * gun.ReloadSeconds)),
+        (HandsParameters.Boring, 0.4f * GunClips.InspectingSeconds),
+    ];
 
     private static Shot Holding(GunSpec gun, string moment, ItemTargetType pose, string? parameter = null, float seconds = 0) =>
         Shot.Of($"hands-{moment}-{gun.Name}".ToLowerInvariant(), () =>
@@ -33,6 +37,9 @@ public static class HandsShots
             arms.Animator.Controller = GunClips.Controller(gun);
             if (parameter == HandsParameters.IsReloading) arms.Animator.SetBool(parameter, true);
             else if (parameter is not null) arms.Animator.SetTrigger(parameter);
+
+            // The gun is looked over for as long as he stays idle.
+            arms.Animator.SetBool(HandsParameters.IsBoring, parameter == HandsParameters.Boring);
         }, seconds + 0.02f) with
         { Width = 800, Height = 450 };
 }

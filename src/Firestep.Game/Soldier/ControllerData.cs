@@ -214,7 +214,13 @@ public sealed partial class ControllerData : NetworkComponent
 
     private void PostureStateChanged() => OnPostureStateChanged?.Invoke(PostureState);
 
-    private void OnAdsChanged() => OnAdsStateChanged?.Invoke(IsAdsState);
+    private void OnAdsChanged()
+    {
+        OnAdsStateChanged?.Invoke(IsAdsState);
+
+        // Raising the sights is doing something, as a step or a shot is.
+        if (IsAdsState) ResetBoring();
+    }
 
     private void OnReloadingChanged()
     {

@@ -142,6 +142,23 @@ public sealed class EquipmentTests
     }
 
     [Fact]
+    public void ALateJoinerFindsTheKitsAndGunsThatLieAboutAsEverybodyElseDoes()
+    {
+        using var range = new FiringRange(distance: 30, shooterClass: Medic);
+        var (match, medic) = (range.Match, range.Shooter);
+        PutDown(range);
+        range.Target.Do(range.Target.Own<HealthComponentAbstract>().KillYourself);
+        match.Run(0.5f);
+
+        var late = match.Join();
+        match.Run(1);
+        Assert.Equal(medic.Team, late.Team);
+        Assert.True(late.Find<AbstractKitItem>()._alliesTeamMarker.IsActive);
+        var gun = Assert.Single(late.FindAll<NetworkMoulage>());
+        Assert.Single(late.Ask(() => gun.GetAllInChildren<PickupData>(includeInactive: true)));
+    }
+
+    [Fact]
     public void AnExhaustedKitServesNobodyFurther()
     {
         using var range = new FiringRange(clients: 3, shooterClass: Medic);

@@ -40,6 +40,31 @@ public sealed class FirstPersonTests
     }
 
     [Fact]
+    public void Idle_he_looks_his_gun_over_once_and_puts_it_back_when_he_walks_or_aims()
+    {
+        using var ground = new ParadeGround();
+        var (match, player) = (ground.Match, ground.Player);
+        var hands = player.Own<PlayerScriptsHUB>().handsAnim;
+        bool IsLookingOver() => player.Ask(() => hands.StateName(layer: 1)) == "Inspect";
+
+        match.RunUntil(IsLookingOver, withinSeconds: 15);
+        match.Run(GunClips.InspectingSeconds + 0.5f);
+        Assert.False(IsLookingOver());
+        match.Run(15);
+        Assert.False(IsLookingOver());
+
+        player.Tap(Key.W);
+        foreach (var activity in (Action[])[() => player.Tap(Key.W), () => player.Hold(MouseButton.Right)])
+        {
+            match.RunUntil(IsLookingOver, withinSeconds: 15);
+            activity();
+            match.Run(0.5f);
+            Assert.False(IsLookingOver());
+            player.Release(MouseButton.Right);
+        }
+    }
+
+    [Fact]
     public void An_item_without_sights_keeps_walking_while_its_bearer_aims()
     {
         using var ground = new ParadeGround();

@@ -74,10 +74,11 @@ public abstract partial class AbstractKitItem : NetworkComponent
         }
     }
 
-    private void OnTeamChanged()
+    /// <summary>A player who has just joined hears of the kits that lie about before he knows his own side.</summary>
+    private void OnTeamChanged() => TeamsManager.Instance.OnJoinTeamAction(team =>
     {
-        if (TeamsManager.Instance.IsAlliesTeam(_ownerTeam)) _alliesTeamMarker.SetActive(true);
-    }
+        if (!IsDestroyed && team == _ownerTeam) _alliesTeamMarker.SetActive(true);
+    });
 
     private void OnDespawnCmd() => Despawn();
 
