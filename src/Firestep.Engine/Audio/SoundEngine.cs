@@ -88,6 +88,8 @@ public sealed class SoundEngine
 
     public bool IsPlaying(string path) => _playing.Exists(instance => instance.Path == path);
 
+    public void ForgetStarted() => _started.Clear();
+
     internal void Remember(string path, Vector3 position)
     {
         if (_started.Count == RememberedSounds * 2) _started.RemoveRange(0, RememberedSounds);
