@@ -49,7 +49,7 @@ public static partial class Effects
         },
         Clods(0x6a5238, 16, (0.08f, 0.22f), (2, 6), (0.7f, 1.2f)) with { Cone = 70, Spread = new(0.6f, 0.5f, 0.6f), IsUpright = true });
 
-    /// <summary>Falls around its emitter, which should ride on the camera.</summary>
+    /// <summary>Falls around its emitter, which should ride on the camera, and stops on roofs, vehicles and the ground.</summary>
     public static ParticleEffect Rain { get; } = new(
         new ParticleLayer
         {
@@ -65,6 +65,7 @@ public static partial class Effects
             Spread = new(9, 2, 9),
             Offset = new(-1.2f, 5.5f, -0.5f),
             IsUpright = true,
+            Cover = LayerMask.Of(Layers.Default, Layers.Terrain, Layers.Destructible, Layers.Transport),
         })
     { Duration = Endless, IsPrewarmed = true };
 
