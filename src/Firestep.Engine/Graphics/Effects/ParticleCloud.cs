@@ -20,11 +20,11 @@ public sealed class ParticleCloud
     private const int MostParticles = 1500;
     private const float PrewarmStep = 0.2f;
 
-    /// <summary>How far above a particle's birthplace the search for its cover starts: above any roof on a map.</summary>
-    private const float SkyHeight = 60;
+    /// <summary>How far above a particle's birthplace the search for its cover starts: above any roof over a soldier's head.</summary>
+    private const float SkyHeight = 30;
 
-    /// <summary>How far below its birthplace that search goes; what falls further is out of sight anyway.</summary>
-    private const float FallDepth = 40;
+    /// <summary>How far below its birthplace that search goes; a drop that falls further dies of age first.</summary>
+    private const float FallDepth = 15;
 
     private readonly ParticleEmitter _emitter;
     private readonly ParticleWorld _world = Runtime.Current.Service<ParticleWorld>();
