@@ -65,7 +65,7 @@ public static partial class Effects
             Spread = new(9, 2, 9),
             Offset = new(-1.2f, 5.5f, -0.5f),
             IsUpright = true,
-            Cover = LayerMask.Of(Layers.Default, Layers.Terrain, Layers.Destructible, Layers.Transport),
+            Cover = LayerMask.Of(Layers.Default, Layers.Terrain, Layers.Destructible, Layers.Transport, Layers.Shelter),
         })
     { Duration = Endless, IsPrewarmed = true };
 
