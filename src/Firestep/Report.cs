@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Firestep;
 
 /// <summary>
-/// Keeps a JSON file up to date with what the player sees: the scene, the camera, and each text and control with its place in the
+/// Keeps a JSON file up to date with what the player sees: the scene, the camera, and each text and each thing that takes a press with its place in the
 /// window, in pixels from the top left. It is how the real-window tests watch the game, and it can change nothing.
 /// </summary>
 internal sealed class Report(string path)
@@ -23,8 +23,8 @@ internal sealed class Report(string path)
             IsCursorCaptured = Mouse.IsCaptured,
             Camera = new { position.X, position.Y, position.Z, Yaw = angles.Y, Pitch = MathX.DeltaAngle(0, angles.X) },
             Texts = Widgets.VisibleLabels().Select(label => Place(label.Text, label.Rect)),
-            Controls = SceneLoader.FindAll<Control>()
-                .Where(control => control.Rect.IsVisible)
+            Controls = SceneLoader.FindAll<Widget>()
+                .Where(control => control is IPressHandler && control.Rect.IsVisible)
                 .Select(control => Place(control.Name, control.Rect)),
         };
 

@@ -1,3 +1,5 @@
+using Firestep.Engine.Tests.Physics;
+
 namespace Firestep.Engine.Tests;
 
 public sealed class GraphicsTests
@@ -31,6 +33,34 @@ public sealed class GraphicsTests
         game.Run(0.7f);
         Assert.True(emitter is { IsStopped: true, Cloud: null or { Particles.IsEmpty: true } });
         Assert.Equal(new Rng(0).Value(), Rng.Shared.Value());
+    }
+
+    [Fact]
+    public void RainStopsOnTheGroundAndNeverFallsUnderARoof()
+    {
+        using var game = new TestRuntime();
+        game.Runtime.HasPresenter = true;
+        Stage.Floor();
+        Stage.Box(new(5, 3.1f, 0), new(10, 0.2f, 20));
+        var rain = new ParticleEffect(new ParticleLayer
+        {
+            Rate = 2000,
+            Speed = -12,
+            Life = 2,
+            Spread = new(8, 0, 8),
+            IsUpright = true,
+            Cover = LayerMask.Of(0),
+        })
+        { Duration = 10 };
+        var emitter = new SceneObject("Cloud").Add(new ParticleEmitter(rain));
+        emitter.Transform.Position = new Vector3(0, 8, 0);
+        emitter.Play();
+        game.Run(1);
+
+        var drops = emitter.Cloud!.Particles.ToArray();
+        Assert.Contains(drops, drop => drop.Position is { X: < -0.5f, Y: < 3 });
+        Assert.DoesNotContain(drops, drop => drop.Position is { X: > 0.5f, Y: < 3 });
+        Assert.DoesNotContain(drops, drop => drop.Position.Y < -0.5f);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public static partial class Effects
         Smoke(0x8a785e, 0.3f, (0.4f, 0.7f), (0.9f, 1.6f)) with { Speed = 1, Cone = 50, Spread = new(0.2f, 0, 0.3f), IsUpright = true })
     { Duration = Endless };
 
-    /// <summary>Falls around its emitter, which should ride on the camera.</summary>
+    /// <summary>Falls around its emitter, which should ride on the camera, and stops on roofs, vehicles and the ground.</summary>
     public static ParticleEffect Rain { get; } = new(
         new ParticleLayer
         {
@@ -53,6 +53,7 @@ public static partial class Effects
             Spread = new(9, 2, 9),
             Offset = new(-1.2f, 5.5f, -0.5f),
             IsUpright = true,
+            Cover = LayerMask.Of(Layers.Default, Layers.Terrain, Layers.Destructible, Layers.Transport, Layers.Shelter),
         })
     { Duration = Endless, IsPrewarmed = true };
 

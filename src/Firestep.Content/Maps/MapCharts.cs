@@ -31,7 +31,7 @@ public static class MapCharts
         }
 
         foreach (var zone in plan.WireZones) Stamp(Pose.Facing(zone.Center, zone.Yaw), zone.Size * new Vector3(0.3f, 1, 0.6f), Wire);
-        foreach (var block in plan.Scenery.Blocks.Where(block => block.Layer != Layers.Boundary))
+        foreach (var block in plan.Scenery.Blocks.Where(block => block.Layer is not (Layers.Boundary or Layers.Shelter)))
         {
             Stamp(block.Pose, block.Size, block.Surface switch { Tags.Wood => Palette.Timber, Tags.Sand => Palette.Canvas, _ => Wall });
         }

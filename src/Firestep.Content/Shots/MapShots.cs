@@ -21,6 +21,7 @@ public static class MapShots
         Of(map, "trench", plan => Standing(plan.Deathmatch.Blue.Spawns[4])),
         Of(map, "trench-cloudy", plan => Standing(plan.Deathmatch.Red.Spawns[3]), WeatherCondition.Cloudy),
         Of(map, "trench-rain", plan => Standing(plan.Deathmatch.Blue.Spawns[7]), WeatherCondition.Rain),
+        .. HasRoofs(map) ? [Of(map, "roof-rain", UnderARoof, WeatherCondition.Rain)] : (Shot[])[],
         Minimap(map),
         Of(map, "camp", plan => Approaching(plan, plan.Conquest.Blue.Headquarters.Position, new Vector2(9, 13))),
         .. "abcde".Select((letter, i) => Of(map, $"point-{letter}", plan =>
@@ -56,6 +57,17 @@ public static class MapShots
     private static string NameOf(MapName map, string view) => $"map-{map.ToString().ToLowerInvariant()}-{view}";
 
     private static Pose Standing(Pose spawn) => spawn with { Position = spawn.Position + Vector3.Up * EyeHeight };
+
+    private static bool HasRoofs(MapName map) => Battlefields.Plan(map).Scenery.Blocks.Any(block => block.Layer == Layers.Shelter);
+
+    /// <summary>In the first ruined house, under the middle of what is left of its tiles, looking up at them.</summary>
+    private static Pose UnderARoof(MapPlan plan)
+    {
+        var roof = plan.Scenery.Blocks.SkipWhile(block => block.Layer != Layers.Shelter).TakeWhile(block => block.Layer == Layers.Shelter);
+        var tiles = roof.ElementAt(roof.Count() / 2);
+        var eye = plan.Ground.At(tiles.Pose.Position.XZ, EyeHeight);
+        return Pose.Looking(eye, eye + (tiles.Pose.Rotation * Vector3.Right * 0.6f) + Vector3.Up);
+    }
 
     private static Pose Approaching(MapPlan plan, Vector3 place, Vector2 offset) =>
         Pose.Looking(plan.Ground.At(place.XZ + offset, 2 * EyeHeight), place + Vector3.Up * 3);

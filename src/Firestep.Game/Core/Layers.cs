@@ -34,6 +34,9 @@ public static class Layers
     /// <summary>Stops soldiers and vehicles, but neither bullets nor sight.</summary>
     public const int Boundary = 14;
 
+    /// <summary>Roofs of tile and board, which keep the rain off and nothing else: no body, ray or bullet meets them.</summary>
+    public const int Shelter = 15;
+
     /// <summary>The ground and what is built on it.</summary>
     public static LayerMask Ground => LayerMask.Of(Default, Terrain);
 }

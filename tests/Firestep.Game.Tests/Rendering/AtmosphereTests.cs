@@ -1,3 +1,8 @@
+using Firestep.Content.Maps.Building;
+using Firestep.Content.Maps.Plans;
+using Firestep.Content.Models.Kit;
+using Firestep.Content.Models.Scenery;
+
 namespace Firestep.Game.Tests.Rendering;
 
 public sealed class AtmosphereTests
@@ -35,6 +40,49 @@ public sealed class AtmosphereTests
 
         static bool IsRaining() =>
             SceneLoader.FindAll<ParticleEmitter>().Any(emitter => emitter.Effect == Effects.Rain && emitter.IsEmitting);
+    }
+
+    [Fact]
+    public void RainStopsOnEveryTileLeftOnARuinedRoofWhichNothingElseMeets()
+    {
+        using var game = new TestRuntime();
+        CollisionRules.Apply(PhysicsWorld.Current);
+        var look = new GroundLook(Palette.Mud, Palette.Mud, Palette.Mud, Palette.Mud, Palette.Mud, 1);
+        var scenery = new SceneryBuilder(new Ground((_, _) => 0, look), seed: 3);
+        scenery.At((0, 0), yaw: 30).House(Stonework.Limewashed, 10, 6.5f, eaves: 5.4f);
+        foreach (var block in scenery.Blocks)
+        {
+            var solid = block.Pose.Mark(block.Surface);
+            solid.Layer = block.Layer;
+            solid.Add(new BoxCollider { Size = block.Size });
+        }
+
+        var drawn = Model.Mesh("House", m =>
+        {
+            foreach (var (index, (_, frame, draw)) in scenery.Drawings.Index())
+            {
+                using (m.At(frame)) draw(m, SceneryBuilder.DiceOf(index), near: true);
+            }
+        }).Data;
+        var tiles = Enumerable.Range(0, drawn.TriangleCount)
+            .Select(triangle => drawn.Indices.AsSpan(triangle * 3, 3).ToArray())
+            .Where(corners => IsTile(drawn.Colors[corners[0]]))
+            .Select(corners => (drawn.Positions[corners[0]] + drawn.Positions[corners[1]] + drawn.Positions[corners[2]]) / 3)
+            .ToList();
+
+        Assert.True(tiles.Count > 40, $"{tiles.Count} tiles");
+        Assert.All(tiles, tile =>
+        {
+            Assert.True(PhysicsQuery.Raycast(tile + Vector3.Up * 20, Vector3.Down, out var hit, 25, Effects.Rain.Layers[0].Cover));
+            Assert.InRange(hit.Point.Y - tile.Y, -0.3f, 0.3f);
+            var isMet = PhysicsQuery.Raycast(tile + Vector3.Up * 20, Vector3.Down, out hit, 20.5f);
+            Assert.False(isMet && hit.Collider.SceneObject.Layer == Layers.Shelter, "A shot would meet the roof");
+        });
+        Assert.All(Enumerable.Range(0, 32), layer => Assert.False(PhysicsWorld.Current.CollisionsOf(layer).Contains(Layers.Shelter)));
+
+        static bool IsTile(Color color) =>
+            MathF.Abs(color.R / color.G - Palette.Tile.R / Palette.Tile.G) < 1e-3f
+            && MathF.Abs(color.G / color.B - Palette.Tile.G / Palette.Tile.B) < 1e-3f;
     }
 
     [Theory]

@@ -14,6 +14,12 @@ internal sealed class SceneryBuilder(Ground ground, int seed)
     public List<Block> Blocks { get; } = [];
     public List<(Vector3 Place, Matrix4x4 Frame, Drawing Draw)> Drawings { get; } = [];
 
+    /// <summary>What the drawing that is added next will be thrown with, for scenery whose colliders follow its looks.</summary>
+    public Rng DiceOfNextDrawing => DiceOf(Drawings.Count);
+
+    /// <summary>Each drawing has dice of its own, by its place in the list, so that its near and far likenesses agree.</summary>
+    public static Rng DiceOf(int drawing) => new(drawing);
+
     public Site At(Xz place, float yaw = 0) => new(this, Pose.Facing(ground.At(place), yaw));
 
     /// <summary>For scenery that works in world coordinates; the place only says which chunk it belongs to.</summary>

@@ -70,6 +70,9 @@ internal sealed class Spots(SceneryBuilder scenery)
 
     private void Take(Block block)
     {
+        // A roof takes no room on the ground beneath it.
+        if (block.Layer == Layers.Shelter) return;
+
         var (center, toLocal, half) = (block.Pose.Position, Quaternion.Conjugate(block.Pose.Rotation), block.Size / 2);
         Ground.Along(center.XZ, center.XZ, half.XZ.Length() + Ground.Cell, (i, place, _) =>
         {

@@ -45,7 +45,7 @@ internal sealed class GroundPaint(Ground ground, IReadOnlyList<Block> blocks)
     {
         const float Reach = 1.3f;
         var shade = new float[ground.Heights.Length];
-        foreach (var block in blocks.Where(block => block.Layer != Layers.Boundary))
+        foreach (var block in blocks.Where(block => block.Layer is not (Layers.Boundary or Layers.Shelter)))
         {
             var (center, toLocal, half) = (block.Pose.Position, Quaternion.Conjugate(block.Pose.Rotation), block.Size / 2);
             Ground.Along(center.XZ, center.XZ, half.XZ.Length() + Reach, (i, place, _) =>

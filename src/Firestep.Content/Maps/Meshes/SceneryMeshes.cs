@@ -18,9 +18,9 @@ internal static class SceneryMeshes
 
             Mesh Merge(bool near) => Model.Mesh($"{(near ? "Scenery" : "Far scenery")} {square.Key}", m =>
             {
-                foreach (var (seed, (_, frame, draw)) in square)
+                foreach (var (index, (_, frame, draw)) in square)
                 {
-                    using (m.At(frame)) draw(m, new Rng(seed), near);
+                    using (m.At(frame)) draw(m, SceneryBuilder.DiceOf(index), near);
                 }
 
                 if (near) litter?.Strew(m, Rect.Around(square.Key, new Vector2(ChunkSize)));

@@ -7,6 +7,9 @@ namespace Firestep.Content.Models.Scenery;
 /// <summary>Shelled buildings. Each stands about its site's origin with its front toward +Z, and can be entered from two sides.</summary>
 internal static class Ruins
 {
+    /// <summary>The width of a row of tiles, along the ridge.</summary>
+    private static readonly Vector3 TileRow = Vector3.Right * 0.85f;
+
     /// <summary>A house with one gable standing and the bones of its roof.</summary>
     public static void House(this Site site, Stonework work, float width, float depth, float eaves = 3.2f)
     {
@@ -19,12 +22,14 @@ internal static class Ruins
         site.Wall(work, (-x, -z), (x, -z), [eaves, eaves, rng.Range(1.4f, eaves), 1, back],
             [Window(1.6f), Door(width - 2.6f), .. upstairs]);
         site.Wall(work, (x, -z - 0.2f), (x, z + 0.2f), [back, 0.8f, 1.1f, front + 0.8f]);
+        var roofDice = site.Scenery.DiceOfNextDrawing;
         site.Draw((m, dice, near) =>
         {
             m.Box(work.Color.Shaded(0.9f), (-x, ridge + 0.4f, 0), (0.65f, 1.8f, 0.9f));
             m.Box(Palette.Soot, (-x, ridge + 1.33f, 0), (0.75f, 0.12f, 1));
             Roof(m, dice, near, x, z, eaves, ridge);
         });
+        Shelter(site, RoofPieces(roofDice, near: true, x, z, eaves, ridge));
         site.At(x - 1, -z * 0.2f).Rubble(work, 1.6f);
         site.At(x + 1.2f, rng.Spread(z)).Rubble(work, 1.8f);
     }
@@ -93,6 +98,20 @@ internal static class Ruins
     {
         var rafters = (int)(x * 1.3f);
         m.Beam(Palette.Timber, (-x, ridge - 0.1f, 0), (-x + rafters * 0.85f + 0.8f, ridge - 0.2f, 0), 0.18f, 0.22f);
+        foreach (var piece in RoofPieces(rng, near, x, z, eaves, ridge))
+        {
+            if (!piece.IsTile) m.Beam(piece.Color, piece.Top, piece.Foot, 0.11f, 0.15f);
+            else m.Quad(piece.Color, piece.Top, piece.Top + TileRow, piece.Foot + TileRow, piece.Foot).TwoSided();
+        }
+    }
+
+    /// <summary>
+    /// The rafters that still stand and the rows of tiles still on them, as the drawing's dice fall: the shelter is laid from the
+    /// very same throws, so that it covers what is seen.
+    /// </summary>
+    private static IEnumerable<RoofPiece> RoofPieces(Rng rng, bool near, float x, float z, float eaves, float ridge)
+    {
+        var rafters = (int)(x * 1.3f);
         for (var i = 0; i <= rafters; i++)
         {
             foreach (var side in (int[])[-1, 1])
@@ -101,17 +120,30 @@ internal static class Ruins
 
                 var (top, foot) =
                     (new Vector3(-x + i * 0.85f + 0.2f, ridge, 0), new Vector3(-x + i * 0.85f + 0.2f, eaves, side * (z + 0.3f)));
-                m.Beam(rng.Chance(0.4f) ? Palette.Charred : Palette.Timber, top, foot, 0.11f, 0.15f);
+                var slope = (i * 2) + (side + 1) / 2;
+                yield return new RoofPiece(slope, rng.Chance(0.4f) ? Palette.Charred : Palette.Timber, top, foot, IsTile: false);
                 var rows = near ? 8 : 3;
                 for (var row = (int)(rows * MathX.Clamp01(i * 0.26f - 0.25f + rng.Spread(0.2f))); row < rows
                     && i < (side < 0 ? 2 : rafters); row++)
                 {
                     var upper = Vector3.Lerp(top, foot, row / (float)rows) + Vector3.Up * 0.1f;
                     var lower = Vector3.Lerp(top, foot, (row + 1.1f) / rows) + Vector3.Up * 0.17f;
-                    var width = Vector3.Right * 0.85f;
-                    m.Quad(Palette.Tile.Shaded(rng.Range(0.72f, 1.1f)), upper, upper + width, lower + width, lower).TwoSided();
+                    yield return new RoofPiece(slope, Palette.Tile.Shaded(rng.Range(0.72f, 1.1f)), upper, lower, IsTile: true);
                 }
             }
         }
     }
+
+    /// <summary>One board over each rafter's run of tiles.</summary>
+    private static void Shelter(Site site, IEnumerable<RoofPiece> pieces)
+    {
+        foreach (var run in pieces.Where(piece => piece.IsTile).GroupBy(piece => piece.Slope))
+        {
+            var (top, foot) = (run.First().Top + (TileRow / 2), run.Last().Foot + (TileRow / 2));
+            site.Scenery.Beam(Tags.Untagged, site.ToWorld(top), site.ToWorld(foot), TileRow.X, 0.1f, Layers.Shelter);
+        }
+    }
+
+    /// <param name="Slope">Which rafter, and which side of the ridge, it belongs to.</param>
+    private readonly record struct RoofPiece(int Slope, Color Color, Vector3 Top, Vector3 Foot, bool IsTile);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Firestep.Engine.Physics;
 
 namespace Firestep.Engine.Graphics.Effects;
 
@@ -8,6 +9,9 @@ public record struct Particle(ParticleLayer Layer, Vector3 Position, Vector3 Vel
     public float Age { get; set; }
     public float Angle { get; set; }
     public float Spin { get; init; }
+
+    /// <summary>The height at which it meets its layer's cover and ends.</summary>
+    public float Floor { get; init; } = float.NegativeInfinity;
 }
 
 /// <summary>The particles of one emitter, and how they are born, fly and die.</summary>
@@ -15,6 +19,12 @@ public sealed class ParticleCloud
 {
     private const int MostParticles = 1500;
     private const float PrewarmStep = 0.2f;
+
+    /// <summary>How far above a particle's birthplace the search for its cover starts: above any roof over a soldier's head.</summary>
+    private const float SkyHeight = 30;
+
+    /// <summary>How far below its birthplace that search goes; a drop that falls further dies of age first.</summary>
+    private const float FallDepth = 15;
 
     private readonly ParticleEmitter _emitter;
     private readonly ParticleWorld _world = Runtime.Current.Service<ParticleWorld>();
@@ -74,7 +84,7 @@ public sealed class ParticleCloud
         foreach (ref var particle in particles)
         {
             particle.Age += seconds;
-            if (particle.Age >= particle.Life) continue;
+            if (particle.Age >= particle.Life || particle.Position.Y < particle.Floor) continue;
 
             var layer = particle.Layer;
             var air = layer.IsAttached ? Vector3.Zero : wind * layer.Wind;
@@ -117,11 +127,24 @@ public sealed class ParticleCloud
 
         var velocity = direction * (layer.Speed.Draw(random) * scale);
         var size = layer.Size.Draw(random) * scale;
+        var floor = float.NegativeInfinity;
+        if (layer.Cover is { } cover && !layer.IsAttached)
+        {
+            var sky = position + Vector3.Up * SkyHeight;
+            if (PhysicsQuery.Raycast(sky, Vector3.Down, out var hit, SkyHeight + FallDepth, cover))
+            {
+                if (hit.Point.Y >= position.Y) return;
+
+                floor = hit.Point.Y;
+            }
+        }
+
         _particles.Add(new Particle(layer, position + velocity * age, velocity, direction, size, layer.Life.Draw(random))
         {
             Age = age,
             Angle = random.Range(0f, 360f),
             Spin = layer.Spin.Draw(random),
+            Floor = floor,
         });
     }
 }

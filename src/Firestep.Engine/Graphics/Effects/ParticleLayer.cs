@@ -72,6 +72,12 @@ public sealed record ParticleLayer
 
     /// <summary>It lies across the direction of emission instead of facing the camera, like a ring on water.</summary>
     public bool IsFlat { get; init; }
+
+    /// <summary>
+    /// What it cannot fall through, like rain: each particle ends on the first of these colliders below the sky above its birthplace,
+    /// and one born beneath such a thing (under a roof, in a dugout) is never born at all.
+    /// </summary>
+    public LayerMask? Cover { get; init; }
 }
 
 /// <summary>A light that flares up when an effect is played and dies away.</summary>
