@@ -31,8 +31,10 @@ internal static class Census
 
         void Meet(object? thing)
         {
-            // These lead out of the runtime, into the process or the test.
-            if (thing is null or MemberInfo or Thread or ExecutionContext or Task or TestRuntime or TestMatch or ITransport or MemoryLink)
+            // These lead out of the runtime, into the process or the test. Clips are shared by every runtime in the process, and a
+            // test that mixes sound beside this one fills in their samples as it goes.
+            if (thing is null or MemberInfo or Thread or ExecutionContext or Task or TestRuntime or TestMatch or ITransport or MemoryLink
+                or Engine.Audio.AudioClip)
             {
                 return;
             }
