@@ -43,7 +43,7 @@ internal static class Program
             throw new UsageException($"FIRESTEP_PORT must be a port number; not \"{port}\".");
         }
 
-        // An installation that names its backend is a client of that one.
+        // An installation that names its backend is a client of that one. Its own starts while the window opens.
         using var launcher = options.WantsWholeGame && !installation.Has("FIRESTEP_BACKEND_URL")
             ? new Launcher(installation, options)
             : null;
@@ -63,6 +63,7 @@ internal static class Program
         using var scope = runtime.Enter();
         using var window = App.HasDisplay ? new GameWindow(runtime) : null;
         using var sound = App.HasDisplay ? SoundOutput.Open(runtime) : null;
+        launcher?.WaitUntilReady();
         if (!App.HasDisplay) App.TargetFrameRate = HeadlessFrameRate;
         if (options.QualityLevel is { } level) Quality.Level = level;
         if (options["--report"] is { } report) runtime.Every(FramePhase.Input, new Report(report).Write);

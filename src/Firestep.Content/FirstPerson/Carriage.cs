@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Firestep.Content.FirstPerson;
 
 /// <summary>How anything in the hands breathes, bobs with the steps and lags behind the look.</summary>
@@ -7,6 +9,9 @@ public static class Carriage
     private static readonly Curve s_doubleWave = Curve.EaseInOut((0, 1), (0.25f, -1), (0.5f, 1)).Looped();
     private static readonly Curve s_leap = Curve.EaseInOut((0, 0), (0.12f, -1), (0.5f, 0.7f), (1, 1));
     private static readonly Vector3 s_crouched = new(-0.012f, 0.008f, -0.015f);
+
+    /// <summary>A curve never changes, so every copy of every gun, a bot's too, shares one of each.</summary>
+    private static readonly ConcurrentDictionary<(Curve, float), Curve> s_scaled = [];
 
     /// <summary>For a grenade, a kit or the binoculars: no sights and no recoil.</summary>
     /// <param name="hip">Where the right palm is, seen from the eye.</param>
@@ -76,9 +81,10 @@ public static class Carriage
         return state;
     }
 
-    private static Curve Scaled(Curve curve, float factor)
+    private static Curve Scaled(Curve curve, float factor) => s_scaled.GetOrAdd((curve, factor), static key =>
     {
-        var scaled = new Curve([.. curve.Keys.Select(key => key with { Value = key.Value * factor })]);
+        var (curve, factor) = key;
+        var scaled = new Curve([.. curve.Keys.Select(point => point with { Value = point.Value * factor })]);
         return curve.Loops ? scaled.Looped() : scaled;
-    }
+    });
 }

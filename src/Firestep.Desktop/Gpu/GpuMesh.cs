@@ -15,24 +15,30 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         if (data.Normals.Length == 0) data.RecalculateNormals();
 
-        var vertices = new Vertex[data.Positions.Length];
-        for (var i = 0; i < vertices.Length; i++)
+        // Meshes come and go in battle, as soldiers are first seen and long unseen ones are let go; the staging is only lent.
+        using var vertices = new Scratch<Vertex>(data.Positions.Length);
+        for (var i = 0; i < vertices.Span.Length; i++)
         {
             var color = data.Colors.Length > 0 ? data.Colors[i] : Color.White;
             var uv = data.Uvs.Length > 0 ? data.Uvs[i] : default;
-            vertices[i] = new Vertex(data.Positions[i], Vertex.PackSigned(data.Normals[i]), Vertex.Pack(color), uv);
+            vertices.Span[i] = new Vertex(data.Positions[i], Vertex.PackSigned(data.Normals[i]), Vertex.Pack(color), uv);
         }
 
         _indexCount = data.Indices.Length;
         Gl.BindVertexArray(_array);
         Gl.Upload<int>(Gl.IndexBuffer, NewBuffer(), data.Indices, Gl.StaticDraw);
-        Gl.Upload<Vertex>(Gl.ArrayBuffer, NewBuffer(), vertices, Gl.StaticDraw);
+        Gl.Upload<Vertex>(Gl.ArrayBuffer, NewBuffer(), vertices.Span, Gl.StaticDraw);
         Vertex.Describe();
         if (data.Weights.Length > 0)
         {
-            var skin =
-                Array.ConvertAll(data.Weights, weight => weight.Bone | weight.SecondBone << 8 | (int)(weight.SecondWeight * 255) << 16);
-            Gl.Upload<int>(Gl.ArrayBuffer, NewBuffer(), skin, Gl.StaticDraw);
+            using var skin = new Scratch<int>(data.Weights.Length);
+            for (var i = 0; i < skin.Span.Length; i++)
+            {
+                var weight = data.Weights[i];
+                skin.Span[i] = weight.Bone | weight.SecondBone << 8 | (int)(weight.SecondWeight * 255) << 16;
+            }
+
+            Gl.Upload<int>(Gl.ArrayBuffer, NewBuffer(), skin.Span, Gl.StaticDraw);
             Gl.Attribute(SkinAttribute, 4, Gl.UnsignedByte, false, 0, 0);
         }
     }

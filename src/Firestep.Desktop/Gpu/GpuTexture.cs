@@ -37,11 +37,11 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public GpuTexture Fill(ReadOnlySpan<Color> pixels)
     {
-        var packed = new uint[pixels.Length];
-        for (var i = 0; i < packed.Length; i++) packed[i] = Vertex.Pack(pixels[i]);
+        using var packed = new Scratch<uint>(pixels.Length);
+        for (var i = 0; i < pixels.Length; i++) packed.Span[i] = Vertex.Pack(pixels[i]);
 
         Gl.BindTextureUnit(0, Id);
-        fixed (uint* data = packed) Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, Width, Height, 0, Gl.Rgba, Gl.UnsignedByte, data);
+        fixed (uint* data = packed.Span) Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, Width, Height, 0, Gl.Rgba, Gl.UnsignedByte, data);
         return this;
     }
 

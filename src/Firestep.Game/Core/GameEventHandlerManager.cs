@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Firestep.Game.Core;
 
 /// <summary>The periods of the shared tick: 0.1, 0.2, 0.5 and 1 second.</summary>
@@ -12,8 +14,10 @@ public sealed class GameEventHandlerManager : Component
 
     [Authored] internal EventsLocatorSO _eventsLocator = null!;
 
-    private readonly Dictionary<Counters, Action?> _counters =
-        Enum.GetValues<Counters>().ToDictionary(counter => counter, _ => (Action?)null);
+    /// <summary>
+    /// Lists rather than combined delegates: every soldier joins and leaves some of them in each life, and combining copies them whole.
+    /// </summary>
+    private readonly List<Action>[] _counters = [.. Enum.GetValues<Counters>().Select(_ => new List<Action>())];
 
     /// <summary>Null before the tick is created and after it is destroyed.</summary>
     public static GameEventHandlerManager? Instance => s_instance.Value;
@@ -21,18 +25,37 @@ public sealed class GameEventHandlerManager : Component
     /// <summary>Adds an action to a period and runs it once at once, or removes its last copy.</summary>
     public void SetCounterAction(Counters counter, Action? action, bool add)
     {
+        if (action is null) return;
+
+        var actions = _counters[(int)counter];
         if (add)
         {
-            action?.Invoke();
-            _counters[counter] += action;
+            action();
+            actions.Add(action);
         }
-        else
+        else if (actions.LastIndexOf(action) is >= 0 and var last)
         {
-            _counters[counter] -= action;
+            actions.RemoveAt(last);
         }
     }
 
-    public void ActionInvoke(Counters counter) => _counters[counter]?.Invoke();
+    /// <summary>Runs the period's actions as they stood when it began; what they add or remove counts from the next time.</summary>
+    public void ActionInvoke(Counters counter)
+    {
+        var actions = _counters[(int)counter];
+        var count = actions.Count;
+        var standing = ArrayPool<Action>.Shared.Rent(count);
+        actions.CopyTo(standing);
+        try
+        {
+            for (var i = 0; i < count; i++) standing[i]();
+        }
+        finally
+        {
+            Array.Clear(standing, 0, count);
+            ArrayPool<Action>.Shared.Return(standing);
+        }
+    }
 
     protected override void OnCreate()
     {

@@ -4,20 +4,45 @@ namespace Firestep.Launching;
 internal sealed class Launcher : IDisposable
 {
     private readonly Stack<IDisposable> _started = [];
+    private readonly Installation _installation;
+    private readonly Options _options;
+    private readonly string _logs;
+    private readonly LocalBackend.Starting _backend;
 
-    /// <summary>Afterwards the installation's settings name the backend and its keys.</summary>
+    /// <summary>Starts the backend and returns without waiting for it; <see cref="WaitUntilReady"/> does that.</summary>
     /// <exception cref="UsageException">The backend cannot start.</exception>
     public Launcher(Installation installation, Options options)
     {
+        (_installation, _options) = (installation, options);
         try
         {
-            var logs = Directory.CreateDirectory(Path.Combine(installation.DataFolder, "logs")).FullName;
-            _started.Push(LocalBackend.Start(installation, OpenLog(Path.Combine(logs, "backend.log"))));
-            _started.Push(new ServerRotation(installation, options, OpenLog(Path.Combine(logs, "server.log"))));
+            _logs = Directory.CreateDirectory(Path.Combine(installation.DataFolder, "logs")).FullName;
+            _backend = LocalBackend.Start(installation, OpenLog(Path.Combine(_logs, "backend.log")));
+            _started.Push(_backend);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Dispose();
+            throw new UsageException($"Cannot use the data folder: {failure.Message}");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Afterwards the installation's settings name the backend and its keys, and a server is on its way up.</summary>
+    /// <exception cref="UsageException">The backend did not start.</exception>
+    public void WaitUntilReady()
+    {
+        try
+        {
+            _backend.WaitUntilListening();
+            _started.Push(new ServerRotation(_installation, _options, OpenLog(Path.Combine(_logs, "server.log"))));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
             throw new UsageException($"Cannot use the data folder: {failure.Message}");
         }
     }

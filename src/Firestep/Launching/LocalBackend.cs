@@ -24,30 +24,13 @@ internal static class LocalBackend
         }
     }
 
-    /// <summary>Returns once it listens, with its address and keys put into the installation's settings for this run.</summary>
+    /// <summary>Starts it and returns at once, with its keys put into the installation's settings for this run.</summary>
     /// <exception cref="UsageException">It could not start.</exception>
-    public static ChildProcess Start(Installation installation, TextWriter log)
+    public static Starting Start(Installation installation, TextWriter log)
     {
-        var settings = installation.Settings;
         AddMissingKeys(installation);
-        if (!installation.Has("FIRESTEP_BACKEND_PORT")) settings["FIRESTEP_BACKEND_PORT"] = "0";
-
-        var address = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var lastLine = "The backend cannot start.";
-        var backend = new ChildProcess(Executable, [], installation, line =>
-        {
-            log.WriteLine(lastLine = line);
-            if (line.StartsWith(ReadyLine, StringComparison.Ordinal)) address.TrySetResult(line[ReadyLine.Length..]);
-        });
-        if (Task.WaitAny(address.Task, backend.Exited) != 0)
-        {
-            backend.Dispose();
-            throw new UsageException(lastLine);
-        }
-
-        settings["FIRESTEP_BACKEND_URL"] = settings["MATCHMAKER_URL"] = address.Task.Result;
-        settings["FIRESTEP_SERVER_CONFIG_URL"] = address.Task.Result + "/config";
-        return backend;
+        if (!installation.Has("FIRESTEP_BACKEND_PORT")) installation.Settings["FIRESTEP_BACKEND_PORT"] = "0";
+        return new Starting(installation, log);
     }
 
     /// <summary>The backend by itself. New keys are saved, so that servers and clients can be given the same ones.</summary>
@@ -66,6 +49,38 @@ internal static class LocalBackend
             signal.Cancel = true;
             stop.TrySetResult();
         }
+    }
+
+    /// <summary>A backend on its way up. It takes a while, which the window spends opening.</summary>
+    public sealed class Starting : IDisposable
+    {
+        private readonly TaskCompletionSource<string> _address = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly Installation _installation;
+        private readonly ChildProcess _backend;
+        private string _lastLine = "The backend cannot start.";
+
+        internal Starting(Installation installation, TextWriter log)
+        {
+            _installation = installation;
+            _backend = new ChildProcess(Executable, [], installation, line =>
+            {
+                log.WriteLine(_lastLine = line);
+                if (line.StartsWith(ReadyLine, StringComparison.Ordinal)) _address.TrySetResult(line[ReadyLine.Length..]);
+            });
+        }
+
+        /// <summary>Returns once it listens, with its address put into the installation's settings.</summary>
+        /// <exception cref="UsageException">It ended first.</exception>
+        public void WaitUntilListening()
+        {
+            if (Task.WaitAny(_address.Task, _backend.Exited) != 0) throw new UsageException(_lastLine);
+
+            var settings = _installation.Settings;
+            settings["FIRESTEP_BACKEND_URL"] = settings["MATCHMAKER_URL"] = _address.Task.Result;
+            settings["FIRESTEP_SERVER_CONFIG_URL"] = _address.Task.Result + "/config";
+        }
+
+        public void Dispose() => _backend.Dispose();
     }
 
     private static string[] AddMissingKeys(Installation installation)

@@ -41,6 +41,34 @@ public sealed class TickTests : IDisposable
     }
 
     [Fact]
+    public void ActionsAddedOrRemovedDuringAFiringCountFromTheNext()
+    {
+        var (heard, hasChanged) = ("", true);
+        _tick.SetCounterAction(Counters.OnAction01, First, true);
+        _tick.SetCounterAction(Counters.OnAction01, Second, true);
+        (heard, hasChanged) = ("", false);
+
+        _tick.ActionInvoke(Counters.OnAction01);
+        _tick.ActionInvoke(Counters.OnAction01);
+
+        // In the first firing the first takes the second away and brings a third, which runs once as it is added.
+        Assert.Equal("A3B" + "A3", heard);
+
+        void First()
+        {
+            heard += "A";
+            if (hasChanged) return;
+
+            hasChanged = true;
+            _tick.SetCounterAction(Counters.OnAction01, Second, false);
+            _tick.SetCounterAction(Counters.OnAction01, Third, true);
+        }
+
+        void Second() => heard += "B";
+        void Third() => heard += "3";
+    }
+
+    [Fact]
     public void AListenerThatLeavesDuringARaiseEndsItWithAnError()
     {
         var heard = "";

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Firestep.Engine.Ui;
@@ -16,6 +17,9 @@ public sealed class Typeface
     private readonly byte[] _file;
     private readonly Dictionary<string, int> _tables = [];
     private readonly Dictionary<int, int> _glyphs = [];
+
+    /// <summary>Outlines already read. Text is rasterised anew at every size it is shown at, and a label that grows asks each frame.</summary>
+    private readonly ConcurrentDictionary<int, VectorPath> _shapes = [];
     private readonly float[] _advances;
     private readonly float _unit;
 
@@ -38,13 +42,8 @@ public sealed class Typeface
 
     public float Advance(int glyph) => _advances[Math.Min(glyph, _advances.Length - 1)];
 
-    /// <summary>The glyph's outline, with the origin on the baseline.</summary>
-    public VectorPath Shape(int glyph)
-    {
-        var shape = new VectorPath();
-        shape.Add(ReadGlyph(glyph), Matrix3x2.CreateScale(_unit, -_unit));
-        return shape;
-    }
+    /// <summary>The glyph's outline, with the origin on the baseline. It is shared, so it must not be changed.</summary>
+    public VectorPath Shape(int glyph) => _shapes.GetOrAdd(glyph, static (glyph, face) => face.ReadShape(glyph), this);
 
     private void ReadCharacterMap()
     {
@@ -64,6 +63,13 @@ public sealed class Typeface
                 _glyphs[code] = (glyph + delta) & 0xffff;
             }
         }
+    }
+
+    private VectorPath ReadShape(int glyph)
+    {
+        var shape = new VectorPath();
+        shape.Add(ReadGlyph(glyph), Matrix3x2.CreateScale(_unit, -_unit));
+        return shape;
     }
 
     private VectorPath ReadGlyph(int glyph)

@@ -18,6 +18,7 @@ public sealed class DeathScreenBP : Component
     [Authored] internal Color _textSelectedColor;
 
     private string _selectedHexColor = "";
+    private (int Left, int Right, string Color)? _shownTwin;
     private SoundInstance? _loopInstance;
     private int _lifeBattelPoints;
     private int _totalBattlePoints;
@@ -52,7 +53,14 @@ public sealed class DeathScreenBP : Component
 
     public void WindowsSwitchActive(float progress) => (_bpEarnedGroup.Alpha, _specialClassGroup.Alpha) = (1 - progress, progress);
 
-    public void MiddleTwinTextsUpdate(int left, int right) => _middleText.Text = $"{left}   <color=#{_selectedHexColor}>{right}</color>";
+    /// <summary>The count calls it in every frame; the text, and its layout, are made anew only when a number changes.</summary>
+    public void MiddleTwinTextsUpdate(int left, int right)
+    {
+        if (_shownTwin == (left, right, _selectedHexColor)) return;
+
+        _shownTwin = (left, right, _selectedHexColor);
+        _middleText.Text = $"{left}   <color=#{_selectedHexColor}>{right}</color>";
+    }
 
     public void UpdateAvailableClssIcon() => _classIcon.Sprite =
         !SingletonManager.Instance.IsTDM && BattlePointsManager.Instance.TryPurchase(SoldierClasses.Tank, false)

@@ -11,6 +11,7 @@ public sealed class BattlePointsGameplayVisualizer : Component
     private int _lastBP;
     private int _currentBP;
     private bool _textActive;
+    private int? _shownBP;
 
     private static EventsLocatorSO Events => SingletonManager.EventsLocator;
 
@@ -51,7 +52,15 @@ public sealed class BattlePointsGameplayVisualizer : Component
 
     private void Hide() => _text.SceneObject.SetActive(false);
 
-    private void Show(float points) => _text.Text = $"+{(int)MathF.Ceiling(points)}";
+    /// <summary>The count calls it in every frame; the text is made only when the number changes.</summary>
+    private void Show(float points)
+    {
+        var shown = (int)MathF.Ceiling(points);
+        if (shown == _shownBP) return;
+
+        _shownBP = shown;
+        _text.Text = $"+{shown}";
+    }
 
     private IEnumerator<Wait> Count()
     {

@@ -29,14 +29,37 @@ public sealed class ClientsManager : Component
         return connection?.Player?.Get<ClientData>()?.PlayerId ?? NoPlayer;
     }
 
-    public bool TryGetClientDataByPlayerId(int playerId, [NotNullWhen(true)] out ClientData? record) =>
-        (record = _clientDatas.Find(candidate => candidate.PlayerId == playerId)) is not null;
+    public bool TryGetClientDataByPlayerId(int playerId, [NotNullWhen(true)] out ClientData? record)
+    {
+        // A loop, not a predicate: every hit asks, and a lambda that captures would be made anew each time.
+        foreach (var candidate in _clientDatas)
+        {
+            if (candidate.PlayerId != playerId) continue;
+
+            record = candidate;
+            return true;
+        }
+
+        record = null;
+        return false;
+    }
 
     public bool TryGetClientDataByConn(Connection? connection, [NotNullWhen(true)] out ClientData? record) =>
         TryGetClientDataByPlayerId(GetClientDataId(connection), out record);
 
-    public bool TryGetClientDataByConnId(int connectionId, [NotNullWhen(true)] out ClientData? record) =>
-        (record = _clientDatas.Find(candidate => candidate.ConnectionID == connectionId)) is not null;
+    public bool TryGetClientDataByConnId(int connectionId, [NotNullWhen(true)] out ClientData? record)
+    {
+        foreach (var candidate in _clientDatas)
+        {
+            if (candidate.ConnectionID != connectionId) continue;
+
+            record = candidate;
+            return true;
+        }
+
+        record = null;
+        return false;
+    }
 
     public bool TryGetLocalPlayerClientData([NotNullWhen(true)] out ClientData? record) =>
         (record = _clientDatas.Find(static candidate => candidate.IsOwned)) is not null;
