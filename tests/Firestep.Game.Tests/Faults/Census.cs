@@ -31,8 +31,8 @@ internal static class Census
 
         void Meet(object? thing)
         {
-            // These lead out of the runtime, into the process or the test. Clips are shared by every runtime in the process, and a
-            // test that mixes sound beside this one fills in their samples as it goes.
+            // These lead out of the runtime, into the process or the test. Clips are shared by every runtime in the process, and
+            // load their samples when first heard, which in a long evening may be in any match.
             if (thing is null or MemberInfo or Thread or ExecutionContext or Task or TestRuntime or TestMatch or ITransport or MemoryLink
                 or Engine.Audio.AudioClip)
             {

@@ -2,8 +2,16 @@ using Firestep.Game.Tests.Account;
 
 namespace Firestep.Game.Tests.Faults;
 
+/// <summary>
+/// Alone, for content is shared by every runtime in the process and fills its caches as it is first used: a test running beside this
+/// one would make them look like something that each match leaves behind.
+/// </summary>
+[Collection(typeof(Alone))]
 public sealed class LongEveningTests
 {
+    [CollectionDefinition(DisableParallelization = true)]
+    public sealed class Alone;
+
     private const int Matches = 10;
 
     /// <summary>Two modes and three ways to end a match.</summary>
