@@ -40,7 +40,7 @@ public sealed class BotConquestTests : BotBattleTests
     {
         BotBattle[] battles =
         [
-            .. from map in (MapName[])[MapName.Somme, MapName.Passchendaele, MapName.Messines]
+            .. from map in Battlefields.Names
                from seed in Enumerable.Range(1, 4)
                select new BotBattle(MatchGameMode.UltimateConquest, map, seed),
         ];
