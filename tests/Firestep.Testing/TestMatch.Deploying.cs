@@ -1,3 +1,5 @@
+using Firestep.Content.Maps.Plans;
+
 namespace Firestep.Testing;
 
 public sealed partial class TestMatch
@@ -72,8 +74,15 @@ public sealed partial class TestMatch
 
         throw new InvalidOperationException($"{_setup.Map} has no open ground {distance} m across.");
 
+        // The wire and the mud are felt by each client alone, so a server has no colliders for them: ask the plan.
         bool IsOpen(Vector3 place) =>
             !PhysicsQuery.CheckSphere(place + Vector3.Up * 2.3f, 2.2f, scenery) &&
-                !PhysicsQuery.CheckSphere(place, 3, LayerMask.Of(Layers.Effectors));
+                !plan.WireZones.Concat(plan.MudZones).Any(zone => IsWithin(zone, place, 3));
+    }
+
+    private static bool IsWithin(Zone zone, Vector3 place, float margin)
+    {
+        var offset = Vector3.Abs(Quaternion.Euler(0, -zone.Yaw, 0) * (place - zone.Center));
+        return offset.X < zone.Size.X / 2 + margin && offset.Z < zone.Size.Z / 2 + margin;
     }
 }

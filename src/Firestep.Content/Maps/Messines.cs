@@ -21,10 +21,10 @@ internal static class Messines
     {
         var map = new MapBuilder(Dig(), seed: 607);
         Village(map.At((0, 0)));
-        Mill(map.At((-47, 0)));
-        Hospice(map.At((47, 0)));
-        DressingStation(map.At((-17, -45)));
-        Brickworks(map.At((17, 45), 180));
+        Mill(map.At((-48, -5)));
+        Hospice(map.At((48, 5)));
+        DressingStation(map.At((34, -31), 90));
+        Brickworks(map.At((-34, 31), 180));
         map.At((34, -19), 20).DitchedTank();
         map.At((-36, 19), 60).Biplane();
         map.Fire((-15, 9));
@@ -33,18 +33,18 @@ internal static class Messines
 
         map.LayOut(new BattleLayout(Base: (0, -73), Arena: (0, 0),
         [
-            ((-17, -45), "Dressing station", 195),
-            ((-47, 0), "Windmill", 165),
+            ((34, -31), "Dressing station", 195),
+            ((-48, -5), "Windmill", 165),
             ((0, 0), "Village square", 268),
-            ((47, 0), "Hospice", 225),
-            ((17, 45), "Brickworks", 20),
+            ((48, 5), "Hospice", 225),
+            ((-34, 31), "Brickworks", 20),
         ]));
         map.Lane((0, -73), (-9, -59), (-17, -45), (-3, -21), (0, 0));
-        map.Lane((0, -73), (17, -58), (22, -40), (24, -20), (26, 0));
-        map.Lane((0, 0), (13, 0), (26, 0), (47, 0));
-        map.Lane((-17, -45), (-38, -39), (-48, -19), (-47, 0));
-        map.Lane((22, -40), (44, -38), (48, -19), (47, 0));
-        map.Lane((-17, -45), (3, -44), (22, -40));
+        map.Lane((0, -73), (17, -58), (20, -40), (24, -20), (26, 0));
+        map.Lane((0, 0), (13, 0), (26, 0), (48, 5));
+        map.Lane((17, -58), (34, -31), (46, -16), (48, 5));
+        map.Lane((-17, -45), (-38, -36), (-48, -5));
+        map.Lane((-17, -45), (3, -44), (20, -40), (34, -31));
 
         map.MenuView(from: (-62, -36), above: 7, at: (-34, 2), atAbove: 6);
         map.Wire((-96, -21), (-60, -22), (-26, -22));
@@ -89,8 +89,8 @@ internal static class Messines
         earth.Clearing((0, -75), 20);
         earth.Clearing((0, 75), 20);
         earth.Clearing((0, 0), 19, raised: -0.15f, trodden: 1);
-        earth.Clearing((-47, 0), 9, raised: 1);
-        earth.Clearing((47, 0), 12);
+        earth.Clearing((-48, -5), 9, raised: 1);
+        earth.Clearing((48, 5), 12);
         foreach (var side in (int[])[-1, 1])
         {
             earth.Clearing((17 * side, 45 * side), 6.5f, raised: -1.1f, trodden: 1);

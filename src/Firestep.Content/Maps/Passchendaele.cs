@@ -23,8 +23,8 @@ internal static class Passchendaele
         Church(map.At((0, 0), 90));
         Strongpoint(map.At((-43, 8), 160));
         TankGraveyard(map.At((43, -8)));
-        Halt(map.At((20, -43)));
-        Blockhouse(map.At((-20, 43), 180));
+        Halt(map.At((-36, -29)));
+        Blockhouse(map.At((36, 29), 180));
         map.At((-24, -12), 40).Pillbox(6, 5);
         map.At((24, 12), 220).Pillbox(6, 5);
         map.Fire((48, -4), above: 2);
@@ -32,24 +32,25 @@ internal static class Passchendaele
 
         map.LayOut(new BattleLayout(Base: (0, -73), Arena: (0, 0),
         [
-            ((20, -43), "Railway halt", 215),
+            ((-36, -29), "Railway halt", 215),
             ((43, -8), "Tank graveyard", 300),
             ((0, 0), "Church", 160),
             ((-43, 8), "Pillboxes", 185),
-            ((-20, 43), "Blockhouse", 170),
+            ((36, 29), "Blockhouse", 170),
         ]));
-        map.Lane((0, -73), (15, -60), (20, -43), (9, -21), (0, 0));
+        map.Lane((0, -73), (15, -60), (18, -40), (9, -21), (0, 0));
         map.Lane((0, -73), (-12, -58), (-16, -40), (-10, -20), (0, 0));
-        map.Lane((20, -43), (40, -39), (46, -22), (43, -8), (22, -3), (0, 0));
-        map.Lane((-16, -40), (-38, -37), (-46, -15), (-43, 8));
-        map.Lane((-16, -40), (2, -43), (20, -43));
+        map.Lane((18, -40), (40, -39), (46, -22), (43, -8), (22, -3), (0, 0));
+        map.Lane((-16, -40), (-36, -29), (-46, -15), (-43, 8));
+        map.Lane((-16, -40), (2, -43), (18, -40));
+        map.Lane((-10, -20), (-36, -29));
 
         map.MenuView(from: (-17, -27), above: 4.4f, at: (0, 0), atAbove: 6);
         map.Duckboards((0, -63), (-12, -58), (-16, -40), (-10, -20), (-3, -8));
         map.Duckboards((18, -38), (9, -21), (3, -8));
         map.Duckboards((26, -42), (40, -39), (46, -22), (44, -13));
         map.Duckboards((37, -7), (22, -3), (14, -2));
-        map.Duckboards((-16, -40), (-38, -37), (-46, -15), (-44, 2));
+        map.Duckboards((-16, -40), (-36, -29), (-46, -15), (-44, 2));
         map.Wire((-96, -19), (-60, -21), (-20, -20), (30, -20), (60, -22), (96, -19));
         map.Wire((-38, -16), (-14, -17));
         map.Wire((14, -15), (40, -17));
@@ -90,7 +91,7 @@ internal static class Passchendaele
         foreach (var side in (int[])[-1, 1])
         {
             earth.Clearing((43 * side, -8 * side), 8, raised: 0.6f);
-            earth.Clearing((20 * side, -43 * side), 8);
+            earth.Clearing((-36 * side, -29 * side), 8);
             earth.Clearing((24 * side, 12 * side), 4, raised: 0.55f);
             earth.Road(1.4f, raised: 0.45f, (10 * side, 20 * side), (0, 0), (-9 * side, 21 * side));
             earth.Road(1.4f, raised: 0.45f, (0, 0), (22 * side, -3 * side), (43 * side, -8 * side), (46 * side, -22 * side));

@@ -20,11 +20,11 @@ internal static class Somme
     public static MapPlan Plan()
     {
         var map = new MapBuilder(Dig(), seed: 1916);
-        Farm(map.At((-42, 0)));
+        Farm(map.At((-46, -10)));
         MineCrater(map.At((0, 0)));
-        Crossroads(map.At((42, 0)));
-        ObservationPost(map.At((-18, -41)));
-        SugarFactory(map.At((18, 41), 180));
+        Crossroads(map.At((46, 10)));
+        ObservationPost(map.At((36, -28)));
+        SugarFactory(map.At((-36, 28), 180));
         map.At((-23, 12), 130).DitchedTank();
         map.At((24, -13), 250).Biplane();
         map.Fire((-44, 9));
@@ -33,17 +33,18 @@ internal static class Somme
 
         map.LayOut(new BattleLayout(Base: (0, -73), Arena: (-19, 0),
         [
-            ((-18, -41), "Observation post", 120),
-            ((-42, 0), "Farm", 112),
+            ((36, -28), "Observation post", 120),
+            ((-46, -10), "Farm", 112),
             ((0, 0), "Mine crater", 200),
-            ((42, 0), "Calvary", 255),
-            ((18, 41), "Sugar factory", 200),
+            ((46, 10), "Calvary", 255),
+            ((-36, 28), "Sugar factory", 200),
         ]));
         map.Lane((0, -73), (-10, -60), (-18, -41), (-12, -22), (0, 0));
-        map.Lane((0, -73), (17, -60), (20, -42), (12, -22), (0, 0), (21, 0), (42, 0));
-        map.Lane((-18, -41), (-38, -38), (-44, -18), (-42, 0));
-        map.Lane((20, -42), (42, -38), (46, -18), (42, 0));
-        map.Lane((-18, -41), (1, -40), (20, -42));
+        map.Lane((0, -73), (17, -60), (14, -40), (12, -22), (0, 0), (23, 5), (46, 10));
+        map.Lane((17, -60), (36, -46), (36, -28), (46, -10), (46, 10));
+        map.Lane((-18, -41), (-38, -36), (-46, -10));
+        map.Lane((-18, -41), (14, -40), (36, -28));
+        map.Lane((-46, -10), (-23, -5), (0, 0));
 
         map.MenuView(from: (-8, -31), above: 3.2f, at: (-38, -4), atAbove: 2.5f);
         map.Wire((-100, -16), (-60, -18), (-30, -18), (-12, -16));
@@ -81,10 +82,10 @@ internal static class Somme
         var earth = new Earthworks(seed: 1916, Relief, Look, roughness: 0.5f);
         earth.Clearing((0, -75), 22, raised: -0.6f);
         earth.Clearing((0, 75), 22, raised: -0.6f);
-        earth.Clearing((-42, 0), 12);
-        earth.Clearing((42, 0), 7);
-        earth.Clearing((-18, -41), 7);
-        earth.Clearing((18, 41), 8);
+        earth.Clearing((-46, -10), 12);
+        earth.Clearing((46, 10), 7);
+        earth.Clearing((36, -28), 7);
+        earth.Clearing((-36, 28), 8);
         earth.Road(4, raised: -0.1f, (46, -128), (51, -60), (46, -18), (44, 0), (48, 40), (50, 128));
         earth.Road(3.5f, raised: -0.1f, (-128, 8), (-80, -2), (-42, 0));
         earth.Road(3.5f, raised: -0.1f, (44, 0), (80, -8), (128, -4));

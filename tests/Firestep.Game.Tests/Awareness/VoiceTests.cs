@@ -64,7 +64,13 @@ public sealed class VoiceTests
     [Fact]
     public void A_minute_of_battle_neither_clips_nor_falls_silent()
     {
-        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Bots = true });
+        // The bots make the noise of a battle, but may not kill the listener before his minute is out.
+        var harmlessBots = new MatchSetup
+        {
+            Bots = true,
+            Prepare = _ => (MatchRecords.BotSwitches.IsUsingThisParams, MatchRecords.BotSwitches.CanBotMove) = (true, true),
+        };
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, harmlessBots);
         var (listener, neighbour) = match.DeployFacingEachOther(distance: 6);
         var recorder = new MixRecorder(listener.Runtime, () => match.Step());
         listener.Face(Vector3.Up + Vector3.Right);

@@ -36,6 +36,9 @@ internal sealed class BotBattle
     public List<PlayerTeam> Fallen { get; } = [];
     public List<PathType> Captures { get; } = [];
 
+    /// <summary>Each point, with every team that held it at some moment.</summary>
+    public Dictionary<PathType, HashSet<PlayerTeam>> Holders { get; } = [];
+
     /// <summary>Bots who were stuck, in the wire or out of bounds.</summary>
     public List<string> Mishaps { get; } = [];
 
@@ -48,6 +51,8 @@ internal sealed class BotBattle
         foreach (var point in SceneLoader.FindAll<CapturePoint>().Where(point => point.IsCaptured))
         {
             if (_owners.GetValueOrDefault(point.PathType) != point.TeamOwnership) Captures.Add(point.PathType);
+            if (!Holders.TryGetValue(point.PathType, out var holders)) Holders[point.PathType] = holders = [];
+            holders.Add(point.TeamOwnership);
             _owners[point.PathType] = point.TeamOwnership;
         }
     }

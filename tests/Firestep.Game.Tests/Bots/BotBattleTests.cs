@@ -31,6 +31,31 @@ public sealed class BotDeathmatchTests : BotBattleTests
 
 public sealed class BotConquestTests : BotBattleTests
 {
+    /// <summary>
+    /// The points nearest the camps are the hardest to win back, and a single match may never see it happen; so this plays a few
+    /// matches on every map and asks that each point, those included, was held by both armies in one match or another.
+    /// </summary>
+    [Fact]
+    public void Over_a_few_matches_on_each_map_every_point_changes_hands()
+    {
+        BotBattle[] battles =
+        [
+            .. from map in Battlefields.Names
+               from seed in Enumerable.Range(1, 4)
+               select new BotBattle(MatchGameMode.UltimateConquest, map, seed),
+        ];
+        Assert.All(battles, battle =>
+        {
+            Assert.Empty(battle.Mishaps);
+            Assert.Contains(battle.Winner, (PlayerTeam[])[PlayerTeam.RedTeam, PlayerTeam.BlueTeam]);
+            Assert.Equal(2, battle.Fallen.Distinct().Count());
+        });
+
+        var neverTurned = Enum.GetValues<PathType>().Where(point => point >= PathType.A)
+            .Where(point => !battles.Any(battle => battle.Holders.GetValueOrDefault(point)?.Count == 2)).ToList();
+        Assert.True(neverTurned.Count == 0, $"Never changed hands: {string.Concat(neverTurned)}. {string.Join("; ", battles.AsEnumerable())}");
+    }
+
     [Fact]
     public void Bots_fight_over_every_point_and_take_them_from_each_other()
     {

@@ -8,7 +8,10 @@ namespace Firestep.Content.Maps.Building;
 /// <summary>Where a battle is fought. The British places are given; the German ones lie opposite.</summary>
 /// <param name="Base">The middle of the camp.</param>
 /// <param name="Arena">The middle of the deathmatch area, which lies on the centre line.</param>
-/// <param name="Points">"A" to "E", each with the compass bearing from which it is best seen.</param>
+/// <param name="Points">
+/// "A" to "E", each with the compass bearing from which it is best seen. "A" is the British army's nearest point and "E" the German;
+/// each lies on the far flank from its own army's flank point, within reach of the enemy's, so that it can be won back.
+/// </param>
 internal sealed record BattleLayout(Xz Base, Xz Arena, (Xz At, string Landmark, float SeenFrom)[] Points);
 
 internal sealed partial class MapBuilder
