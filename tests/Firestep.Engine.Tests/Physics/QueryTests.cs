@@ -101,6 +101,80 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void QueriesFindEveryMovingColliderWhereverItHasGone()
+    {
+        using var game = new TestRuntime();
+        var random = new Rng(7);
+        var balls = Enumerable.Range(0, 240)
+            .Select(_ => Place(new SphereCollider { Radius = random.Range(0.2f, 2) }, new(random.Spread(120), 0, random.Spread(120))))
+            .ToList();
+        var walls = Enumerable.Range(0, 3).Select(i => Box(new(0, 0, i * 40 - 40), new(60, 2, 1), layer: 1)).ToList();
+        var (hits, found) = (new RayHit[300], new Collider[300]);
+        bool IsOn(Collider collider) => collider.IsRunning;
+
+        for (var round = 0; round < 30; round++)
+        {
+            // Some stroll, some leap across the map, a few leave or come back, and the walls slide: the list reorders as they go.
+            foreach (var ball in balls)
+            {
+                if (random.Chance(0.6f)) ball.Transform.Position += new Vector3(random.Spread(3), 0, random.Spread(3));
+                else if (random.Chance(0.1f)) ball.Transform.Position = new(random.Spread(120), random.Spread(2), random.Spread(120));
+                if (random.Chance(0.05f)) ball.Enabled = !ball.Enabled;
+            }
+
+            foreach (var wall in walls) wall.Transform.Position += new Vector3(random.Spread(4), 0, 0);
+            if (round % 3 == 0) game.Step();
+
+            for (var query = 0; query < 40; query++)
+            {
+                var origin = new Vector3(random.Spread(130), random.Spread(1), random.Spread(130));
+                var direction = new Vector3(random.Spread(1), random.Spread(0.05f), random.Spread(1));
+                var (ray, range, radius) = (new Ray(origin, direction), random.Pick([5, 70, float.PositiveInfinity]), random.Range(0.1f, 1));
+
+                var onRay = balls.Where(IsOn).Select(ball => (Collider)ball).Concat(walls)
+                    .Select(collider => (collider, distance: Entry(ray, collider, 0))).ToList();
+                var swept = balls.Where(IsOn).Select(ball => (ball, distance: Entry(ray, ball, radius))).ToList();
+                if (onRay.Any(hit => float.IsNaN(hit.distance)) || swept.Any(hit => float.IsNaN(hit.distance))) continue;
+
+                var expected = onRay.Where(hit => float.IsFinite(hit.distance) && hit.distance <= range).OrderBy(hit => hit.distance).Select(hit => hit.collider);
+                var count = PhysicsQuery.RaycastAll(ray, hits, range);
+                Assert.Equal(expected, hits.Take(count).Select(hit => hit.Collider));
+
+                var nearest = swept.Where(hit => float.IsFinite(hit.distance) && hit.distance <= range).OrderBy(hit => hit.distance).FirstOrDefault().ball;
+                Assert.Same(nearest, PhysicsQuery.SphereCast(ray, radius, out var hit, range, LayerMask.Of(0)) ? hit.Collider : null);
+
+                var touched = balls.Where(IsOn).Where(ball => Vector3.Distance(ball.Transform.Position, origin) < ball.Radius + radius * 4);
+                count = PhysicsQuery.OverlapSphere(origin, radius * 4, found, LayerMask.Of(0));
+                Assert.Equal(touched.ToHashSet<Collider>(), found.Take(count).ToHashSet());
+            }
+        }
+
+        // How far along a ray a sphere of a radius first touches a ball or a wall, or infinity; none is hit from inside. It is not a
+        // number where the ray only grazes it, for which rounding decides.
+        static float Entry(Ray ray, Collider collider, float radius)
+        {
+            if (collider is SphereCollider ball)
+            {
+                var (centre, reach) = (ball.Transform.Position, ball.Radius + radius);
+                var along = Vector3.Dot(centre - ray.Origin, ray.Direction);
+                var off = Vector3.Distance(centre, ray.PointAt(along));
+                if (MathF.Abs(off - reach) < 0.01f) return float.NaN;
+
+                var isAhead = along > 0 && Vector3.Distance(centre, ray.Origin) > reach;
+                return isAhead && off < reach ? along - MathF.Sqrt(reach * reach - off * off) : float.PositiveInfinity;
+            }
+
+            var box = collider.Bounds;
+            var (a, b) = ((box.Min - ray.Origin) / ray.Direction, (box.Max - ray.Origin) / ray.Direction);
+            var (near, far) = (Vector3.Min(a, b), Vector3.Max(a, b));
+            var (enter, exit) = (MathF.Max(near.X, MathF.Max(near.Y, near.Z)), MathF.Min(far.X, MathF.Min(far.Y, far.Z)));
+            if (MathF.Abs(exit - enter) < 0.01f) return float.NaN;
+
+            return enter > 0 && enter <= exit ? enter : float.PositiveInfinity;
+        }
+    }
+
+    [Fact]
     public void AGroupIsPosedOnlyWhenAQueryReachesIt()
     {
         using var game = new TestRuntime();
