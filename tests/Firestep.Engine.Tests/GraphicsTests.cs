@@ -36,6 +36,45 @@ public sealed class GraphicsTests
     }
 
     [Fact]
+    public void WhatIsPreparedIsMadeOnceOffTheCallersThreadAndWaitedFor()
+    {
+        var makers = new System.Collections.Concurrent.ConcurrentBag<int>();
+        using var started = new CountdownEvent(2);
+        using var release = new ManualResetEventSlim();
+        void Make()
+        {
+            makers.Add(Environment.CurrentManagedThreadId);
+            started.Signal();
+            release.Wait(TimeSpan.FromSeconds(10));
+        }
+
+        var mesh = new Mesh("Slow", () =>
+        {
+            Make();
+            return new MeshData { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 1, 2] };
+        });
+        var texture = new PixelTexture("Slow", 2, 2, pixels =>
+        {
+            Make();
+            pixels[0] = Color.White;
+        });
+
+        for (var i = 0; i < 3; i++)
+        {
+            mesh.Prepare();
+            texture.Prepare();
+        }
+
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        release.Set();
+        Assert.Equal(new Vector3(1, 1, 0), mesh.Bounds.Max);
+        Assert.Equal(Color.White, texture.Pixels[0]);
+        mesh.Prepare();
+        Assert.Equal(2, makers.Count);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, makers);
+    }
+
+    [Fact]
     public void RainStopsOnTheGroundAndNeverFallsUnderARoof()
     {
         using var game = new TestRuntime();

@@ -39,12 +39,21 @@ public static class MatchAwareness
         shared.Add(new MatchAudioListenersSwitcher { _baseListener = camera.SceneObject.Add<AudioListener>() });
     }
 
+    private static void PrepareWhereShown(PixelTexture chart)
+    {
+        if (Runtime.Current.HasPresenter) chart.Prepare();
+    }
+
     /// <summary>Gives each mode its minimap, and names the headquarters.</summary>
     public static void Add(BattlefieldScene scene)
     {
         foreach (var mode in Enum.GetValues<MatchGameMode>())
         {
-            scene.For(mode).MinimapSprite = new Sprite("Minimap", MapCharts.Minimap(scene.Plan.Name, mode));
+            var chart = MapCharts.Minimap(scene.Plan.Name, mode);
+            scene.For(mode).MinimapSprite = new Sprite("Minimap", chart);
+
+            // Painted on another core while the battle is being joined, not in the first frame that shows the map.
+            if (chart is PixelTexture paint) scene.For(mode)._onGameModeSelection.Add(() => PrepareWhereShown(paint));
             scene.For(mode).MinimapArea = scene.Plan.For(mode).Minimap;
         }
 

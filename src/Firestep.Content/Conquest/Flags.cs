@@ -30,10 +30,10 @@ public static class Flags
         }
     });
 
-    public static Texture German { get; } = Dye("German flag", (_, y) =>
+    public static PixelTexture German { get; } = Dye("German flag", (_, y) =>
         y > 1 / 6f ? Color.Hex(0x1c1c1e) : y > -1 / 6f ? Color.White : s_scarlet);
 
-    public static Texture British { get; } = Dye("British flag", (x, y) =>
+    public static PixelTexture British { get; } = Dye("British flag", (x, y) =>
     {
         var fromCross = MathF.Min(MathF.Abs(x) * Width / Height, MathF.Abs(y));
         var fromSaltire = MathF.Abs(MathF.Abs(x) - MathF.Abs(y));

@@ -9,8 +9,11 @@ internal sealed class CameraView(SpriteBatch sprites)
 
     private static readonly Material s_debris = new() { Gloss = 0.4f };
 
-    private readonly List<DrawItem> _opaque = [];
-    private readonly List<DrawItem> _blended = [];
+    private List<DrawItem> _opaque = [];
+    private List<DrawItem> _blended = [];
+    private List<DrawItem> _spare = [];
+    private readonly KeyOrder _order = new();
+    private readonly List<float> _keys = [];
     private readonly List<DrawItem> _outlined = [];
     private readonly List<DrawItem> _casters = [];
     private readonly List<SeenLight> _lights = [];
@@ -50,8 +53,8 @@ internal sealed class CameraView(SpriteBatch sprites)
         for (var i = 0; i < lamps.Count; i++) OfferLight(lamps[i].Transform.Position, lamps[i].Color, lamps[i].Intensity, lamps[i].Range);
 
         if (DebugLines.AreShown && camera.Clear != CameraClear.DepthOnly) sprites.AddDebugLines();
-        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Sort(ref _opaque, nearestFirst: true);
+        Sort(ref _blended, nearestFirst: false);
         _lights.Sort(static (a, b) => b.Importance.CompareTo(a.Importance));
     }
 
@@ -63,6 +66,14 @@ internal sealed class CameraView(SpriteBatch sprites)
         _outlined.Clear();
         _casters.Clear();
         _lights.Clear();
+    }
+
+    private void Sort(ref List<DrawItem> items, bool nearestFirst)
+    {
+        _keys.Clear();
+        foreach (var item in CollectionsMarshal.AsSpan(items)) _keys.Add(nearestFirst ? item.Distance : -item.Distance);
+        _order.Sort<DrawItem>(CollectionsMarshal.AsSpan(items), CollectionsMarshal.AsSpan(_keys), _spare);
+        (items, _spare) = (_spare, items);
     }
 
     private void Gather(Renderer renderer)

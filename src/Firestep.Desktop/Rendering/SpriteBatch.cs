@@ -17,7 +17,9 @@ internal sealed unsafe class SpriteBatch(GraphicsDevice device) : IDisposable
     private readonly uint _array = Gl.New(Gl.GenVertexArrays);
     private readonly uint _buffer = Gl.New(Gl.GenBuffers);
     private readonly List<InlineArray6<Vertex>> _quads = [];
+    private readonly List<InlineArray6<Vertex>> _sorted = [];
     private readonly List<float> _order = [];
+    private readonly KeyOrder _sorter = new();
     private Vector3 _eye, _right, _up;
     private float _pixelSize, _pixelSizePerMetre;
 
@@ -113,8 +115,8 @@ internal sealed unsafe class SpriteBatch(GraphicsDevice device) : IDisposable
     {
         if (_quads.Count == 0) return;
 
-        var quads = CollectionsMarshal.AsSpan(_quads);
-        CollectionsMarshal.AsSpan(_order).Sort(quads);
+        _sorter.Sort<InlineArray6<Vertex>>(CollectionsMarshal.AsSpan(_quads), CollectionsMarshal.AsSpan(_order), _sorted);
+        var quads = CollectionsMarshal.AsSpan(_sorted);
         device.Use(s_shader);
         Gl.BindTextureUnit((int)TextureUnit.MainTexture, device.Shapes.Id);
         Gl.Disable(Gl.Culling);

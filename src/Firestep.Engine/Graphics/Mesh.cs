@@ -9,10 +9,23 @@ public sealed class Mesh(string name, Func<MeshData> make)
         return (data, data.MeasureBounds());
     });
 
+    private int _preparing;
+
     public string Name => name;
     public MeshData Data => _made.Value.Data;
     public Bounds Bounds => _made.Value.Bounds;
     public bool IsMade => _made.IsValueCreated;
+
+    /// <summary>
+    /// Starts making the triangles on another core, once, so that the frame that first draws it need not. A frame that needs them sooner
+    /// waits for them.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_made.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
+
+        Task.Run(() => _ = _made.Value);
+    }
 
     public override string ToString() => name;
 }

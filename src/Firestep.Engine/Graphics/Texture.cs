@@ -21,7 +21,17 @@ public sealed class PixelTexture(string name, int width, int height, Action<Colo
         return pixels;
     });
 
+    private int _preparing;
+
     public Color[] Pixels => _pixels.Value;
+
+    /// <summary>Starts painting on another core, once, so that the frame that first shows it need not. One that needs it sooner waits.</summary>
+    public void Prepare()
+    {
+        if (_pixels.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
+
+        Task.Run(() => _ = _pixels.Value);
+    }
 
     /// <summary>It repeats beyond its edges instead of holding their colour.</summary>
     public bool Tiles { get; init; }

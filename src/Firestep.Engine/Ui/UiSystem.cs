@@ -13,7 +13,7 @@ public sealed class UiSystem
     private const float DisabledAlpha = 0.4f;
     private const float ScreenCanvasOrder = 1e6f;
 
-    private readonly List<(float Order, int Index, RectPose Pose)> _sorted = [];
+    private readonly List<(float Order, int Index, RectPose Pose, GroupState Above)> _sorted = [];
     private readonly List<ShownRect> _shown = [];
 
     public UiSystem()
@@ -34,20 +34,18 @@ public sealed class UiSystem
         _sorted.Clear();
         for (var i = 0; i < Canvases.Count; i++)
         {
-            if (GroupState.Of(Canvases[i].Transform).Alpha <= 0) continue;
+            // What the groups above it come to is summed once, for this test and for the walk below it.
+            var above = GroupState.Of(Canvases[i].Transform.Parent);
+            if (above.With(Canvases[i].SceneObject.Get<CanvasGroup>()).Alpha <= 0) continue;
 
             var pose = Canvases[i].Place();
             var order = Canvases[i].MetresPerUnit is null ? ScreenCanvasOrder + Canvases[i].SortOrder : pose.Scale;
-            if (pose.Scale > 0) _sorted.Add((order, i, pose));
+            if (pose.Scale > 0) _sorted.Add((order, i, pose, above));
         }
 
         _sorted.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
         var screen = new ClipArea(Rect.Between(Vector2.Zero, Display.Size), 0);
-        foreach (var (_, index, pose) in _sorted)
-        {
-            var canvas = Canvases[index];
-            Visit(canvas.SceneObject, pose, GroupState.Of(canvas.Transform.Parent), screen, isRoot: true);
-        }
+        foreach (var (_, index, pose, above) in _sorted) Visit(Canvases[index].SceneObject, pose, above, screen, isRoot: true);
 
         return CollectionsMarshal.AsSpan(_shown);
     }
