@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Firestep;
 
 /// <summary>
-/// Keeps a JSON file up to date with what the player sees: the scene, the camera, and each text and each thing that takes a press with its place in the
-/// window, in pixels from the top left. It is how the real-window tests watch the game, and it can change nothing.
+/// Keeps a JSON file up to date with what the player sees: the scene, the camera, and each text and each thing that takes a press, with
+/// its place in the window, in pixels from the top left. It is how the real-window tests watch the game, and it can change nothing.
 /// </summary>
 internal sealed class Report(string path)
 {

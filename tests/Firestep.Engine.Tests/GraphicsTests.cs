@@ -36,8 +36,14 @@ public sealed class GraphicsTests
     }
 
     [Fact]
-    public void WhatIsPreparedIsMadeOnceOffTheCallersThreadAndWaitedFor()
+    public void WhatIsPreparedIsMadeOnceOffTheCallersThreadAndWaitedForAndNotAtAllWhereNothingDraws()
     {
+        using var game = new TestRuntime();
+        var unseen = new Mesh("Unseen", () => throw new InvalidOperationException("A server made a mesh."));
+        unseen.Prepare();
+        Assert.False(unseen.IsMade);
+
+        game.Runtime.HasPresenter = true;
         var makers = new System.Collections.Concurrent.ConcurrentBag<int>();
         using var started = new CountdownEvent(2);
         using var release = new ManualResetEventSlim();

@@ -6,14 +6,12 @@ namespace Firestep.Window.Tests;
 
 public sealed class FirstStartTests : IDisposable
 {
-    private readonly string _home = Directory.CreateTempSubdirectory("firestep-home-").FullName;
-
-    private Dictionary<string, string> AtHome => new() { ["FIRESTEP_HOME"] = _home };
+    private readonly DataFolder _home = new();
 
     [Fact]
     public void A_new_player_gets_from_an_empty_folder_into_two_battles_and_is_remembered()
     {
-        using (var window = new RealWindow([], AtHome))
+        using (var window = new RealWindow([], _home.Settings))
         {
             window.WaitGameSeconds(1.1f);
             window.Screenshot("first-start-intro");
@@ -40,7 +38,7 @@ public sealed class FirstStartTests : IDisposable
             window.WaitUntil(sight => sight.Scene == "Passchendaele" && sight.Shows("ENTER THE BATTLE"), withinSeconds: 90);
         }
 
-        using var again = new RealWindow([], AtHome);
+        using var again = new RealWindow([], _home.Settings);
         again.WaitForText("Old Bill");
     }
 
@@ -50,7 +48,7 @@ public sealed class FirstStartTests : IDisposable
     public void Nothing_is_left_running_when_the_game_ends_or_is_killed(bool isKilled)
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display.Name, _ => [], AtHome);
+        using var game = new GameProcess(display.Name, _ => [], _home.Settings);
         Await(() => game.Children.Length == 2);
         var children = game.Children;
 
@@ -63,10 +61,10 @@ public sealed class FirstStartTests : IDisposable
     [Fact]
     public void The_backend_alone_makes_its_keys_once_and_keeps_the_other_settings()
     {
-        var path = Path.Combine(_home, "settings.json");
+        var path = Path.Combine(_home.Path, "settings.json");
         File.WriteAllText(path, """{ "FIRESTEP_BACKEND_PORT": 0, "FIRESTEP_CLIENT_KEY": "mine" }""");
 
-        using var backend = new GameProcess(null, _ => ["backend"], AtHome);
+        using var backend = new GameProcess(null, _ => ["backend"], _home.Settings);
         Await(() => backend.Output.Any(line => line.StartsWith("Backend listening on http://127.0.0.1:", StringComparison.Ordinal)));
         backend.AskToEnd();
 
@@ -76,7 +74,7 @@ public sealed class FirstStartTests : IDisposable
         Assert.DoesNotContain(backend.Output, line => line.Contains((string)settings["FIRESTEP_HEARTBEAT_KEY"]!));
     }
 
-    public void Dispose() => Directory.Delete(_home, recursive: true);
+    public void Dispose() => _home.Dispose();
 
     private static void Await(Func<bool> condition)
     {

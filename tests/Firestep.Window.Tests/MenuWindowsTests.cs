@@ -5,21 +5,15 @@ namespace Firestep.Window.Tests;
 
 public sealed class MenuWindowsTests : IDisposable
 {
-    private readonly string _home = Directory.CreateTempSubdirectory("firestep-home-").FullName;
-
-    private Dictionary<string, string> AtHome => new() { ["FIRESTEP_HOME"] = _home };
+    private readonly DataFolder _home = new();
 
     [Fact]
     public void A_guest_sets_the_frame_limit_moves_the_fire_control_and_links_an_account_and_keeps_them_all()
     {
-        using (var window = new RealWindow([], AtHome))
+        using (var window = new RealWindow([], _home.Settings))
         {
             window.WaitGameSeconds(1.1f);
-            window.Click("Intro");
-            window.Click("CONTINUE AS GUEST");
-            window.WaitForText("YOUR NAME");
-            window.Type("Old Bill");
-            window.Tap("Return");
+            window.JoinAsNewGuest("Old Bill");
             window.WaitForText("Choose your battle");
             window.WaitGameSeconds(1);
 
@@ -54,17 +48,17 @@ public sealed class MenuWindowsTests : IDisposable
             window.Click("CLOSE");
         }
 
-        var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(_home, "preferences.json")))!;
+        var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(_home.Path, "preferences.json")))!;
         Assert.Equal("30", JsonNode.Parse((string)saved["GraphycSettings"]!)!["Frame limit"]!.GetValue<string>());
         var fire = JsonNode.Parse(JsonNode.Parse((string)saved["ControlLayout"]!)!["Fire"]!.GetValue<string>())!;
         Assert.Equal(1, fire["z"]!.GetValue<float>());
 
-        using var again = new RealWindow([], AtHome);
+        using var again = new RealWindow([], _home.Settings);
         again.WaitForText("Choose your battle");
         again.WaitGameSeconds(1);
         again.Click("Old Bill");
         again.WaitForText("Google already linked.");
     }
 
-    public void Dispose() => Directory.Delete(_home, recursive: true);
+    public void Dispose() => _home.Dispose();
 }

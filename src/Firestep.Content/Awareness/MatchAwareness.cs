@@ -39,11 +39,6 @@ public static class MatchAwareness
         shared.Add(new MatchAudioListenersSwitcher { _baseListener = camera.SceneObject.Add<AudioListener>() });
     }
 
-    private static void PrepareWhereShown(PixelTexture chart)
-    {
-        if (Runtime.Current.HasPresenter) chart.Prepare();
-    }
-
     /// <summary>Gives each mode its minimap, and names the headquarters.</summary>
     public static void Add(BattlefieldScene scene)
     {
@@ -53,7 +48,7 @@ public static class MatchAwareness
             scene.For(mode).MinimapSprite = new Sprite("Minimap", chart);
 
             // Painted on another core while the battle is being joined, not in the first frame that shows the map.
-            if (chart is PixelTexture paint) scene.For(mode)._onGameModeSelection.Add(() => PrepareWhereShown(paint));
+            if (chart is PixelTexture paint) scene.For(mode)._onGameModeSelection.Add(paint.Prepare);
             scene.For(mode).MinimapArea = scene.Plan.For(mode).Minimap;
         }
 

@@ -24,7 +24,7 @@ public static class CapturePoints
             _blueTex = Flags.British,
         });
         if (App.HasDisplay && !scene.IsTDM) manager._visualCapturePointManager = CaptureHud.Add(manager);
-        if (!Runtime.Current.HasPresenter || scene.IsTDM) return;
+        if (scene.IsTDM) return;
 
         // A flag is first dyed when its point first changes hands, in the middle of a fight.
         Flags.German.Prepare();

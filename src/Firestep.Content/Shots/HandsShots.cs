@@ -5,6 +5,10 @@ public static class HandsShots
 {
     private static readonly ItemTargetType[] s_poses = [ItemTargetType.Idle, ItemTargetType.Ads, ItemTargetType.Run, ItemTargetType.Wall];
 
+    /// <summary>Into the working of a bolt or a pump, by the shot and the reload that it follows.</summary>
+    private static readonly (string Parameter, float Seconds)[] s_cycling =
+        [(HandsParameters.Shot, 0.3f), (HandsParameters.Shot, 0.48f), (HandsParameters.Reload, 0.73f), (HandsParameters.Reload, 0.83f)];
+
     public static IEnumerable<Shot> All => GunTable.All.SelectMany(gun => (Shot[])
     [
         .. s_poses.Select(pose => Holding(gun, $"pose-{pose}", pose)),
@@ -14,7 +18,7 @@ public static class HandsShots
     private static (string Parameter, float Seconds)[] Moments(GunSpec gun) =>
     [
         .. gun.Action is GunAction.Bolt or GunAction.Pump
-            ? [(HandsParameters.Shot, 0.3f), (HandsParameters.Shot, 0.48f), (HandsParameters.Reload, 0.73f), (HandsParameters.Reload, 0.83f)]
+            ? s_cycling
             : ((float[])[0.17f, 0.5f, 0.62f, 0.81f]).Select(share => (HandsParameters.IsReloading, share * gun.ReloadSeconds)),
         (HandsParameters.Boring, 0.4f * GunClips.InspectingSeconds),
     ];

@@ -22,7 +22,9 @@ internal sealed class KeyOrder
         foreach (var entry in order) into.Add(items[(int)(uint)entry]);
     }
 
-    /// <summary>A float's bits, turned so that they compare as unsigned numbers in the order of the floats. Adding 0 makes -0 into 0.</summary>
+    /// <summary>
+    /// A float's bits, turned so that they compare as unsigned numbers in the order of the floats. Adding 0 makes -0 into 0.
+    /// </summary>
     private static uint OrderedBits(float value)
     {
         var bits = BitConverter.SingleToUInt32Bits(value + 0f);

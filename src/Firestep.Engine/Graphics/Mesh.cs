@@ -18,11 +18,11 @@ public sealed class Mesh(string name, Func<MeshData> make)
 
     /// <summary>
     /// Starts making the triangles on another core, once, so that the frame that first draws it need not. A frame that needs them sooner
-    /// waits for them.
+    /// waits for them. Where the runtime draws nothing it does nothing.
     /// </summary>
     public void Prepare()
     {
-        if (_made.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
+        if (!Runtime.Current.HasPresenter || _made.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
 
         Task.Run(() => _ = _made.Value);
     }

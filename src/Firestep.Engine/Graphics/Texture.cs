@@ -25,10 +25,13 @@ public sealed class PixelTexture(string name, int width, int height, Action<Colo
 
     public Color[] Pixels => _pixels.Value;
 
-    /// <summary>Starts painting on another core, once, so that the frame that first shows it need not. One that needs it sooner waits.</summary>
+    /// <summary>
+    /// Starts painting on another core, once, so that the frame that first shows it need not. One that needs it sooner waits. Where the
+    /// runtime draws nothing it does nothing.
+    /// </summary>
     public void Prepare()
     {
-        if (_pixels.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
+        if (!Runtime.Current.HasPresenter || _pixels.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
 
         Task.Run(() => _ = _pixels.Value);
     }

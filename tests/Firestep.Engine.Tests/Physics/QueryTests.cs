@@ -129,18 +129,21 @@ public sealed class QueryTests
             {
                 var origin = new Vector3(random.Spread(130), random.Spread(1), random.Spread(130));
                 var direction = new Vector3(random.Spread(1), random.Spread(0.05f), random.Spread(1));
-                var (ray, range, radius) = (new Ray(origin, direction), random.Pick([5, 70, float.PositiveInfinity]), random.Range(0.1f, 1));
+                var (ray, range, radius) =
+                    (new Ray(origin, direction), random.Pick([5, 70, float.PositiveInfinity]), random.Range(0.1f, 1));
 
                 var onRay = balls.Where(IsOn).Select(ball => (Collider)ball).Concat(walls)
                     .Select(collider => (collider, distance: Entry(ray, collider, 0))).ToList();
                 var swept = balls.Where(IsOn).Select(ball => (ball, distance: Entry(ray, ball, radius))).ToList();
                 if (onRay.Any(hit => float.IsNaN(hit.distance)) || swept.Any(hit => float.IsNaN(hit.distance))) continue;
 
-                var expected = onRay.Where(hit => float.IsFinite(hit.distance) && hit.distance <= range).OrderBy(hit => hit.distance).Select(hit => hit.collider);
+                var expected = onRay.Where(hit => float.IsFinite(hit.distance) && hit.distance <= range)
+                    .OrderBy(hit => hit.distance).Select(hit => hit.collider);
                 var count = PhysicsQuery.RaycastAll(ray, hits, range);
                 Assert.Equal(expected, hits.Take(count).Select(hit => hit.Collider));
 
-                var nearest = swept.Where(hit => float.IsFinite(hit.distance) && hit.distance <= range).OrderBy(hit => hit.distance).FirstOrDefault().ball;
+                var nearest = swept.Where(hit => float.IsFinite(hit.distance) && hit.distance <= range)
+                    .OrderBy(hit => hit.distance).FirstOrDefault().ball;
                 Assert.Same(nearest, PhysicsQuery.SphereCast(ray, radius, out var hit, range, LayerMask.Of(0)) ? hit.Collider : null);
 
                 var touched = balls.Where(IsOn).Where(ball => Vector3.Distance(ball.Transform.Position, origin) < ball.Radius + radius * 4);

@@ -53,7 +53,8 @@ public sealed class BotConquestTests : BotBattleTests
 
         var neverTurned = Enum.GetValues<PathType>().Where(point => point >= PathType.A)
             .Where(point => !battles.Any(battle => battle.Holders.GetValueOrDefault(point)?.Count == 2)).ToList();
-        Assert.True(neverTurned.Count == 0, $"Never changed hands: {string.Concat(neverTurned)}. {string.Join("; ", battles.AsEnumerable())}");
+        Assert.True(
+            neverTurned.Count == 0, $"Never changed hands: {string.Concat(neverTurned)}. {string.Join("; ", battles.AsEnumerable())}");
     }
 
     [Fact]

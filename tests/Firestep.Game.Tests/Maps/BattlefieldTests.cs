@@ -66,7 +66,8 @@ public sealed class BattlefieldTests
         }
 
         Assert.All(plan.Waypoints, a => Assert.Single(plan.Waypoints, b => Vector3.Distance(a.Position, b.Position) <= 10));
-        var nearestPoints = plan.Points.Select(a => plan.Points.Where(b => b != a).Min(b => Vector2.Distance(a.Position.XZ, b.Position.XZ)));
+        var nearestPoints =
+            plan.Points.Select(a => plan.Points.Where(b => b != a).Min(b => Vector2.Distance(a.Position.XZ, b.Position.XZ)));
         Assert.All(nearestPoints, distance => Assert.InRange(distance, 35, 55));
         Assert.InRange(plan.Points.Sum(p => Walk(red, p.Position)) / plan.Points.Sum(p => Walk(blue, p.Position)), 0.96f, 1.04f);
         Assert.InRange(plan.Breakables.Count, 1, 128);

@@ -94,7 +94,6 @@ public sealed class SoldierFigure
     {
         var skin = SoldierModel.Skin(team, soldierClass);
         for (var i = 0; i < BodyLods.Length; i++) (BodyLods[i].Mesh, HelmetLods[i].Mesh) = (skin.Body[i], skin.Helmet[i]);
-        if (!Player.SceneObject.Runtime.HasPresenter) return this;
 
         // Every detail, for he may come nearer or go further off before he is first drawn.
         foreach (var mesh in skin.Body) mesh.Prepare();

@@ -18,7 +18,9 @@ public sealed class Typeface
     private readonly Dictionary<string, int> _tables = [];
     private readonly Dictionary<int, int> _glyphs = [];
 
-    /// <summary>Outlines already read. Text is rasterised anew at every size it is shown at, and a label that grows asks each frame.</summary>
+    /// <summary>
+    /// Outlines already read. Text is rasterised anew at every size it is shown at, and a label that grows asks each frame.
+    /// </summary>
     private readonly ConcurrentDictionary<int, VectorPath> _shapes = [];
     private readonly float[] _advances;
     private readonly float _unit;

@@ -29,40 +29,34 @@ public sealed class ClientsManager : Component
         return connection?.Player?.Get<ClientData>()?.PlayerId ?? NoPlayer;
     }
 
-    public bool TryGetClientDataByPlayerId(int playerId, [NotNullWhen(true)] out ClientData? record)
-    {
-        // A loop, not a predicate: every hit asks, and a lambda that captures would be made anew each time.
-        foreach (var candidate in _clientDatas)
-        {
-            if (candidate.PlayerId != playerId) continue;
-
-            record = candidate;
-            return true;
-        }
-
-        record = null;
-        return false;
-    }
+    public bool TryGetClientDataByPlayerId(int playerId, [NotNullWhen(true)] out ClientData? record) =>
+        TryFind(static data => data.PlayerId, playerId, out record);
 
     public bool TryGetClientDataByConn(Connection? connection, [NotNullWhen(true)] out ClientData? record) =>
         TryGetClientDataByPlayerId(GetClientDataId(connection), out record);
 
-    public bool TryGetClientDataByConnId(int connectionId, [NotNullWhen(true)] out ClientData? record)
-    {
-        foreach (var candidate in _clientDatas)
-        {
-            if (candidate.ConnectionID != connectionId) continue;
-
-            record = candidate;
-            return true;
-        }
-
-        record = null;
-        return false;
-    }
+    public bool TryGetClientDataByConnId(int connectionId, [NotNullWhen(true)] out ClientData? record) =>
+        TryFind(static data => data.ConnectionID, connectionId, out record);
 
     public bool TryGetLocalPlayerClientData([NotNullWhen(true)] out ClientData? record) =>
         (record = _clientDatas.Find(static candidate => candidate.IsOwned)) is not null;
 
     protected override void OnCreate() => s_instance.Value = this;
+
+    /// <summary>
+    /// A loop and a key that captures nothing, not a predicate: every hit asks, and a capturing lambda is made anew each time.
+    /// </summary>
+    private bool TryFind(Func<ClientData, int> key, int value, [NotNullWhen(true)] out ClientData? record)
+    {
+        foreach (var candidate in _clientDatas)
+        {
+            if (key(candidate) != value) continue;
+
+            record = candidate;
+            return true;
+        }
+
+        record = null;
+        return false;
+    }
 }

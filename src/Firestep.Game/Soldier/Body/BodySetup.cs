@@ -24,11 +24,8 @@ public sealed class BodySetup : Component
         foreach (var renderer in Renderers) renderer.Material = material;
         for (var i = 0; i < _bodyLods.Length; i++) _bodyLods[i].Mesh = bodies[i];
         for (var i = 0; i < _helmetLods.Length; i++) _helmetLods[i].Mesh = helmets[i];
-        if (SceneObject.Runtime.HasPresenter)
-        {
-            foreach (var mesh in bodies) mesh.Prepare();
-            foreach (var mesh in helmets) mesh.Prepare();
-        }
+        foreach (var mesh in bodies) mesh.Prepare();
+        foreach (var mesh in helmets) mesh.Prepare();
 
         if (_hands is not null) skins.GetHandsMesh(team, _hands);
         Get<Eyes>()?.Setup();
