@@ -27,10 +27,12 @@ public sealed class VoiceTests
         }
     }
 
-    [Fact]
-    public void A_pilot_keeps_the_shout_of_a_kill_to_himself()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pilot_keeps_the_shout_of_a_kill_to_himself(bool onAHost)
     {
-        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Host = onAHost });
         var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
         var tank = pilot.Find<TankMove>().Require<TransportSync>();
         match.DeployAt(enemy, Battlefields.Plan(MapName.Somme).Ground.At((tank.Position + (tank.Transform.Forward * 9)).XZ));

@@ -174,12 +174,15 @@ public sealed class EquipmentTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(4)]
-    public void OfTwoWhoReachForOneDroppedGunWithinARoundTripOnlyTheFirstGetsIt(int framesApart)
+    [InlineData(0, false)]
+    [InlineData(4, false)]
+    [InlineData(2, true)]
+    public void OfTwoWhoReachForOneDroppedGunWithinARoundTripOnlyTheFirstGetsIt(int framesApart, bool onAHost)
     {
-        using var range = new FiringRange(distance: 3, new MatchSetup { Delay = 0.05f });
-        var (match, pickers) = (range.Match, new[] { range.Shooter, range.Target });
+        // On a host the remote player presses first, but the host's own request has no journey to make and is there before his.
+        using var range = new FiringRange(distance: 3, new MatchSetup { Delay = 0.05f, Host = onAHost });
+        var (match, pickers) = (range.Match, onAHost ? new[] { range.Target, range.Shooter } : [range.Shooter, range.Target]);
+        var first = onAHost ? range.Shooter : pickers[0];
         var there = FiringRange.FiringPoint + (Vector3.Forward * 1.5f) + (Vector3.Right * 0.5f);
         match.Server.Do(() => PlayerSpawner.Instance.SpawnMoulageServer(
             new TransformData(there + Vector3.Up, Quaternion.Identity),
@@ -194,7 +197,7 @@ public sealed class EquipmentTests
         // The winner leaves his own gun behind, and nobody else does.
         var guns = pickers.Select(picker => (WeaponData)picker.Own<HandItemsManager>().SelectedItem!).ToList();
         Assert.Equal([ItemIds.Gewehr, ItemIds.Mp18], guns.Select(gun => gun.Address.itemId).Order().Reverse());
-        if (framesApart > 0) Assert.Equal(ItemIds.Gewehr, guns[0].Address.itemId);
+        if (framesApart > 0) Assert.Equal(ItemIds.Gewehr, guns[Array.IndexOf(pickers, first)].Address.itemId);
         Assert.Single(match.Server.FindAll<NetworkMoulage>());
         var kept = guns.Single(gun => gun.Address.itemId == ItemIds.Mp18).WeaponAmmoData;
         Assert.Equal(kept.MagazineAmmoCount + kept.maxAmmoCount, kept.SharedAmmoCount);
