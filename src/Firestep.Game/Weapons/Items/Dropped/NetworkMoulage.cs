@@ -7,7 +7,7 @@ public sealed partial class NetworkMoulage : NetworkComponent
 
     private int _currentLifeTime;
 
-    /// <summary>On the server: somebody has it already, whatever his second thoughts or a rival's press on its way.</summary>
+    /// <summary>On the server: it has been given to somebody, so a rival's request that was still on its way is refused.</summary>
     private bool _isTaken;
 
     /// <summary>On the client that asked: what it does with the gun once the server has given it.</summary>
