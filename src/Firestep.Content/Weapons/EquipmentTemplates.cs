@@ -27,8 +27,8 @@ public static class EquipmentTemplates
 
     public static readonly WeaponDataInfo[] Abilities =
     [
-        Kit(EquipmentModels.MedicalKit, MedicalKit),
-        Kit(EquipmentModels.AmmunitionKit, AmmunitionKit),
+        Kit(EquipmentModels.MedicalKit, MedicalKit, SoundEventType.SelectMedKit),
+        Kit(EquipmentModels.AmmunitionKit, AmmunitionKit, SoundEventType.SelectAmmoKit),
         Item("Binoculars", EquipmentModels.Binoculars, Hold.Binoculars, EquipmentClips.BinocularsHip,
             EquipmentClips.Binoculars(), Binoculars),
     ];
@@ -53,9 +53,9 @@ public static class EquipmentTemplates
             return grenade;
         });
 
-    private static WeaponDataInfo Kit(ItemModel model, Template placed) => Item(
+    private static WeaponDataInfo Kit(ItemModel model, Template placed, SoundEventType selectSound) => Item(
         model.Name, model, Hold.Kit, EquipmentClips.KitHip, EquipmentClips.Kit(model),
-        _ => new TotalKitData { _spawnTemplate = placed, _reloadTime = 8 });
+        _ => new TotalKitData { _spawnTemplate = placed, _reloadTime = 8, _enterSound = selectSound });
 
     private static WeaponDataInfo Item(
         string name, ItemModel model, Hold hold, Vector3 hip, AnimatorController hands, Func<SceneObject, AbstractItemData> make)

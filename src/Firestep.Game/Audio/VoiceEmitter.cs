@@ -27,16 +27,12 @@ public sealed class VoiceEmitter : Component
 
     private static TotalVoiceManager? Voices => SingletonManager.Instance?.TotalVoiceManager;
 
-    /// <param name="isLocal">Only this peer hears it.</param>
-    /// <param name="ignoreVoiceDelay">He says it even if he has only just spoken.</param>
-    public void PlayVoice(VoiceType voiceType, bool isLocal, bool ignoreVoiceDelay)
-    {
-        if (Time.Now < _silentUntil && !ignoreVoiceDelay) return;
-
-        _silentUntil = Time.Now + _voiceDelay;
-        if (isLocal) SayHere(voiceType);
-        else SayToAll(voiceType);
-    }
+    /// <summary>
+    /// Keeps his chatter quiet for a while, because somebody else is playing a line of his: a grenade calls itself out when it
+    /// is thrown. It plays nothing, or every peer would hear that line twice.
+    /// </summary>
+    /// <param name="ignoreVoiceDelay">Even if he has only just spoken.</param>
+    public void PlayVoice(VoiceType voiceType, bool isLocal, bool ignoreVoiceDelay) => TryTakeTurn(ignoreVoiceDelay);
 
     protected override void OnCreate()
     {
@@ -88,8 +84,16 @@ public sealed class VoiceEmitter : Component
     {
         if (_ambienceDelay-- > 0) return;
 
-        if (Get<HealthComponentAbstract>() is not { IsAlive: false }) PlayVoice(VoiceType.Ambience, isLocal: true, ignoreVoiceDelay: false);
+        if (Get<HealthComponentAbstract>() is not { IsAlive: false } && TryTakeTurn(ignoreVoiceDelay: false)) SayHere(VoiceType.Ambience);
         _ambienceDelay = Rng.Shared.Range(LeastChatterPause, MostChatterPause + 1);
+    }
+
+    private bool TryTakeTurn(bool ignoreVoiceDelay)
+    {
+        if (Time.Now < _silentUntil && !ignoreVoiceDelay) return false;
+
+        _silentUntil = Time.Now + _voiceDelay;
+        return true;
     }
 
     private void SayHere(VoiceType voiceType) => Voices?.Voice(voiceType, _soldierInfo.AlliesTeam, Transform.Position, _isOwned);

@@ -1,3 +1,4 @@
+using Firestep.Content.Maps;
 using static Firestep.Game.Tests.Awareness.Skirmish;
 
 namespace Firestep.Game.Tests.Awareness;
@@ -7,17 +8,16 @@ public sealed class VoiceTests
     [Fact]
     public void Everybody_hears_a_shout_once_in_the_speakers_language_and_in_his_own_version()
     {
-        using var fight = new Skirmish();
+        using var fight = new Skirmish(SoldierClasses.Heavy);
         var nation = fight.Player.Team == PlayerTeam.RedTeam ? "German" : "British";
         fight.Hit(fight.Player, fight.OtherEnemy, 100);
-        fight.Match.Run(2.1f);
-        fight.Player.Do(() =>
-        {
-            var voice = fight.Player.Own<VoiceEmitter>();
-            voice.PlayVoice(VoiceType.ThrowingAG, isLocal: false, ignoreVoiceDelay: true);
-            voice.PlayVoice(VoiceType.ThrowingAG, isLocal: false, ignoreVoiceDelay: false);
-        });
-        fight.Match.Run(0.2f);
+
+        // Away from everybody, so that the grenade kills nobody before the count.
+        fight.Player.Face(Vector3.Back + Vector3.Up);
+        fight.Player.Hold(Key.G);
+        fight.Match.Run(1);
+        fight.Player.Release(Key.G);
+        fight.Match.Run(0.5f);
 
         foreach (var line in new[] { "EnemyKilled", "ThrowingAG" })
         {
@@ -25,6 +25,24 @@ public sealed class VoiceTests
             Assert.Equal(1, Heard(fight.Ally, $"{nation}/{line}_Ally"));
             Assert.Equal(1, Heard(fight.Enemy, $"{nation}/{line}_Enemy"));
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pilot_keeps_the_shout_of_a_kill_to_himself(bool onAHost)
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Host = onAHost });
+        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        var tank = pilot.Find<TankMove>().Require<TransportSync>();
+        match.DeployAt(enemy, Battlefields.Plan(MapName.Somme).Ground.At((tank.Position + (tank.Transform.Forward * 9)).XZ));
+        match.Run(1);
+
+        pilot.Hold(Key.W);
+        match.RunUntil(() => match.Scoreboard(pilot).Kills == 1, withinSeconds: 4);
+        pilot.Release(Key.W);
+        match.Run(0.5f);
+        Assert.Equal((0, 0), (Heard(pilot, "EnemyKilled_Player"), Heard(enemy, "EnemyKilled_Enemy")));
     }
 
     [Fact]

@@ -130,6 +130,8 @@ public sealed class EquipmentTests
 
         PutDown(range);
         match.Run(2);
+        var selectSound = carrier == Medic ? "event:/SFX/Character/UI/Char_MedKit" : "event:/SFX/Character/UI/Char_AmmoKit";
+        Assert.Equal(1, thrower.Ask(() => SoundEngine.Current.Started.Count(sound => sound.Path == selectSound)));
         Assert.Equal(carrier == Medic, range.HealthOf(comrade) > range.HealthOf(enemy));
         Assert.Equal([carrier == Heavy ? 2 : 1, 1], grenades.Select(count => count.ammoCount));
         Assert.True(thrower.Find<BattlePointsManager>().TotalBattlePoints > points);
@@ -139,6 +141,66 @@ public sealed class EquipmentTests
 
         match.Run(9);
         Assert.Empty(comrade.FindAll<AbstractKitItem>());
+    }
+
+    [Theory]
+    [InlineData(Sniper)]
+    [InlineData(Medic)]
+    public void AnAmmunitionKitRefillsAGunThatIsLoadedRoundByRound(SoldierClasses rifleman)
+    {
+        using var range = new FiringRange(distance: 20, clients: 3, shooterClass: Heavy);
+        var (match, heavy) = (range.Match, range.Shooter);
+        var comrade = match.Deploy(match.Clients.Except([heavy, range.Target]).Single(), rifleman);
+        range.Place(comrade, FiringRange.FiringPoint + new Vector3(1.2f, 0, 1.5f));
+        comrade.Face(Vector3.Left);
+        match.Run(2);
+        var gun = ((WeaponData)comrade.Own<HandItemsManager>().SelectedItem!).WeaponAmmoData;
+        var (full, controller) = (gun.maxAmmoCount, comrade.Own<ControllerData>());
+        for (var shot = 0; shot < 2; shot++)
+        {
+            comrade.Tap(MouseButton.Left);
+            match.Run(1.5f);
+        }
+
+        comrade.Tap(Key.R);
+        match.RunUntil(() => controller.IsReloading, withinSeconds: 0.5f);
+        match.RunUntil(() => !controller.IsReloading, withinSeconds: 4);
+        Assert.Equal(full - 2, gun.TotalRemainingAmmoCount);
+
+        PutDown(range);
+        match.Run(1.5f);
+        Assert.Equal((gun.MagazineAmmoCount, full), (gun.currentMagazineAmmoCount, gun.TotalRemainingAmmoCount));
+        Assert.False(match.Server.CopyOf(comrade.Own<HandItemsManager>()).IsNeedFillAmmo);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(4, false)]
+    [InlineData(2, true)]
+    public void OfTwoWhoReachForOneDroppedGunWithinARoundTripOnlyTheFirstGetsIt(int framesApart, bool onAHost)
+    {
+        // On a host the remote player presses first, but the host's own request has no journey to make and is there before his.
+        using var range = new FiringRange(distance: 3, new MatchSetup { Delay = 0.05f, Host = onAHost });
+        var (match, pickers) = (range.Match, onAHost ? new[] { range.Target, range.Shooter } : [range.Shooter, range.Target]);
+        var first = onAHost ? range.Shooter : pickers[0];
+        var there = FiringRange.FiringPoint + (Vector3.Forward * 1.5f) + (Vector3.Right * 0.5f);
+        match.Server.Do(() => PlayerSpawner.Instance.SpawnMoulageServer(
+            new TransformData(there + Vector3.Up, Quaternion.Identity),
+            new MoulageSpawnData(ItemTypes.FirstWeapon, ItemIds.Gewehr, 25, Vector3.Zero)));
+        match.RunUntil(() => pickers.All(picker => picker.Own<DropItemsDetector>()._pickupButton.SceneObject.IsActive));
+
+        pickers[0].Tap(Key.E);
+        match.Step(framesApart);
+        pickers[1].Tap(Key.E);
+        match.Run(1.5f);
+
+        // The winner leaves his own gun behind, and nobody else does.
+        var guns = pickers.Select(picker => (WeaponData)picker.Own<HandItemsManager>().SelectedItem!).ToList();
+        Assert.Equal([ItemIds.Gewehr, ItemIds.Mp18], guns.Select(gun => gun.Address.itemId).Order().Reverse());
+        if (framesApart > 0) Assert.Equal(ItemIds.Gewehr, guns[Array.IndexOf(pickers, first)].Address.itemId);
+        Assert.Single(match.Server.FindAll<NetworkMoulage>());
+        var kept = guns.Single(gun => gun.Address.itemId == ItemIds.Mp18).WeaponAmmoData;
+        Assert.Equal(kept.MagazineAmmoCount + kept.maxAmmoCount, kept.SharedAmmoCount);
     }
 
     [Fact]

@@ -80,6 +80,8 @@ public sealed class WeaponAmmoData : Component, IAmmo
         need = 0;
         if (!CanReload || !IsNeededAmmo) return false;
 
+        // The reserve is short now, as after a magazine: a kit has to know, whichever way the gun is loaded.
+        NotifyToNeedFill();
         Load(1);
         need = NeededAmmo();
         return need > 0;

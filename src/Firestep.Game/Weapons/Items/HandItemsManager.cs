@@ -50,10 +50,14 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
     /// <summary>On the owner, ahead of the soldier's set-up.</summary>
     public void OnBeforeNetworkSpawned(ItemsData loadout) => _loadout = loadout;
 
+    /// <summary>Only a gun, and not in the hands of a class that keeps its own weapon.</summary>
+    public bool CanPickUp(DropItemData pickup) =>
+        !_isDead && !_isSpeacialClass && pickup.itemType <= ItemTypes.SecondWeapon && WeaponFactory.Instance.Has(pickup);
+
     /// <summary>Swaps the gun of the same slot for one from the ground.</summary>
     public bool PickupNewItem(DropItemData pickup)
     {
-        if (_isDead || _isSpeacialClass || pickup.itemType > ItemTypes.SecondWeapon || !WeaponFactory.Instance.Has(pickup)) return false;
+        if (!CanPickUp(pickup)) return false;
 
         SpawnMoulage(_spawnedItems[pickup.itemType]);
         if (SpawnItem(pickup) is WeaponData gun) gun.WeaponAmmoData.DropItemAmmo = pickup.itemAmmo;

@@ -11,13 +11,19 @@ public sealed class DropItemsDetector : Component
 
     private ItemContainerElement? _closeItem;
 
+    /// <summary>The gun changes hands only when the server says so: another player may have reached for it first.</summary>
     public void PickUpItem()
     {
-        if (!_closeItem.Exists() || !_closeItem.TryGet(out PickupData? pickup) || !_handItemsManager.PickupNewItem(pickup.Data)) return;
+        if (!_closeItem.Exists() || !_closeItem.TryGet(out PickupData? pickup) || !_handItemsManager.CanPickUp(pickup.Data)) return;
+        if (_closeItem.GetInParent<NetworkMoulage>() is not { } moulage) return;
 
-        _closeItem.GetInParent<NetworkMoulage>()?.OnTakeCmd();
+        var (gun, hands) = (pickup.Data, _handItemsManager);
+        moulage.AskToTake(() =>
+        {
+            if (hands.Exists()) hands.PickupNewItem(gun);
+        });
 
-        // Without waiting for the server's answer, or a second press would take the same gun again.
+        // It is his or nobody's now; and a second press must not ask again for the same gun.
         _closeItem.SceneObject.DestroyNow();
         CheckProximity();
     }
