@@ -17,6 +17,7 @@ public static class BotTemplate
         root.Add<NetworkTransform>();
         root.Add(new NavigationAgent { BaseOffset = 1, Speed = SimpleTeamBot.IdleSpeed, Enabled = false });
         root.Add(new BotsMoveDebugManager { Enabled = false });
+        SoldierAssembly.AddFootsteps(root);
 
         var info = hub._soldierInfo = root.Add(new SoldierInfo { _isBot = true });
         var state = hub._controllerData = root.Add(new ControllerData { IsBot = true });

@@ -7,12 +7,17 @@ public sealed class SpawnPlayerCameraTracker : Component
     [Authored] internal PlayerHealthComponent _healthManager = null!;
     [Authored] internal PlayerPilotManager _playerPilotManager = null!;
 
+    /// <summary>What works only while his side watches him, such as the boom that keeps the camera out of walls.</summary>
+    [Authored] internal SceneObject _watchedView = null!;
+
     private PlayerTeam _alliesTeam;
 
     public bool IsUderAttack => _healthManager.IsUnderAttack;
     public bool InTransport => _playerPilotManager.InTranport;
     public Vector3 Position => Transform.Position;
     public Transform CameraTracker => _cameraTracker;
+
+    public void SetWatched(bool isWatched) => _watchedView.SetActive(isWatched);
 
     public void Spawned()
     {

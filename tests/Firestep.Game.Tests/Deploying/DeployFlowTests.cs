@@ -144,6 +144,37 @@ public sealed class DeployFlowTests
         Vector3 CameraPosition() => watcher.Ask(() => Camera.Main!.Transform.Position);
     }
 
+    [Fact]
+    public void Of_all_the_soldiers_about_only_the_watched_teammates_camera_boom_feels_for_walls()
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 5);
+        var watcher = match.Clients.GroupBy(client => client.Team).MaxBy(team => team.Count())!.First();
+        foreach (var other in match.Clients.Except([watcher])) match.Deploy(other);
+        match.Run(0.5f);
+        Assert.Empty(Booming());
+
+        watcher.Click("Watch a teammate");
+        match.Run(1.5f);
+        var watched = watcher.Find<ObserveTeammateManager>().ObservedSoldier;
+        Assert.NotNull(watched);
+        Assert.Equal([watched], Booming());
+
+        match.Deploy(watcher);
+        Assert.Empty(Booming());
+
+        // The soldiers whose boom moved its camera place in one frame, each place having been drawn in to the boom's foot.
+        List<SceneObject> Booming()
+        {
+            var booms = watcher.FindAll<CameraWallChecker>().Where(boom => boom.GetInParent<PlayerSync>() is not null).ToList();
+            watcher.Do(() => booms.ForEach(boom => boom._cameraTarget.LocalPosition = Vector3.Zero));
+            match.Step();
+            return watcher.Ask(() => booms
+                .Where(boom => boom._cameraTarget.LocalPosition != Vector3.Zero)
+                .Select(boom => boom.GetInParent<PlayerSync>()!.SceneObject)
+                .ToList());
+        }
+    }
+
     [Theory]
     [InlineData(TeamDeathMatch, true)]
     [InlineData(UltimateConquest, false)]

@@ -1,4 +1,5 @@
 using Firestep.Content.Maps;
+using Firestep.Content.Maps.Plans;
 using Firestep.Game.Tests.Soldier;
 
 namespace Firestep.Game.Tests.Health;
@@ -50,6 +51,34 @@ public sealed class ZoneTests
         Assert.Equal(100, player.Vitals.Health);
     }
 
+    [Fact]
+    public void Where_two_lengths_of_wire_meet_he_is_caught_once_and_let_go_once_he_is_clear_of_both()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, setup: new MatchSetup { Map = MapName.Messines });
+        var (player, plan) = (match.Deploy(match.Clients[0]), Battlefields.Plan(MapName.Messines));
+        var (joint, first) = WireJoint(plan, plan.Deathmatch.Area);
+        var (caught, freed) = (Sfx.Soldier.WireEnter.SoundPath, Sfx.Soldier.WireLeave.SoundPath);
+
+        player.MoveTo(joint);
+        match.Run(2);
+        Assert.Equal((1, 0), Heard());
+        Assert.InRange(100 - player.Vitals.Health, 16, 24);
+
+        player.MoveTo(plan.Ground.At(first.Center.XZ));
+        match.Run(1);
+        Assert.Equal((1, 0), Heard());
+
+        // Across the wire, on foot.
+        player.MoveTo(joint);
+        player.Face((Quaternion.Euler(0, first.Yaw + 90, 0) * Vector3.Forward).Flat);
+        match.Run(0.5f);
+        player.Hold(Key.W);
+        match.Run(2.5f);
+        Assert.Equal((1, 1), Heard());
+
+        (int, int) Heard() => player.Ask(() => (SoundEngine.Current.CountStarted(caught), SoundEngine.Current.CountStarted(freed)));
+    }
+
     [Theory]
     [InlineData(MapName.Somme, MatchGameMode.UltimateConquest)]
     [InlineData(MapName.Passchendaele, MatchGameMode.TeamDeathMatch)]
@@ -77,5 +106,21 @@ public sealed class ZoneTests
         match.Run(1.2f);
         Assert.True(player.Sees("carelessness"));
         Assert.False(player.Sees("RETURN TO THE BATTLE"));
+    }
+
+    /// <summary>Where one length of a belt of wire ends and the next begins, inside an area, and the first of the two.</summary>
+    private static (Vector3 Joint, Zone First) WireJoint(MapPlan plan, Rect area)
+    {
+        var wire = plan.WireZones;
+        for (var i = 1; i < wire.Count; i++)
+        {
+            var joint = End(wire[i - 1], 1);
+            if (Vector2.Distance(joint, End(wire[i], -1)) < 0.01f && area.Contains(joint)) return (plan.Ground.At(joint), wire[i - 1]);
+        }
+
+        throw new InvalidOperationException("The map has no joint in its wire.");
+
+        static Vector2 End(Zone zone, float side) =>
+            zone.Center.XZ + ((Quaternion.Euler(0, zone.Yaw, 0) * Vector3.Forward).XZ * side * zone.Size.Z / 2);
     }
 }

@@ -4,6 +4,9 @@ namespace Firestep.Game.Tests.Soldier;
 
 public sealed class MovementTests
 {
+    /// <summary>Of a soldier's feet, from one step to the next.</summary>
+    private const float Stride = 2;
+
     [Fact]
     public void He_runs_only_while_he_stands_with_his_gun_lowered_and_never_faster_on_a_diagonal()
     {
@@ -33,6 +36,39 @@ public sealed class MovementTests
         AssertPace(0);
 
         void AssertPace(float speed) => Assert.Equal(speed, ground.MeasureVelocity().Length(), 0.05f);
+    }
+
+    [Fact]
+    public void A_bot_on_the_move_is_heard_stepping_on_a_client()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 1, new MatchSetup
+        {
+            Bots = true,
+            Prepare = _ =>
+            {
+                (MatchRecords.BotSwitches.IsUsingThisParams, MatchRecords.BotSwitches.CanBotMove) = (true, true);
+                MatchRecords.ConquestBots.TeamSoldiersCount = 2;
+            },
+        });
+        var listener = match.Clients[0];
+        match.RunUntil(() => listener.FindAll<SimpleTeamBot>().Count == 3, withinSeconds: 10);
+        match.Run(2);
+        var (bots, others) = (listener.FindAll<SimpleTeamBot>(), Sfx.Soldier.Footsteps.Select(steps => steps.Other.SoundPath).ToHashSet());
+        var walked = 0f;
+
+        listener.Do(() => SoundEngine.Current.ForgetStarted());
+        var was = bots.Select(bot => listener.Ask(() => bot.Transform.Position)).ToList();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            match.Step();
+            var now = bots.Select(bot => listener.Ask(() => bot.Transform.Position)).ToList();
+            walked += now.Zip(was, (here, there) => (here - there).Flat.Length()).Sum();
+            was = now;
+        }
+
+        var heard = listener.Ask(() => SoundEngine.Current.Started.Count(sound => others.Contains(sound.Path)));
+        Assert.True(walked > 20, $"The bots walked only {walked} m.");
+        Assert.InRange(heard, walked / Stride * 0.7f, walked / Stride + bots.Count);
     }
 
     [Fact]

@@ -85,6 +85,28 @@ public sealed class SpecialClassTests
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void The_jet_burns_a_man_once_a_step_however_much_of_him_is_in_it(float distance)
+    {
+        using var range = Range(Flamethrower, distance);
+        var (match, target) = (range.Match, range.Target);
+        var flame = range.Shooter.Own<FlamethrowerFireDamageArea>();
+        var perStep = flame._damage * flame._damageMultiplier * Time.FixedDelta / target.Own<PlayerHealthComponent>().Protect;
+        var wounds = new List<float>();
+        target.Do(() => target.Own<PlayerHealthComponent>().OnOwnerWounded += record => wounds.Add(record.Damage));
+
+        Fire(range.Shooter, isHeld: true);
+        match.RunUntil(() => wounds.Count > 0, withinSeconds: 1);
+        match.Step();
+        wounds.Clear();
+        match.Step(30);
+
+        Assert.InRange(wounds.Count, 29, 31);
+        Assert.All(wounds, damage => Assert.Equal(perStep, damage, 0.001f));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_launched_grenade_bursts_in_the_same_place_for_everybody_and_the_next_waits_for_the_reload(bool byTouch)

@@ -116,6 +116,10 @@ public sealed class SoldierAssembly
     /// <summary>Runs on the owner when the camera has flown in.</summary>
     public ActionList OnCameraArrived { get; } = [];
 
+    /// <summary>The steps and the rattle of kit that every peer hears as a soldier, a player's or a bot, walks.</summary>
+    public static FootstepsSource AddFootsteps(SceneObject root) =>
+        root.Add(new FootstepsSource { _audioSource = root.Add(SoundParts.Source(Sfx.Soldier.Rattle)), _armorSound = Sfx.Soldier.Rattle });
+
     /// <summary>Keeps a component of a shared object off, except on the owner.</summary>
     public T ForOwner<T>(T component) where T : Component
     {
@@ -149,7 +153,7 @@ public sealed class SoldierAssembly
             _sittingHeight = 1.4f,
         }));
         neck.Add(ForOwner(new BodyAmortization { _target = head.Transform, _force = 22, _defaultUpdateMode = true }));
-        Root.Add(new FootstepsSource { _audioSource = Root.Add(SoundParts.Source(Sfx.Soldier.Rattle)), _armorSound = Sfx.Soldier.Rattle });
+        AddFootsteps(Root);
         return Root.Add(new PlayerMove
         {
             _moveDirector = Heading.Transform,

@@ -12,8 +12,12 @@ public static class TeammateView
 
         var health = soldier.Find<PlayerHealthComponent>();
         DeployMarks.Teammate(soldier.Root, health, soldier.Info, facing: soldier.Body);
-        var tracker = soldier.Root.Add(new SpawnPlayerCameraTracker { _cameraTracker = seat.Transform, _healthManager = health });
+        var tracker = soldier.Root.Add(new SpawnPlayerCameraTracker
+        {
+            _cameraTracker = seat.Transform,
+            _healthManager = health,
+            _watchedView = boom,
+        });
         soldier.OnOthers.Add(tracker.Spawned);
-        soldier.OnOthers.Add(() => boom.SetActive(App.HasDisplay));
     }
 }

@@ -79,6 +79,9 @@ public static class FlameLance
             _networkObject = soldier.Root.Require<NetworkObject>(),
             _eye = soldier.Look.Transform,
             _shelter = Layers.Ground.With(Layers.Destructible, Layers.Transport),
+
+            // Raw: 88 of a soldier's health a second, so that a man in the jet burns to death in little more than a second.
+            _damage = 800,
         });
         soldier.Wire(() => area._hitUI = soldier.Find<EnemyHitUI>());
         return volume;

@@ -13,11 +13,12 @@ public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
 
     [Authored] internal LayerMask _shelter;
 
-    /// <summary>Raw damage per second, for each collider in the flame.</summary>
+    /// <summary>Raw damage per second to whoever is in the flame, however much of him is in it.</summary>
     [Authored] internal float _damage = 80;
 
     [Authored] internal float _damageMultiplier = 1.1f;
 
+    private readonly HashSet<HealthComponentAbstract> _burntThisStep = [];
     private bool _isHit;
 
     public void OnTriggerStay(Collider other)
@@ -25,7 +26,7 @@ public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
         var health = other.Get<HealthComponentAbstract>();
         if (health is null) other.Get<DamageBodyPart>()?.TryGetData(out health, out _, out _);
         if (!health.Exists() || health.SceneObject.Tag == _soldierInfo.AlliesTeamTag) return;
-        if (!Blast.Reaches(_eye.Position, health.Transform.Position, _shelter)) return;
+        if (!_burntThisStep.Add(health) || !Blast.Reaches(_eye.Position, health.Transform.Position, _shelter)) return;
 
         _isHit = true;
         health.ApplyDamage(new DamageData(
@@ -34,7 +35,14 @@ public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
             _soldierInfo.AlliesTeam, DamageSourceType.SpecialUnitPlayer, atYourself: false));
     }
 
-    protected override void OnEnable() => SingletonManager.EventsLocator.OnUpdate10Event.RegisterListener(HitUpdate);
+    /// <summary>Before the trigger is looked into, in each step: every hit zone of a man in the flame reports him.</summary>
+    protected override void OnFixedStep() => _burntThisStep.Clear();
+
+    protected override void OnEnable()
+    {
+        _burntThisStep.Clear();
+        SingletonManager.EventsLocator.OnUpdate10Event.RegisterListener(HitUpdate);
+    }
 
     protected override void OnDisable() => SingletonManager.EventsLocator.OnUpdate10Event.UnregisterListener(HitUpdate);
 

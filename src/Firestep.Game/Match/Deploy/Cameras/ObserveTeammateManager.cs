@@ -22,6 +22,7 @@ public sealed class ObserveTeammateManager : Component
     private ObserveStateType _currentObserveState;
     private SpawnPlayerCameraTracker? _playerTracker;
     private Transform? _observedTarget;
+    private SpawnPlayerCameraTracker? _watched;
 
     public SceneObject? ObservedSoldier => _playerTracker?.SceneObject;
     public bool HasObservedTarget => _observedTarget.Exists();
@@ -105,6 +106,7 @@ public sealed class ObserveTeammateManager : Component
 
     protected override void OnLateFrame()
     {
+        Watch();
         if (_currentObserveState != ObserveStateType.ObserveTeammate || Preview.IsMoving || MatchState.Instance.IsEndMatch) return;
 
         if (TryGetCameraTracker(out var target)) Preview.CameraTransition(target, CameraTransitionType.Hard);
@@ -114,6 +116,18 @@ public sealed class ObserveTeammateManager : Component
         GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction02, UpdateObserveState, add: false);
 
     private static bool CanBeObserved([NotNullWhen(true)] SpawnPlayerCameraTracker? tracker) => tracker.Exists() && !tracker.InTransport;
+
+    /// <summary>Lets only the teammate whom the camera watches run what serves the watching.</summary>
+    private void Watch()
+    {
+        var isWatching = _isActive && _currentObserveState == ObserveStateType.ObserveTeammate;
+        var watched = isWatching && _playerTracker.Exists() ? _playerTracker : null;
+        if (watched == _watched) return;
+
+        if (_watched.Exists()) _watched.SetWatched(false);
+        watched?.SetWatched(true);
+        _watched = watched;
+    }
 
     private List<SpawnPlayerCameraTracker> TrackersOf(PlayerTeam team) =>
         team == PlayerTeam.RedTeam ? _redTeamPlayerTrackers : _blueTeamPlayerTrackers;
