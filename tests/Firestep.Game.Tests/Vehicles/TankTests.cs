@@ -86,7 +86,8 @@ public class TankTests
         match.DeployAt(enemy, Ahead(tank, 9));
         match.Run(1);
 
-        Drive(match, pilot, seconds: 3);
+        // He lasts a hundred physics steps under the tracks.
+        Drive(match, pilot, seconds: 5);
         Assert.Equal(1, match.Scoreboard(pilot).Kills);
 
         var barricade = pilot.FindAll<DestructibleBarricade>().First();
@@ -95,6 +96,30 @@ public class TankTests
             tank.Require<NetworkTransform>().Teleport(barricade.Transform.Position + new Vector3(0, 1, -6), Quaternion.Identity));
         Drive(match, pilot, seconds: 3);
         Assert.False(barricade.Exists() || seenByEnemy.Exists());
+    }
+
+    [Fact]
+    public void ASoldierUnderTheTracksLosesTheRunOverDamageOverHisProtectionInEachStepOfContact()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        var tank = Tank(pilot);
+        match.DeployAt(enemy, Ahead(tank, 9));
+        match.Run(2);
+        var victim = match.Server.CopyOf(enemy.Own<PlayerHealthComponent>());
+        var contact = pilot.Ask(() => tank.GetInChildren<TransportPush>(includeInactive: true)!.SceneObject
+            .Add(new ContactSteps { _victim = pilot.CopyOf(victim) }));
+
+        pilot.Hold(Key.W);
+        match.RunUntil(() => contact.Steps > 0, withinSeconds: 4);
+        match.Run(0.4f);
+        pilot.Release(Key.W);
+        match.Run(1.5f);
+
+        // The step in which he is first met only marks him.
+        var lost = (contact.Steps - contact.Colliders) * 10 / victim.Protect;
+        Assert.InRange(contact.Steps - contact.Colliders, 10, 80);
+        Assert.Equal(100 - lost, victim.Health, tolerance: 0.01f);
     }
 
     [Theory]
@@ -176,6 +201,24 @@ public class TankTests
         match.RunUntil(() => pilot.Sees("BATTLE POINTS EARNED"));
 
         Assert.False(match.Deploy(pilot).Own<PlayerPilotManager>().InTranport);
+    }
+
+    /// <summary>Counts the physics steps in which a soldier's colliders are inside the trigger, as its tracks feel them.</summary>
+    private sealed class ContactSteps : Component, ITriggerListener
+    {
+        internal HealthComponentAbstract _victim = null!;
+        private readonly HashSet<Collider> _met = [];
+
+        public int Steps { get; private set; }
+        public int Colliders => _met.Count;
+
+        public void OnTriggerStay(Collider other)
+        {
+            if (other.SceneObject.Layer != Layers.Player || other.GetInParent<HealthComponentAbstract>() != _victim || !_victim.IsAlive) return;
+
+            _met.Add(other);
+            Steps++;
+        }
     }
 
     private static TransportSync Tank(TestPeer peer) => peer.Find<TankMove>().Require<TransportSync>();
