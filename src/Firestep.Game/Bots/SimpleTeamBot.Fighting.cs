@@ -4,7 +4,7 @@ namespace Firestep.Game.Bots;
 
 public enum BotEnemyType { Soldier, Transport }
 
-// How he fights, on the server. He keeps an enemy until that enemy is gone, in sight or not.
+// How he fights, on the server. He keeps an enemy until that enemy is gone, in sight or not, or has got into a vehicle.
 public sealed partial class SimpleTeamBot
 {
     private const float ObserverSeconds = 0.1f;
@@ -55,6 +55,12 @@ public sealed partial class SimpleTeamBot
         return toEnemy;
     }
 
+    /// <summary>An enemy soldier who has taken a seat is out of the fight, and the brain may give him another enemy.</summary>
+    private void ForgetSeatedEnemy()
+    {
+        if (_enemyType == BotEnemyType.Soldier && IsEnemy && BotSight.IsSeated(_enemy)) _enemy = null;
+    }
+
     private Vector3 Locate(Transform enemy)
     {
         _enemyAttackPosition = enemy.Position;
@@ -67,6 +73,9 @@ public sealed partial class SimpleTeamBot
     {
         while (IsServer && IsEnemy)
         {
+            ForgetSeatedEnemy();
+            if (!IsEnemy) break;
+
             if (!_controllerData.IsReloading)
             {
                 var sightMask = BotInstanceManager.Instance!.LayerMask;

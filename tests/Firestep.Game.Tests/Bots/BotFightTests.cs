@@ -88,6 +88,35 @@ public sealed class BotFightTests
         Assert.Contains(way, corner => MathF.Abs(tank.Transform.InverseTransformPoint(corner).X) > 1.6f);
     }
 
+    [Fact]
+    public void A_bot_whose_enemy_gets_into_a_tank_turns_to_the_tank_and_then_goes_his_way()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 1, new MatchSetup
+        {
+            Bots = true,
+            Prepare = _ => (MatchRecords.ConquestBots.TeamSoldiersCount, MatchRecords.ConquestBots.BotDamageCoefficient) = (1, 0),
+        });
+        var pilot = match.Deploy(match.Clients[0], SoldierClasses.Tank);
+        var tank = match.Server.FindAll<TransportHealthManager>().Single(health => health.Owner is not null);
+        var seat = pilot.CopyOf(tank.Require<AbstractTransportPilotManager>());
+        pilot.Tap(Key.F);
+        match.RunUntil(() => !seat.IsPilot);
+        match.Run(seconds: 1.5f);
+        var bot = match.Server.Find<SimpleTeamBot>();
+        match.Server.Do(() => bot.Require<NavigationAgent>().Warp(tank.Transform.TransformPoint(new Vector3(0, 1, 14))));
+        match.RunUntil(() => bot.IsEnemy && Vector3.Distance(bot.EnemyAttackPosition, pilot.Soldier!.Position) < 1, withinSeconds: 4);
+
+        pilot.Do(() => seat.EnterRequestCmd(pilot.Soldier!.NetworkObject));
+        match.RunUntil(() => pilot.Own<PlayerPilotManager>().InTranport, withinSeconds: 2);
+        match.RunUntil(() => tank.Health < 100, withinSeconds: 8);
+        var (from, wasAt) = (match.Server.Ask(() => bot.Position), match.Server.Ask(() => bot.EnemyAttackPosition));
+        match.Run(seconds: 6);
+
+        Assert.True(Vector3.Distance(wasAt, tank.Transform.Position) < 4);
+        Assert.False(bot.IsEnemy);
+        Assert.True(Vector3.Distance(from, match.Server.Ask(() => bot.Position)) > 3);
+    }
+
     [Theory]
     [InlineData(20, 0, 14.4f)]
     [InlineData(50, 0, null)]
