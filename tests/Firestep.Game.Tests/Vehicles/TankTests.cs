@@ -214,7 +214,8 @@ public class TankTests
 
         public void OnTriggerStay(Collider other)
         {
-            if (other.SceneObject.Layer != Layers.Player || other.GetInParent<HealthComponentAbstract>() != _victim || !_victim.IsAlive) return;
+            var isVictim = other.SceneObject.Layer == Layers.Player && other.GetInParent<HealthComponentAbstract>() == _victim;
+            if (!isVictim || !_victim.IsAlive) return;
 
             _met.Add(other);
             Steps++;
