@@ -90,9 +90,11 @@ public sealed partial class SimpleTeamBot
         if (_isNetworkSpawned) _controllerData.SetShootingState(false);
     }
 
+    /// <summary>An unarmed bot never fires; he still closes in, and throws his grenade at a vehicle.</summary>
     private void UseGun(bool fire)
     {
-        var gun = _botShootManager.CurrentWeapon;
+        if (_botShootManager.CurrentWeapon is not { } gun) return;
+
         if (_enemyType == BotEnemyType.Soldier && gun.IsEmpty()) gun.Reload();
         else _controllerData.SetShootingState(fire);
     }
