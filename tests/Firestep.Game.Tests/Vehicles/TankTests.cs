@@ -151,6 +151,43 @@ public class TankTests
             match.Server.Ask(() => SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team));
     }
 
+    [Theory]
+    [InlineData(MatchGameMode.UltimateConquest, true)]
+    [InlineData(MatchGameMode.TeamDeathMatch, false)]
+    public void TheFreeSeatMarkerShowsOverAFreeTankToASoldierWhoMayGetIn(MatchGameMode mode, bool mayGetIn)
+    {
+        using var match = TestMatch.Start(mode, clients: 2);
+        var (leaver, walker) = (match.Clients[0], match.Clients[1]);
+        match.Server.Do(() => SingletonManager.Instance.TransportRespawnManager.SpawnSideTank(leaver.Team, match.ConnectionOf(leaver)));
+        var (here, there) = match.Server.Ask(() => match.OpenGround(12));
+        match.Server.Do(() => Tank(match.Server).Require<NetworkTransform>().Teleport(here + Vector3.Up));
+        match.Run(2.5f);
+        var tank = Tank(leaver);
+        Assert.False(Marker(leaver).IsActiveInHierarchy);
+
+        leaver.Tap(Key.F);
+        match.RunUntil(() => !tank.TransportPilotManager.IsPilot);
+        match.DeployAt(walker, there, (here - there).Yaw);
+        match.Run(1);
+        Assert.Equal((mayGetIn, mayGetIn), (Marker(leaver).IsActiveInHierarchy, Marker(walker).IsActiveInHierarchy));
+
+        // Where the mode has no driving, the crosshair does not offer the seat either.
+        var beside = match.Server.Ask(() => tank.Transform.TransformPoint(new Vector3(3.5f, 0, 0)));
+        walker.MoveTo(Battlefields.Plan(MapName.Somme).Ground.At(beside.XZ));
+        match.Run(0.5f);
+        walker.Face(tank.Position + (Vector3.Up * 1.2f) - (walker.Feet + (Vector3.Up * 1.65f)));
+        match.Run(1);
+        Assert.Equal(mayGetIn, walker.Sees("GET IN"));
+        if (!mayGetIn) return;
+
+        walker.Tap(Key.F);
+        match.RunUntil(() => walker.Own<PlayerPilotManager>().InTranport, withinSeconds: 2);
+        match.Run(0.5f);
+        Assert.False(Marker(leaver).IsActiveInHierarchy || Marker(walker).IsActiveInHierarchy);
+
+        SceneObject Marker(TestPeer peer) => Tank(peer).TransportPilotManager._freePilotMarker;
+    }
+
     [Fact]
     public void TheFieldGunSeatsOnlyASoldierBesideItAndWhatItFellsIsDownForALateJoiner()
     {
