@@ -6,18 +6,31 @@ internal sealed class BotClassCensus
     private static readonly SoldierClasses[] s_classes =
         [SoldierClasses.Assault, SoldierClasses.Heavy, SoldierClasses.Medic, SoldierClasses.Sniper];
 
-    private readonly Dictionary<SoldierClasses, int> _counts = s_classes.ToDictionary(soldierClass => soldierClass, _ => 0);
+    private readonly Dictionary<SoldierClasses, int> _bots = s_classes.ToDictionary(soldierClass => soldierClass, _ => 0);
+    private readonly Dictionary<SoldierClasses, int> _players = s_classes.ToDictionary(soldierClass => soldierClass, _ => 0);
 
-    /// <summary>Other classes are not counted.</summary>
+    public int this[SoldierClasses soldierClass] => _bots.GetValueOrDefault(soldierClass) + _players.GetValueOrDefault(soldierClass);
+
+    /// <summary>A bot joins or leaves a class. Other classes are not counted.</summary>
     public void Change(SoldierClasses soldierClass, int change)
     {
-        if (_counts.ContainsKey(soldierClass)) _counts[soldierClass] += change;
+        if (_bots.ContainsKey(soldierClass)) _bots[soldierClass] += change;
+    }
+
+    /// <summary>The players are counted anew from the team's rows: those who have left count no more, those who came back once.</summary>
+    public void CountPlayers(IEnumerable<TabEntitieData> teamRows)
+    {
+        foreach (var soldierClass in s_classes) _players[soldierClass] = 0;
+        foreach (var row in teamRows)
+        {
+            if (row is { IsBot: false, IsActive: true } && _players.ContainsKey(row.LastSoldierClass)) _players[row.LastSoldierClass]++;
+        }
     }
 
     /// <summary>Counts a new bot into any class whose quota is not yet filled, or else into the assault.</summary>
     public SoldierClasses Enlist(BotParametersSO quotas)
     {
-        var open = Array.FindAll(s_classes, soldierClass => quotas.GetCount(soldierClass) > _counts[soldierClass]);
+        var open = Array.FindAll(s_classes, soldierClass => quotas.GetCount(soldierClass) > this[soldierClass]);
         var chosen = open.Length > 0 ? Rng.Shared.Pick(open) : SoldierClasses.Assault;
         Change(chosen, 1);
         return chosen;

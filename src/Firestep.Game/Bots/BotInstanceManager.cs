@@ -92,7 +92,6 @@ public sealed partial class BotInstanceManager : NetworkComponent
         }
 
         PlayersDataManager.Instance.OnTabValueChange += OnTabValueChange;
-        _teamsManager.OnServerRegisterPlayer += OnServerRegisterPlayer;
         SetBotsActive(true);
         _globalBotBrainsManager.SetBotsActive(true);
     }
@@ -100,7 +99,6 @@ public sealed partial class BotInstanceManager : NetworkComponent
     protected override void OnStopServer()
     {
         PlayersDataManager.Instance?.OnTabValueChange -= OnTabValueChange;
-        _teamsManager.OnServerRegisterPlayer -= OnServerRegisterPlayer;
     }
 
     protected override void OnDisable()
@@ -209,17 +207,18 @@ public sealed partial class BotInstanceManager : NetworkComponent
         return false;
     }
 
-    private BotClassCensus CensusOf(PlayerTeam team) => team == PlayerTeam.RedTeam ? _redClassToBot : _blueClassToBot;
+    internal BotClassCensus CensusOf(PlayerTeam team) => team == PlayerTeam.RedTeam ? _redClassToBot : _blueClassToBot;
 
-    private void OnServerRegisterPlayer(Connection player, PlayerTeam team) => CensusOf(team).Change(SoldierClasses.Assault, 1);
-
+    /// <summary>
+    /// A player counts by his row: from when it is made or taken up again, in the class that it shows, until he leaves. So one who
+    /// leaves frees his class for a bot, and one who comes back is not counted twice.
+    /// </summary>
     private void OnTabValueChange(TabEntitieData before, TabEntitieData? after)
     {
-        if (before.IsBot || after?.LastSoldierClass == before.LastSoldierClass) return;
+        if (before.IsBot) return;
 
-        ChangeTeamClassCount(before, -1);
-        if (after is { } row) ChangeTeamClassCount(row, 1);
+        var rows = PlayersDataManager.Instance.LastPlayersSortedDataList;
+        _redClassToBot.CountPlayers(rows.Where(static row => row.Side == PlayerTeam.RedTeam));
+        _blueClassToBot.CountPlayers(rows.Where(static row => row.Side != PlayerTeam.RedTeam));
     }
-
-    private void ChangeTeamClassCount(TabEntitieData row, int change) => CensusOf(row.Side).Change(row.LastSoldierClass, change);
 }

@@ -12,7 +12,8 @@ public sealed partial class BotShootManager : AbstractShootManager
 
     public override bool isShooting => _controllerData.IsShoot;
     public override bool IsFinger => _controllerData.IsShoot;
-    public WeaponShootControllerBase CurrentWeapon => _currentWeapon!;
+    /// <summary>Null for a bot who was given a gun that bots cannot use: he goes unarmed.</summary>
+    public WeaponShootControllerBase? CurrentWeapon => _currentWeapon;
 
     [ClientCall] public partial void SetWeaponActiveRpc(bool active);
 
@@ -31,7 +32,7 @@ public sealed partial class BotShootManager : AbstractShootManager
     /// <summary>The body's reload clip has come to its end.</summary>
     public void EndReload()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || _currentWeapon is null) return;
 
         if (IsServer) _controllerData.SetReloadingState(false);
         _weaponAmmoData.Reload();
@@ -39,7 +40,9 @@ public sealed partial class BotShootManager : AbstractShootManager
 
     public override ShootContext GetShootContext()
     {
-        var muzzle = CurrentWeapon.ShootPoint.Position;
+        if (_currentWeapon is null) return default;
+
+        var muzzle = _currentWeapon.ShootPoint.Position;
         return new ShootContext(muzzle, (_bot.EnemyAttackPosition - muzzle).Normalized, _soldierInfo.AlliesTeam);
     }
 
@@ -64,7 +67,7 @@ public sealed partial class BotShootManager : AbstractShootManager
 
     protected override void AbstractShot()
     {
-        CurrentWeapon.BotShot(_onDamageAction);
+        _currentWeapon!.BotShot(_onDamageAction);
         _weaponAmmoData.TrySubtractAmmo();
         _weaponEffectsController.SetVisualShootActive(true);
     }

@@ -84,6 +84,8 @@ public sealed class GlobalBotBrainsManager : IDisposable
     {
         foreach (var enemy in enemies)
         {
+            if (BotSight.IsSeated(enemy.Transform)) continue;
+
             var isSeen = bot.IsDotCheck
                 ? Vector3.Dot(bot.Transform.Forward, (enemy.Position - bot.Position).Normalized) > _botParametersSo.LookAngle
                 : CanLook(enemy.Transform, bot.Position);

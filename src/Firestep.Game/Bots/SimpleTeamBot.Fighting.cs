@@ -4,7 +4,7 @@ namespace Firestep.Game.Bots;
 
 public enum BotEnemyType { Soldier, Transport }
 
-// How he fights, on the server. He keeps an enemy until that enemy is gone, in sight or not.
+// How he fights, on the server. He keeps an enemy until that enemy is gone, in sight or not, or has got into a vehicle.
 public sealed partial class SimpleTeamBot
 {
     private const float ObserverSeconds = 0.1f;
@@ -55,6 +55,12 @@ public sealed partial class SimpleTeamBot
         return toEnemy;
     }
 
+    /// <summary>An enemy soldier who has taken a seat is out of the fight, and the brain may give him another enemy.</summary>
+    private void ForgetSeatedEnemy()
+    {
+        if (_enemyType == BotEnemyType.Soldier && IsEnemy && BotSight.IsSeated(_enemy)) _enemy = null;
+    }
+
     private Vector3 Locate(Transform enemy)
     {
         _enemyAttackPosition = enemy.Position;
@@ -67,6 +73,9 @@ public sealed partial class SimpleTeamBot
     {
         while (IsServer && IsEnemy)
         {
+            ForgetSeatedEnemy();
+            if (!IsEnemy) break;
+
             if (!_controllerData.IsReloading)
             {
                 var sightMask = BotInstanceManager.Instance!.LayerMask;
@@ -81,9 +90,11 @@ public sealed partial class SimpleTeamBot
         if (_isNetworkSpawned) _controllerData.SetShootingState(false);
     }
 
+    /// <summary>An unarmed bot never fires; he still closes in, and throws his grenade at a vehicle.</summary>
     private void UseGun(bool fire)
     {
-        var gun = _botShootManager.CurrentWeapon;
+        if (_botShootManager.CurrentWeapon is not { } gun) return;
+
         if (_enemyType == BotEnemyType.Soldier && gun.IsEmpty()) gun.Reload();
         else _controllerData.SetShootingState(fire);
     }

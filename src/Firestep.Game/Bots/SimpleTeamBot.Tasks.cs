@@ -38,6 +38,7 @@ public sealed partial class SimpleTeamBot
     public void UpdateState(Vector3 randomMovePosition)
     {
         _randomMovePosition = randomMovePosition;
+        ForgetSeatedEnemy();
         _agent.StoppingDistance = IsEnemy ? FightingDistance : StoppingDistance;
 
         if (_state == BotStates.Task && !IsEnemy) MoveToTargetObserver();

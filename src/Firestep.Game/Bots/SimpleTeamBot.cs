@@ -65,10 +65,12 @@ public sealed partial class SimpleTeamBot : NetworkComponent, CapturePointSoldie
     /// <summary>A bot sets his parts up himself, so the handler is never called.</summary>
     public void SetOnEntitieSpawned(Action<bool> handler) { }
 
-    /// <summary>Drops his gun, with what is in its magazine, for others to pick up.</summary>
+    /// <summary>Drops his gun, with what is in its magazine, for others to pick up. An unarmed bot drops nothing.</summary>
     public void SpawnMoulage(byte itemType, byte itemId)
     {
-        var (rounds, forward) = (_botShootManager.CurrentWeapon.WeaponAmmoData.currentMagazineAmmoCount, Transform.Forward);
+        if (_botShootManager.CurrentWeapon is not { } gun) return;
+
+        var (rounds, forward) = (gun.WeaponAmmoData.currentMagazineAmmoCount, Transform.Forward);
         PlayerSpawner.Instance.TrySpawnMoulage(
             new TransformData(Position + Vector3.Up, Quaternion.LookRotation(forward)),
             new MoulageSpawnData(itemType, itemId, rounds, forward));
@@ -130,7 +132,7 @@ public sealed partial class SimpleTeamBot : NetworkComponent, CapturePointSoldie
         _handItemsManager.Init(body, _soldierData.Weapon);
         _botHealthComponent.Init(body);
         _botGrenadeAttack.Init(body.GunParent, body.Animator, body.AnimationTrigger);
-        _botShootManager.CurrentWeapon.WeaponAmmoData.SetInfiniteAmmo();
+        _botShootManager.CurrentWeapon?.WeaponAmmoData.SetInfiniteAmmo();
         _isBodySetup = true;
     }
 

@@ -5,7 +5,7 @@ namespace Firestep.Game.Vehicles;
 /// </summary>
 public sealed class TransportPush : Component, ITriggerListener
 {
-    /// <summary>Health lost in each step under the tracks.</summary>
+    /// <summary>The damage of each step under the tracks, which the victim's protection divides like any other.</summary>
     private const float RunOverDamage = 10;
 
     [Authored] internal NetworkObject _netIdentity = null!;
@@ -29,7 +29,7 @@ public sealed class TransportPush : Component, ITriggerListener
         if (_enemys.TryGetValue(other, out var health))
         {
             if (health.IsAlive)
-                _transportSync.Hurt(health, RunOverDamage * health.Protect, DamageType.bullet, DamageSourceType.DefaultPlayer);
+                _transportSync.Hurt(health, RunOverDamage, DamageType.bullet, DamageSourceType.DefaultPlayer);
         }
         else if (other.SceneObject.Layer == Layers.Player && other.GetInParent<HealthComponentAbstract>() is { } met)
         {

@@ -78,7 +78,7 @@ public sealed class BotFightTests
         match.Run(seconds: 1);
         Assert.Equal(88, tank.Health);
         Assert.False(bot.IsAvailableGrenades || bot.IsEnemy);
-        Assert.True(pilot.CopyOf(bot).Require<BotShootManager>().CurrentWeapon.IsRunning);
+        Assert.True(pilot.CopyOf(bot).Require<BotShootManager>().CurrentWeapon is { IsRunning: true });
 
         pilot.Tap(Key.F);
         match.Run(seconds: 1);
@@ -86,6 +86,73 @@ public sealed class BotFightTests
         var (bow, stern) = (tank.Transform.TransformPoint(Vector3.Forward * 6), tank.Transform.TransformPoint(Vector3.Forward * -6));
         Assert.True(match.Server.Ask(() => NavigationWorld.Current.TryFindPath(bow, stern, way)));
         Assert.Contains(way, corner => MathF.Abs(tank.Transform.InverseTransformPoint(corner).X) > 1.6f);
+    }
+
+    [Fact]
+    public void A_bot_whose_enemy_gets_into_a_tank_turns_to_the_tank_and_then_goes_his_way()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 1, new MatchSetup
+        {
+            Bots = true,
+            Prepare = _ => (MatchRecords.ConquestBots.TeamSoldiersCount, MatchRecords.ConquestBots.BotDamageCoefficient) = (1, 0),
+        });
+        var pilot = match.Deploy(match.Clients[0], SoldierClasses.Tank);
+        var tank = match.Server.FindAll<TransportHealthManager>().Single(health => health.Owner is not null);
+        var seat = pilot.CopyOf(tank.Require<AbstractTransportPilotManager>());
+        pilot.Tap(Key.F);
+        match.RunUntil(() => !seat.IsPilot);
+        match.Run(seconds: 1.5f);
+        var bot = match.Server.Find<SimpleTeamBot>();
+        match.Server.Do(() => bot.Require<NavigationAgent>().Warp(tank.Transform.TransformPoint(new Vector3(0, 1, 14))));
+        match.RunUntil(() => bot.IsEnemy && Vector3.Distance(bot.EnemyAttackPosition, pilot.Soldier!.Position) < 1, withinSeconds: 4);
+
+        pilot.Do(() => seat.EnterRequestCmd(pilot.Soldier!.NetworkObject));
+        match.RunUntil(() => pilot.Own<PlayerPilotManager>().InTranport, withinSeconds: 2);
+        match.RunUntil(() => tank.Health < 100, withinSeconds: 8);
+        var (from, wasAt) = (match.Server.Ask(() => bot.Position), match.Server.Ask(() => bot.EnemyAttackPosition));
+        match.Run(seconds: 6);
+
+        Assert.True(Vector3.Distance(wasAt, tank.Transform.Position) < 4);
+        Assert.False(bot.IsEnemy);
+        Assert.True(Vector3.Distance(from, match.Server.Ask(() => bot.Position)) > 3);
+    }
+
+    [Fact]
+    public void A_bot_given_a_gun_that_nobody_knows_says_so_and_stays_unarmed()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 1, new MatchSetup
+        {
+            Bots = true,
+            Prepare = _ => MatchRecords.DeathmatchBots.TeamSoldiersCount = 0,
+        });
+        match.ExpectError("A bot cannot use the item");
+        var (here, there) = match.Server.Ask(() => match.OpenGround(10));
+        var player = match.DeployAt(match.Clients[0], here, (there - here).Yaw);
+        match.Run(seconds: 1);
+        var bot = match.Server.Ask(() =>
+        {
+            var made = BotInstanceManager.Instance!._botTemplate.Create(there + Vector3.Up, Quaternion.Euler(0, (here - there).Yaw, 0));
+            var unarmed = made.Require<SimpleTeamBot>();
+            var gun = new DropItemData(ItemTypes.FirstWeapon, 200, 0, 0);
+            unarmed.Init(new SoldierData(player.Team.Opponent, SoldierClasses.Assault, gun), "", MatchRecords.DeathmatchBots);
+            Network.Spawn(made);
+            return unarmed;
+        });
+        match.Run(seconds: 1);
+        match.Server.Do(() => bot.UpdateEnemy(player.Soldier!.Transform, BotEnemyType.Soldier));
+        match.Run(seconds: 3);
+
+        Assert.True(match.Server.HasLogged("A bot cannot use the item") && player.HasLogged("A bot cannot use the item"));
+        Assert.True(bot.IsEnemy);
+        Assert.False(bot.Require<ControllerData>().IsShoot);
+        Assert.Null(player.CopyOf(bot).Require<BotShootManager>().CurrentWeapon);
+
+        player.Face(match.Server.Ask(() => bot.Position) - player.Feet - Vector3.Up * 1.5f);
+        player.Hold(MouseButton.Left);
+        match.RunUntil(() => !bot.Exists(), withinSeconds: 4);
+        player.Release(MouseButton.Left);
+        match.Run(seconds: 1);
+        Assert.Empty(player.FindAll<NetworkMoulage>());
     }
 
     [Theory]

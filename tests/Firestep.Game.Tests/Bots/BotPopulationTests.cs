@@ -5,6 +5,9 @@ public sealed class BotPopulationTests
     private static readonly MatchSetup s_harmlessBots =
         new() { Bots = true, Prepare = _ => MatchRecords.BotSwitches.IsUsingThisParams = true };
 
+    private static readonly SoldierClasses[] s_baseClasses =
+        [SoldierClasses.Assault, SoldierClasses.Heavy, SoldierClasses.Medic, SoldierClasses.Sniper];
+
     [Fact]
     public void A_player_who_joins_replaces_a_bot_and_is_replaced_when_he_leaves()
     {
@@ -48,6 +51,45 @@ public sealed class BotPopulationTests
 
         string ClassesOf(PlayerTeam team) =>
             string.Join(' ', sniper.FindAll<SimpleTeamBot>().Where(bot => bot.Team == team).Select(bot => $"{bot.Class}").Order());
+    }
+
+    [Fact]
+    public void A_player_counts_in_the_class_quotas_while_his_row_is_active_and_once_when_he_comes_back()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, s_harmlessBots);
+        var (stayer, leaver) = (match.Clients[0], match.Deploy(match.Clients[1], SoldierClasses.Sniper));
+        match.Run(seconds: 3);
+        AssertCountsFollowRowsAndBots();
+
+        match.Leave(leaver);
+        match.Run(seconds: 3);
+        AssertCountsFollowRowsAndBots();
+
+        var back = match.Join(leaver.Name);
+        match.Run(seconds: 3);
+        AssertCountsFollowRowsAndBots();
+        Assert.Equal(SoldierClasses.Sniper, match.Scoreboard(back).LastSoldierClass);
+
+        match.Deploy(back, SoldierClasses.Medic);
+        match.Deploy(stayer, SoldierClasses.Heavy);
+        match.Run(seconds: 3);
+        AssertCountsFollowRowsAndBots();
+
+        void AssertCountsFollowRowsAndBots() => match.Server.Do(() =>
+        {
+            var (rows, bots) = (match.Server.Rows, match.Server.FindAll<SimpleTeamBot>().Where(bot => bot.Exists()).ToList());
+            foreach (var team in (PlayerTeam[])[PlayerTeam.RedTeam, PlayerTeam.BlueTeam])
+            {
+                foreach (var soldierClass in s_baseClasses)
+                {
+                    var players = rows.Count(row =>
+                        row is { IsBot: false, IsActive: true } && row.Side == team && row.LastSoldierClass == soldierClass);
+                    var ofBots = bots.Count(bot => bot.Team == team && bot.Class == soldierClass);
+                    var counted = BotInstanceManager.Instance!.CensusOf(team)[soldierClass];
+                    Assert.True(players + ofBots == counted, $"{team} {soldierClass}: {players} players, {ofBots} bots, {counted} counted");
+                }
+            }
+        });
     }
 
     [Fact]

@@ -86,7 +86,8 @@ public class TankTests
         match.DeployAt(enemy, Ahead(tank, 9));
         match.Run(1);
 
-        Drive(match, pilot, seconds: 3);
+        // He lasts a hundred physics steps under the tracks.
+        Drive(match, pilot, seconds: 5);
         Assert.Equal(1, match.Scoreboard(pilot).Kills);
 
         var barricade = pilot.FindAll<DestructibleBarricade>().First();
@@ -95,6 +96,30 @@ public class TankTests
             tank.Require<NetworkTransform>().Teleport(barricade.Transform.Position + new Vector3(0, 1, -6), Quaternion.Identity));
         Drive(match, pilot, seconds: 3);
         Assert.False(barricade.Exists() || seenByEnemy.Exists());
+    }
+
+    [Fact]
+    public void ASoldierUnderTheTracksLosesTheRunOverDamageOverHisProtectionInEachStepOfContact()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        var tank = Tank(pilot);
+        match.DeployAt(enemy, Ahead(tank, 9));
+        match.Run(2);
+        var victim = match.Server.CopyOf(enemy.Own<PlayerHealthComponent>());
+        var contact = pilot.Ask(() => tank.GetInChildren<TransportPush>(includeInactive: true)!.SceneObject
+            .Add(new ContactSteps { _victim = pilot.CopyOf(victim) }));
+
+        pilot.Hold(Key.W);
+        match.RunUntil(() => contact.Steps > 0, withinSeconds: 4);
+        match.Run(0.4f);
+        pilot.Release(Key.W);
+        match.Run(1.5f);
+
+        // The step in which he is first met only marks him.
+        var lost = (contact.Steps - contact.Colliders) * 10 / victim.Protect;
+        Assert.InRange(contact.Steps - contact.Colliders, 10, 80);
+        Assert.Equal(100 - lost, victim.Health, tolerance: 0.01f);
     }
 
     [Theory]
@@ -124,6 +149,43 @@ public class TankTests
 
         bool IsTankFree() =>
             match.Server.Ask(() => SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team));
+    }
+
+    [Theory]
+    [InlineData(MatchGameMode.UltimateConquest, true)]
+    [InlineData(MatchGameMode.TeamDeathMatch, false)]
+    public void TheFreeSeatMarkerShowsOverAFreeTankToASoldierWhoMayGetIn(MatchGameMode mode, bool mayGetIn)
+    {
+        using var match = TestMatch.Start(mode, clients: 2);
+        var (leaver, walker) = (match.Clients[0], match.Clients[1]);
+        match.Server.Do(() => SingletonManager.Instance.TransportRespawnManager.SpawnSideTank(leaver.Team, match.ConnectionOf(leaver)));
+        var (here, there) = match.Server.Ask(() => match.OpenGround(12));
+        match.Server.Do(() => Tank(match.Server).Require<NetworkTransform>().Teleport(here + Vector3.Up));
+        match.Run(2.5f);
+        var tank = Tank(leaver);
+        Assert.False(Marker(leaver).IsActiveInHierarchy);
+
+        leaver.Tap(Key.F);
+        match.RunUntil(() => !tank.TransportPilotManager.IsPilot);
+        match.DeployAt(walker, there, (here - there).Yaw);
+        match.Run(1);
+        Assert.Equal((mayGetIn, mayGetIn), (Marker(leaver).IsActiveInHierarchy, Marker(walker).IsActiveInHierarchy));
+
+        // Where the mode has no driving, the crosshair does not offer the seat either.
+        var beside = match.Server.Ask(() => tank.Transform.TransformPoint(new Vector3(3.5f, 0, 0)));
+        walker.MoveTo(Battlefields.Plan(MapName.Somme).Ground.At(beside.XZ));
+        match.Run(0.5f);
+        walker.Face(tank.Position + (Vector3.Up * 1.2f) - (walker.Feet + (Vector3.Up * 1.65f)));
+        match.Run(1);
+        Assert.Equal(mayGetIn, walker.Sees("GET IN"));
+        if (!mayGetIn) return;
+
+        walker.Tap(Key.F);
+        match.RunUntil(() => walker.Own<PlayerPilotManager>().InTranport, withinSeconds: 2);
+        match.Run(0.5f);
+        Assert.False(Marker(leaver).IsActiveInHierarchy || Marker(walker).IsActiveInHierarchy);
+
+        SceneObject Marker(TestPeer peer) => Tank(peer).TransportPilotManager._freePilotMarker;
     }
 
     [Fact]
@@ -176,6 +238,25 @@ public class TankTests
         match.RunUntil(() => pilot.Sees("BATTLE POINTS EARNED"));
 
         Assert.False(match.Deploy(pilot).Own<PlayerPilotManager>().InTranport);
+    }
+
+    /// <summary>Counts the physics steps in which a soldier's colliders are inside the trigger, as its tracks feel them.</summary>
+    private sealed class ContactSteps : Component, ITriggerListener
+    {
+        internal HealthComponentAbstract _victim = null!;
+        private readonly HashSet<Collider> _met = [];
+
+        public int Steps { get; private set; }
+        public int Colliders => _met.Count;
+
+        public void OnTriggerStay(Collider other)
+        {
+            var isVictim = other.SceneObject.Layer == Layers.Player && other.GetInParent<HealthComponentAbstract>() == _victim;
+            if (!isVictim || !_victim.IsAlive) return;
+
+            _met.Add(other);
+            Steps++;
+        }
     }
 
     private static TransportSync Tank(TestPeer peer) => peer.Find<TankMove>().Require<TransportSync>();

@@ -8,6 +8,8 @@ public sealed class OnMapDataReceiveGameEvent : GameEventBase<MapDataTransmitter
 /// </summary>
 public sealed class MapDataTransmitter : NetworkComponent
 {
+    private static readonly Slot<MapDataTransmitter?> s_announced = new();
+
     [Authored] public MapName MapName;
 
     /// <summary>Everything below it is a spawn point for either team.</summary>
@@ -21,6 +23,9 @@ public sealed class MapDataTransmitter : NetworkComponent
 
     private GameModeMapData? _currentGameMode;
     private bool _isStart;
+
+    /// <summary>The map once it has announced its game mode, for those who come after the announcement.</summary>
+    public static MapDataTransmitter? Announced => s_announced.Value;
 
     public Transform CapturePointsParent => _capturePointsParent;
     public SceneObject GameModePTBLine => Current.PrepareToBattleLine;
@@ -48,6 +53,11 @@ public sealed class MapDataTransmitter : NetworkComponent
 
     protected override void OnStartServer() => StartRoutine(AnnounceOnceStarted());
 
+    protected override void OnDestroy()
+    {
+        if (s_announced.Value == this) s_announced.Value = null;
+    }
+
     protected override void OnStartClient()
     {
         if (!IsServer) StartRoutine(AnnounceOnceStarted());
@@ -61,6 +71,7 @@ public sealed class MapDataTransmitter : NetworkComponent
         if (_currentGameMode is not null)
         {
             _currentGameMode.Init();
+            s_announced.Value = this;
             SingletonManager.EventsLocator.OnMapDataReceiveGameEvent.Raise(this);
         }
 

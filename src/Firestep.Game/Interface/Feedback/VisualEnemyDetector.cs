@@ -30,6 +30,9 @@ public sealed class VisualEnemyDetector : Component
     /// <summary>Where the ray ended; far along it when it hit nothing, so that a turret can aim at the sky.</summary>
     public Vector3 HitPoint { get; private set; }
 
+    /// <summary>The crosshair offers vehicles to get into: the game mode allows it.</summary>
+    public bool ChecksTransports => _checkTransports;
+
     public bool TransportDetector
     {
         set => _transportEnterDetector?.SetActive(value);
@@ -44,6 +47,9 @@ public sealed class VisualEnemyDetector : Component
     {
         SingletonManager.EventsLocator.OnMapDataReceiveGameEvent.RegisterListener(OnMapData);
         SingletonManager.EventsLocator.OnUpdate01Event.RegisterListener(Detect);
+
+        // A soldier's crosshair comes after the map has announced its game mode.
+        if (MapDataTransmitter.Announced is { } map) OnMapData(map);
     }
 
     protected override void OnStart() =>

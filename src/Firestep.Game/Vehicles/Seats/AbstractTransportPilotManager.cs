@@ -198,8 +198,14 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
 
     private void OnOutOfArea(bool isOutside) => _exitButton.SceneObject.SetActive(!isOutside);
 
-    private void ShowFreeSeat() => _freePilotMarker.SetActive(
-        IsOwned && !IsPilot && Camera.Main is { } camera && Vector3.Distance(camera.Transform.Position, Transform.Position) < MarkerRange);
+    /// <summary>Over a free vehicle near enough, for a player whose soldier could get into it.</summary>
+    private void ShowFreeSeat() => _freePilotMarker.SetActive(MayLocalSoldierGetIn()
+        && Camera.Main is { } camera && Vector3.Distance(camera.Transform.Position, Transform.Position) < MarkerRange);
+
+    private bool MayLocalSoldierGetIn() =>
+        IsClient && !IsPilot && _healthComponent.IsAlive
+            && PlayerSpawner.Instance is { } spawner && spawner.TryGetSpawnedPlayer(out var soldier)
+            && soldier.Get<PlayerPilotManager>() is { MayGetIn: true } && soldier.Get<HealthComponentAbstract>() is { IsAlive: true };
 }
 
 /// <summary>The field gun's seat, which belongs to no side.</summary>

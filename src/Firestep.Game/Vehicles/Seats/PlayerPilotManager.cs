@@ -26,6 +26,9 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     /// <summary>His own client's view of it.</summary>
     [Synced(FromOwner = true)] public partial bool InTranport { get; private set; }
 
+    /// <summary>He is on his feet, where vehicles may be entered.</summary>
+    public bool MayGetIn => !InTranport && _enemyDetector.ChecksTransports;
+
     public void OnHubInit(PlayerScriptsHUB hub) => hub.PlayerPilotManagerScripts(out _controller);
 
     /// <summary>Asks for the seat of the vehicle that he is looking at.</summary>
