@@ -26,6 +26,12 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     /// <summary>His own client's view of it.</summary>
     [Synced(FromOwner = true)] public partial bool InTranport { get; private set; }
 
+    /// <summary>
+    /// Seated by the word of either side, or still kept under the map while the two disagree: getting in, the server seats him
+    /// before his client parks him, and getting out, his client may stand him up after it has said so.
+    /// </summary>
+    public bool IsSeated => IsServerInTransport || InTranport || Transform.Position.Y < ParkingPlace.Y / 2;
+
     public void OnHubInit(PlayerScriptsHUB hub) => hub.PlayerPilotManagerScripts(out _controller);
 
     /// <summary>Asks for the seat of the vehicle that he is looking at.</summary>
