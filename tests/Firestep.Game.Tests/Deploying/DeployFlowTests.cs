@@ -135,12 +135,13 @@ public sealed class DeployFlowTests
         watcher.Click("Watch a teammate");
         match.Run(1.5f);
         Assert.IsType<TeammatePTBMarker>(selection.SelectedMarker);
+        Assert.True(watcher.Sees("TEAMMATE"));
         Assert.InRange(Vector3.Distance(CameraPosition(), teammate.Feet), 0, 5);
 
         teammate.Do(teammate.Own<HealthComponentAbstract>().KillYourself);
         match.RunUntil(() => watcher.FindAll<TeammatePTBMarker>().Count == 0);
         Assert.Null(selection.SelectedMarker);
-        Assert.False(watcher.Sees("Teammate is down") || watcher.Sees("HEADQUARTERS"));
+        Assert.False(watcher.Sees("Teammate is down") || watcher.Sees("HEADQUARTERS") || watcher.Sees("TEAMMATE"));
         match.Run(1.5f);
         Assert.Equal(watcher.Find<CameraScenePreview>().TeamSpawnView!.Position.Y, CameraPosition().Y, 0.01f);
 

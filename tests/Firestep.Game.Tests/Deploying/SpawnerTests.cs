@@ -107,13 +107,29 @@ public sealed class SpawnerTests
         match.RunUntil(() => player.Sees("Deployment unavailable"), withinSeconds: 1);
         Assert.Single(match.Server.FindAll<PlayerSync>());
 
-        crew.Tap(Key.F);
-        match.RunUntil(() => !crew.Own<PlayerPilotManager>().InTranport);
-        match.Run(1.5f);
+        GetOut();
         Assert.Single(OfferedTeammates());
         player.Click("Teammate Marker");
+        Assert.True(player.Sees("TEAMMATE"));
+
+        var tank = crew.Find<TankMove>().Transform;
+        crew.Face(tank.Position + (Vector3.Up * 1.2f) - (crew.Feet + (Vector3.Up * 1.65f)));
+        match.RunUntil(() => crew.Sees("GET IN"), withinSeconds: 2);
+        crew.Tap(Key.F);
+        match.RunUntil(() => OfferedTeammates().Count == 0, withinSeconds: 2);
+        Assert.False(player.Sees("TEAMMATE"));
+
+        GetOut();
+        Assert.True(player.Sees("TEAMMATE"));
         match.Deploy(player);
         Assert.InRange(Vector3.Distance(crew.Feet, player.Feet), 0, 2.5f);
+
+        void GetOut()
+        {
+            crew.Tap(Key.F);
+            match.RunUntil(() => !crew.Own<PlayerPilotManager>().InTranport);
+            match.Run(1.5f);
+        }
 
         List<TeammatePTBMarker> OfferedTeammates() =>
             player.Ask(() => SceneLoader.FindAll<TeammatePTBMarker>().Where(marker => marker.SceneObject.IsActiveInHierarchy).ToList());

@@ -47,12 +47,7 @@ public sealed class PrepareToBattleMarkers
     {
         if (!_markers.Remove(target, out var marker)) return;
 
-        // Without a free teammate the choice stays on the place that is gone, and nothing is asked for until the player chooses again.
-        if (marker == Selection.SelectedMarker && TryGetFreeClosestTeammate(marker.Position, out var next))
-        {
-            Selection.SetSelectionMarker(next);
-            if (_isActive) PlayerSpawner.Instance.PlaySpawnError(PlayerSpawnErrorReason.TargetPlayerDeath);
-        }
+        if (marker == Selection.SelectedMarker) MoveSelectionFrom(marker, isDown: true);
 
         marker.SceneObject.Destroy();
         if (type == PTBMarkerType.Teammate) SpawnCross(target.Position);
@@ -121,10 +116,27 @@ public sealed class PrepareToBattleMarkers
         var isShown = !teammate.IsSeated;
         if (teammate.SceneObject.IsActive == isShown) return isShown;
 
-        var wasChosen = teammate == Selection.SelectedMarker;
+        var isChosen = teammate == Selection.SelectedMarker;
         teammate.SceneObject.SetActive(isShown);
-        if (wasChosen && !isShown && TryGetFreeClosestTeammate(teammate.Position, out var next)) Selection.SetSelectionMarker(next);
+        if (isChosen && isShown) Selection.SetSelectionMarker(teammate);
+        else if (isChosen) MoveSelectionFrom(teammate, isDown: false);
         return isShown;
+    }
+
+    /// <summary>
+    /// To the free teammate nearest to a place that can no longer be had. Without one the choice stays on that place, and nothing is
+    /// asked for until the player chooses again.
+    /// </summary>
+    private void MoveSelectionFrom(PTBMarkerBase place, bool isDown)
+    {
+        if (!TryGetFreeClosestTeammate(place.Position, out var next))
+        {
+            Selection.OnSelectionLost();
+            return;
+        }
+
+        Selection.SetSelectionMarker(next);
+        if (isDown && _isActive) PlayerSpawner.Instance.PlaySpawnError(PlayerSpawnErrorReason.TargetPlayerDeath);
     }
 
     // Flattened first: the up axis of a camera that looks down at a slant would otherwise count its tilt as a turn.
