@@ -27,8 +27,8 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     [Synced(FromOwner = true)] public partial bool InTranport { get; private set; }
 
     /// <summary>
-    /// Seated by the word of either side, or still kept under the map while the two disagree: getting in, the server seats him
-    /// before his client parks him, and getting out, his client may stand him up after it has said so.
+    /// Seated by the server's word or by his own client's, or still kept under the map: on the way out, his client's word that he
+    /// has left may come before his new place does.
     /// </summary>
     public bool IsSeated => IsServerInTransport || InTranport || Transform.Position.Y < ParkingPlace.Y / 2;
 

@@ -1,6 +1,6 @@
 namespace Firestep.Game.Match.Deploy.Markers;
 
-/// <summary>A living teammate on the deploy screen; it changes colour while he is under attack, and hides while he is in a vehicle.</summary>
+/// <summary>A living teammate on the deploy screen: it changes colour while he is under attack, and hides while he is seated.</summary>
 public sealed class TeammatePTBMarker : PTBMarkerBase
 {
     [Authored] internal SceneObject _underAttackIndicator = null!;
