@@ -15,6 +15,7 @@ internal static class SoldierSeat
         });
         soldier.Aim._playerPilotManager = soldier.Find<SpawnPlayerCameraTracker>()._playerPilotManager = pilot;
         soldier.Find<VoiceEmitter>()._isInTransport = () => pilot.InTranport;
+        soldier.Find<SoldierSpawnTarget>()._pilotManager = soldier.Find<TeammateMarkSetter>()._pilotManager = pilot;
 
         detector._checkTransports = true;
         detector._transportEnterDetector = Button("GET IN", pilot.TransportSeatRequest, Icons.Enter)

@@ -123,23 +123,31 @@ public sealed class DeployFlowTests
     }
 
     [Fact]
-    public void When_the_watched_teammate_falls_the_choice_and_the_camera_return_to_base()
+    public void When_the_watched_teammate_falls_and_no_other_is_free_the_camera_returns_to_base_and_no_place_stays_chosen()
     {
         using var match = TestMatch.Start(UltimateConquest, clients: 3);
         var pair = match.Clients.GroupBy(client => client.Team).Single(team => team.Count() == 2).ToList();
         var (watcher, teammate) = (pair[0], match.Deploy(pair[1]));
+        var selection = watcher.Find<UCGM_PTB_SpawnSelection>();
+        match.ExpectError("Function been disabled");
         match.Run(0.5f);
 
         watcher.Click("Watch a teammate");
         match.Run(1.5f);
-        Assert.IsType<TeammatePTBMarker>(watcher.Find<UCGM_PTB_SpawnSelection>().SelectedMarker);
+        Assert.IsType<TeammatePTBMarker>(selection.SelectedMarker);
+        Assert.True(watcher.Sees("TEAMMATE"));
         Assert.InRange(Vector3.Distance(CameraPosition(), teammate.Feet), 0, 5);
 
         teammate.Do(teammate.Own<HealthComponentAbstract>().KillYourself);
-        match.RunUntil(() => watcher.Sees("Teammate is down"));
+        match.RunUntil(() => watcher.FindAll<TeammatePTBMarker>().Count == 0);
+        Assert.Null(selection.SelectedMarker);
+        Assert.False(watcher.Sees("Teammate is down") || watcher.Sees("HEADQUARTERS") || watcher.Sees("TEAMMATE"));
         match.Run(1.5f);
-        Assert.True(watcher.Sees("HEADQUARTERS"));
         Assert.Equal(watcher.Find<CameraScenePreview>().TeamSpawnView!.Position.Y, CameraPosition().Y, 0.01f);
+
+        watcher.Tap(Key.Enter);
+        match.Run(1);
+        Assert.Empty(match.Server.FindAll<PlayerSync>());
 
         Vector3 CameraPosition() => watcher.Ask(() => Camera.Main!.Transform.Position);
     }
@@ -173,6 +181,29 @@ public sealed class DeployFlowTests
                 .Select(boom => boom.GetInParent<PlayerSync>()!.SceneObject)
                 .ToList());
         }
+    }
+
+    [Fact]
+    public void A_chosen_teammate_who_falls_gives_way_at_once_to_the_next_free_one_on_whom_the_player_then_deploys()
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 5, new MatchSetup { Delay = 0.15f });
+        var team = match.Clients.GroupBy(client => client.Team).Single(side => side.Count() == 3).ToList();
+        var (player, fallen, other) = (team[0], match.Deploy(team[1]), match.Deploy(team[2]));
+        other.MoveTo(Battlefields.Plan(MapName.Somme).Points[2].Position);
+        match.Run(1);
+
+        var (body, launcher) = (player.CopyOf(fallen.Own<HealthComponentAbstract>()), player.Find<GameLaunchManager>());
+        player.Do(() => player.Find<PreparingToBattleWindow>().PepareToBattleMarkers.SelectMarkerOf(body.SceneObject));
+        Assert.Equal(body.Require<NetworkObject>(), player.Find<UCGM_PTB_SpawnSelection>().SelectedMarker?.SpawnTarget);
+
+        fallen.Do(fallen.Own<HealthComponentAbstract>().KillYourself);
+        match.RunUntil(() => !player.Ask(() => body.IsAlive));
+        Assert.True(player.Ask(body.Exists));
+        player.Tap(Key.Enter);
+
+        match.RunUntil(() => launcher.IsPlayerSpawned, withinSeconds: 3);
+        match.Run(0.5f);
+        Assert.InRange(Vector3.Distance(other.Feet, player.Feet), 0, 2.5f);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Firestep.Content.Maps;
 using static Firestep.Game.Core.MatchGameMode;
 
 namespace Firestep.Game.Tests.Deploying;
@@ -83,6 +84,75 @@ public sealed class SpawnerTests
             var enemy = player.Team.Opponent;
             return match.Server.Ask(() => places.GetFreeSpawnPoint(enemy, isPlayer: false)!.Position);
         }
+    }
+
+    [Fact]
+    public void A_teammate_in_a_tank_is_neither_offered_nor_accepted_as_a_place_until_he_gets_out()
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 3);
+        var pair = match.Clients.GroupBy(client => client.Team).Single(team => team.Count() == 2).ToList();
+        var (player, crew) = (match.Deploy(pair[0]), match.Deploy(pair[1], SoldierClasses.Tank));
+        var launcher = player.Find<GameLaunchManager>();
+        match.ExpectError("No spawn");
+
+        player.Do(player.Own<HealthComponentAbstract>().KillYourself);
+        match.RunUntil(() => !launcher.IsPlayerSpawned);
+        match.RunUntil(() => player.Sees("CHOOSE A CLASS"));
+        match.Run(0.5f);
+        Assert.IsType<HQ_PTB_Marker>(player.Find<UCGM_PTB_SpawnSelection>().SelectedMarker);
+        Assert.Empty(OfferedTeammates());
+
+        var onCrew = player.CopyOf(crew.Soldier!).NetworkObject;
+        player.Do(() => PlayerSpawner.Instance.SpawnPlayerOnPTBMarker(onCrew));
+        match.RunUntil(() => player.Sees("Deployment unavailable"), withinSeconds: 1);
+        Assert.Single(match.Server.FindAll<PlayerSync>());
+
+        GetOut();
+        Assert.Single(OfferedTeammates());
+        player.Click("Teammate Marker");
+        Assert.True(player.Sees("TEAMMATE"));
+
+        var tank = crew.Find<TankMove>().Transform;
+        crew.Face(tank.Position + (Vector3.Up * 1.2f) - (crew.Feet + (Vector3.Up * 1.65f)));
+        match.RunUntil(() => crew.Sees("GET IN"), withinSeconds: 2);
+        crew.Tap(Key.F);
+        match.RunUntil(() => OfferedTeammates().Count == 0, withinSeconds: 2);
+        Assert.False(player.Sees("TEAMMATE"));
+
+        GetOut();
+        Assert.True(player.Sees("TEAMMATE"));
+        match.Deploy(player);
+        Assert.InRange(Vector3.Distance(crew.Feet, player.Feet), 0, 2.5f);
+
+        void GetOut()
+        {
+            crew.Tap(Key.F);
+            match.RunUntil(() => !crew.Own<PlayerPilotManager>().InTranport);
+            match.Run(1.5f);
+        }
+
+        List<TeammatePTBMarker> OfferedTeammates() =>
+            player.Ask(() => SceneLoader.FindAll<TeammatePTBMarker>().Where(marker => marker.SceneObject.IsActiveInHierarchy).ToList());
+    }
+
+    [Fact]
+    public void Nobody_spawns_on_a_teammate_who_has_walked_out_of_the_combat_zone()
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 3);
+        var pair = match.Clients.GroupBy(client => client.Team).Single(team => team.Count() == 2).ToList();
+        var (player, stray) = (pair[0], match.Deploy(pair[1]));
+        var plan = Battlefields.Plan(MapName.Somme);
+        var area = plan.For(UltimateConquest).Area;
+        match.ExpectError("No spawn");
+
+        stray.MoveTo(plan.Ground.At(new Vector2(area.Max.X + 6, area.Center.Y)));
+        match.RunUntil(() => stray.Sees("RETURN TO THE BATTLE"), withinSeconds: 1);
+        match.Run(0.3f);
+        player.Click("Teammate Marker");
+        player.Tap(Key.Enter);
+
+        match.RunUntil(() => player.Sees("Outside the combat zone"), withinSeconds: 1);
+        Assert.Single(match.Server.FindAll<PlayerSync>());
     }
 
     [Fact]

@@ -13,10 +13,20 @@ public static class MapZones
 
     public static void Add(BattlefieldScene scene)
     {
+        var zones = new SceneObject("Zones") { Layer = Layers.Effectors };
+
+        // The server must know who is out of bounds, for nobody may be sent to him there.
+        foreach (var mode in Enum.GetValues<MatchGameMode>())
+        {
+            var outside = zones.Child($"Outside {mode}").Inactive();
+            foreach (var zone in scene.Plan.For(mode).OutOfArea()) Area(outside, "Out of area", zone).Add<OutGameZoneEffector>();
+            if (App.HasDisplay) Outline(outside.Child("Outline"), scene.Plan, scene.Plan.For(mode).Area);
+            scene.For(mode)._onGameModeSelection.Add(() => outside.SetActive(true));
+        }
+
         // Each client looks after its own soldier.
         if (!App.HasDisplay) return;
 
-        var zones = new SceneObject("Zones") { Layer = Layers.Effectors };
         foreach (var zone in scene.Plan.WireZones)
         {
             var wire = Area(zones, "Wire", zone);
@@ -25,13 +35,6 @@ public static class MapZones
         }
 
         foreach (var zone in scene.Plan.MudZones) Area(zones, "Mud", zone).Add(new SlowdownEffector { _params = Mud });
-        foreach (var mode in Enum.GetValues<MatchGameMode>())
-        {
-            var outside = zones.Child($"Outside {mode}").Inactive();
-            foreach (var zone in scene.Plan.For(mode).OutOfArea()) Area(outside, "Out of area", zone).Add<OutGameZoneEffector>();
-            Outline(outside.Child("Outline"), scene.Plan, scene.Plan.For(mode).Area);
-            scene.For(mode)._onGameModeSelection.Add(() => outside.SetActive(true));
-        }
     }
 
     /// <summary>Lets a soldier feel the zones.</summary>

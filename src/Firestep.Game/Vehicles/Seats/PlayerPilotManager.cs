@@ -29,6 +29,12 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     /// <summary>He is on his feet, where vehicles may be entered.</summary>
     public bool MayGetIn => !InTranport && _enemyDetector.ChecksTransports;
 
+    /// <summary>
+    /// Seated by the server's word or by his own client's, or still kept under the map: on the way out, his client's word that he
+    /// has left may come before his new place does.
+    /// </summary>
+    public bool IsSeated => IsServerInTransport || InTranport || Transform.Position.Y < ParkingPlace.Y / 2;
+
     public void OnHubInit(PlayerScriptsHUB hub) => hub.PlayerPilotManagerScripts(out _controller);
 
     /// <summary>Asks for the seat of the vehicle that he is looking at.</summary>

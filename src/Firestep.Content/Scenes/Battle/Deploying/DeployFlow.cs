@@ -29,7 +29,11 @@ public static class DeployFlow
 
         managers.PreparingToBattleWindow = flow.Add(Window(scene, screen, classes));
         AddPurse(scene, flow, screen.Cards);
-        var selection = flow.Add(new UCGM_PTB_SpawnSelection { _onSelected = [marker => screen.PlaceName.Text = marker.Title] });
+        var selection = flow.Add(new UCGM_PTB_SpawnSelection
+        {
+            _onSelected = [marker => screen.PlaceName.Text = marker.Title],
+            _onSelectionLost = [() => screen.PlaceName.Text = ""],
+        });
         if (!scene.IsTDM) DeployViews.Add(scene, screen, selection);
     }
 

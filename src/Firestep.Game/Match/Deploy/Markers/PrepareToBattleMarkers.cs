@@ -47,12 +47,7 @@ public sealed class PrepareToBattleMarkers
     {
         if (!_markers.Remove(target, out var marker)) return;
 
-        if (marker == Selection.SelectedMarker)
-        {
-            if (TryGetFreeClosestTeammate(marker.Position, out var next)) Selection.SetSelectionMarker(next);
-            else Selection.ResetSelection();
-            if (_isActive) PlayerSpawner.Instance.PlaySpawnError(PlayerSpawnErrorReason.TargetPlayerDeath);
-        }
+        if (marker == Selection.SelectedMarker) MoveSelectionFrom(marker, isDown: true);
 
         marker.SceneObject.Destroy();
         if (type == PTBMarkerType.Teammate) SpawnCross(target.Position);
@@ -74,10 +69,10 @@ public sealed class PrepareToBattleMarkers
     public void SelectMarkerOf(SceneObject spawnTarget) =>
         _markers.Values.FirstOrDefault(marker => marker.SpawnTarget?.SceneObject == spawnTarget)?.OnClickButton();
 
-    /// <summary>The teammate nearest to a point of the screen who is not under attack.</summary>
+    /// <summary>The teammate nearest to a point of the screen who is neither under attack nor in a vehicle.</summary>
     public bool TryGetFreeClosestTeammate(Vector2 position, [NotNullWhen(true)] out TeammatePTBMarker? marker)
     {
-        marker = _markers.Values.OfType<TeammatePTBMarker>().Where(static teammate => !teammate.IsUnderAttack)
+        marker = _markers.Values.OfType<TeammatePTBMarker>().Where(static teammate => !teammate.IsUnderAttack && !teammate.IsSeated)
             .MinBy(teammate => Vector2.DistanceSquared(teammate.Position, position));
         return marker is not null;
     }
@@ -87,6 +82,8 @@ public sealed class PrepareToBattleMarkers
         _isActive = isShown;
         _markersParent.SceneObject.SetActive(isShown);
         if (!isShown) return;
+
+        foreach (var soldier in _markers.Values.OfType<TeammatePTBMarker>()) soldier.SceneObject.SetActive(!soldier.IsSeated);
 
         if (Selection.SelectedMarker is { } place and not TeammatePTBMarker && TryGetFreeClosestTeammate(place.Position, out var teammate))
         {
@@ -105,12 +102,41 @@ public sealed class PrepareToBattleMarkers
         var cameraHeading = HeadingOf(_camera.Transform.Up);
         foreach (var (target, marker) in _markers)
         {
-            if (!target.Exists()) continue;
+            if (!target.Exists() || (marker is TeammatePTBMarker teammate && !IsShown(teammate))) continue;
 
             var onScreen = _camera.WorldToScreen(target.Position);
             marker.SetPosition(onScreen.Z > 0 ? onScreen.XY : s_offScreen);
             if (marker.ApplyRotation) marker.SetRotation(Quaternion.Euler(0, 0, HeadingOf(target.Forward) - cameraHeading));
         }
+    }
+
+    /// <summary>Hides a teammate while he sits in a vehicle. If he was the choice, the nearest free teammate becomes it.</summary>
+    private bool IsShown(TeammatePTBMarker teammate)
+    {
+        var isShown = !teammate.IsSeated;
+        if (teammate.SceneObject.IsActive == isShown) return isShown;
+
+        var isChosen = teammate == Selection.SelectedMarker;
+        teammate.SceneObject.SetActive(isShown);
+        if (isChosen && isShown) Selection.SetSelectionMarker(teammate);
+        else if (isChosen) MoveSelectionFrom(teammate, isDown: false);
+        return isShown;
+    }
+
+    /// <summary>
+    /// To the free teammate nearest to a place that can no longer be had. Without one the choice stays on that place, and nothing is
+    /// asked for until the player chooses again.
+    /// </summary>
+    private void MoveSelectionFrom(PTBMarkerBase place, bool isDown)
+    {
+        if (!TryGetFreeClosestTeammate(place.Position, out var next))
+        {
+            Selection.OnSelectionLost();
+            return;
+        }
+
+        Selection.SetSelectionMarker(next);
+        if (isDown && _isActive) PlayerSpawner.Instance.PlaySpawnError(PlayerSpawnErrorReason.TargetPlayerDeath);
     }
 
     // Flattened first: the up axis of a camera that looks down at a slant would otherwise count its tilt as a turn.

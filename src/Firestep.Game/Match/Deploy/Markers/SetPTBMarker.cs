@@ -11,6 +11,12 @@ public class SetPTBMarker : Component
 
     protected virtual void OnCreateMarker(PTBMarkerBase marker) { }
 
+    /// <summary>Takes the marker away before the object goes; nothing when it has none.</summary>
+    protected void RemoveMarker()
+    {
+        if (_window is { IsRunning: true }) _window.PepareToBattleMarkers.RemoveMarker(Transform, _markerType);
+    }
+
     protected override void OnEnable()
     {
         if (!Network.IsClient) return;
@@ -19,8 +25,5 @@ public class SetPTBMarker : Component
         OnCreateMarker(_window.PepareToBattleMarkers.AddMarker(Transform, _markerType, _applyRotation, _spawnTarget));
     }
 
-    protected override void OnDisable()
-    {
-        if (_window is { IsRunning: true }) _window.PepareToBattleMarkers.RemoveMarker(Transform, _markerType);
-    }
+    protected override void OnDisable() => RemoveMarker();
 }

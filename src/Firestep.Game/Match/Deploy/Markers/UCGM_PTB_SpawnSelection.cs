@@ -9,6 +9,9 @@ public sealed class UCGM_PTB_SpawnSelection : Component
 
     [Authored] internal ActionList<PTBMarkerBase> _onSelected = [];
 
+    /// <summary>The chosen place went, and nothing took its place.</summary>
+    [Authored] internal ActionList _onSelectionLost = [];
+
     private PTBMarkerBase? _selectedMarker;
     private HQ_PTB_Marker? _HQSpawnMarker;
 
@@ -33,6 +36,9 @@ public sealed class UCGM_PTB_SpawnSelection : Component
         if (marker is null) SelectedMarker?.VisualSelectionActive(false);
         return marker is not null;
     }
+
+    /// <summary>The chosen place can no longer be had. It stays the choice, on which deploying asks for nothing.</summary>
+    public void OnSelectionLost() => _onSelectionLost.Invoke();
 
     public void SetHQMarker(HQ_PTB_Marker marker)
     {
