@@ -8,7 +8,7 @@ internal static class BotSight
         unit.SceneObject.Get<BoxCollider>() is { } hull ? unit.TransformPoint(hull.Center) : unit.Position;
 
     /// <summary>A soldier in a seat is parked out of the world; the vehicle that he drives is the enemy now.</summary>
-    public static bool IsSeated(Transform soldier) => soldier.SceneObject.Get<PlayerPilotManager>() is { IsServerInTransport: true };
+    public static bool IsSeated(Transform soldier) => soldier.SceneObject.Get<PlayerPilotManager>() is { IsSeated: true };
 
     /// <summary>The first thing on the line is the enemy himself.</summary>
     public static bool Reaches(Vector3 from, Transform enemy, LayerMask mask, out float distance)
