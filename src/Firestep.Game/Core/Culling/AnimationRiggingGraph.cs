@@ -63,6 +63,9 @@ public sealed class AnimationRiggingGraph : Component
 
     private void AdvanceController()
     {
+        // A disabled animator has handed its bones to a ragdoll, which a pose would snatch back.
+        if (!_animator!.IsRunning) return;
+
         _accumulatedTime += Time.Delta;
         if (_accumulatedTime < 1 / _updatesPerSecond) return;
 
