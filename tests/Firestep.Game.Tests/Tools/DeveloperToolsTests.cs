@@ -100,6 +100,12 @@ public class DeveloperToolsTests
 
         player.Game.Tap(Key.F2);
         Assert.True(Widgets.Shows("<b>*mud at the start</b>: ") && Widgets.Shows("<b>*mud in the menu</b>: "));
+
+        // Once more from the menu, as a process that begins there: the menu says so at error level as it is being built.
+        using var again = backend.Start("desk", MenuScene.Name);
+        again.Game.Step(2);
+        again.Game.Tap(Key.F2);
+        Assert.True(Widgets.Shows("<b>*Load client configs...</b>: "));
     }
 
     [Fact]
