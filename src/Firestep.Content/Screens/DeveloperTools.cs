@@ -66,8 +66,17 @@ public static class DeveloperTools
         if (!App.HasDisplay) return counter;
 
         if (Network.IsServer || !Network.IsClient) TuningPanel(shown);
-        if (!s_console.Value.Exists()) s_console.Value = LogConsole(shown);
+        AddConsole(shown);
         return counter;
+    }
+
+    /// <summary>
+    /// Adds the log console to the scene that is being built, unless the process has one already. Each scene with which a process may
+    /// begin adds it first thing, so that it lists the errors of the start-up, the menu and the lobby as well as the battle's.
+    /// </summary>
+    public static void AddConsole(bool shown = false)
+    {
+        if (App.HasDisplay && !s_console.Value.Exists()) s_console.Value = LogConsole(shown);
     }
 
     private static FPSCounter FrameCounter(bool shown)

@@ -33,12 +33,14 @@ public sealed class ConsoleOutput : Component
         while (_messages.TryDequeue(out var line)) line.SceneObject.Destroy();
     }
 
-    protected override void OnStart()
+    // At its creation and not its start: the scene that it is built with may log while it is being created.
+    protected override void OnCreate()
     {
         _clearButton.OnClick.Add(ClearConsole);
         SceneObject.Runtime.Logged += OnLogged;
-        SceneObject.KeepAcrossScenes();
     }
+
+    protected override void OnStart() => SceneObject.KeepAcrossScenes();
 
     protected override void OnDestroy() => SceneObject.Runtime.Logged -= OnLogged;
 

@@ -42,11 +42,14 @@ internal static class Census
             if (thing.GetType().IsValueType || seen.Add(thing)) waiting.Push(thing);
         }
 
+        // The physics solver keeps spare contacts for the busiest moment so far, which in a long evening may come in any match.
+        static bool IsSpareStock(FieldInfo field) => field.DeclaringType?.Assembly == typeof(Jitter2.World).Assembly && field.Name == "arbiterPool";
+
         bool HoldsReferences(Type type) => !type.IsPrimitive && !type.IsPointer && (!type.IsValueType || FieldsOf(type).Length > 0);
 
         FieldInfo[] FieldsOf(Type type) => fieldsByType.TryGetValue(type, out var known) ? known : fieldsByType[type] =
         [
-            .. type.GetFields(Fields).Where(field => HoldsReferences(field.FieldType)),
+            .. type.GetFields(Fields).Where(field => HoldsReferences(field.FieldType) && !IsSpareStock(field)),
             .. type.BaseType is { } above ? FieldsOf(above) : [],
         ];
     }

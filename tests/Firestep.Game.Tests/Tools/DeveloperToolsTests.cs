@@ -1,4 +1,5 @@
 using Firestep.Content.Screens;
+using Firestep.Game.Tests.Account;
 
 namespace Firestep.Game.Tests.Tools;
 
@@ -84,6 +85,42 @@ public class DeveloperToolsTests
 
         test.Click("Clear");
         Assert.False(Widgets.Shows("mud"));
+    }
+
+    [Fact]
+    public void TheConsoleListsTheErrorsOfTheStartUpAndOfTheMenu()
+    {
+        using var backend = new RunningBackend();
+        using var player = backend.Start("desk");
+        player.WaitFor("CONTINUE AS GUEST");
+        Log.Error("mud at the start");
+        player.Enlist("Bill");
+        Log.Error("mud in the menu");
+        player.Game.Step();
+
+        player.Game.Tap(Key.F2);
+        Assert.True(Widgets.Shows("<b>*mud at the start</b>: ") && Widgets.Shows("<b>*mud in the menu</b>: "));
+
+        // Once more from the menu, as a process that begins there: the menu says so at error level as it is being built.
+        using var again = backend.Start("desk", MenuScene.Name);
+        again.Game.Step(2);
+        again.Game.Tap(Key.F2);
+        Assert.True(Widgets.Shows("<b>*Load client configs...</b>: "));
+    }
+
+    [Fact]
+    public void TheConsoleInTheBattleListsTheErrorsOfTheLobby()
+    {
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch);
+        match.ExpectError("mud");
+        var player = match.Connect();
+        match.RunUntil(() => player.Ask(() => SceneLoader.Active.Name) == SceneNames.Lobby);
+        player.Do(() => Log.Error("mud in the lobby"));
+        match.RunUntil(() => player.IsInBattle);
+
+        player.Tap(Key.F2);
+        match.Step();
+        Assert.True(player.Sees("<b>*mud in the lobby</b>: "));
     }
 
     private static void LoadScene(TestRuntime test)

@@ -64,6 +64,36 @@ public sealed class SpecialClassTests
         bool IsBurning() => watcher.Ask(() => jet.IsEmitting);
     }
 
+    [Fact]
+    public void The_glow_of_the_jet_follows_the_lance_from_one_burst_to_the_next()
+    {
+        using var range = Range(Flamethrower, distance: 30);
+        var (match, shooter, watcher) = (range.Match, range.Shooter, range.Target);
+        var lance = shooter.Own<FlamethrowerShootManager>();
+
+        var stands = new[] { (FiringRange.FiringPoint, Vector3.Forward), (FiringRange.FiringPoint + new Vector3(12, 0, 4), Vector3.Right) };
+        foreach (var (feet, facing) in stands)
+        {
+            range.Place(shooter, feet);
+            shooter.Face(facing);
+            match.Run(1);
+            Fire(shooter, isHeld: true);
+            match.Run(0.5f);
+            foreach (var peer in new[] { shooter, watcher })
+            {
+                var (glow, nozzle) = peer.Ask(() =>
+                {
+                    var jet = peer.CopyOf(lance)._effect.Transform;
+                    return (jet.SceneObject.GetInChildren<LightFlicker>()!.Transform.Position, jet.Position + (jet.Forward * 2.5f));
+                });
+                Assert.True(Vector3.Distance(glow, nozzle) < 0.2f, $"{peer}: the glow is at {glow}, the jet's at {nozzle}");
+            }
+
+            Fire(shooter, isHeld: false);
+            match.Run(1);
+        }
+    }
+
     [Theory]
     [InlineData(1, false, true)]
     [InlineData(7, false, true)]

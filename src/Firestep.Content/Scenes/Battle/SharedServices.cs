@@ -11,6 +11,7 @@ public static class SharedServices
         if (App.HasDisplay) services.Add<NicknameDetector>();
         scene.Managers.AnimatorHashesManager = services.Add<AnimatorHashesManager>();
         scene.Managers.CullingManager = services.Add(new CullingManager { _camera = scene.Camera });
+        if (App.HasDisplay) services.Add<AnimationRateControlManager>();
         scene.Managers.SoundEventsManger = SoundParts.MatchSounds();
     }
 }

@@ -5,6 +5,7 @@ public static class DirectScene
 {
     public static void Build()
     {
+        DeveloperTools.AddConsole();
         var connection = NetworkRig.Add().NetworkConnection;
         if (connection.ClientMode != ClientMode.Server) new SceneObject("Direct Start").Add(new DirectStart { _connection = connection });
     }

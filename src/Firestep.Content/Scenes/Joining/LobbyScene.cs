@@ -5,6 +5,7 @@ public static class LobbyScene
 {
     public static void Build()
     {
+        DeveloperTools.AddConsole();
         SearchTimer.AddToLobby();
         var lobby = new SceneObject("Lobby");
         lobby.Add<NetworkObject>();

@@ -11,6 +11,7 @@ public static class MenuScene
 
     public static void Build()
     {
+        DeveloperTools.AddConsole();
         SoundParts.ButtonSounds();
         SoundParts.MenuMusic();
         var loadingScreen = MatchLoadingScreen.Build();

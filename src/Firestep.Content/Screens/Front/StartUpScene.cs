@@ -9,6 +9,7 @@ public static class StartUpScene
 
     public static void Build()
     {
+        DeveloperTools.AddConsole();
         SoundParts.ButtonSounds();
         var services = new SceneObject("Start-up");
         var (auth, access) = (services.Add<AuthController>(), services.Add<AccessVerification>());

@@ -24,8 +24,22 @@ public static class SoldierBodies
     }
 
     /// <param name="carrier">At the centre of the capsule; it turns with the soldier.</param>
-    public static SoldierBodyReceiver Receiver(SceneObject carrier, HealthComponentAbstract health, ControllerData state) =>
-        carrier.Add(new SoldierBodyReceiver { _healthManager = health, _controllerData = state });
+    public static SoldierBodyReceiver Receiver(SceneObject carrier, HealthComponentAbstract health, ControllerData state)
+    {
+        var receiver = carrier.Add(new SoldierBodyReceiver { _healthManager = health, _controllerData = state });
+
+        // On the soldier, who lives once, and not on the body, which the pool lends again and again.
+        if (App.HasDisplay)
+        {
+            carrier.Add(new ObjectCullingManager
+            {
+                _onVisible = [() => receiver.PooledSoldierBody?.Get<Eyes>()?.SetInSight(true)],
+                _onInvisible = [() => receiver.PooledSoldierBody?.Get<Eyes>()?.SetInSight(false)],
+            });
+        }
+
+        return receiver;
+    }
 
     /// <summary>Builds a body into a soldier's template, in place of a borrowed one. It is destroyed after its fall.</summary>
     public static SoldierFigure BuildInto(SoldierBodyReceiver receiver)
@@ -79,7 +93,7 @@ public static class SoldierBodies
             _rigBuilder = figure.RigBuilder,
         });
         root.Add(new Eyes { _lod0 = figure.BodyLods[0].Require<BlendShapes>() });
-        if (App.HasDisplay) root.Add<ObjectCullingManager>();
+        if (App.HasDisplay) root.Add(new AnimationRiggingGraph { _animator = figure.Animator });
 
         root.Add(ragdoll);
         return root.Add(new PooledSoldierBody

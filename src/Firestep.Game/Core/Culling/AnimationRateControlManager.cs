@@ -13,7 +13,7 @@ public sealed class AnimationRateControlManager : Component
     private readonly List<AnimationRiggingGraph> _animationGraphs = [];
     private Transform _cameraTr = null!;
 
-    public static AnimationRateControlManager Instance => s_instance.Value!;
+    public static AnimationRateControlManager? Instance => s_instance.Value;
 
     public void SetAnimationGraph(AnimationRiggingGraph graph, bool add)
     {
@@ -35,5 +35,10 @@ public sealed class AnimationRateControlManager : Component
         // Not at creation: a camera that is built with this component is not enabled until everything has been created.
         _cameraTr = Camera.Main!.Transform;
         GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction10, UpdateRate, add: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 }

@@ -14,6 +14,7 @@ public sealed class AnimationRiggingGraph : Component
     private bool _isReadyForUpdate;
     private bool _isSetup;
     private float _accumulatedTime;
+    private AnimationRateControlManager? _manager;
 
     public Vector3 Position => Transform.Position;
 
@@ -34,7 +35,8 @@ public sealed class AnimationRiggingGraph : Component
         else _animator!.IsManual = true;
 
         StartManualUpdate();
-        AnimationRateControlManager.Instance.SetAnimationGraph(this, add: true);
+        _manager = AnimationRateControlManager.Instance!;
+        _manager.SetAnimationGraph(this, add: true);
         _isSetup = true;
     }
 
@@ -46,7 +48,7 @@ public sealed class AnimationRiggingGraph : Component
 
     protected override void OnDestroy()
     {
-        if (_isSetup) AnimationRateControlManager.Instance.SetAnimationGraph(this, add: false);
+        if (_isSetup) _manager!.SetAnimationGraph(this, add: false);
     }
 
     private void AdvancePlayback()
@@ -63,6 +65,9 @@ public sealed class AnimationRiggingGraph : Component
 
     private void AdvanceController()
     {
+        // A disabled animator has handed its bones to a ragdoll, which a pose would snatch back.
+        if (!_animator!.IsRunning) return;
+
         _accumulatedTime += Time.Delta;
         if (_accumulatedTime < 1 / _updatesPerSecond) return;
 

@@ -1,6 +1,7 @@
 namespace Firestep.Game.Rendering.Lights;
 
 /// <summary>Makes the light on its object waver in place and brightness, like a flame.</summary>
+/// <remarks>It wavers about its place under its parent, so that a light carried by a moving object goes with it.</remarks>
 public sealed class LightFlicker : Component
 {
     private const float SeedRange = 248;
@@ -22,10 +23,10 @@ public sealed class LightFlicker : Component
     protected override void OnStart()
     {
         _light = Require<PointLight>();
-        (_initialIntensity, _initialPosition, _initialRotation) = (_light.Intensity, Transform.Position, Transform.Rotation);
+        (_initialIntensity, _initialPosition, _initialRotation) = (_light.Intensity, Transform.LocalPosition, Transform.LocalRotation);
 
-        // Its own source, seeded by its place: scenery must not steer the match's random numbers.
-        var random = new Rng((int)(Vector3.Dot(_initialPosition, new Vector3(7919, 104729, 1299)) % int.MaxValue));
+        // Its own source, seeded by its place in the world: scenery must not steer the match's random numbers.
+        var random = new Rng((int)(Vector3.Dot(Transform.Position, new Vector3(7919, 104729, 1299)) % int.MaxValue));
         _seeds = new Vector3(random.Value(), random.Value(), random.Value()) * SeedRange;
     }
 
@@ -33,7 +34,7 @@ public sealed class LightFlicker : Component
     {
         var times = new Vector3(Time.Now * m_Timescale) + _seeds;
         var jitter = 2 * new Vector3(Waver(times.X), Waver(times.Y), Waver(times.Z)) - Vector3.One;
-        Transform.SetPose(_initialPosition + jitter * m_PositionJitterScale,
+        Transform.SetLocalPose(_initialPosition + jitter * m_PositionJitterScale,
             _initialRotation * Quaternion.Euler(jitter * m_RotationJitterScale));
         m_flickerIntensityOffset = jitter.X * m_IntensityJitterScale;
         _light.Intensity = modifiedIntensity;

@@ -1,7 +1,7 @@
 namespace Firestep.Game.Soldier.Body;
 
 /// <summary>Blinks, once the body is dressed, for as long as it is in sight.</summary>
-public sealed class Eyes : Component, ICullable
+public sealed class Eyes : Component
 {
     private const int ClosedShape = 8;
     private const float Closed = 100;
@@ -26,7 +26,7 @@ public sealed class Eyes : Component, ICullable
         if (IsRunning) OnEnable();
     }
 
-    public void OnCull(bool visible) => Enabled = visible;
+    public void SetInSight(bool inSight) => Enabled = inSight;
 
     protected override void OnEnable()
     {
