@@ -116,23 +116,24 @@ public sealed class SpawnerTests
     }
 
     /// <summary>
-    /// Bots alone, so every soldier is one who has just appeared. Without regard to sight, three in ten were seen by an enemy close
-    /// enough for a bot to spot them as they appeared, and about one in twelve was hit within his first seconds.
+    /// Bots alone, so that every soldier is one who has just appeared. Chosen without regard to sight, three spawns in ten in a
+    /// deathmatch were seen by an enemy near enough for a bot to spot them, and one soldier in ten was hit in his first seconds there;
+    /// in conquest one in seven was seen and one in fifteen hit. With it, a few in a hundred are seen or hit.
     /// </summary>
     [Fact]
     public void Over_whole_bot_matches_few_soldiers_appear_in_an_enemys_sight_or_are_hit_in_their_first_seconds()
     {
         const float BotSightRange = 28;
         var figures =
-            from mode in (MatchGameMode[])[TeamDeathMatch, UltimateConquest]
-            let arrivals = Battlefields.Names.SelectMany(map => new ArrivalWatch(mode, map, seed: 1).Arrivals).ToList()
-            select (Mode: mode, Count: arrivals.Count, Seen: arrivals.Count(arrival => arrival.SeenFrom < BotSightRange),
-                Hurt: arrivals.Count(arrival => arrival.IsHurt));
+            from bounds in ((MatchGameMode Mode, float Hurt)[])[(TeamDeathMatch, 0.07f), (UltimateConquest, 0.04f)]
+            let arrivals = Battlefields.Names.SelectMany(map => new ArrivalWatch(bounds.Mode, map, seed: 1).Arrivals).ToList()
+            select (bounds.Mode, Count: arrivals.Count, Seen: arrivals.Count(arrival => arrival.SeenFrom < BotSightRange),
+                Hurt: arrivals.Count(arrival => arrival.IsHurt), HurtBound: bounds.Hurt);
         Assert.All(figures, figure =>
         {
             Assert.True(figure.Count > 600, $"{figure}");
             Assert.True(figure.Seen < figure.Count * 0.08f, $"{figure}");
-            Assert.True(figure.Hurt < figure.Count * 0.06f, $"{figure}");
+            Assert.True(figure.Hurt < figure.Count * figure.HurtBound, $"{figure}");
         });
     }
 

@@ -158,8 +158,8 @@ public sealed class SpawnPointsManager : Component
     }
 
     /// <summary>
-    /// Blocks and gives the first available point that no enemy sees, asking for less room around it with each pass; when every
-    /// point is seen, the one seen from furthest away, again asking for less room with each pass.
+    /// Blocks and gives the first available point that no enemy sees; when every point is seen or crowded, the one seen from furthest
+    /// away, asking for less room around it with each pass.
     /// </summary>
     public bool TryReserveSpawn(Transform[] points, PlayerTeam enemyTeam, [NotNullWhen(true)] out Transform? point)
     {
@@ -240,12 +240,15 @@ public sealed class SpawnPointsManager : Component
     }
 
     /// <summary>
-    /// The passes of a reservation. Each takes the first available point that no enemy sees, or without <paramref name="unseenOnly"/>
-    /// the available point seen from furthest away.
+    /// With <paramref name="unseenOnly"/>, the first point that no enemy sees, with all the room around it; otherwise the passes of a
+    /// reservation, each of which takes the available point seen from furthest away.
     /// </summary>
+    /// <remarks>
+    /// An unseen point is not worth less room: an enemy just behind cover steps out of it within the new soldier's first seconds.
+    /// </remarks>
     private bool Reserve(Transform[] points, PlayerTeam enemyTeam, bool unseenOnly, [NotNullWhen(true)] out Transform? point)
     {
-        for (var pass = 0; pass <= _tryCount; pass++)
+        for (var pass = 0; pass <= (unseenOnly ? 0 : _tryCount); pass++)
         {
             var multiplier = (_tryCount - pass) / (float)_tryCount;
             var available = points.Where(candidate =>
