@@ -2,7 +2,7 @@ namespace Firestep.Game.Tests.Deploying;
 
 /// <summary>One soldier's first seconds: whether an enemy saw the place where he appeared, and whether he was hit there.</summary>
 /// <param name="SeenFrom">The distance of the nearest living enemy who had a clear line to him as he appeared; null when none had.</param>
-internal sealed record Arrival(MatchGameMode Mode, MapName Map, PlayerTeam Team, float At, Vector3 Place, float? SeenFrom)
+internal sealed record Arrival(float At, float? SeenFrom)
 {
     public bool IsHurt { get; set; }
 }
@@ -10,18 +10,15 @@ internal sealed record Arrival(MatchGameMode Mode, MapName Map, PlayerTeam Team,
 /// <summary>A whole match of bots, watched on the server frame by frame for every soldier who appears after the start.</summary>
 internal sealed class ArrivalWatch
 {
-    public const float FirstSeconds = 3;
+    private const float FirstSeconds = 3;
 
     private static readonly LayerMask s_sightMask = Layers.Ground.With(Layers.Destructible);
 
     private readonly HashSet<CapturePointSoldierData> _known = [];
     private readonly List<(HealthComponentAbstract Health, Arrival Arrival)> _young = [];
-    private readonly MatchGameMode _mode;
-    private readonly MapName _map;
 
     public ArrivalWatch(MatchGameMode mode, MapName map, int seed)
     {
-        (_mode, _map) = (mode, map);
         using var match = TestMatch.Start(mode, clients: 0, new MatchSetup { Bots = true, Map = map, Seed = seed });
         var state = match.Server.Find<MatchState>();
         match.Server.Stepped += () => match.Server.Do(Look);
@@ -33,15 +30,14 @@ internal sealed class ArrivalWatch
     private void Look()
     {
         PlayersContainer.Instance.GetBothTeamMembers(out var red, out var blue);
-        foreach (var (team, members, enemies) in (ReadOnlySpan<(PlayerTeam, List<CapturePointSoldierData>, List<CapturePointSoldierData>)>)
-                     [(PlayerTeam.RedTeam, red, blue), (PlayerTeam.BlueTeam, blue, red)])
+        foreach (var (members, enemies) in new[] { (red, blue), (blue, red) })
         {
             foreach (var member in members)
             {
                 if (!_known.Add(member) || member.Transform.SceneObject.Get<HealthComponentAbstract>() is not { } health) continue;
                 if (!MatchState.Instance.IsStartMatch || health.isTransport) continue;
 
-                var arrival = new Arrival(_mode, _map, team, Time.Now, member.Position, NearestSeeing(member.Position, enemies));
+                var arrival = new Arrival(Time.Now, NearestSeeing(member.Position, enemies));
                 Arrivals.Add(arrival);
                 _young.Add((health, arrival));
             }

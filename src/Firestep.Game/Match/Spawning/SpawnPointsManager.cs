@@ -88,21 +88,15 @@ public sealed class SpawnPointsManager : Component
         var safeTeammates = PlayersContainer.Instance.GetTeammatesList(team)
             .Where(teammate => IsSpawnPointAbailable(teammate.Position, team.Opponent, checkEnemies: true, checkBlockAreas: false, 1))
             .Select(static teammate => teammate.Position).ToList();
-        foreach (var unseenOnly in (ReadOnlySpan<bool>)[true, false])
+        if (ReserveNear(safeTeammates, team.Opponent, unseenOnly: true) is { } near) return near;
+
+        if (!Reserve(_sharedSpawns, team.Opponent, unseenOnly: true, out var shared))
         {
-            foreach (var teammate in safeTeammates)
-            {
-                if (PickFreePointNear(teammate, team.Opponent, unseenOnly) is not { } near) continue;
-
-                SpawnBlockArea(near);
-                return near;
-            }
-
-            if (unseenOnly && Reserve(_sharedSpawns, team.Opponent, unseenOnly: true, out var unseen)) return unseen;
+            if (ReserveNear(safeTeammates, team.Opponent, unseenOnly: false) is { } seenNear) return seenNear;
+            if (!Reserve(_sharedSpawns, team.Opponent, unseenOnly: false, out shared)) Log.Error("Null spawn points");
         }
 
         if (safeTeammates.Count > 0 && isPlayer) Log.Error("Can't spawn with player");
-        if (!Reserve(_sharedSpawns, team.Opponent, unseenOnly: false, out var shared)) Log.Error("Null spawn points");
         return shared;
     }
 
@@ -224,6 +218,20 @@ public sealed class SpawnPointsManager : Component
         }
 
         return false;
+    }
+
+    /// <summary>A free point near the first teammate who has one, blocked at once.</summary>
+    private Transform? ReserveNear(List<Vector3> teammates, PlayerTeam enemyTeam, bool unseenOnly)
+    {
+        foreach (var teammate in teammates)
+        {
+            if (PickFreePointNear(teammate, enemyTeam, unseenOnly) is not { } near) continue;
+
+            SpawnBlockArea(near);
+            return near;
+        }
+
+        return null;
     }
 
     private Transform? PickFreePointNear(Vector3 position, PlayerTeam enemyTeam, bool unseenOnly)
