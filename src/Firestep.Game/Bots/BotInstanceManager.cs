@@ -192,14 +192,17 @@ public sealed partial class BotInstanceManager : NetworkComponent
         return !managers.IsTDM && TryGetUCGMSpawnPoint(team, out var place) ? place : spawns.GetFreeSpawnPoint(team, isPlayer: false);
     }
 
-    /// <summary>Tries a few spawn targets at random, then each in turn.</summary>
+    /// <summary>Tries a few spawn targets at random, then each in turn: first for a place that no enemy sees, then for any.</summary>
     private bool TryGetUCGMSpawnPoint(PlayerTeam team, [NotNullWhen(true)] out Transform? place)
     {
         var spawns = SingletonManager.Instance.SpawnPointsManager;
-        for (var i = -RandomSpawnTries; i < _networkSpawnTargets.Length && _networkSpawnTargets.Length > 0; i++)
+        foreach (var unseenOnly in (ReadOnlySpan<bool>)[true, false])
         {
-            var target = i < 0 ? Rng.Shared.Pick(_networkSpawnTargets) : _networkSpawnTargets[i];
-            if (spawns.TryGetFreeSpawnForNetworkSpawnTarget(target, team, out place, out _, isPlayer: false)) return true;
+            for (var i = -RandomSpawnTries; i < _networkSpawnTargets.Length && _networkSpawnTargets.Length > 0; i++)
+            {
+                var target = i < 0 ? Rng.Shared.Pick(_networkSpawnTargets) : _networkSpawnTargets[i];
+                if (spawns.TryGetFreeSpawnForNetworkSpawnTarget(target, team, out place, out _, isPlayer: false, unseenOnly)) return true;
+            }
         }
 
         Log.Error("TryGetUCGMSpawnPoint = false");

@@ -156,6 +156,58 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void A_spawn_in_an_enemys_sight_is_passed_over_while_there_is_one_out_of_it()
+    {
+        using var match = TestMatch.Start(TeamDeathMatch);
+        var (player, places) = (match.Clients[0], match.Server.Find<SpawnPointsManager>());
+        var scenery = Layers.Ground.With(Layers.Destructible);
+
+        // Both beyond the reach of the test for enemies close by: one across open ground from him, one behind cover.
+        var (lookout, inView) = match.Server.Ask(() => match.OpenGround(distance: 30));
+        var plan = Battlefields.Plan(MapName.Somme);
+        var hidden = match.Server.Ask(() => (
+            from distance in (float[])[26, 30, 34]
+            from bearing in Enumerable.Range(0, 72)
+            let place = plan.Ground.At(lookout.XZ + Vector2.UnitX.Rotated(bearing * 5) * distance)
+            where plan.Deathmatch.Area.Contains(place.XZ) && ((float[])[1, 1.6f, 2.2f]).All(height =>
+                PhysicsQuery.Linecast(lookout + Vector3.Up * height, place + Vector3.Up * height, scenery))
+            select place).First());
+        var (seen, unseen) = match.Server.Ask(() => (Point(inView), Point(hidden)));
+        match.DeployAt(player, lookout);
+
+        var chosen = match.Server.Ask(() => places.TryReserveSpawn([seen, unseen], player.Team, out var point) ? point : null);
+        Assert.Same(unseen, chosen);
+        Assert.True(match.Server.Ask(() => places.IsSeenByEnemy(seen.Position, player.Team)));
+
+        // When every point is seen, one is given all the same.
+        Assert.Same(seen, match.Server.Ask(() => places.TryReserveSpawn([seen], player.Team, out var point) ? point : null));
+
+        static Transform Point(Vector3 place) => new SceneObject("Spawn") { Transform = { Position = place } }.Transform;
+    }
+
+    /// <summary>
+    /// Bots alone, so that every soldier is one who has just appeared. Chosen without regard to sight, three spawns in ten in a
+    /// deathmatch were seen by an enemy near enough for a bot to spot them, and one soldier in ten was hit in his first seconds there;
+    /// in conquest one in seven was seen and one in fifteen hit. With it, a few in a hundred are seen or hit.
+    /// </summary>
+    [Fact]
+    public void Over_whole_bot_matches_few_soldiers_appear_in_an_enemys_sight_or_are_hit_in_their_first_seconds()
+    {
+        const float BotSightRange = 28;
+        var figures =
+            from bounds in ((MatchGameMode Mode, float Hurt)[])[(TeamDeathMatch, 0.07f), (UltimateConquest, 0.04f)]
+            let arrivals = Battlefields.Names.SelectMany(map => new ArrivalWatch(bounds.Mode, map, seed: 1).Arrivals).ToList()
+            select (bounds.Mode, Count: arrivals.Count, Seen: arrivals.Count(arrival => arrival.SeenFrom < BotSightRange),
+                Hurt: arrivals.Count(arrival => arrival.IsHurt), HurtBound: bounds.Hurt);
+        Assert.All(figures, figure =>
+        {
+            Assert.True(figure.Count > 600, $"{figure}");
+            Assert.True(figure.Seen < figure.Count * 0.08f, $"{figure}");
+            Assert.True(figure.Hurt < figure.Count * figure.HurtBound, $"{figure}");
+        });
+    }
+
+    [Fact]
     public void Nobody_spawns_on_a_teammate_who_is_under_fire()
     {
         using var match = TestMatch.Start(UltimateConquest, clients: 2);

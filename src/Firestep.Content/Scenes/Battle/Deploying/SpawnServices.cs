@@ -30,6 +30,7 @@ public static class SpawnServices
             _enemyDetectionRadius = 20,
             _findSpawnPointsRadius = 16,
             _blockAreasDetectionRadius = 1.5f,
+            _enemySightRange = 40,
         });
     }
 
