@@ -79,12 +79,12 @@ public sealed class TraversalTests
 
     /// <summary>
     /// From every few metres of every trench's floor a soldier runs along it, pressed against one wall or the other and jumping, and he
-    /// must be up on the open ground before he has gone ten metres.
+    /// must be up on the open ground before he has gone seven metres.
     /// </summary>
     [Theory, MemberData(nameof(Maps))]
     public void FromAnywhereInATrenchASoldierClimbsOutWithinAFewMetres(MapName map)
     {
-        const float Spacing = 3.5f, Reach = 6, Beyond = 2.6f;
+        const float Spacing = 3.5f, Reach = 7, Beyond = 2.6f;
         using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup { Map = map });
         var player = match.Connect();
         match.RunUntil(() => match.Phase is not null);

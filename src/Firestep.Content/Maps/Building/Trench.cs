@@ -145,17 +145,18 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     {
         for (var leg = 0; leg + 1 < line.Length; leg++)
         {
-            var (from, to, outward) = (line[leg].Vector, line[leg + 1].Vector, -Left(leg));
+            var (from, to) = (line[leg].Vector, line[leg + 1].Vector);
             if (Ramps.Exists(ramp => Vector2.Distance(ramp.Foot, (from + to) / 2) < 1)) continue;
 
-            // Two flights a leg, or one where only one has room.
+            // Two flights a leg, or one where only one has room. A trench without a parapet may have them in either wall.
             foreach (var (first, second) in ((float, float)[])[(0.3f, 0.15f), (0.7f, 0.85f)])
             {
                 var place = ((float[])[first, second, 0.5f]).Select(along => Vector2.Lerp(from, to, along))
                     .Where(foot => Vector2.Distance(foot, from) > 1.5f && Vector2.Distance(foot, to) > 1.5f)
                     .Where(foot => !Steps.Exists(steps => Vector2.Distance(steps.Foot, foot) < 2.5f))
-                    .Cast<Vector2?>().FirstOrDefault(foot => IsClear(foot!.Value, outward));
-                if (place is { } chosen) Steps.Add((chosen, outward));
+                    .SelectMany(foot => (hasParapet ? [-Left(leg)] : (Vector2[])[-Left(leg), Left(leg)]).Select(outward => (foot, outward)))
+                    .Cast<(Vector2, Vector2)?>().FirstOrDefault(steps => IsClear(steps!.Value.Item1, steps.Value.Item2));
+                if (place is { } chosen) Steps.Add(chosen);
             }
         }
 
@@ -163,7 +164,7 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
             .Any(ramp => Ground.DistanceToLine(place, ramp.Foot, ramp.Top) < RampHalfWidth + 2);
 
         bool IsClear(Vector2 foot, Vector2 outward) => !IsByRamp(foot) && all.Where(other => other != this).All(other =>
-            ((float[])[0, HalfWidth, HalfWidth + WallThickness]).All(into => other.DistanceTo(foot + outward * into) > HalfWidth + 1.5f));
+            ((float[])[0, HalfWidth, HalfWidth + WallThickness, 2 * RampLength]).All(into => other.DistanceTo(foot + outward * into) > HalfWidth + 1.5f));
     }
 
     private Vector2 Left(int leg) => (line[leg + 1].Vector - line[leg]).Normalized.Rotated(90);
