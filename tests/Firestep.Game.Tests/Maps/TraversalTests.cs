@@ -92,6 +92,7 @@ public sealed class TraversalTests
         match.RunUntil(() => match.Phase >= MatchStates.WaitingStopMatch && player.IsInBattle);
         var (plan, stuck) = (Battlefields.Plan(map), new List<string>());
         match.Deploy(player);
+        // Only the earthworks hold him: no mud slows him and no warning of the edge of the battle hurries him.
         player.Do(player.Own<EffectorsDetector>().StopEffectors);
         player.Hold(Key.LeftShift);
 
@@ -101,7 +102,9 @@ public sealed class TraversalTests
             for (var along = 0.3f; along < trench.Length; along += Spacing)
             {
                 var getsOut = ((int[])[1, -1]).Any(way => ((int[])[1, -1]).Any(side => ClimbsOut(trench, along, way, side)));
-                if (!getsOut) stuck.Add($"{map}, trench {index}, {trench.At(along)}");
+                var place = trench.At(along);
+                var point = plan.Points.MinBy(point => Vector2.Distance(point.Position.XZ, place))!;
+                if (!getsOut) stuck.Add($"{map}, trench {index}, {place}, {Vector2.Distance(point.Position.XZ, place):0} m from {point.Letter}");
             }
         }
 
@@ -109,12 +112,12 @@ public sealed class TraversalTests
 
         bool ClimbsOut(Course trench, float from, int way, int side)
         {
-            var moved = trench.At(from);
+            var lastPlace = trench.At(from);
             player.Release(Key.W);
-            player.MoveTo(plan.Ground.At(moved, 0.05f));
+            player.MoveTo(plan.Ground.At(lastPlace, 0.05f));
             match.Step(8);
             player.Hold(Key.W);
-            for (int frame = 0, lastGain = 0, unsticking = 0; frame < 7 / Time.FixedDelta; frame++, unsticking--)
+            for (int frame = 0, lastMoved = 0, unsticking = 0; frame < 7 / Time.FixedDelta; frame++, unsticking--)
             {
                 var feet = player.Feet;
                 var along = trench.Project(feet.XZ);
@@ -123,8 +126,8 @@ public sealed class TraversalTests
 
                 // Heads for a place a metre on and three out beyond the wall, so that he slides along it and turns up any way out.
                 // Caught in a sharp bend, he steps back into the middle of the trench for a moment.
-                if (Vector2.Distance(feet.XZ, moved) > 0.3f) (moved, lastGain) = (feet.XZ, frame);
-                if (frame - lastGain > 20) (unsticking, lastGain) = (15, frame);
+                if (Vector2.Distance(feet.XZ, lastPlace) > 0.3f) (lastPlace, lastMoved) = (feet.XZ, frame);
+                if (frame - lastMoved > 20) (unsticking, lastMoved) = (15, frame);
                 var on = trench.Heading(along) * way;
                 var aside = unsticking > 0 ? 0 : 3;
                 player.Face((trench.At(along + way) + on.Rotated(90 * side) * aside - feet.XZ).AtHeight(0));

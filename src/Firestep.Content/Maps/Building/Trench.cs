@@ -62,7 +62,7 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
             var face = foot + outward * HalfWidth;
             Ground.Along(face - outward * StepOverhang, face + outward * WallThickness, StepsHalfWidth, (i, place, _) =>
             {
-                var above = (Vector2.Dot(place - face, outward) + StepOverhang) / Tread * Rise - Rise - 0.1f;
+                var above = (Vector2.Dot(place - face, outward) + StepOverhang) / Tread * Rise - 0.1f;
                 Lower(i, place, 1 - MathX.Clamp01(above / (Depth + Bank)));
             });
         }

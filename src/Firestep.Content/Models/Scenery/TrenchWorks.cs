@@ -77,26 +77,34 @@ internal static class TrenchWorks
         return place.AtHeight(ground.Relief(place.X, place.Y) - Trench.Depth + aboveFloor);
     }
 
-    /// <summary>Treads of trodden earth, each held at its nose by a plank on edge between two pegs.</summary>
+    /// <summary>Treads of trodden earth, each held at its nose by two planks on edge between a pair of pegs.</summary>
     private static void DugSteps(Model m, Rng rng, bool near, Ground ground, Vector2 foot, Vector2 outward)
     {
-        var earth = Color.Blend(ground.Look.Soil, ground.Look.Spoil, 0.3f);
+        var trodden = Color.Blend(Color.Blend(ground.Look.Soil, ground.Look.Spoil, 0.3f), Palette.Mud, 0.55f);
         var across = outward.Rotated(90) * Trench.StepsHalfWidth;
         for (var tread = 0; tread < Trench.Treads; tread++)
         {
             var (front, top) = (Front(tread), (tread + 1) * Trench.Rise);
-            var back = tread + 1 < Trench.Treads ? Front(tread + 1) : Trench.WallThickness - 0.3f;
-            var width = 2 * Trench.StepsHalfWidth - (near ? 0.02f : 0);
-            m.Beam(earth.Shaded(rng.Range(0.78f, 0.9f)), P(front, 0, top / 2 - 0.15f), P(back + 0.3f, 0, top / 2 - 0.15f), width, top + 0.3f);
+            var isTop = tread + 1 == Trench.Treads;
+            var back = isTop ? Trench.WallThickness - 0.3f : Front(tread + 1) + 0.3f;
+            m.Beam(trodden.Shaded(rng.Range(0.8f, 0.95f)), P(front, 0, top / 2 - 0.15f), P(back, 0, top / 2 - 0.15f),
+                2 * Trench.StepsHalfWidth - (near ? 0.02f : 0), top + 0.3f);
+
+            // The top tread runs out into the field as the wall's top does.
+            if (isTop) m.Quad(trodden, P(back, -1, top), P(back, 1, top), P(back + 0.7f, 1, top - 0.12f), P(back + 0.7f, -1, top - 0.12f), Vector3.Up);
             if (!near) continue;
 
-            var nose = top - 0.5f * Trench.Rise;
-            m.Beam(PlankColor(rng, Trench.Treads + tread), P(front - 0.025f, -1, nose), P(front - 0.025f, 1, nose),
-                0.05f, Trench.Rise * 0.95f);
+            for (var plank = 0; plank < 2; plank++)
+            {
+                var middle = top - (plank + 0.5f) * Trench.Rise / 2;
+                m.Beam(PlankColor(rng, 2 + tread), P(front - 0.03f, -0.98f, middle), P(front - 0.03f, 0.98f, middle + rng.Spread(0.02f)),
+                    0.05f, Trench.Rise * 0.46f);
+            }
+
             foreach (var end in (float[])[-0.85f, 0.85f])
             {
-                m.Cylinder(Palette.Timber.Shaded(1.1f), P(front - 0.07f, end, top - Trench.Rise - 0.05f),
-                    P(front - 0.07f, end, top + rng.Range(0.02f, 0.1f)), 0.04f, sides: 5);
+                m.Cylinder(Palette.Timber.Shaded(1.1f), P(front - 0.08f, end, top - Trench.Rise - 0.05f),
+                    P(front - 0.08f, end, top + rng.Range(0.03f, 0.1f)), 0.04f, sides: 5);
             }
         }
 
