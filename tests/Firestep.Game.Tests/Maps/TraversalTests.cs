@@ -101,10 +101,11 @@ public sealed class TraversalTests
             var trench = new Course(line);
             for (var along = 0.3f; along < trench.Length; along += Spacing)
             {
-                var getsOut = ((int[])[1, -1]).Any(way => ((int[])[1, -1]).Any(side => ClimbsOut(trench, along, way, side)));
+                if (((int[])[1, -1]).Any(way => ((int[])[1, -1]).Any(side => ClimbsOut(trench, along, way, side)))) continue;
+
                 var place = trench.At(along);
                 var point = plan.Points.MinBy(point => Vector2.Distance(point.Position.XZ, place))!;
-                if (!getsOut) stuck.Add($"{map}, trench {index}, {place}, {Vector2.Distance(point.Position.XZ, place):0} m from {point.Letter}");
+                stuck.Add($"{map}, trench {index}, {place}, {Vector2.Distance(point.Position.XZ, place):0} m from {point.Letter}");
             }
         }
 

@@ -3,8 +3,8 @@ using Firestep.Content.Maps.Plans;
 namespace Firestep.Content.Maps.Building;
 
 /// <summary>
-/// The course of one trench, its ramps and its walls. The ground is cut with sloping sides, which the walls then hide: soldiers touch
-/// only the walls' smooth boxes, never the saw-tooth that a grid makes of a steep diagonal.
+/// The course of one trench, its ramps, its dug steps and its walls. The ground is cut with sloping sides, which the walls then hide:
+/// soldiers touch only the walls' smooth boxes, never the saw-tooth that a grid makes of a steep diagonal.
 /// </summary>
 internal sealed class Trench(Xz[] line, bool hasParapet)
 {
@@ -21,6 +21,9 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     private const float RampHalfWidth = 1.5f;
     private const float RampLength = 6.5f;
     private const float Probe = 0.1f;
+
+    /// <summary>How far out from the middle of the trench dug steps need open ground, free of other trenches.</summary>
+    private const float StepsOutlook = 6;
 
     public Xz[] Line => line;
     public bool HasParapet => hasParapet;
@@ -138,25 +141,28 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     }
 
     /// <summary>
-    /// Soldiers climb where bots cannot: on every leg without a ramp, two flights of steps are dug into the back wall, so that nowhere in a trench is
-    /// more than a few metres from a way up. They keep clear of ramps and of other trenches.
+    /// Soldiers climb where bots cannot: every leg without a ramp has two flights of steps dug into its back wall, so that nowhere in a
+    /// trench is more than a few metres from a way up. A trench without a parapet may have them in either wall. They keep clear of ramps,
+    /// and of other trenches, both where they are cut and on the ground they lead to.
     /// </summary>
     private void PlanSteps(List<Trench> all)
     {
         for (var leg = 0; leg + 1 < line.Length; leg++)
         {
-            var (from, to) = (line[leg].Vector, line[leg + 1].Vector);
-            if (Ramps.Exists(ramp => Vector2.Distance(ramp.Foot, (from + to) / 2) < 1)) continue;
+            var (start, end) = (line[leg].Vector, line[leg + 1].Vector);
+            if (Ramps.Exists(ramp => Vector2.Distance(ramp.Foot, (start + end) / 2) < 1)) continue;
 
-            // Two flights a leg, or one where only one has room. A trench without a parapet may have them in either wall.
-            foreach (var (first, second) in ((float, float)[])[(0.3f, 0.15f), (0.7f, 0.85f)])
+            Vector2[] walls = hasParapet ? [-Left(leg)] : [-Left(leg), Left(leg)];
+            foreach (var places in (float[][])[[0.3f, 0.15f, 0.5f], [0.7f, 0.85f, 0.5f]])
             {
-                var place = ((float[])[first, second, 0.5f]).Select(along => Vector2.Lerp(from, to, along))
-                    .Where(foot => Vector2.Distance(foot, from) > 1.5f && Vector2.Distance(foot, to) > 1.5f)
-                    .Where(foot => !Steps.Exists(steps => Vector2.Distance(steps.Foot, foot) < 2.5f))
-                    .SelectMany(foot => (hasParapet ? [-Left(leg)] : (Vector2[])[-Left(leg), Left(leg)]).Select(outward => (foot, outward)))
-                    .Cast<(Vector2, Vector2)?>().FirstOrDefault(steps => IsClear(steps!.Value.Item1, steps.Value.Item2));
-                if (place is { } chosen) Steps.Add(chosen);
+                var choices = from along in places
+                              let foot = Vector2.Lerp(start, end, along)
+                              where Vector2.Distance(foot, start) > 1.5f && Vector2.Distance(foot, end) > 1.5f
+                              where !Steps.Exists(steps => Vector2.Distance(steps.Foot, foot) < 2.5f)
+                              from outward in walls
+                              where IsClear(foot, outward)
+                              select (foot, outward);
+                foreach (var steps in choices.Take(1)) Steps.Add(steps);
             }
         }
 
@@ -164,7 +170,8 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
             .Any(ramp => Ground.DistanceToLine(place, ramp.Foot, ramp.Top) < RampHalfWidth + 2);
 
         bool IsClear(Vector2 foot, Vector2 outward) => !IsByRamp(foot) && all.Where(other => other != this).All(other =>
-            ((float[])[0, HalfWidth, HalfWidth + WallThickness, 2 * RampLength]).All(into => other.DistanceTo(foot + outward * into) > HalfWidth + 1.5f));
+            ((float[])[0, HalfWidth, HalfWidth + WallThickness, StepsOutlook])
+                .All(into => other.DistanceTo(foot + outward * into) > HalfWidth + 1.5f));
     }
 
     private Vector2 Left(int leg) => (line[leg + 1].Vector - line[leg]).Normalized.Rotated(90);

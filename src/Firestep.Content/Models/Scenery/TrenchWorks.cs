@@ -91,7 +91,12 @@ internal static class TrenchWorks
                 2 * Trench.StepsHalfWidth - (near ? 0.02f : 0), top + 0.3f);
 
             // The top tread runs out into the field as the wall's top does.
-            if (isTop) m.Quad(trodden, P(back, -1, top), P(back, 1, top), P(back + 0.7f, 1, top - 0.12f), P(back + 0.7f, -1, top - 0.12f), Vector3.Up);
+            if (isTop)
+            {
+                m.Quad(trodden, P(back, -1, top), P(back, 1, top), P(back + 0.7f, 1, top - 0.12f), P(back + 0.7f, -1, top - 0.12f),
+                    Vector3.Up);
+            }
+
             if (!near) continue;
 
             for (var plank = 0; plank < 2; plank++)
