@@ -1,4 +1,5 @@
 using Firestep.Content.Maps;
+using Firestep.Content.Maps.Plans;
 
 namespace Firestep.Game.Tests.Maps;
 
@@ -74,5 +75,109 @@ public sealed class TraversalTests
 
             game.Run(1);
         }
+    }
+
+    /// <summary>
+    /// From every few metres of every trench's floor a soldier runs along it, pressed against one wall or the other and jumping, and he
+    /// must be up on the open ground before he has gone seven metres.
+    /// </summary>
+    [Theory, MemberData(nameof(Maps))]
+    public void FromAnywhereInATrenchASoldierClimbsOutWithinAFewMetres(MapName map)
+    {
+        const float Spacing = 3.5f, Reach = 7, Beyond = 2.6f;
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup { Map = map });
+        var player = match.Connect();
+        match.RunUntil(() => match.Phase is not null);
+        match.Server.Find<MatchState>()._startMatchTime = 100_000;
+        match.RunUntil(() => match.Phase >= MatchStates.WaitingStopMatch && player.IsInBattle);
+        var (plan, stuck) = (Battlefields.Plan(map), new List<string>());
+        match.Deploy(player);
+        // Only the earthworks hold him: no mud slows him and no warning of the edge of the battle hurries him.
+        player.Do(player.Own<EffectorsDetector>().StopEffectors);
+        player.Hold(Key.LeftShift);
+
+        foreach (var (index, line) in plan.Trenches.Index())
+        {
+            var trench = new Course(line);
+            for (var along = 0.3f; along < trench.Length; along += Spacing)
+            {
+                if (((int[])[1, -1]).Any(way => ((int[])[1, -1]).Any(side => ClimbsOut(trench, along, way, side)))) continue;
+
+                var place = trench.At(along);
+                var point = plan.Points.MinBy(point => Vector2.Distance(point.Position.XZ, place))!;
+                stuck.Add($"{map}, trench {index}, {place}, {Vector2.Distance(point.Position.XZ, place):0} m from {point.Letter}");
+            }
+        }
+
+        Assert.Empty(stuck);
+
+        bool ClimbsOut(Course trench, float from, int way, int side)
+        {
+            var lastPlace = trench.At(from);
+            player.Release(Key.W);
+            player.MoveTo(plan.Ground.At(lastPlace, 0.05f));
+            match.Step(8);
+            player.Hold(Key.W);
+            for (int frame = 0, lastMoved = 0, unsticking = 0; frame < 7 / Time.FixedDelta; frame++, unsticking--)
+            {
+                var feet = player.Feet;
+                var along = trench.Project(feet.XZ);
+                if (IsOut(feet)) return true;
+                if (MathF.Abs(Math.Clamp(along, 0, trench.Length) - from) > Reach) return false;
+
+                // Heads for a place a metre on and three out beyond the wall, so that he slides along it and turns up any way out.
+                // Caught in a sharp bend, he steps back into the middle of the trench for a moment.
+                if (Vector2.Distance(feet.XZ, lastPlace) > 0.3f) (lastPlace, lastMoved) = (feet.XZ, frame);
+                if (frame - lastMoved > 20) (unsticking, lastMoved) = (15, frame);
+                var on = trench.Heading(along) * way;
+                var aside = unsticking > 0 ? 0 : 3;
+                player.Face((trench.At(along + way) + on.Rotated(90 * side) * aside - feet.XZ).AtHeight(0));
+                if (frame % 6 == 0) player.Tap(Key.Space);
+                match.Step();
+            }
+
+            return false;
+        }
+
+        bool IsOut(Vector3 feet) => feet.Y > plan.Ground.Relief(feet.X, feet.Z) - 0.3f
+            && plan.Trenches.All(line => new Course(line).DistanceTo(feet.XZ) > Beyond);
+    }
+
+    /// <summary>A trench's line, measured along from its first corner and carried on straight beyond either end.</summary>
+    private sealed class Course(IReadOnlyList<Vector2> corners)
+    {
+        private readonly float[] _starts = Starts(corners);
+
+        public float Length => _starts[^1];
+
+        public Vector2 At(float along)
+        {
+            var leg = LegAt(along);
+            return corners[leg] + Heading(along) * (along - _starts[leg]);
+        }
+
+        public Vector2 Heading(float along)
+        {
+            var leg = LegAt(along);
+            return (corners[leg + 1] - corners[leg]).Normalized;
+        }
+
+        public float Project(Vector2 place)
+        {
+            var leg = Enumerable.Range(0, corners.Count - 1).MinBy(leg => Ground.DistanceToLine(place, corners[leg], corners[leg + 1]));
+            return _starts[leg] + Vector2.Dot(place - corners[leg], (corners[leg + 1] - corners[leg]).Normalized);
+        }
+
+        public float DistanceTo(Vector2 place) =>
+            Enumerable.Range(0, corners.Count - 1).Min(leg => Ground.DistanceToLine(place, corners[leg], corners[leg + 1]));
+
+        private static float[] Starts(IReadOnlyList<Vector2> corners)
+        {
+            var starts = new float[corners.Count];
+            for (var i = 1; i < starts.Length; i++) starts[i] = starts[i - 1] + Vector2.Distance(corners[i - 1], corners[i]);
+            return starts;
+        }
+
+        private int LegAt(float along) => Math.Clamp(Array.FindLastIndex(_starts, start => start <= along), 0, corners.Count - 2);
     }
 }

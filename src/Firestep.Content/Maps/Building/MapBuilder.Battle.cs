@@ -66,6 +66,7 @@ internal sealed partial class MapBuilder
             Points = _battle.Points,
             SharedSpawns = _battle.SharedSpawns,
             Waypoints = _lanes.Routes(Goals()),
+            Trenches = [.. _earth.Trenches.Select(trench => (IReadOnlyList<Vector2>)[.. trench.Line.Select(corner => corner.Vector)])],
             WireZones = _wire,
             MudZones = [.. _mud.Where(zone => _battle.Conquest.Area.Contains(zone.Center.XZ)), .. Swamps(_battle.Conquest.Area)],
             FieldGuns = _fieldGuns,

@@ -32,6 +32,7 @@ internal sealed partial class MapBuilder
         {
             TrenchWorks.Line(_scenery, trench, earth.Trenches);
             foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 2.4f);
+            foreach (var (foot, outward) in trench.Steps) _spots.Reserve(foot, foot + outward * 3, 1.2f);
         }
 
         foreach (var pond in Ground.Ponds)

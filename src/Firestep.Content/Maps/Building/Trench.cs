@@ -3,8 +3,8 @@ using Firestep.Content.Maps.Plans;
 namespace Firestep.Content.Maps.Building;
 
 /// <summary>
-/// The course of one trench, its ramps and its walls. The ground is cut with sloping sides, which the walls then hide: soldiers touch
-/// only the walls' smooth boxes, never the saw-tooth that a grid makes of a steep diagonal.
+/// The course of one trench, its ramps, its dug steps and its walls. The ground is cut with sloping sides, which the walls then hide:
+/// soldiers touch only the walls' smooth boxes, never the saw-tooth that a grid makes of a steep diagonal.
 /// </summary>
 internal sealed class Trench(Xz[] line, bool hasParapet)
 {
@@ -14,9 +14,16 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     /// <summary>How far the floor lies below the untouched ground, and the top of the walls above it.</summary>
     public const float Depth = 1.25f, Bank = 0.2f;
 
+    /// <summary>Dug steps: how many treads climb the wall, how far the lowest stands out from it, and half their width.</summary>
+    public const int Treads = 4;
+    public const float StepOverhang = 0.3f, StepsHalfWidth = 0.65f;
+
     private const float RampHalfWidth = 1.5f;
     private const float RampLength = 6.5f;
     private const float Probe = 0.1f;
+
+    /// <summary>How far out from the middle of the trench dug steps need open ground, free of other trenches.</summary>
+    private const float StepsOutlook = 6;
 
     public Xz[] Line => line;
     public bool HasParapet => hasParapet;
@@ -24,9 +31,18 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     /// <summary>Each from the middle of the trench up to the open ground.</summary>
     public List<(Vector2 Foot, Vector2 Top)> Ramps { get; } = [];
 
+    /// <summary>Each from the middle of the trench, straight out through the wall that its steps are cut into.</summary>
+    public List<(Vector2 Foot, Vector2 Outward)> Steps { get; } = [];
+
+    /// <summary>The height of each riser of the dug steps; all are low enough to walk up.</summary>
+    public static float Rise => (Depth + Bank) / Treads;
+
+    public static float Tread => (WallThickness + StepOverhang) / Treads;
+
     public void Cut(Ground ground, List<Trench> all)
     {
         PlanRamps(all);
+        PlanSteps(all);
         foreach (var (from, to) in Xz.Legs(line))
         {
             Ground.Along(from, to, HalfWidth + 1, (i, place, distance) =>
@@ -40,6 +56,17 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
                 var down = MathX.InverseLerp(RampLength, HalfWidth, Ground.FractionAlong(place, foot, top) * RampLength);
                 var isBehindFoot = Vector2.Dot(place - foot, top - foot) < 0;
                 if (!isBehindFoot) Lower(i, place, down * MathX.InverseLerp(1.5f, 0, distance - RampHalfWidth));
+            });
+        }
+
+        // Under the steps the earth is cut back below the nose of every tread.
+        foreach (var (foot, outward) in Steps)
+        {
+            var face = foot + outward * HalfWidth;
+            Ground.Along(face - outward * StepOverhang, face + outward * WallThickness, StepsHalfWidth, (i, place, _) =>
+            {
+                var above = (Vector2.Dot(place - face, outward) + StepOverhang) / Tread * Rise - 0.1f;
+                Lower(i, place, 1 - MathX.Clamp01(above / (Depth + Bank)));
             });
         }
 
@@ -61,6 +88,8 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
             var (start, end) = (line[leg].Vector, line[leg + 1].Vector);
             var openings = all.Where(other => other != this).SelectMany(other => Xz.Legs(other.Line)).Select(cut => (cut, half: HalfWidth))
                 .Concat(all.SelectMany(trench => trench.Ramps).Select(cut => (cut, half: RampHalfWidth)))
+                .Concat(all.SelectMany(trench => trench.Steps)
+                    .Select(steps => (cut: (steps.Foot, steps.Foot + steps.Outward * (HalfWidth + WallThickness)), half: StepsHalfWidth)))
                 .Where(opening => Ground.DistanceToLine((start + end) / 2, opening.cut.Item1, opening.cut.Item2) < 12).ToList();
             foreach (var side in (int[])[1, -1])
             {
@@ -109,6 +138,40 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
         }
 
         bool IsNearOther(Vector2 place, float distance) => all.Exists(other => other != this && other.DistanceTo(place) < distance);
+    }
+
+    /// <summary>
+    /// Soldiers climb where bots cannot: every leg without a ramp has two flights of steps dug into its back wall, so that nowhere in a
+    /// trench is more than a few metres from a way up. A trench without a parapet may have them in either wall. They keep clear of ramps,
+    /// and of other trenches, both where they are cut and on the ground they lead to.
+    /// </summary>
+    private void PlanSteps(List<Trench> all)
+    {
+        for (var leg = 0; leg + 1 < line.Length; leg++)
+        {
+            var (start, end) = (line[leg].Vector, line[leg + 1].Vector);
+            if (Ramps.Exists(ramp => Vector2.Distance(ramp.Foot, (start + end) / 2) < 1)) continue;
+
+            Vector2[] walls = hasParapet ? [-Left(leg)] : [-Left(leg), Left(leg)];
+            foreach (var places in (float[][])[[0.3f, 0.15f, 0.5f], [0.7f, 0.85f, 0.5f]])
+            {
+                var choices = from along in places
+                              let foot = Vector2.Lerp(start, end, along)
+                              where Vector2.Distance(foot, start) > 1.5f && Vector2.Distance(foot, end) > 1.5f
+                              where !Steps.Exists(steps => Vector2.Distance(steps.Foot, foot) < 2.5f)
+                              from outward in walls
+                              where IsClear(foot, outward)
+                              select (foot, outward);
+                foreach (var steps in choices.Take(1)) Steps.Add(steps);
+            }
+        }
+
+        bool IsByRamp(Vector2 place) => all.SelectMany(trench => trench.Ramps)
+            .Any(ramp => Ground.DistanceToLine(place, ramp.Foot, ramp.Top) < RampHalfWidth + 2);
+
+        bool IsClear(Vector2 foot, Vector2 outward) => !IsByRamp(foot) && all.Where(other => other != this).All(other =>
+            ((float[])[0, HalfWidth, HalfWidth + WallThickness, StepsOutlook])
+                .All(into => other.DistanceTo(foot + outward * into) > HalfWidth + 1.5f));
     }
 
     private Vector2 Left(int leg) => (line[leg + 1].Vector - line[leg]).Normalized.Rotated(90);

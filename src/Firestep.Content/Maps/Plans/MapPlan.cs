@@ -23,6 +23,10 @@ public sealed record MapPlan
     public required IReadOnlyList<Pose> SharedSpawns { get; init; }
 
     public required IReadOnlyList<Waypoint> Waypoints { get; init; }
+
+    /// <summary>The middle of each trench's floor, corner by corner.</summary>
+    public required IReadOnlyList<IReadOnlyList<Vector2>> Trenches { get; init; }
+
     public required IReadOnlyList<Zone> WireZones { get; init; }
     public required IReadOnlyList<Zone> MudZones { get; init; }
 

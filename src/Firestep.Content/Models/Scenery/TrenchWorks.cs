@@ -23,6 +23,18 @@ internal static class TrenchWorks
             scenery.Draw(run.At(0.5f, 0), (m, rng, near) => Wall(m, rng, near, ground, run));
         }
 
+        foreach (var (foot, outward) in trench.Steps)
+        {
+            for (var tread = 0; tread < Trench.Treads; tread++)
+            {
+                var (front, top) = (Front(tread), (tread + 1) * Trench.Rise);
+                scenery.Beam(Tags.Dirt, StepPoint(ground, foot, outward, front, (top - 0.3f) / 2),
+                    StepPoint(ground, foot, outward, Trench.WallThickness, (top - 0.3f) / 2), 2 * Trench.StepsHalfWidth, top + 0.3f);
+            }
+
+            scenery.Draw(foot, (m, rng, near) => DugSteps(m, rng, near, ground, foot, outward));
+        }
+
         foreach (var (from, to) in Xz.Pieces(trench.Line, 2.2f))
         {
             var (start, end) = (ground.At(from, 0.03f), ground.At(to, 0.03f));
@@ -53,6 +65,56 @@ internal static class TrenchWorks
             m.Quad(wood.Shaded(rng.Range(0.8f, 1.1f)), start - reach, start - reach + step * 0.66f,
                 start + reach + step * 0.66f, start + reach);
         }
+    }
+
+    /// <summary>How far in front of the wall the face of a tread of dug steps stands; the lowest stands out into the trench.</summary>
+    private static float Front(int tread) => tread * Trench.Tread - Trench.StepOverhang;
+
+    /// <summary>A place on dug steps, so far into the earth from the face of the wall and so high above the floor.</summary>
+    private static Vector3 StepPoint(Ground ground, Vector2 foot, Vector2 outward, float intoEarth, float aboveFloor)
+    {
+        var place = foot + outward * (Trench.HalfWidth + intoEarth);
+        return place.AtHeight(ground.Relief(place.X, place.Y) - Trench.Depth + aboveFloor);
+    }
+
+    /// <summary>Treads of trodden earth, each held at its nose by two planks on edge between a pair of pegs.</summary>
+    private static void DugSteps(Model m, Rng rng, bool near, Ground ground, Vector2 foot, Vector2 outward)
+    {
+        var trodden = Color.Blend(Color.Blend(ground.Look.Soil, ground.Look.Spoil, 0.3f), Palette.Mud, 0.55f);
+        var across = outward.Rotated(90) * Trench.StepsHalfWidth;
+        for (var tread = 0; tread < Trench.Treads; tread++)
+        {
+            var (front, top) = (Front(tread), (tread + 1) * Trench.Rise);
+            var isTop = tread + 1 == Trench.Treads;
+            var back = isTop ? Trench.WallThickness - 0.3f : Front(tread + 1) + 0.3f;
+            m.Beam(trodden.Shaded(rng.Range(0.8f, 0.95f)), P(front, 0, top / 2 - 0.15f), P(back, 0, top / 2 - 0.15f),
+                2 * Trench.StepsHalfWidth - (near ? 0.02f : 0), top + 0.3f);
+
+            // The top tread runs out into the field as the wall's top does.
+            if (isTop)
+            {
+                m.Quad(trodden, P(back, -1, top), P(back, 1, top), P(back + 0.7f, 1, top - 0.12f), P(back + 0.7f, -1, top - 0.12f),
+                    Vector3.Up);
+            }
+
+            if (!near) continue;
+
+            for (var plank = 0; plank < 2; plank++)
+            {
+                var middle = top - (plank + 0.5f) * Trench.Rise / 2;
+                m.Beam(PlankColor(rng, 2 + tread), P(front - 0.03f, -0.98f, middle), P(front - 0.03f, 0.98f, middle + rng.Spread(0.02f)),
+                    0.05f, Trench.Rise * 0.46f);
+            }
+
+            foreach (var end in (float[])[-0.85f, 0.85f])
+            {
+                m.Cylinder(Palette.Timber.Shaded(1.1f), P(front - 0.08f, end, top - Trench.Rise - 0.05f),
+                    P(front - 0.08f, end, top + rng.Range(0.03f, 0.1f)), 0.04f, sides: 5);
+            }
+        }
+
+        Vector3 P(float intoEarth, float side, float aboveFloor) =>
+            StepPoint(ground, foot + across * side, outward, intoEarth, aboveFloor);
     }
 
     /// <summary>Grey with weather, and muddier toward the floor.</summary>
