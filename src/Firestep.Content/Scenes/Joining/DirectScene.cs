@@ -1,3 +1,5 @@
+using static Firestep.Content.Screens.Kit.ScreenKit;
+
 namespace Firestep.Content.Scenes.Joining;
 
 /// <summary>The first scene of a process that has no use for the menu: a dedicated server, or a local match.</summary>
@@ -6,6 +8,15 @@ public static class DirectScene
     public static void Build()
     {
         var connection = NetworkRig.Add().NetworkConnection;
-        if (connection.ClientMode != ClientMode.Server) new SceneObject("Direct Start").Add(new DirectStart { _connection = connection });
+        if (connection.ClientMode == ClientMode.Server) return;
+
+        new SceneObject("Direct Start").Add(new DirectStart { _connection = connection });
+
+        // A player back from a match may wait here a little for the server.
+        if (App.HasDisplay)
+        {
+            Screen("Joining", ScreenOrder.Window,
+                Block(Theme.Charcoal).Stretch(), Heading("JOINING THE BATTLE", 28).Tint(Theme.Bone).Shadowed());
+        }
     }
 }
