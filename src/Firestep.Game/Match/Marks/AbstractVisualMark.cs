@@ -16,6 +16,7 @@ public abstract class AbstractVisualMark : Component
     private float _sizeMin;
     private Vector2 _rectOffset;
     private UiRect _markerRect = null!;
+    private List<Graphic> _graphics = [];
 
     public Transform? Target { get; private set; }
 
@@ -37,6 +38,7 @@ public abstract class AbstractVisualMark : Component
         (Target, _distMultipler, _sizeMin, _sizeMax) = (target, distMultipler, sizeMin, sizeMax);
         (SceneObject.Name, _color, _isFading, _rectOffset) = (name, color, isFading, offset);
         _markerRect = Require<UiRect>();
+        _graphics = GetAllInChildren<Graphic>(includeInactive: true);
         _markerRect.ScreenPosition = OutOfSight;
         AbstractInitialize();
     }
@@ -63,7 +65,7 @@ public abstract class AbstractVisualMark : Component
     internal Rect? Footprint()
     {
         Rect? all = null;
-        foreach (var graphic in GetAllInChildren<Graphic>())
+        foreach (var graphic in _graphics)
         {
             if (!graphic.Enabled || !graphic.Rect.IsVisible) continue;
 
