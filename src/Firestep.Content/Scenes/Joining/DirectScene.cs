@@ -16,7 +16,8 @@ public static class DirectScene
         if (App.HasDisplay)
         {
             Screen("Joining", ScreenOrder.Window,
-                Block(Theme.Charcoal).Stretch(), Heading("JOINING THE BATTLE", 28).Tint(Theme.Bone).Shadowed());
+                Block(Theme.Charcoal).Stretch(),
+                Column(24, Heading("JOINING THE BATTLE", 28).Tint(Theme.Bone), QuietButton("QUIT", () => App.Quit(), Icons.Exit)));
         }
     }
 }
