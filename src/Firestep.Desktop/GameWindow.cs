@@ -48,7 +48,6 @@ public sealed class GameWindow : IDisposable
             // This also polls the devices. Even a frame that failed must leave the window alive and closable.
             Raylib.EndDrawing();
             _devices.Read();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Display.IsFullScreen = !Display.IsFullScreen;
             if (Display.IsFullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.WindowShouldClose()) _runtime.RequestExit(0);
             if (Raylib.GetScreenHeight() > 0) Display.Size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -34,7 +34,9 @@ public static class MinimapMarks
             _templates = s_templates,
             _deathMarkTemplate = s_deathMark,
         };
-        return CombatHud.Hideable(HideElements.Minimap,
+        // The scoreboard covers the corner where the map is.
+        var scoreboardHider = new OnWindowActiveUI { _onTabWindowActiveChanged = SharedEvents.TabWindowActiveChanged };
+        return CombatHud.Hideable(HideElements.Minimap, Layer(
             Disc(Diameter + 10, Theme.Panel,
                 Box(map._image = Block(Color.White.WithAlpha(0.92f)).Size(Diameter)).Size(Diameter).Masked(Image.Round),
                 Icon(AwarenessArt.ViewCone, Diameter).Tint(Theme.Bone.WithAlpha(0.17f)),
@@ -42,7 +44,8 @@ public static class MinimapMarks
                 Box(Disc(22, Theme.Charcoal, Text("N", 14, FontWeight.Black)).Shift(0, Diameter / 2)).Into(out map._markersRotateParent),
                 Box().Named("Marks").Into(out map._spawnParent),
                 Icon(Icons.Heading, 18).Tint(Theme.Amber).Shadowed()
-            ).Named("Minimap").At(Anchor.TopLeft, 32, 32).Hidden().Into(out map._activeObject)).With(map);
+            ).Named("Minimap").At(Anchor.TopLeft, 32, 32).Hidden().Into(out map._activeObject)
+        ).Into(out scoreboardHider._canvasGroup).With(scoreboardHider)).With(map);
     }
 
     /// <param name="facing">With it the mark turns, so the sprite should point up.</param>

@@ -61,8 +61,17 @@ public static class FirstPersonRig
             Far = 5,
             Enabled = false,
         });
-        soldier.OnCameraArrived.Add(() => camera.Enabled = true);
-        soldier.State.SetAction(ControllerDataEventType.Die, ControllerDataActionType.Single, () => camera.Enabled = false);
+
+        // The camera arrives again elsewhere, on the dead man's body and on the views after the match, where the gun has no place.
+        var isOver = false;
+        soldier.OnCameraArrived.Add(() => camera.Enabled = !isOver);
+        soldier.State.SetAction(ControllerDataEventType.Die, ControllerDataActionType.Single, Stop);
+        rig.Add(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, hasEnded =>
+        {
+            if (hasEnded) Stop();
+        }));
+
+        void Stop() => (isOver, camera.Enabled) = (true, false);
     }
 
     private static void AddCarriage(SoldierAssembly soldier, SceneObject rig, CameraRecoil cameraRecoil)

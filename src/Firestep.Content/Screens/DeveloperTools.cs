@@ -11,6 +11,9 @@ public static class DeveloperTools
     private const float TuningFont = 32;
     private const float RowHeight = 72;
 
+    /// <summary>The frame counter keeps out of the corner where the match shows its ping, up to four figures of it.</summary>
+    private const float PingWidth = 112;
+
     private static readonly Slot<ConsoleOutput?> s_console = new();
 
     private static readonly Template s_logLine = WidgetTemplate("Log line", () => Paragraph("", 20).Rich().Height(30));
@@ -84,7 +87,7 @@ public static class DeveloperTools
         var (counter, status, key) = (new FPSCounter { Enabled = App.HasDisplay }, new VisualLogger(), new ShowOnKey { _key = Key.F3 });
         Screen("Frame counter", ScreenOrder.Tools + 1,
             Row(16, status._logText = Text("", 20), counter._text = Number("FPS:", 24))
-                .Shadowed().At(Anchor.TopRight, 24, 8).Hidden(!shown).Into(out key._window)
+                .Shadowed().At(Anchor.TopRight, PingWidth + 24, 8).Hidden(!shown).Into(out key._window)
         ).With(counter, status, key);
         key.Enabled = App.HasDisplay;
         return counter;

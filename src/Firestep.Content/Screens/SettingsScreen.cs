@@ -21,7 +21,7 @@ public static class SettingsScreen
         var settings = new GraphycSettingsManager { _renderPipelineAssets = [.. Quality.Pipelines] };
         var provider = new SettingsUIProvider();
         var editor = LayoutEditorScreen.Add();
-        LayoutGroup[] pages = [ControlsPage(settings, editor), GraphicsPage(), SoundPage()];
+        LayoutGroup[] pages = [ControlsPage(settings, editor), GraphicsPage(out var screenMode), SoundPage()];
         settings._settingLists = [.. pages.Select(page => new ListSettings { parent = page.Transform })];
 
         // The highlight hangs on the same edge as the first tab, where it starts.
@@ -45,7 +45,9 @@ public static class SettingsScreen
                         PrimaryButton("DONE", settings.SwitchSettingsWindowActive).Into(out Button done),
                     ]).Wide())
             ).Hidden().Into(out settings._settingsWindow),
-            Box().Named("Settings key").Clicked(OnEscape).Keyed(Key.Escape, cap: null)
+            Box().Named("Settings key").Clicked(OnEscape).Keyed(Key.Escape, cap: null),
+            // F11 goes through the setting, so that the window shows the change and the next start keeps it.
+            Box().Named("Screen key").Clicked(() => screenMode.SetValue(Display.IsFullScreen ? 0 : 1)).Keyed(Key.F11, cap: null)
         ).With(settings, provider);
         if (leave is not null && Touchscreen.IsPresent)
         {
@@ -68,12 +70,12 @@ public static class SettingsScreen
         Switch("Aim assist", standard: Touchscreen.IsPresent, out settings._aimAssistParameter),
         FormRow("Touch controls", Button("EDIT LAYOUT", () => editor.SetActive(true))));
 
-    private static LayoutGroup GraphicsPage() => Page("GRAPHICS",
+    private static LayoutGroup GraphicsPage(out SettingsCounterDependence screenMode) => Page("GRAPHICS",
         Choice("Quality", new SettingsQualityDependence(), Quality.Recommended, (Quality.Low, "LOW"), (Quality.Medium, "MEDIUM"),
             (Quality.High, "HIGH")),
         Choice("Frame limit", new SettingsFPSLockDependence(), 60, (30, "30"), (60, "60"), (144, "144")),
         Resolution(),
-        ScreenMode());
+        ScreenMode(out screenMode));
 
     private static LayoutGroup SoundPage() => Page("SOUND",
         Volume("Master volume", SoundBus.Master, StartSceneSettings.OverallAudioKey),
@@ -134,11 +136,11 @@ public static class SettingsScreen
         return Entry(name, name, setting, standard, Row(8, [.. setting.ToggleValues.Select(pair => pair.Text)]));
     }
 
-    private static LayoutGroup ScreenMode()
+    private static LayoutGroup ScreenMode(out SettingsCounterDependence parameter)
     {
-        var setting = new SettingsCounterDependence();
+        var setting = parameter = new SettingsCounterDependence();
         string[] modes = ["WINDOW", "FULL SCREEN"];
-        Image[] frames = [Frame(), Frame().Hidden()];
+        Image[] frames = [Frame().Named("Chosen"), Frame().Named("Chosen").Hidden()];
         setting._sharedReset = [() => Array.ForEach(frames, frame => frame.Hidden())];
         setting._events =
             [.. frames.Select((frame, mode) => new ActionList { () => frame.Hidden(false), () => Display.IsFullScreen = mode == 1 })];

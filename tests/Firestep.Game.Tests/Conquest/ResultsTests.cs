@@ -5,7 +5,7 @@ public sealed class ResultsTests
     [Fact]
     public void Winner_and_loser_page_through_the_results_to_the_menu_and_one_of_them_rates_the_match()
     {
-        var setup = new MatchSetup { ClientSettings = { ["FIRESTEP_ANALYTICS_KEY"] = "key" } };
+        var setup = new MatchSetup { ClientSettings = { ["FIRESTEP_ANALYTICS_KEY"] = "key", ["FIRESTEP_BACKEND_URL"] = "http://backend" } };
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, setup);
         var (winner, loser) = (match.Deploy(match.Clients[0]), match.Clients[1]);
         var uploads = new List<HttpRequest>();
@@ -65,5 +65,31 @@ public sealed class ResultsTests
             player.Click(text);
             match.Run(1);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_backend_the_players_of_a_local_match_go_on_from_its_end_into_the_next_one(bool hostGoesFirst)
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Host = true });
+        var (host, guest) = (match.Clients[0], match.Clients[1]);
+        match.Server.Do(() => MatchState.Instance.EndMatch());
+        match.RunUntil(() => host.Sees("CONTINUE") && guest.Sees("CONTINUE"), withinSeconds: 60);
+
+        foreach (var player in hostGoesFirst ? [host, guest] : new[] { guest, host })
+        {
+            player.Do(() => Preferences.Set(PopUpRateUs._savedCountKey, 0));
+            for (var page = 0; page < 2; page++)
+            {
+                player.Click("CONTINUE");
+                match.Run(1);
+            }
+        }
+
+        match.RunUntil(() => match.Phase == MatchStates.WaitingStopMatch && host.IsInBattle && guest.IsInBattle, withinSeconds: 60);
+        Assert.All([host, guest], player => Assert.False(player.Sees("CONTINUE") || player.Ask(() => SceneLoader.Find<MainMenuProviderUI>().Exists())));
+        match.Deploy(host);
+        match.Deploy(guest);
     }
 }

@@ -99,6 +99,62 @@ public sealed class SettingsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void F11SwitchesTheScreenSettingWhichTheWindowShowsAndTheNextStartKeeps()
+    {
+        using (var game = Start())
+        {
+            game.Tap(Key.F11);
+            game.Tap(Key.Escape);
+            game.Click("GRAPHICS");
+            Assert.Equal((true, "1", "FULL SCREEN"), (Display.IsFullScreen, Saved("Screen"), ChosenScreenMode()));
+        }
+
+        using (var game = Start())
+        {
+            game.Tap(Key.Escape);
+            game.Click("GRAPHICS");
+            Assert.Equal((true, "FULL SCREEN"), (Display.IsFullScreen, ChosenScreenMode()));
+            game.Tap(Key.F11);
+            Assert.Equal((false, "0", "WINDOW"), (Display.IsFullScreen, Saved("Screen"), ChosenScreenMode()));
+        }
+
+        static string ChosenScreenMode() => Assert.Single(
+            SceneLoader.FindAll<UiRect>(), rect => rect.Name == "Chosen" && rect.SceneObject.IsActive).Transform.Parent!.SceneObject
+            .GetInChildren<Label>()!.Text;
+    }
+
+    [Fact]
+    public void ALayoutThatIsClosedWithoutASaveIsDroppedAndALaterSaveKeepsOnlyWhatCameAfter()
+    {
+        using var game = Start();
+        var (hud, jumpHud) = (Hud(game, TouchLayout.Fire), Hud(game, TouchLayout.Jump));
+        var (authored, jumpAuthored) = (hud.ScreenRect, jumpHud.ScreenRect);
+        game.Tap(Key.Escape);
+        game.Click("EDIT LAYOUT");
+        game.Drag(authored.Center, authored.Center + new Vector2(-400, -100));
+        Slide(game, "Control size", 1);
+        game.Click("CLOSE");
+        Assert.False(Widgets.Shows("SAVE"));
+
+        game.Click("EDIT LAYOUT");
+        Assert.Equal(authored, Handle(TouchLayout.Fire).ScreenRect);
+        var jump = Handle(TouchLayout.Jump).ScreenRect;
+        game.Drag(jump.Center, jump.Center + new Vector2(0, 50));
+        game.Click("SAVE");
+        game.Run(0.2f);
+
+        Assert.Equal(authored, hud.ScreenRect);
+        Assert.InRange(Vector2.Distance(jumpHud.ScreenRect.Center, jumpAuthored.Center + new Vector2(0, 50)), 0, 1);
+
+        static UiRect Handle(TouchPlace place) => SceneLoader.FindAll<UiRect>()
+            .First(rect => rect.Name == place.Name && rect.Get<UIEditElement>() is not null);
+    }
+
+    private static string? Saved(string name) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(Preferences.GetString(GraphycSettingsManager.SettingsKey))!
+            .GetValueOrDefault(name);
+
     private static (int Hip, int Aimed, bool Assist, int Quality, int Frames, float Scale, bool FullScreen, float, float, float, float)
         Effects()
     {

@@ -26,7 +26,11 @@ public static class ResultsScreen
         var (flow, words) = (results._endMatchFlowUI, new OutcomeWords());
         var (outcomePage, topsPage, tablePage) = (new EndMatchFlowPageBase(), new EndMatchFlowPageBase(), new EndMatchFlowUsersTabPage());
         var ratingPage = new EndMatchFlowUsersRateUsPage { _matchResultsScreen = results };
-        var menuPage = new EndMatchFlowUsersLoadingMenuPage { _sceneLoadManager = new SceneLoadManager() };
+        var menuPage = new EndMatchFlowUsersLoadingMenuPage
+        {
+            _sceneLoadManager = new SceneLoadManager(),
+            _offlineSceneId = GameContent.Catalog.IndexOf(SceneNames.Direct),
+        };
         flow._pages = [outcomePage, topsPage, tablePage, ratingPage, menuPage];
 
         var screen = Screen("Results", ScreenOrder.Window + 30,

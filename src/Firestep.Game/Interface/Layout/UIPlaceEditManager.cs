@@ -62,6 +62,19 @@ public sealed class UIPlaceEditManager : Component
         _reset.OnClick.Add(ResetSettings);
     }
 
+    /// <summary>
+    /// Closing without a save throws the edits away, so that the editor opens again on the saved layout and a later save does not
+    /// keep what was meant to be dropped. After a save this lays out the same.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        foreach (var element in _editElements) element.Data.ResetSettings();
+        Get<UIPositionDataPlaceManager>()?.Extract();
+        selectedUI = null;
+        _selection.ResetSettings();
+        Show((1, 1));
+    }
+
     protected override void OnStart()
     {
         for (var i = 0; i < _editElements.Count; i++) _editElements[i].Setup(OnSelectUI, OnDragUI, i);

@@ -32,11 +32,17 @@ public sealed class EndMatchFlowUsersRateUsPage : EndMatchFlowPageBase
     }
 }
 
-/// <summary>The page that leaves the match for the menu.</summary>
+/// <summary>
+/// The page that leaves the match for the menu. Without a backend the menu could find no match and load no profile, so a player who
+/// came straight into this match goes straight into the next one, the way that the command line brought him here.
+/// </summary>
 public sealed class EndMatchFlowUsersLoadingMenuPage : EndMatchFlowPageBase
 {
     [Authored] internal SceneLoadManager _sceneLoadManager = null!;
     [Authored] internal int _sceneId = 1;
+
+    /// <summary>The scene that starts a match from the command line.</summary>
+    [Authored] internal int _offlineSceneId;
 
     public override void SetActive(bool active)
     {
@@ -44,6 +50,15 @@ public sealed class EndMatchFlowUsersLoadingMenuPage : EndMatchFlowPageBase
         if (!active) return;
 
         NetworkManager.Running?.Stop();
-        _sceneLoadManager.LoadSceneById(_sceneId);
+        if (Deployment.HasBackend)
+        {
+            _sceneLoadManager.LoadSceneById(_sceneId);
+            return;
+        }
+
+        // That scene sets up its own network from the command line, which this one would keep it from doing.
+        NetworkManager.Running?.SceneObject.DestroyNow();
+        DirectStart.IsBackFromAMatch = true;
+        _sceneLoadManager.LoadSceneById(_offlineSceneId);
     }
 }

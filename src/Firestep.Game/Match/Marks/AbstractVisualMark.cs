@@ -16,8 +16,15 @@ public abstract class AbstractVisualMark : Component
     private float _sizeMin;
     private Vector2 _rectOffset;
     private UiRect _markerRect = null!;
+    private List<Graphic> _graphics = [];
 
     public Transform? Target { get; private set; }
+
+    /// <summary>Its target is off the screen, and it has been put on the ellipse near the edge, where others may crowd it.</summary>
+    internal bool IsAtEdge { get; private set; }
+
+    /// <summary>Where on the ellipse it is, in radians anticlockwise from the right.</summary>
+    internal float EdgeAngle { get; private set; }
 
     protected virtual bool MarkerActive
     {
@@ -31,6 +38,7 @@ public abstract class AbstractVisualMark : Component
         (Target, _distMultipler, _sizeMin, _sizeMax) = (target, distMultipler, sizeMin, sizeMax);
         (SceneObject.Name, _color, _isFading, _rectOffset) = (name, color, isFading, offset);
         _markerRect = Require<UiRect>();
+        _graphics = GetAllInChildren<Graphic>(includeInactive: true);
         _markerRect.ScreenPosition = OutOfSight;
         AbstractInitialize();
     }
@@ -48,8 +56,31 @@ public abstract class AbstractVisualMark : Component
             MarkerActive = _color.A > 0 && depth > 0;
         }
 
+        IsAtEdge = false;
         _markerRect.ScreenPosition = depth > 0 ? WithinEllipse(screenPosition + _rectOffset) : OutOfSight;
         OnLateUpdate();
+    }
+
+    /// <summary>The screen rectangle round everything that it draws, or null when it draws nothing.</summary>
+    internal Rect? Footprint()
+    {
+        Rect? all = null;
+        foreach (var graphic in _graphics)
+        {
+            if (!graphic.Enabled || !graphic.Rect.IsVisible) continue;
+
+            var rect = graphic.Rect.ScreenRect;
+            all = all is { } soFar ? Rect.Between(Vector2.Min(soFar.Min, rect.Min), Vector2.Max(soFar.Max, rect.Max)) : rect;
+        }
+
+        return all;
+    }
+
+    /// <summary>Moves a marker that is at the edge along the ellipse.</summary>
+    internal void SlideAlongEdge(float radians)
+    {
+        EdgeAngle += radians;
+        _markerRect.ScreenPosition = Display.Center + HalfAxes * new Vector2(MathF.Cos(EdgeAngle), MathF.Sin(EdgeAngle));
     }
 
     protected virtual void AbstractInitialize() { }
@@ -58,10 +89,15 @@ public abstract class AbstractVisualMark : Component
 
     protected virtual void OnFadeUpdate() { }
 
+    private Vector2 HalfAxes => Vector2.Max(Display.Center - new Vector2(_marginPx), Vector2.One);
+
     private Vector2 WithinEllipse(Vector2 point)
     {
-        var halfAxes = Vector2.Max(Display.Center - new Vector2(_marginPx), Vector2.One);
         var fromCentre = point - Display.Center;
-        return Display.Center + fromCentre / MathF.Max(1, (fromCentre / halfAxes).Length());
+        var onEllipse = fromCentre / HalfAxes;
+        if (onEllipse.Length() <= 1) return point;
+
+        (IsAtEdge, EdgeAngle) = (true, MathF.Atan2(onEllipse.Y, onEllipse.X));
+        return Display.Center + fromCentre / onEllipse.Length();
     }
 }

@@ -9,7 +9,14 @@ public sealed class MarkerManager : Component
     [Authored] internal Dictionary<Markers.Type, Template> _templates = null!;
     [Authored] internal Camera _camera = null!;
 
+    /// <summary>How far a crowded marker at the edge is moved at a time, and at most, in radians along the ellipse.</summary>
+    private const float SlideStep = 0.01f;
+
+    private const int MostSlideSteps = 300;
+
     private readonly List<AbstractVisualMark> _markers = [];
+    private readonly List<AbstractVisualMark> _atEdge = [];
+    private readonly List<Rect> _keptClear = [];
 
     public static MarkerManager Instance => s_instance.Value!;
 
@@ -44,6 +51,33 @@ public sealed class MarkerManager : Component
 
             var target = marker.Target.Position;
             marker.SetData(_camera.WorldToScreen(target).XY, Vector3.Distance(eye, target), Vector3.Dot(target - eye, forward));
+            if (marker.IsAtEdge) _atEdge.Add(marker);
         }
+
+        KeepApartAtTheEdge();
+    }
+
+    /// <summary>
+    /// Targets off the screen in much the same direction would put their markers, and their distances, on top of each other at the
+    /// edge; each in turn is moved along the edge until it is clear of those before it.
+    /// </summary>
+    private void KeepApartAtTheEdge()
+    {
+        _atEdge.Sort((a, b) => a.EdgeAngle.CompareTo(b.EdgeAngle));
+        foreach (var marker in _atEdge)
+        {
+            if (marker.Footprint() is not { } footprint) continue;
+
+            for (var step = 0; step < MostSlideSteps && _keptClear.Exists(footprint.Overlaps); step++)
+            {
+                marker.SlideAlongEdge(SlideStep);
+                footprint = marker.Footprint() ?? footprint;
+            }
+
+            _keptClear.Add(footprint);
+        }
+
+        _atEdge.Clear();
+        _keptClear.Clear();
     }
 }

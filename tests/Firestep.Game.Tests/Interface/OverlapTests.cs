@@ -1,0 +1,118 @@
+using Firestep.Game.Tests.Health;
+
+namespace Firestep.Game.Tests.Interface;
+
+/// <summary>What the match draws over itself, measured at the common window sizes on the screens as they are drawn.</summary>
+public sealed class OverlapTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_match_screens_keep_clear_of_each_other(int width, int height)
+    {
+        var setup = new MatchSetup { Prepare = peer => Display.Size = new Vector2(width, height) };
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, setup);
+        var (player, enemy) = match.DeployFacingEachOther(distance: 10);
+
+        player.Tap(Key.F3);
+        match.Run(1.2f);
+        var (ping, counter) = (Drawn(player, () => Text("PING:")), Drawn(player, () => Text("FPS:").Parent!));
+        Assert.False(ping!.Value.Overlaps(counter!.Value), $"The frame counter {counter} is over the ping {ping}.");
+
+        // Every way that he turns, the points off the screen stand apart at its edge, with their distances.
+        var (crowdedAtTheEdge, points) = (0, player.FindAll<SpawnPointMarker>());
+        for (var yaw = 0; yaw < 360; yaw += 15)
+        {
+            player.Face(Quaternion.Euler(0, yaw, 0) * Vector3.Forward);
+            match.Step(frames: 3);
+            var atTheEdge = player.Ask(() => points.Select(point => (Point: point, Footprint: Drawn(point.Transform)))
+                .Where(marker => marker.Footprint is { } footprint && OnTheEdge(footprint)).ToList());
+            crowdedAtTheEdge = Math.Max(crowdedAtTheEdge, atTheEdge.Count);
+            foreach (var (a, b) in Pairs(atTheEdge))
+            {
+                Assert.False(a.Footprint!.Value.Overlaps(b.Footprint!.Value),
+                    $"Facing {yaw}°: the markers of {a.Point.Name} and {b.Point.Name} are drawn over each other at the edge.");
+            }
+        }
+
+        Assert.InRange(crowdedAtTheEdge, 2, 5);
+
+        player.Hold(Key.Tab);
+        match.Step(frames: 3);
+        var (board, minimap) = (Drawn(player, Scoreboard), Drawn(player, Minimap));
+        Assert.False(minimap is { } map && board!.Value.Overlaps(map), $"The scoreboard {board} is over the minimap {minimap}.");
+        player.Release(Key.Tab);
+        match.Step(frames: 3);
+        Assert.NotNull(Drawn(player, Minimap));
+
+        // Nothing of the gun in hand is drawn over the dead man's view, nor over the results.
+        Assert.True(DrawsTheGun(player));
+        enemy.Hurt(player, 2000);
+        match.RunUntil(() => player.Sees("BATTLE POINTS EARNED"));
+        for (var moment = 0; moment < 30; moment++)
+        {
+            match.Run(0.2f);
+            Assert.False(DrawsTheGun(player), "The gun is drawn over the view of the dead.");
+        }
+
+        match.Server.Do(() => MatchState.Instance.EndMatch());
+        match.RunUntil(() => enemy.Sees("VICTORY") || enemy.Sees("DEFEAT") || enemy.Sees("DRAW"));
+        Assert.False(DrawsTheGun(enemy), "The gun is drawn over the results.");
+        match.Run(4);
+        Assert.False(DrawsTheGun(enemy), "The gun is drawn over the battlefield after the match.");
+
+        // Where a marker of a target off the screen is kept: on an ellipse 50 pixels inside the edges.
+        bool OnTheEdge(Rect footprint)
+        {
+            var centre = new Vector2(width, height) / 2;
+            return ((footprint.Center - centre) / (centre - new Vector2(50))).Length() > 0.9f;
+        }
+    }
+
+    private static IEnumerable<(T, T)> Pairs<T>(List<T> items) =>
+        items.SelectMany((a, i) => items.Skip(i + 1).Select(b => (a, b)));
+
+    /// <summary>Whether any camera that is on draws the items in hand.</summary>
+    private static bool DrawsTheGun(TestPeer player) => player.Ask(() =>
+        SceneLoader.FindAll<Camera>().Exists(camera => camera.Enabled && camera.Layers.Contains(Layers.FirstPerson)));
+
+    private static Transform Scoreboard() => SceneLoader.Find<RoomUsersTAB>()!._activeScreenObject.Transform;
+
+    private static Transform Minimap() => SceneLoader.Find<MinimapManager>()!._activeObject.Transform;
+
+    private static Transform Text(string start)
+    {
+        foreach (var shown in UiSystem.Current.LayOut())
+        {
+            if (shown.Graphic is Label label && label.Text.StartsWith(start, StringComparison.Ordinal)) return shown.Rect.Transform;
+        }
+
+        throw new InvalidOperationException($"Nothing reads {start}.");
+    }
+
+    private static Rect? Drawn(TestPeer player, Func<Transform> root) => player.Ask(() => Drawn(root()));
+
+    private static Rect? Drawn(Transform root)
+    {
+        Rect? all = null;
+        foreach (var shown in UiSystem.Current.LayOut())
+        {
+            if (shown.Graphic is not { Enabled: true } || shown.Groups.Alpha <= 0 || !Within(shown.Rect.Transform, root)) continue;
+
+            var rect = shown.Pose.ScreenRect;
+            all = all is { } soFar ? Rect.Between(Vector2.Min(soFar.Min, rect.Min), Vector2.Max(soFar.Max, rect.Max)) : rect;
+        }
+
+        return all;
+    }
+
+    private static bool Within(Transform? transform, Transform root)
+    {
+        for (; transform is not null; transform = transform.Parent)
+        {
+            if (transform == root) return true;
+        }
+
+        return false;
+    }
+}
