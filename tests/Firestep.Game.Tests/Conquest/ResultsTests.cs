@@ -92,4 +92,24 @@ public sealed class ResultsTests
         match.Deploy(host);
         match.Deploy(guest);
     }
+
+    /// <summary>With no backend there is no menu to go back to: leaving, or losing the host, ends the game instead.</summary>
+    [Fact]
+    public void Without_a_backend_a_player_who_leaves_or_loses_his_host_is_shown_no_menu_but_the_game_ends()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 3, new MatchSetup { Host = true });
+        var (host, guest, stayer) = (match.Clients[0], match.Clients[1], match.Clients[2]);
+
+        guest.Tap(Key.Escape);
+        match.Run(0.5f);
+        guest.Click("LEAVE MATCH");
+        match.RunUntil(() => guest.HasQuit, withinSeconds: 10);
+        Assert.Equal(0, guest.Runtime.ExitCode);
+
+        match.Leave(host);
+        match.RunUntil(() => stayer.Sees("CONNECTION LOST"), withinSeconds: 30);
+        stayer.Click("QUIT");
+        match.RunUntil(() => stayer.HasQuit, withinSeconds: 10);
+        Assert.False(stayer.Ask(() => SceneLoader.Find<MainMenuProviderUI>().Exists()));
+    }
 }

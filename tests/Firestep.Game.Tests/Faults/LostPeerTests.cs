@@ -53,7 +53,9 @@ public sealed class LostPeerTests
     public void WhateverAPlayerIsDoingWhenTheServerDiesHeIsToldAndClicksHisWayToTheMenu()
     {
         Moment[] moments = [Moment.Alive, Moment.AsASpecialist, Moment.Dead, Moment.InATank, Moment.AtTheFieldGun];
-        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: moments.Length + 1, new MatchSetup { Bots = true });
+        // Players who came through the menu, whose backend is as gone as the server.
+        var setup = new MatchSetup { Bots = true, ClientSettings = { ["FIRESTEP_BACKEND_URL"] = "http://backend" } };
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: moments.Length + 1, setup);
         match.Server.Do(() => MatchRecords.BotSwitches.IsUsingThisParams = true);
         foreach (var (moment, player) in moments.Zip(match.Clients).Reverse()) Reach(moment, match, player);
         match.ExpectNoBackend();

@@ -6,12 +6,16 @@ public static class MatchSession
     private const int DeathmatchKills = 150;
     private const int ConquestPoints = 450;
 
-    /// <summary>The player walks out, back to the menu.</summary>
+    /// <summary>
+    /// The player walks out, back to the menu. Without a backend the menu could find no match and load no profile: the command line
+    /// brought him straight here, so leaving ends the game.
+    /// </summary>
     public static void Leave()
     {
         MatchState.Instance.OnLeaveButtonPressed();
         MatchState.Instance.DisconnectFromServer();
-        SceneLoader.Load(MenuScene.Name);
+        if (Deployment.HasBackend) SceneLoader.Load(MenuScene.Name);
+        else App.Quit();
     }
 
     public static void Add(MatchScene scene)
