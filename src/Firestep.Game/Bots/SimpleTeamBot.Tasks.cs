@@ -65,8 +65,10 @@ public sealed partial class SimpleTeamBot
         }
         else if (!_mainTargetCapturePoint.Exists())
         {
+            // With every point his side's there is none to take; however far behind his side is, he roams rather than stand about.
             UpdateMainTarget();
-            UpdateTaskPriority();
+            if (_mainTargetCapturePoint.Exists()) UpdateTaskPriority();
+            else Roam();
         }
         else if (_pathNode.Exists())
         {
@@ -93,7 +95,9 @@ public sealed partial class SimpleTeamBot
     {
         TeamsScoreCounter.Instance.GetTeamScores(out var red, out var blue);
         var chance = CaptureChance + (Team == PlayerTeam.RedTeam ? blue - red : red - blue);
-        _task = chance > Rng.Shared.Range(0, 100) ? BotTask.CapturePoint : BotTask.FindEnemy;
-        if (_task == BotTask.FindEnemy) MovePosition = _randomMovePosition;
+        if (chance > Rng.Shared.Range(0, 100)) _task = BotTask.CapturePoint;
+        else Roam();
     }
+
+    private void Roam() => (_task, MovePosition) = (BotTask.FindEnemy, _randomMovePosition);
 }

@@ -118,6 +118,34 @@ public sealed class BotFightTests
     }
 
     [Fact]
+    public void A_bot_whose_side_holds_every_point_roams_however_far_behind_it_is()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 0, new MatchSetup
+        {
+            Bots = true,
+            Prepare = _ => MatchRecords.ConquestBots.TeamSoldiersCount = 1,
+        });
+        match.Server.Do(() =>
+        {
+            foreach (var point in SceneLoader.FindAll<CapturePoint>())
+            {
+                point.UpdateCapturingState(point.CapturePoints, -CapturePoint.Full);
+                point.SetTeamOwnership(point.TeamOwnership, PlayerTeam.RedTeam);
+            }
+
+            // So far behind that every draw of his task sends him for a point.
+            for (var i = 0; i < 150; i++) TeamsScoreCounter.Instance.AddTeamScoresServer(PlayerTeam.BlueTeam, ScoresType.Holding);
+        });
+        match.Run(seconds: 2);
+        var bot = match.Server.FindAll<SimpleTeamBot>().Single(bot => bot.Team == PlayerTeam.RedTeam);
+        var from = match.Server.Ask(() => bot.Position);
+        match.Run(seconds: 8);
+
+        Assert.False(bot.IsEnemy);
+        Assert.True(Vector3.Distance(from, match.Server.Ask(() => bot.Position)) > 5);
+    }
+
+    [Fact]
     public void A_bot_given_a_gun_that_nobody_knows_says_so_and_stays_unarmed()
     {
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 1, new MatchSetup
