@@ -21,7 +21,8 @@ public sealed class AccountClaimTests
         using (var match = Serve(backend, claims))
         {
             var owner = match.Join(Owner);
-            match.Server.Do(() => PlayersDataManager.Instance.UpdateTabValue(TabEntitieEventType.AddKills, isBot: false, owner.ConnectionId));
+            var board = match.Server.Find<PlayersDataManager>();
+            match.Server.Do(() => board.UpdateTabValue(TabEntitieEventType.AddKills, isBot: false, owner.ConnectionId));
             var forger = match.Join(Forger);
             AssertTheForgerIsAGuest(match, forger, tommy.Id);
 
