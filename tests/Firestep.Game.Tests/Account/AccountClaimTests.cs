@@ -85,12 +85,7 @@ public sealed class AccountClaimTests
             Prepare = peer =>
             {
                 if (peer.Name is "Server" or "Host") RunningBackend.AnswerAtOnce();
-                if (!claims.TryGetValue(peer.Name, out var claim)) return;
-
-                Preferences.Set(PlayerIdStorage.PlayerIdKey, claim.Id);
-                PlayerIdStorage.PlayerProfileData =
-                    new PlayerProfileData(new PlayerProfileResponse { playerId = claim.Id, displayName = peer.Name });
-                if (claim.Token is { } token) Credentials.Set(PlayerIdStorage.PlayerAccessToken, token);
+                if (claims.TryGetValue(peer.Name, out var claim)) RunningBackend.Claim(claim.Id, peer.Name, claim.Token);
             },
         });
 

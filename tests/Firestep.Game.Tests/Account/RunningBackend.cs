@@ -63,6 +63,14 @@ internal sealed class RunningBackend : IDisposable
         return (login["accountId"]!.ToString(), login["accessToken"]!.ToString());
     }
 
+    /// <summary>Inside a client's runtime: he plays for the account, and shows the token if he has one.</summary>
+    public static void Claim(string playerId, string nickname, string? accessToken)
+    {
+        Preferences.Set(PlayerIdStorage.PlayerIdKey, playerId);
+        PlayerIdStorage.PlayerProfileData = new PlayerProfileData(new PlayerProfileResponse { playerId = playerId, displayName = nickname });
+        if (accessToken is not null) Credentials.Set(PlayerIdStorage.PlayerAccessToken, accessToken);
+    }
+
     /// <summary>The account's service record.</summary>
     public JsonNode Record(string playerId) => Ask($"/progression/player/{playerId}", body: null);
 
