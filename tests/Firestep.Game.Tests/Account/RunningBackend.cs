@@ -67,7 +67,8 @@ internal sealed class RunningBackend : IDisposable
     public static void Claim(string playerId, string nickname, string? accessToken)
     {
         Preferences.Set(PlayerIdStorage.PlayerIdKey, playerId);
-        PlayerIdStorage.PlayerProfileData = new PlayerProfileData(new PlayerProfileResponse { playerId = playerId, displayName = nickname });
+        PlayerIdStorage.PlayerProfileData =
+            new PlayerProfileData(new PlayerProfileResponse { playerId = playerId, displayName = nickname });
         if (accessToken is not null) Credentials.Set(PlayerIdStorage.PlayerAccessToken, accessToken);
     }
 

@@ -14,7 +14,8 @@ public sealed class HostileClientTests
     {
         using var backend = new RunningBackend();
         var requests = new List<HttpRequest>();
-        var accounts = new Dictionary<string, (string Id, string AccessToken)> { ["Player1"] = backend.SignUp(), ["Player2"] = backend.SignUp() };
+        var accounts =
+            new Dictionary<string, (string Id, string AccessToken)> { ["Player1"] = backend.SignUp(), ["Player2"] = backend.SignUp() };
         using var match = new TestMatch(mode, new MatchSetup
         {
             Bots = true,
