@@ -53,6 +53,30 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task AServerWithTheKeyLearnsWhetherAnAccessTokenBelongsToThePlayer()
+    {
+        await using var backend = await TestBackend.Start();
+        var (tommy, fritz) = (await backend.NewGuest(), await backend.NewGuest());
+        var idToken = (await backend.Post("/identity/token", new { secret = tommy.Secret }))["idToken"];
+        Task<Reply> Verify(string token, string key = TestBackend.ProgressionKey) => backend.Post(
+            "/progression/player/verify", new { playerId = tommy.Id, accessToken = token }, ("X-Progression-Key", key));
+
+        Assert.Equal("true", (await Verify(tommy.AccessToken))["verified"]);
+        foreach (var token in new[] { fritz.AccessToken, idToken, tommy.AccessToken[..^4] + "AAAA", "", "not a token" })
+        {
+            Assert.Equal("false", (await Verify(token))["verified"]);
+        }
+
+        foreach (var key in new[] { TestBackend.ClientKey, "" })
+        {
+            Assert.Equal(HttpStatusCode.Unauthorized, (await Verify(tommy.AccessToken, key)).Status);
+        }
+
+        backend.Now += TimeSpan.FromDays(2);
+        Assert.Equal("false", (await Verify(tommy.AccessToken))["verified"]);
+    }
+
+    [Fact]
     public async Task AGoogleAccountLeadsToTheFirstGuestWhoLinkedIt()
     {
         await using var backend = await TestBackend.Start();

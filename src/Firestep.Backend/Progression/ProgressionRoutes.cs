@@ -42,9 +42,16 @@ internal static class ProgressionRoutes
         app.MapPost("/progression/match-result", (MatchResult match) =>
                 match.IsValid ? Results.Ok(new { ok = true, applied = profiles.TryApply(match) }) : Requests.BadBody("Not a match result."))
             .RequireKey("X-Progression-Key", options.ProgressionKey);
+
+        // A game server asks before it books a joining player's row and results under the account that the player claims.
+        app.MapPost("/progression/player/verify", async (VerifyBody body) =>
+                Results.Ok(new { ok = true, verified = await tokens.SubjectOf(TokenKind.Access, body.AccessToken) == body.PlayerId }))
+            .RequireKey("X-Progression-Key", options.ProgressionKey);
     }
 
     private static IResult NotSignedIn() => Requests.Refuse(StatusCodes.Status401Unauthorized, "The token is missing or not valid.");
 
     private sealed record NicknameBody(string PlayerId, string Nickname);
+
+    private sealed record VerifyBody(string PlayerId, string AccessToken);
 }

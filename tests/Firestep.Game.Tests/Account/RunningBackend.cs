@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Firestep.Backend;
 
 namespace Firestep.Game.Tests.Account;
@@ -53,9 +54,37 @@ internal sealed class RunningBackend : IDisposable
         return new Device(game);
     }
 
+    /// <summary>A new account, opened as a guest's first sign-in opens it.</summary>
+    public (string Id, string AccessToken) SignUp()
+    {
+        var secret = Ask("/identity/guest", "{}")["secret"]!.ToString();
+        var idToken = Ask("/identity/token", Json.Write(new Dictionary<string, string> { ["secret"] = secret }))["idToken"]!.ToString();
+        var login = Ask("/auth/firebase", Json.Write(new Dictionary<string, string> { ["idToken"] = idToken }));
+        return (login["accountId"]!.ToString(), login["accessToken"]!.ToString());
+    }
+
+    /// <summary>Inside a client's runtime: he plays for the account, and shows the token if he has one.</summary>
+    public static void Claim(string playerId, string nickname, string? accessToken)
+    {
+        Preferences.Set(PlayerIdStorage.PlayerIdKey, playerId);
+        PlayerIdStorage.PlayerProfileData =
+            new PlayerProfileData(new PlayerProfileResponse { playerId = playerId, displayName = nickname });
+        if (accessToken is not null) Credentials.Set(PlayerIdStorage.PlayerAccessToken, accessToken);
+    }
+
+    /// <summary>The account's service record.</summary>
+    public JsonNode Record(string playerId) => Ask($"/progression/player/{playerId}", body: null);
+
     public void Dispose()
     {
         Task.Run(() => _host.DisposeAsync().AsTask()).Wait();
         Directory.Delete(_folder, recursive: true);
+    }
+
+    private JsonNode Ask(string path, string? body)
+    {
+        var reply = Http.OverNetwork(new HttpRequest(_host.Url + path) { Body = body }, default).Result;
+        Assert.True(reply.Succeeded, reply.Failure);
+        return JsonNode.Parse(reply.Body)!;
     }
 }

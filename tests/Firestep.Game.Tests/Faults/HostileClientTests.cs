@@ -14,14 +14,17 @@ public sealed class HostileClientTests
     {
         using var backend = new RunningBackend();
         var requests = new List<HttpRequest>();
+        var accounts =
+            new Dictionary<string, (string Id, string AccessToken)> { ["Player1"] = backend.SignUp(), ["Player2"] = backend.SignUp() };
         using var match = new TestMatch(mode, new MatchSetup
         {
             Bots = true,
             Seed = seed,
             Settings = new(backend.Settings) { ["FIRESTEP_SERVER_CONFIG_URL"] = "" },
-            Prepare = _ =>
+            Prepare = peer =>
             {
                 if (!App.HasDisplay) requests = new ScriptedWeb(request => Http.OverNetwork(request, default).Result).Requests;
+                if (accounts.TryGetValue(peer.Name, out var account)) RunningBackend.Claim(account.Id, peer.Name, account.AccessToken);
             },
         });
 
@@ -56,7 +59,7 @@ public sealed class HostileClientTests
         var result = Assert.Single(requests, request => request.Url.EndsWith("/match-result")).Body!;
         Assert.True(match.Server.HasLogged("MATCH RESULT OK") && !match.Server.HasLogged("BULK Error"));
         Assert.InRange(result.Length, 0, 2000);
-        Assert.All(honest, player => Assert.Contains($"id-{player.Name}", result));
+        Assert.All(honest, player => Assert.Contains(accounts[player.Name].Id, result));
     }
 
     private static bool EndsALife(MethodInfo call) =>

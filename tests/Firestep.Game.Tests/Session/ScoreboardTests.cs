@@ -12,8 +12,8 @@ public sealed class ScoreboardTests
         player.Do(() =>
         {
             TeamsManager.Instance.SetPlayerTeamCmd();
-            PlayersDataManager.Instance.SetupTabData(player.ConnectionId, "other", "Twin", team.Opponent);
-            PlayersDataManager.Instance.SetupTabData(99, null, null, team);
+            PlayersDataManager.Instance.SetupTabData(player.ConnectionId, "other", "Twin", team.Opponent, null);
+            PlayersDataManager.Instance.SetupTabData(99, null, null, team, null);
         });
         match.Run(0.2f);
 

@@ -44,3 +44,11 @@ public sealed record ProgressionMatchResultDto(string SessionId, List<Progressio
 /// <param name="Result">The name of a <see cref="MatchOutcome"/>.</param>
 public sealed record ProgressionPlayerResultDto(
     string PlayerId, int ClassId, string ClassName, string Result, int Kills, int Deaths, long SoftCurrencyEarned);
+
+public sealed record VerifyPlayerRequest(string playerId, string accessToken);
+
+public sealed class VerifyPlayerResponse
+{
+    public bool ok;
+    public bool verified;
+}

@@ -18,6 +18,9 @@ public sealed partial class PlayersDataManager : NetworkComponent
     /// <summary>By account id; each account's classes stand in the order in which it first picked them.</summary>
     private readonly Dictionary<string, OrderedDictionary<SoldierClasses, int>> _classPickCounts = [];
 
+    /// <summary>Server only: the connections whose account the backend is being asked about; they get their rows when it answers.</summary>
+    private readonly HashSet<int> _confirming = [];
+
     /// <summary>After every change, with the rows sorted by score.</summary>
     public event Action<List<TabEntitieData>>? OnTabUpdate;
 
@@ -34,7 +37,7 @@ public sealed partial class PlayersDataManager : NetworkComponent
 
     [TargetCall] private partial void RequestProfileData(Connection client, int id, PlayerTeam team);
     [Command(RequiresOwnership = false)]
-    internal partial void SetupTabData(int connectionId, string? playerId, string? nickname, PlayerTeam team);
+    internal partial void SetupTabData(int connectionId, string? playerId, string? nickname, PlayerTeam team, string? accessToken);
     [Command(RequiresOwnership = false, Receiver = nameof(AddPlayerBattlePointsServer))]
     private partial void AddPlayerBattlePointsCmd(int BP);
 
@@ -121,18 +124,24 @@ public sealed partial class PlayersDataManager : NetworkComponent
         OwnerConnectionId = id;
         if (PlayerIdStorage.TryGetPlayerProfileData(out var profile))
         {
-            SetupTabData(id, PlayerIdStorage.GetPlayerId(), profile.Nickname, team);
+            SetupTabData(id, PlayerIdStorage.GetPlayerId(), profile.Nickname, team, Credentials.Get(PlayerIdStorage.PlayerAccessToken));
             return;
         }
 
         Log.Error("PlayerIdStorage.PlayerProfileData is null");
-        SetupTabData(id, null, null, team);
+        SetupTabData(id, null, null, team, null);
     }
 
-    /// <summary>A connection gets one row however often it asks, on the team that the server gave it, whatever it claims.</summary>
-    private void OnSetupTabData(int connectionId, string? playerId, string? nickname, PlayerTeam claimedTeam, Connection sender)
+    /// <summary>
+    /// A connection gets one row however often it asks, on the team that the server gave it, whatever it claims. With a backend, a
+    /// client other than the host's own gets the row of the account it names only once the backend has confirmed its token; until the
+    /// answer it has no row, and without a yes it plays as a guest whose results go to nobody.
+    /// </summary>
+    private void OnSetupTabData(
+        int connectionId, string? playerId, string? nickname, PlayerTeam claimedTeam, string? accessToken, Connection sender)
     {
-        if (connectionId != sender.Id || RowOf(connectionId) >= 0 || !TeamsManager.Instance.TryGetTeamOfPlayer(sender, out var team))
+        if (connectionId != sender.Id || RowOf(connectionId) >= 0 || _confirming.Contains(connectionId)
+            || !TeamsManager.Instance.TryGetTeamOfPlayer(sender, out var team))
         {
             return;
         }
@@ -142,6 +151,47 @@ public sealed partial class PlayersDataManager : NetworkComponent
         {
             Log.Error($"Player connId:{connectionId} has no player ID");
             _tabPlayers.Add(new TabEntitieData(connectionId, $"Player: {Rng.Shared.Range(0, GeneratedNames)}", team));
+        }
+        else if (AccountClaims.AreChecked && sender != Network.LocalConnection)
+        {
+            StartRoutine(ConfirmThenBook(sender, playerId, nickname, accessToken));
+        }
+        else
+        {
+            BookRow(connectionId, playerId, nickname, team);
+        }
+    }
+
+    private IEnumerator<Wait> ConfirmThenBook(Connection sender, string playerId, string nickname, string? accessToken)
+    {
+        var confirmed = false;
+        if (AccountClaims.Question(playerId, accessToken) is { } question)
+        {
+            _confirming.Add(sender.Id);
+            var call = Http.Send(question);
+            yield return Wait.For(call);
+
+            _confirming.Remove(sender.Id);
+            confirmed = call.IsCompletedSuccessfully && AccountClaims.Confirms(call.Result);
+        }
+
+        // The team is asked for again: it may have changed while the backend was asked.
+        if (Network.FindConnection(sender.Id) != sender || RowOf(sender.Id) >= 0
+            || !TeamsManager.Instance.TryGetTeamOfPlayer(sender, out var team))
+        {
+            yield break;
+        }
+
+        if (!confirmed) Log.Warning($"Player connId:{sender.Id} did not show that account {playerId} is his, and plays as a guest");
+        BookRow(sender.Id, confirmed ? playerId : null, nickname, team);
+    }
+
+    /// <summary>An account's row is its own wherever it was: an account that comes back takes up its row again.</summary>
+    private void BookRow(int connectionId, string? playerId, string nickname, PlayerTeam team)
+    {
+        if (playerId is null)
+        {
+            _tabPlayers.Add(new TabEntitieData(connectionId, nickname, team));
         }
         else if (_tabPlayers.FindIndex(row => row.PlayerId == playerId) is var index and >= 0)
         {
