@@ -22,8 +22,21 @@ public sealed class SpawnerTests
         Refused("Deployment unavailable", () => spawner.SpawnPlayerOnPTBMarkerCmd(enemyBase, honest));
         Refused("Class not available", () => AtBase(honest with { ItemsData = s_rifle with { SecondGun = 2 } }));
         Refused("Deployment unavailable", () => spawner.CommandPlayerSpawnCmd(honest, PlayerSpawnDestinationType.Custom));
-        match.Run(5);
-        Refused("Deployment unavailable", () => spawner.CustomSpawnPlayerCmd(new Vector3(1e19f, 0, 0), Quaternion.Identity, honest));
+
+        // A place of his own is the crew's parking place under the map, and only for the tank that the server has just given him.
+        var enemyHeadquarters = enemyBase.Transform;
+        (Vector3, Quaternion)[] places =
+        [
+            (new Vector3(1e19f, 0, 0), Quaternion.Identity),
+            (enemyHeadquarters.Position, enemyHeadquarters.Rotation),
+            (PlayerPilotManager.ParkingPlace, Quaternion.Identity),
+        ];
+        foreach (var (place, rotation) in places)
+        {
+            match.Run(5);
+            Refused("Deployment unavailable", () => spawner.CustomSpawnPlayerCmd(place, rotation, honest with { IsInTransport = true }));
+        }
+
         Assert.Empty(match.Server.FindAll<PlayerSync>());
 
         player.Do(() => AtBase(honest));
@@ -38,6 +51,28 @@ public sealed class SpawnerTests
             player.Do(request);
             match.RunUntil(() => player.Sees(banner), withinSeconds: 1);
         }
+    }
+
+    [Fact]
+    public void A_tank_brings_the_games_own_crew_soldier_whatever_its_owner_asks_for()
+    {
+        using var match = TestMatch.Start(UltimateConquest);
+        var player = match.Clients[0];
+        var (team, connection, spawner) = (player.Team, match.ConnectionOf(player), player.Find<PlayerSpawner>());
+        var enemyHeadquarters = match.Server.FindAll<HQ_PTB_MarkActivator>().Single(hq => hq.TeamOwnership != team).Transform.Position;
+        var sniper = new PlayerSpawnData(s_rifle, SoldierClasses.Sniper, team, isInTransport: false);
+
+        // Both reach the server before the tank's own request for its crew.
+        match.Server.Do(() => SingletonManager.Instance.TransportRespawnManager.SpawnSideTank(team, connection));
+        player.Do(() => spawner.CustomSpawnPlayerCmd(enemyHeadquarters, Quaternion.Identity, sniper));
+        player.Do(() => spawner.CustomSpawnPlayerCmd(PlayerPilotManager.ParkingPlace, Quaternion.Identity, sniper));
+        match.RunUntil(() => player.Soldier is not null && player.Own<PlayerPilotManager>().InTranport);
+        match.Run(1);
+
+        Assert.True(player.Sees("Deployment unavailable"));
+        var crew = Assert.Single(match.Server.FindAll<PlayerSync>()).PlayerSpawnData;
+        Assert.Equal((SoldierClasses.Assault, true, team), (crew.SoldierClass, crew.IsInTransport, crew.Team));
+        Assert.True(Assert.Single(match.Server.FindAll<PlayerPilotManager>()).IsServerInTransport);
     }
 
     [Fact]
