@@ -76,6 +76,52 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void A_player_changes_sides_only_with_nothing_in_the_field_and_then_deploys_and_counts_for_his_new_side()
+    {
+        using var match = TestMatch.Start(UltimateConquest);
+        var player = match.Clients[0];
+        var (first, second, connection) = (player.Team, player.Team.Opponent, match.ConnectionOf(player));
+
+        match.Deploy(player);
+        Switch();
+        player.Do(player.Own<HealthComponentAbstract>().KillYourself);
+        match.Deploy(player, SoldierClasses.Tank);
+        Switch();
+        Assert.Equal([first, first, first, first], Teams());
+
+        match.Server.Do(match.Server.Find<TankMove>().Require<TransportHealthManager>().KillYourself);
+        match.RunUntil(() => player.Sees("BATTLE POINTS EARNED"));
+        Switch();
+        Assert.Equal([second, second, second, second], Teams());
+
+        match.Deploy(player, SoldierClasses.Flamethrower);
+        var soldier = match.Server.CopyOf(player.Soldier!);
+        var bases = match.Server.FindAll<HQ_PTB_MarkActivator>().ToDictionary(hq => hq.TeamOwnership, hq => hq.Transform.Position);
+        Assert.True(Vector3.Distance(soldier.Position, bases[second]) < Vector3.Distance(soldier.Position, bases[first]));
+        Assert.Equal([second.ToString(), second.ToString()], [soldier.SceneObject.Tag, player.Soldier!.SceneObject.Tag]);
+        Assert.True(match.Server.Ask(() => PlayersContainer.Instance.GetTeammatesList(second).Contains(soldier)));
+        Assert.Equal((false, true), match.Server.Ask(() => (IsFree(second), IsFree(first))));
+
+        void Switch()
+        {
+            player.Do(() => TeamsManager.Instance.SwitchTeamButton());
+            match.Run(0.5f);
+        }
+
+        // As his client, the server's registry, his record on the server and on his client have it.
+        PlayerTeam[] Teams() =>
+        [
+            player.Team,
+            match.Server.Ask(() => TeamsManager.Instance.TryGetTeamOfPlayer(connection, out var team) ? team : PlayerTeam.NoneTeam),
+            match.Server.Ask(() => connection.Player!.Require<ClientData>().Team),
+            player.Ask(() => ClientsManager.Instance.TryGetLocalPlayerClientData(out var record) ? record.Team : PlayerTeam.NoneTeam),
+        ];
+
+        static bool IsFree(PlayerTeam team) =>
+            SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Flamethrower, team);
+    }
+
+    [Fact]
     public void An_item_callback_gets_its_own_item_and_clients_cannot_order_soldiers_as_items()
     {
         using var match = TestMatch.Start(TeamDeathMatch, clients: 2, new MatchSetup { Delay = 0.05f });
