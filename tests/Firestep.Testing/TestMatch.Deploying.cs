@@ -11,9 +11,19 @@ public sealed partial class TestMatch
     public TestPeer Deploy(TestPeer player, SoldierClasses soldierClass = SoldierClasses.Assault) =>
         DeployBy(player, soldierClass, () => player.Tap(Key.Enter));
 
-    /// <summary>Like <see cref="Deploy"/>, but asks for a place of the test's own choosing.</summary>
+    /// <summary>
+    /// Like <see cref="Deploy"/>, but the server puts him at a place of the test's own choosing, as no client may ask it to, with the
+    /// request that his deploy screen would send.
+    /// </summary>
     public TestPeer DeployAt(TestPeer player, Vector3 feet, float yaw = 0, SoldierClasses soldierClass = SoldierClasses.Assault) =>
-        DeployBy(player, soldierClass, () => player.Do(() => PlayerSpawner.Instance.CustomSpawnPlayer(feet, Quaternion.Euler(0, yaw, 0))));
+        DeployBy(player, soldierClass, () =>
+        {
+            var request = player.Ask(() => SingletonManager.Instance.SpawnDataCollector.TryGetSpawnData(out var choice)
+                ? choice.GetData()
+                : throw new InvalidOperationException($"{player} has chosen nothing to deploy."));
+            var connection = ConnectionOf(player);
+            Server.Do(() => PlayerSpawner.Instance.SpawnPlayerAtServer(feet, Quaternion.Euler(0, yaw, 0), request, connection));
+        });
 
     /// <summary>The first client and an enemy of his, standing still on level, open ground inside the play area, eye to eye.</summary>
     public (TestPeer First, TestPeer Second) DeployFacingEachOther(

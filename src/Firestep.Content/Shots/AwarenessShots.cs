@@ -32,7 +32,7 @@ public static class AwarenessShots
         }
 
         HostedMatch.Click(SoldierKits.Of(Medic).Name);
-        PlayerSpawner.Instance.CustomSpawnPlayer(plan.Ground.At(here), Quaternion.Identity);
+        HostedMatch.DeployAt(Network.LocalConnection, HostedMatch.Chosen, plan.Ground.At(here), Quaternion.Identity);
         yield return Wait.Seconds(4);
 
         var medic = SceneLoader.FindAll<PlayerSync>().First(soldier => soldier.IsOwned);

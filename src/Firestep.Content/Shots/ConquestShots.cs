@@ -33,7 +33,8 @@ public static class ConquestShots
             back = Quaternion.Euler(0, 15, 0) * back;
         }
 
-        PlayerSpawner.Instance.CustomSpawnPlayer(place.InsideSpawns[0].Position, Quaternion.Euler(0, (place.Flag - Stand()).Yaw, 0));
+        var facing = Quaternion.Euler(0, (place.Flag - Stand()).Yaw, 0);
+        HostedMatch.DeployAt(Network.LocalConnection, HostedMatch.Chosen, place.InsideSpawns[0].Position, facing);
         yield return Wait.Seconds(seconds);
 
         SceneLoader.Find<PlayerSync>()!.Require<NetworkTransform>().Teleport(Stand() + Vector3.Up * 1.1f);

@@ -44,12 +44,16 @@ public sealed class Extra
         }
     }
 
-    public void Deploy(SoldierClasses soldierClass, Vector3 feet, float yaw) => Do(() =>
+    public void Deploy(SoldierClasses soldierClass, Vector3 feet, float yaw)
     {
-        BattlePointsManager.Instance.SetBattlePoints(SoldierKits.Of(soldierClass).Price);
-        HostedMatch.Click(SoldierKits.Of(soldierClass).Name);
-        PlayerSpawner.Instance.CustomSpawnPlayer(feet, Quaternion.Euler(0, yaw, 0));
-    });
+        var (request, id) = Ask(() =>
+        {
+            BattlePointsManager.Instance.SetBattlePoints(SoldierKits.Of(soldierClass).Price);
+            HostedMatch.Click(SoldierKits.Of(soldierClass).Name);
+            return (HostedMatch.Chosen, PlayersDataManager.Instance.OwnerConnectionId);
+        });
+        HostedMatch.DeployAt(Network.FindConnection(id), request, feet, Quaternion.Euler(0, yaw, 0));
+    }
 
     private IEnumerator<Wait> KeepInStep()
     {

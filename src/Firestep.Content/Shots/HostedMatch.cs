@@ -24,6 +24,16 @@ public static class HostedMatch
         yield return Wait.Seconds(1 / SingletonManager.GlobalParams.ZoomInSpeed + 0.6f);
     }
 
+    /// <summary>The request that the deploy screen of the current runtime would send.</summary>
+    public static PlayerSpawnData Chosen => SingletonManager.Instance.SpawnDataCollector.TryGetSpawnData(out var choice)
+        ? choice.GetData()
+        : throw new InvalidOperationException("No class has been chosen on the deploy screen.");
+
+    /// <summary>Has the host's server put a player's soldier where the picture wants him, as no client may ask it to.</summary>
+    public static void DeployAt(Connection? player, PlayerSpawnData request, Vector3 feet, Quaternion rotation) =>
+        PlayerSpawner.Instance.SpawnPlayerAtServer(feet, rotation, request,
+            player ?? throw new InvalidOperationException("The host knows no such player."));
+
     public static void Click(string textOrName) =>
         Widgets.Click(Widgets.Find(textOrName)?.SceneObject ??
             throw new InvalidOperationException($"Nothing on screen reads \"{textOrName}\"."));

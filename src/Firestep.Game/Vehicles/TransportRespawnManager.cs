@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Game.Vehicles;
 
 /// <summary>Brings a side's tank into the world at that side's place on the map.</summary>
@@ -6,6 +8,7 @@ public sealed class TransportRespawnManager : NetworkComponent
     [Authored] internal Template? _redTeamTransportTemplate;
     [Authored] internal Template? _blueTeamTransportTemplate;
 
+    private readonly Dictionary<Connection, AbstractTransportPilotManager> _awaitingCrew = [];
     private Transform? _redTeamSpawnPoint;
     private Transform? _blueTeamSpawnPoint;
 
@@ -32,12 +35,27 @@ public sealed class TransportRespawnManager : NetworkComponent
         if (conn is null) Log.Error("CONN IS NULL !!!!!!!!!!!");
         else if (!place.Exists()) Log.Error("SPAWN POINT IS NULL");
         else if (template is null) Log.Error("PREFAB IS NULL");
-        else Network.Spawn(template, place.Position, place.Rotation, conn);
+        else _awaitingCrew[conn] = Network.Spawn(template, place.Position, place.Rotation, conn).Require<AbstractTransportPilotManager>();
     }
+
+    /// <summary>
+    /// The living tank that was last brought for this player and has had no crew soldier yet. Taking it spends its one crew.
+    /// </summary>
+    public bool TryTakeTankAwaitingCrew(Connection player, [NotNullWhen(true)] out AbstractTransportPilotManager? seat)
+    {
+        _awaitingCrew.Remove(player, out seat);
+        return seat.Exists() && seat.Owner == player && seat._healthComponent.IsAlive;
+    }
+
+    protected override void OnStartServer() => Network.ClientDisconnected += Forget;
+
+    protected override void OnStopServer() => Network.ClientDisconnected -= Forget;
 
     protected override void OnEnable() => SingletonManager.EventsLocator.OnMapDataReceiveGameEvent.RegisterListener(ReceiveMapData);
 
     protected override void OnDisable() => SingletonManager.EventsLocator.OnMapDataReceiveGameEvent.UnregisterListener(ReceiveMapData);
+
+    private void Forget(Connection client) => _awaitingCrew.Remove(client);
 
     private void ReceiveMapData(MapDataTransmitter map) => map.TransportRespawnManagerData(out _redTeamSpawnPoint, out _blueTeamSpawnPoint);
 }

@@ -22,8 +22,21 @@ public sealed class SpawnerTests
         Refused("Deployment unavailable", () => spawner.SpawnPlayerOnPTBMarkerCmd(enemyBase, honest));
         Refused("Class not available", () => AtBase(honest with { ItemsData = s_rifle with { SecondGun = 2 } }));
         Refused("Deployment unavailable", () => spawner.CommandPlayerSpawnCmd(honest, PlayerSpawnDestinationType.Custom));
-        match.Run(5);
-        Refused("Deployment unavailable", () => spawner.CustomSpawnPlayerCmd(new Vector3(1e19f, 0, 0), Quaternion.Identity, honest));
+
+        // A place of his own is the crew's parking place under the map, and only for the tank that the server has just given him.
+        var enemyHeadquarters = enemyBase.Transform;
+        (Vector3, Quaternion)[] places =
+        [
+            (new Vector3(1e19f, 0, 0), Quaternion.Identity),
+            (enemyHeadquarters.Position, enemyHeadquarters.Rotation),
+            (PlayerPilotManager.ParkingPlace, Quaternion.Identity),
+        ];
+        foreach (var (place, rotation) in places)
+        {
+            match.Run(5);
+            Refused("Deployment unavailable", () => spawner.CustomSpawnPlayerCmd(place, rotation, honest with { IsInTransport = true }));
+        }
+
         Assert.Empty(match.Server.FindAll<PlayerSync>());
 
         player.Do(() => AtBase(honest));
@@ -38,6 +51,74 @@ public sealed class SpawnerTests
             player.Do(request);
             match.RunUntil(() => player.Sees(banner), withinSeconds: 1);
         }
+    }
+
+    [Fact]
+    public void A_tank_brings_the_games_own_crew_soldier_whatever_its_owner_asks_for()
+    {
+        using var match = TestMatch.Start(UltimateConquest);
+        var player = match.Clients[0];
+        var (team, connection, spawner) = (player.Team, match.ConnectionOf(player), player.Find<PlayerSpawner>());
+        var enemyHeadquarters = match.Server.FindAll<HQ_PTB_MarkActivator>().Single(hq => hq.TeamOwnership != team).Transform.Position;
+        var sniper = new PlayerSpawnData(s_rifle, SoldierClasses.Sniper, team, isInTransport: false);
+
+        // Both reach the server before the tank's own request for its crew.
+        match.Server.Do(() => SingletonManager.Instance.TransportRespawnManager.SpawnSideTank(team, connection));
+        player.Do(() => spawner.CustomSpawnPlayerCmd(enemyHeadquarters, Quaternion.Identity, sniper));
+        player.Do(() => spawner.CustomSpawnPlayerCmd(PlayerPilotManager.ParkingPlace, Quaternion.Identity, sniper));
+        match.RunUntil(() => player.Soldier is not null && player.Own<PlayerPilotManager>().InTranport);
+        match.Run(1);
+
+        Assert.True(player.Sees("Deployment unavailable"));
+        var crew = Assert.Single(match.Server.FindAll<PlayerSync>()).PlayerSpawnData;
+        Assert.Equal((SoldierClasses.Assault, true, team), (crew.SoldierClass, crew.IsInTransport, crew.Team));
+        Assert.True(Assert.Single(match.Server.FindAll<PlayerPilotManager>()).IsServerInTransport);
+    }
+
+    [Fact]
+    public void A_player_changes_sides_only_with_nothing_in_the_field_and_then_deploys_and_counts_for_his_new_side()
+    {
+        using var match = TestMatch.Start(UltimateConquest);
+        var player = match.Clients[0];
+        var (first, second, connection) = (player.Team, player.Team.Opponent, match.ConnectionOf(player));
+
+        match.Deploy(player);
+        Switch();
+        player.Do(player.Own<HealthComponentAbstract>().KillYourself);
+        match.Deploy(player, SoldierClasses.Tank);
+        Switch();
+        Assert.Equal([first, first, first, first], Teams());
+
+        match.Server.Do(match.Server.Find<TankMove>().Require<TransportHealthManager>().KillYourself);
+        match.RunUntil(() => player.Sees("BATTLE POINTS EARNED"));
+        Switch();
+        Assert.Equal([second, second, second, second], Teams());
+
+        match.Deploy(player, SoldierClasses.Flamethrower);
+        var soldier = match.Server.CopyOf(player.Soldier!);
+        var bases = match.Server.FindAll<HQ_PTB_MarkActivator>().ToDictionary(hq => hq.TeamOwnership, hq => hq.Transform.Position);
+        Assert.True(Vector3.Distance(soldier.Position, bases[second]) < Vector3.Distance(soldier.Position, bases[first]));
+        Assert.Equal([second.ToString(), second.ToString()], [soldier.SceneObject.Tag, player.Soldier!.SceneObject.Tag]);
+        Assert.True(match.Server.Ask(() => PlayersContainer.Instance.GetTeammatesList(second).Contains(soldier)));
+        Assert.Equal((false, true), match.Server.Ask(() => (IsFree(second), IsFree(first))));
+
+        void Switch()
+        {
+            player.Do(() => TeamsManager.Instance.SwitchTeamButton());
+            match.Run(0.5f);
+        }
+
+        // As his client, the server's registry, his record on the server and on his client have it.
+        PlayerTeam[] Teams() =>
+        [
+            player.Team,
+            match.Server.Ask(() => TeamsManager.Instance.TryGetTeamOfPlayer(connection, out var team) ? team : PlayerTeam.NoneTeam),
+            match.Server.Ask(() => connection.Player!.Require<ClientData>().Team),
+            player.Ask(() => ClientsManager.Instance.TryGetLocalPlayerClientData(out var record) ? record.Team : PlayerTeam.NoneTeam),
+        ];
+
+        static bool IsFree(PlayerTeam team) =>
+            SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Flamethrower, team);
     }
 
     [Fact]

@@ -65,7 +65,10 @@ public sealed class HostileClientTests
     private static bool EndsALife(MethodInfo call) =>
         call.Name is nameof(HealthComponentAbstract.DespawnCmd) or nameof(AbstractTransportPilotManager.ExitRequestCmd);
 
-    /// <summary>The server takes away what the vandal has, and he asks for the class, so that its calls are his to make.</summary>
+    /// <summary>
+    /// The server takes away what the vandal has and gives him a soldier of the class, or he asks for the tank, so that its calls are
+    /// his to make.
+    /// </summary>
     private static void Respawn(TestMatch match, Vandal vandal, SoldierClasses soldierClass)
     {
         // His last requests may still bring him a tank, and the tank a crew.
@@ -82,12 +85,9 @@ public sealed class HostileClientTests
             if (!IsFreeFor(soldierClass, vandal.Peer.Team)) TeamsManager.Instance.SwitchTeam(connection);
         });
         var place = match.Server.Ask(() => match.OpenGround(distance: 5).Here);
-        vandal.Peer.Do(() =>
-        {
-            var request = new PlayerSpawnData(new ItemsData(0, 0, 0, 0), soldierClass, vandal.Peer.Team, false);
-            if (soldierClass == SoldierClasses.Tank) PlayerSpawner.Instance.SpawnPlayerTank();
-            else PlayerSpawner.Instance.CustomSpawnPlayerCmd(place, Quaternion.Identity, request);
-        });
+        var request = new PlayerSpawnData(new ItemsData(0, 0, 0, 0), soldierClass, vandal.Peer.Team, false);
+        if (soldierClass == SoldierClasses.Tank) vandal.Peer.Do(() => PlayerSpawner.Instance.SpawnPlayerTank());
+        else match.Server.Do(() => PlayerSpawner.Instance.SpawnPlayerAtServer(place, Quaternion.Identity, request, connection));
         match.Step(frames: 10);
     }
 

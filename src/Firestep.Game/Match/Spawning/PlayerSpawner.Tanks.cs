@@ -20,9 +20,7 @@ public sealed partial class PlayerSpawner
     public void OnLocalPlayerTankSpawned(AbstractTransportPilotManager seat)
     {
         _activeSpawnedTransport = seat;
-        var crew = new PlayerSpawnData(new ItemsData(0, 0, 0, ItemIds.Binoculars), SoldierClasses.Assault,
-            TeamsManager.Instance.AlliesPlayerTeam, true);
-        CustomSpawnPlayerCmd(PlayerPilotManager.ParkingPlace, seat.Transform.Rotation, crew);
+        CustomSpawnPlayerCmd(PlayerPilotManager.ParkingPlace, seat.Transform.Rotation, CrewOf(TeamsManager.Instance.AlliesPlayerTeam));
     }
 
     /// <summary>Every peer is told of a crew soldier; only the one whose tank is waiting seats him.</summary>
@@ -34,6 +32,10 @@ public sealed partial class PlayerSpawner
         else Log.Error("pilotManager is Null");
         _activeSpawnedTransport = null;
     }
+
+    /// <summary>The soldier who comes with a tank, as the game asks for him.</summary>
+    private static PlayerSpawnData CrewOf(PlayerTeam team) =>
+        new(new ItemsData(0, 0, 0, ItemIds.Binoculars), SoldierClasses.Assault, team, isInTransport: true);
 
     private void OnSpawnPlayerTankCmd(Connection sender)
     {

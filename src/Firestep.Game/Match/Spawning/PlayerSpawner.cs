@@ -90,6 +90,18 @@ public sealed partial class PlayerSpawner : NetworkComponent
         sync.SpawnItemsData(new Vector3Int(ItemTypes.FirstWeapon, data.ItemsData.FirstGun, 0));
     }
 
+    /// <summary>
+    /// For staging a scene: the player's soldier at a place of the caller's choosing, on the terms of any other deployment. No client
+    /// can ask for this.
+    /// </summary>
+    public void SpawnPlayerAtServer(Vector3 position, Quaternion rotation, PlayerSpawnData data, Connection connection)
+    {
+        if (NotOnServer() || !Admits(connection, ref data)) return;
+
+        if (IsSound(position, rotation)) SpawnPlayerServer(position, rotation.Normalized, data, connection);
+        else Refuse(connection, PlayerSpawnErrorReason.SpawnPointNotAvailable);
+    }
+
     protected override void OnCreate() => s_instance.Value = this;
 
     protected override void OnEnable() =>
@@ -142,12 +154,22 @@ public sealed partial class PlayerSpawner : NetworkComponent
         return false;
     }
 
+    /// <summary>
+    /// A client asks for a place of his own only for the crew of the tank that he has just been given, and the server knows that
+    /// place and that soldier: whatever else the request says is not read.
+    /// </summary>
     private void OnCustomSpawnPlayerCmd(Vector3 position, Quaternion rotation, PlayerSpawnData data, Connection sender)
     {
-        if (!Admits(sender, ref data)) return;
+        if (!Admits(sender, out var team)) return;
 
-        if (IsSound(position, rotation)) SpawnPlayerServer(position, rotation.Normalized, data, sender);
-        else Refuse(sender, PlayerSpawnErrorReason.SpawnPointNotAvailable);
+        if (position == PlayerPilotManager.ParkingPlace && _transportRespawnManager.TryTakeTankAwaitingCrew(sender, out var seat))
+        {
+            SpawnPlayerServer(position, seat.Transform.Rotation, CrewOf(team), sender);
+        }
+        else
+        {
+            Refuse(sender, PlayerSpawnErrorReason.SpawnPointNotAvailable);
+        }
     }
 
     private void OnCommandPlayerSpawnCmd(PlayerSpawnData data, PlayerSpawnDestinationType destination, Connection sender)

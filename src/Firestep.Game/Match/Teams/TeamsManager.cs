@@ -68,12 +68,18 @@ public sealed partial class TeamsManager : NetworkComponent
         else SwitchTeamCmd();
     }
 
-    /// <summary>The player's record and scoreboard row keep the team that they were given first.</summary>
+    /// <summary>
+    /// Only a player who has nothing in the field changes sides, and his record changes with him, so that whatever he brings next is
+    /// counted for the side that he brings it to. His scoreboard row keeps the team that it was given first.
+    /// </summary>
     public void SwitchTeam(Connection? connection)
     {
         if (NotOnServer() || (connection ?? Owner) is not { } client || !_registeredPlayers.TryGetValue(client, out var team)) return;
+        if (HasLivingUnit(client)) return;
 
-        SetPlayerTeamTRpc(client, _registeredPlayers[client] = team.Opponent);
+        _registeredPlayers[client] = team = team.Opponent;
+        if (client.Player?.Get<ClientData>() is { } record) record.Team = team;
+        SetPlayerTeamTRpc(client, team);
     }
 
     protected override void OnCreate() => s_instance.Value = this;
@@ -85,6 +91,10 @@ public sealed partial class TeamsManager : NetworkComponent
     protected override void OnStopServer() => Network.ClientDisconnected -= OnClientDisconnected;
 
     protected override void OnStartClient() => SetPlayerTeamCmd();
+
+    /// <summary>A soldier or a vehicle of his that is still alive, or a tank that still waits for him.</summary>
+    private bool HasLivingUnit(Connection client) =>
+        SceneObject.Scene.FindAll<HealthComponentAbstract>(includeInactive: true).Any(unit => unit.Owner == client && unit.IsAlive);
 
     private void OnClientDisconnected(Connection client) => _registeredPlayers.Remove(client);
 
