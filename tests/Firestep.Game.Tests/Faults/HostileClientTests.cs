@@ -1,5 +1,6 @@
 using System.Reflection;
 using Firestep.Game.Tests.Account;
+using Firestep.Game.Tests.Health;
 
 namespace Firestep.Game.Tests.Faults;
 
@@ -57,6 +58,36 @@ public sealed class HostileClientTests
         Assert.True(match.Server.HasLogged("MATCH RESULT OK") && !match.Server.HasLogged("BULK Error"));
         Assert.InRange(result.Length, 0, 2000);
         Assert.All(honest, player => Assert.Contains($"id-{player.Name}", result));
+    }
+
+    [Fact]
+    public void A_damage_record_that_names_another_side_than_its_source_spares_his_teammates()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 3);
+        var (first, second) = match.DeployFacingEachOther(distance: 10);
+        var teammate = match.Clients.Single(client => client != first && client != second);
+        var (attacker, enemy) = teammate.Team == first.Team ? (first, second) : (second, first);
+        match.Deploy(teammate);
+        match.Run(2);
+        var (mate, foe) = (teammate.Vitals, enemy.Vitals);
+
+        Func<DamageData, DamageData>[] lies =
+        [
+            record => record with { SourceTeamCode = enemy.Team },
+            record => record with { SourceTeamCode = enemy.Team, DamageType = DamageType.fire, SourceType = DamageSourceType.Tank },
+            record => record with { SourceTeamCode = enemy.Team, SourceIdentity = null, DamageType = DamageType.explosion },
+            record => record with { SourceTeamCode = PlayerTeam.NoneTeam },
+            record => record with { SourceTeamCode = PlayerTeam.NeutralTeam, SourceIdentity = null },
+        ];
+        foreach (var lie in lies) attacker.Hurt(teammate, 300, lie);
+        match.Run(0.5f);
+        Assert.Equal(100, mate.Health);
+
+        // A grenade outlives its thrower, and is known then by his connection alone.
+        attacker.Hurt(enemy, 300);
+        attacker.Hurt(enemy, 300, record => record with { SourceIdentity = null, DamageType = DamageType.explosion });
+        match.Run(0.5f);
+        Assert.Equal((100f, 40f), (mate.Health, foe.Health));
     }
 
     private static bool EndsALife(MethodInfo call) =>

@@ -24,7 +24,7 @@ public sealed partial class TeamsScoreCounter : NetworkComponent
         : _redTeamScore > _blueTeamScore ? PlayerTeam.RedTeam
         : PlayerTeam.BlueTeam;
 
-    [Command(RequiresOwnership = false)] private partial void AddTeamScoresCmd(PlayerTeam team, ScoresType type);
+    [Command(RequiresOwnership = false)] internal partial void AddTeamScoresCmd(PlayerTeam team, ScoresType type);
 
     public void GetTeamScores(out float red, out float blue) => (red, blue) = (_redTeamScore, _blueTeamScore);
 
