@@ -61,6 +61,32 @@ public sealed class HostileClientTests
     }
 
     [Fact]
+    public void A_client_that_reports_losses_moves_no_score_and_the_kills_that_the_server_books_do()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
+        var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
+
+        victim.Do(() =>
+        {
+            foreach (var type in Enum.GetValues<ScoresType>())
+            {
+                for (var call = 0; call < 150; call++) TeamsScoreCounter.Instance.AddTeamScoresCmd(shooter.Team, type);
+            }
+        });
+        match.Run(1);
+        Assert.Equal((0f, 0f), Scores(match, shooter.Team));
+
+        shooter.Hurt(victim, 2000);
+        match.RunUntil(() => victim.Soldier is null);
+        match.Run(1);
+
+        Assert.Equal((1f, 0f), Scores(match, shooter.Team));
+        Assert.False(match.Server.Find<MatchState>().IsEndMatch);
+        Assert.Equal(("0", "1"), victim.Ask(() =>
+            TeamsScoreCounter.Instance is var score ? (score._alliesTeamScore._text.Text, score._enemysTeamScore._text.Text) : default));
+    }
+
+    [Fact]
     public void A_damage_record_that_names_another_side_than_its_source_spares_his_teammates()
     {
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 3);
@@ -89,6 +115,12 @@ public sealed class HostileClientTests
         match.Run(0.5f);
         Assert.Equal((100f, 40f), (mate.Health, foe.Health));
     }
+
+    private static (float Winner, float Loser) Scores(TestMatch match, PlayerTeam winner) => match.Server.Ask(() =>
+    {
+        TeamsScoreCounter.Instance.GetTeamScores(out var red, out var blue);
+        return winner == PlayerTeam.RedTeam ? (red, blue) : (blue, red);
+    });
 
     private static bool EndsALife(MethodInfo call) =>
         call.Name is nameof(HealthComponentAbstract.DespawnCmd) or nameof(AbstractTransportPilotManager.ExitRequestCmd);
