@@ -89,31 +89,34 @@ public sealed class HostileClientTests
     [Fact]
     public void A_damage_record_that_names_another_side_than_its_source_spares_his_teammates()
     {
-        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 3);
-        var (first, second) = match.DeployFacingEachOther(distance: 10);
-        var teammate = match.Clients.Single(client => client != first && client != second);
-        var (attacker, enemy) = teammate.Team == first.Team ? (first, second) : (second, first);
-        match.Deploy(teammate);
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 3);
+        var attacker = match.Clients.First(client => match.Clients.Count(other => other.Team == client.Team) == 2);
+        var (teammate, enemy) = (match.Clients.Single(client => client != attacker && client.Team == attacker.Team),
+            match.Clients.Single(client => client.Team != attacker.Team));
+        var (mate, foe) = (match.Deploy(teammate).Vitals, match.Deploy(enemy).Vitals);
+        match.Deploy(attacker, SoldierClasses.Tank);
+        var tank = attacker.FindAll<TransportSync>().Single(vehicle => vehicle.IsOwned).NetworkObject;
         match.Run(2);
-        var (mate, foe) = (teammate.Vitals, enemy.Vitals);
 
         Func<DamageData, DamageData>[] lies =
         [
             record => record with { SourceTeamCode = enemy.Team },
-            record => record with { SourceTeamCode = enemy.Team, DamageType = DamageType.fire, SourceType = DamageSourceType.Tank },
+            record => record with
+            {
+                SourceTeamCode = enemy.Team, SourceIdentity = tank, DamageType = DamageType.explosion, SourceType = DamageSourceType.Tank,
+            },
             record => record with { SourceTeamCode = enemy.Team, SourceIdentity = null, DamageType = DamageType.explosion },
-            record => record with { SourceTeamCode = PlayerTeam.NoneTeam },
+            record => record with { SourceTeamCode = PlayerTeam.NoneTeam, DamageType = DamageType.fire },
             record => record with { SourceTeamCode = PlayerTeam.NeutralTeam, SourceIdentity = null },
         ];
         foreach (var lie in lies) attacker.Hurt(teammate, 300, lie);
         match.Run(0.5f);
         Assert.Equal(100, mate.Health);
 
-        // A grenade outlives its thrower, and is known then by his connection alone.
-        attacker.Hurt(enemy, 300);
-        attacker.Hurt(enemy, 300, record => record with { SourceIdentity = null, DamageType = DamageType.explosion });
+        // The same from his soldier, his tank and, as from a grenade that has outlived its thrower, his connection alone.
+        foreach (var lie in lies[..3]) attacker.Hurt(enemy, 300, record => lie(record) with { SourceTeamCode = attacker.Team });
         match.Run(0.5f);
-        Assert.Equal((100f, 40f), (mate.Health, foe.Health));
+        Assert.Equal((100f, 10f), (mate.Health, foe.Health));
     }
 
     private static (float Winner, float Loser) Scores(TestMatch match, PlayerTeam winner) => match.Server.Ask(() =>
