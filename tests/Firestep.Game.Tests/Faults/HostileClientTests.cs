@@ -75,15 +75,15 @@ public sealed class HostileClientTests
         });
         match.Run(1);
         Assert.Equal((0f, 0f), Scores(match, shooter.Team));
+        Assert.False(match.Server.Find<MatchState>().IsEndMatch);
 
         shooter.Hurt(victim, 2000);
         match.RunUntil(() => victim.Soldier is null);
         match.Run(1);
 
+        var seen = victim.Find<TeamsScoreCounter>();
         Assert.Equal((1f, 0f), Scores(match, shooter.Team));
-        Assert.False(match.Server.Find<MatchState>().IsEndMatch);
-        Assert.Equal(("0", "1"), victim.Ask(() =>
-            TeamsScoreCounter.Instance is var score ? (score._alliesTeamScore._text.Text, score._enemysTeamScore._text.Text) : default));
+        Assert.Equal(("0", "1"), (seen._alliesTeamScore._text.Text, seen._enemysTeamScore._text.Text));
     }
 
     [Fact]
