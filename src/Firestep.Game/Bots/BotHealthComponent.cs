@@ -21,7 +21,6 @@ public sealed class BotHealthComponent : BodyHealthComponent
         if (!_isDead) return;
 
         PlayDiedSound();
-        if (TeamsScoreCounter.Instance.Exists()) TeamsScoreCounter.Instance.AddTeamScores(_soldierInfo.EnemyTeam, ScoresType.Dead);
 
         var gun = _simpleTeamBot.SoldierData.Weapon;
         _simpleTeamBot.SpawnMoulage(gun.itemType, gun.itemId);

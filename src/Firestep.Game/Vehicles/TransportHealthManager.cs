@@ -33,11 +33,7 @@ public sealed class TransportHealthManager : HealthComponentAbstract, IScriptsHU
 
     public void OnHubInit(PlayerScriptsHUB hub) => hub.TransportHealthScripts(out _controllerData, out _killStrikeCounter);
 
-    public void StartDie()
-    {
-        _controllerData.OnDie();
-        TeamsScoreCounter.Instance.AddTeamScores(TeamsManager.Instance.EnemysPlayerTeam, ScoresType.DestroyTeamTransport);
-    }
+    public void StartDie() => _controllerData.OnDie();
 
     public void PlayLowHPSound() =>
         SingletonManager.Instance.TotalVoiceManager.PlayVoice(VoiceType.TransportLowHP, _soldierInfo.AlliesTeam, Transform.Position, true,
@@ -72,10 +68,17 @@ public sealed class TransportHealthManager : HealthComponentAbstract, IScriptsHU
     protected override float CalculateDamage(float damage) =>
         !NotOnServer() && _lastDamageData.DamageType is DamageType.explosion or DamageType.fire ? damage / _protect : 0;
 
+    /// <summary>A lost vehicle scores for the other side of its last crew, and so does the pilot who dies in it.</summary>
     protected override void OnApplyDamageServer()
     {
+        if (!_isDead) return;
+
+        var score = TeamsScoreCounter.Instance;
+        score.AddTeamScoresServer(_lastTeam.Opponent, ScoresType.Dead);
+        if (_seat.ServerPlayerPilot.Exists()) score.AddTeamScoresServer(_lastTeam.Opponent, ScoresType.Dead);
+
         // Not at once: this may run inside the tick's event, which must not lose a listener while it is raised.
-        if (_isDead) Utility.Invoke(this, RemoveUnreported, Owner is null ? 0 : PatienceSeconds);
+        Utility.Invoke(this, RemoveUnreported, Owner is null ? 0 : PatienceSeconds);
     }
 
     protected override void OnApplyDamageTRpc(DamageData record, string nickname, bool isDead)
@@ -108,7 +111,6 @@ public sealed class TransportHealthManager : HealthComponentAbstract, IScriptsHU
         if (_seat.PilotManager.Exists()) _seat.PilotManager.Get<PlayerHealthComponent>()?.ApplyDamageLocal(record, nickname, isDead: true);
         _seat.PilotManager = null;
         _controllerData.OnDie();
-        TeamsScoreCounter.Instance.AddTeamScores(TeamsManager.Instance.EnemysPlayerTeam, ScoresType.Dead);
         DespawnCmd();
     }
 
@@ -117,7 +119,6 @@ public sealed class TransportHealthManager : HealthComponentAbstract, IScriptsHU
     {
         if (!IsSpawned) return;
 
-        TeamsScoreCounter.Instance.AddTeamScores(_lastTeam.Opponent, ScoresType.Dead);
         if (_seat.ServerPlayerPilot is { IsDestroyed: false, IsSpawned: true } pilot) Network.Despawn(pilot.SceneObject);
         Network.Despawn(SceneObject);
     }

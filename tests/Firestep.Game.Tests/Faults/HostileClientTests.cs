@@ -1,5 +1,6 @@
 using System.Reflection;
 using Firestep.Game.Tests.Account;
+using Firestep.Game.Tests.Health;
 
 namespace Firestep.Game.Tests.Faults;
 
@@ -61,6 +62,71 @@ public sealed class HostileClientTests
         Assert.InRange(result.Length, 0, 2000);
         Assert.All(honest, player => Assert.Contains(accounts[player.Name].Id, result));
     }
+
+    [Fact]
+    public void A_client_that_reports_losses_moves_no_score_and_the_kills_that_the_server_books_do()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
+        var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
+
+        victim.Do(() =>
+        {
+            foreach (var type in Enum.GetValues<ScoresType>())
+            {
+                for (var call = 0; call < 150; call++) TeamsScoreCounter.Instance.AddTeamScoresCmd(shooter.Team, type);
+            }
+        });
+        match.Run(1);
+        Assert.Equal((0f, 0f), Scores(match, shooter.Team));
+        Assert.False(match.Server.Find<MatchState>().IsEndMatch);
+
+        shooter.Hurt(victim, 2000);
+        match.RunUntil(() => victim.Soldier is null);
+        match.Run(1);
+
+        var seen = victim.Find<TeamsScoreCounter>();
+        Assert.Equal((1f, 0f), Scores(match, shooter.Team));
+        Assert.Equal(("0", "1"), (seen._alliesTeamScore._text.Text, seen._enemysTeamScore._text.Text));
+    }
+
+    [Fact]
+    public void A_damage_record_that_names_another_side_than_its_source_spares_his_teammates()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 3);
+        var attacker = match.Clients.First(client => match.Clients.Count(other => other.Team == client.Team) == 2);
+        var (teammate, enemy) = (match.Clients.Single(client => client != attacker && client.Team == attacker.Team),
+            match.Clients.Single(client => client.Team != attacker.Team));
+        var (mate, foe) = (match.Deploy(teammate).Vitals, match.Deploy(enemy).Vitals);
+        match.Deploy(attacker, SoldierClasses.Tank);
+        var tank = attacker.FindAll<TransportSync>().Single(vehicle => vehicle.IsOwned).NetworkObject;
+        match.Run(2);
+
+        Func<DamageData, DamageData>[] lies =
+        [
+            record => record with { SourceTeamCode = enemy.Team },
+            record => record with
+            {
+                SourceTeamCode = enemy.Team, SourceIdentity = tank, DamageType = DamageType.explosion, SourceType = DamageSourceType.Tank,
+            },
+            record => record with { SourceTeamCode = enemy.Team, SourceIdentity = null, DamageType = DamageType.explosion },
+            record => record with { SourceTeamCode = PlayerTeam.NoneTeam, DamageType = DamageType.fire },
+            record => record with { SourceTeamCode = PlayerTeam.NeutralTeam, SourceIdentity = null },
+        ];
+        foreach (var lie in lies) attacker.Hurt(teammate, 300, lie);
+        match.Run(0.5f);
+        Assert.Equal(100, mate.Health);
+
+        // The same from his soldier, his tank and, as from a grenade that has outlived its thrower, his connection alone.
+        foreach (var lie in lies[..3]) attacker.Hurt(enemy, 300, record => lie(record) with { SourceTeamCode = attacker.Team });
+        match.Run(0.5f);
+        Assert.Equal((100f, 10f), (mate.Health, foe.Health));
+    }
+
+    private static (float Winner, float Loser) Scores(TestMatch match, PlayerTeam winner) => match.Server.Ask(() =>
+    {
+        TeamsScoreCounter.Instance.GetTeamScores(out var red, out var blue);
+        return winner == PlayerTeam.RedTeam ? (red, blue) : (blue, red);
+    });
 
     private static bool EndsALife(MethodInfo call) =>
         call.Name is nameof(HealthComponentAbstract.DespawnCmd) or nameof(AbstractTransportPilotManager.ExitRequestCmd);

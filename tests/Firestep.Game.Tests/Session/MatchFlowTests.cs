@@ -28,8 +28,9 @@ public sealed class MatchFlowTests
         var (winner, loser) = (match.Clients[0], match.Clients[1]);
         Assert.Equal(winner.Team.Opponent, loser.Team);
 
-        for (var death = 0; death < 17; death++) loser.Do(() => TeamsScoreCounter.Instance.AddTeamScores(winner.Team, ScoresType.Dead));
-        loser.Do(() => TeamsScoreCounter.Instance.AddTeamScores(loser.Team, ScoresType.Dead));
+        for (var death = 0; death < 17; death++)
+            match.Server.Do(() => TeamsScoreCounter.Instance.AddTeamScoresServer(winner.Team, ScoresType.Dead));
+        loser.Do(() => TeamsScoreCounter.Instance.AddTeamScoresCmd(loser.Team, ScoresType.Dead));
         winner.Do(() => SingletonManager.EventsLocator.OnBattlePointsChanged.Raise(250));
         match.Run(2);
         var late = match.Join();
@@ -168,8 +169,8 @@ public sealed class MatchFlowTests
         host.Do(() =>
         {
             var score = TeamsScoreCounter.Instance;
-            score.AddTeamScores(host.Team.Opponent, ScoresType.Dead);
-            for (var point = 0; point < score._maxTeamScores; point++) score.AddTeamScores(host.Team, ScoresType.Holding);
+            score.AddTeamScoresServer(host.Team.Opponent, ScoresType.Dead);
+            for (var point = 0; point < score._maxTeamScores; point++) score.AddTeamScoresServer(host.Team, ScoresType.Holding);
         });
         match.RunUntil(() => !host.Ask(() => Network.IsServer), withinSeconds: 5);
         match.Run(3);

@@ -123,10 +123,10 @@ public class TankTests
     }
 
     [Theory]
-    [InlineData("reports it")]
-    [InlineData("keeps quiet")]
-    [InlineData("left it")]
-    public void ALostTankIsRemovedScoresForTheEnemyAndFreesItsPlace(string pilotOfTheTank)
+    [InlineData("reports it", "2")]
+    [InlineData("keeps quiet", "2")]
+    [InlineData("left it", "1")]
+    public void ALostTankIsRemovedScoresForTheEnemyAndFreesItsPlace(string pilotOfTheTank, string losses)
     {
         // Only a deathmatch counts losses. It offers no tanks, so the server is told to bring one.
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
@@ -145,6 +145,7 @@ public class TankTests
 
         Assert.True(IsTankFree());
         Assert.Equal(enemy.Team, match.Server.Ask(() => TeamsScoreCounter.Instance.WinnerTeam));
+        Assert.Equal(losses, enemy.Find<TeamsScoreCounter>()._alliesTeamScore._text.Text);
         Assert.Equal(pilotOfTheTank == "left it", pilot.Soldier is not null);
 
         bool IsTankFree() =>

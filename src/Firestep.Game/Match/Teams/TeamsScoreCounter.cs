@@ -24,16 +24,12 @@ public sealed partial class TeamsScoreCounter : NetworkComponent
         : _redTeamScore > _blueTeamScore ? PlayerTeam.RedTeam
         : PlayerTeam.BlueTeam;
 
-    [Command(RequiresOwnership = false)] private partial void AddTeamScoresCmd(PlayerTeam team, ScoresType type);
+    /// <summary>A client's report of a loss of his side. The server books every death itself, and scores none from a report.</summary>
+    [Command(RequiresOwnership = false)] internal partial void AddTeamScoresCmd(PlayerTeam team, ScoresType type);
 
     public void GetTeamScores(out float red, out float blue) => (red, blue) = (_redTeamScore, _blueTeamScore);
 
-    public void AddTeamScores(PlayerTeam team, ScoresType type)
-    {
-        if (IsServer) AddTeamScoresServer(team, type);
-        else AddTeamScoresCmd(team, type);
-    }
-
+    /// <summary>The server scores the deaths that it books, and each second that a side holds a point.</summary>
     public void AddTeamScoresServer(PlayerTeam team, ScoresType type)
     {
         if (NotOnServer()) return;
@@ -59,13 +55,8 @@ public sealed partial class TeamsScoreCounter : NetworkComponent
         TeamsManager.Instance.OnJoinTeamAction(ShowBoth);
     }
 
-    /// <summary>A client may only report its own side's losses.</summary>
-    private void OnAddTeamScoresCmd(PlayerTeam team, ScoresType type, Connection sender)
-    {
-        if (type is not (ScoresType.Dead or ScoresType.DestroyTeamTransport)) return;
-
-        if (TeamsManager.Instance.TryGetTeamOfPlayer(sender, out var own) && team == own.Opponent) AddTeamScoresServer(team, type);
-    }
+    /// <summary>Whatever it says has been scored already, when the server booked the death, or is not true.</summary>
+    private void OnAddTeamScoresCmd(PlayerTeam team, ScoresType type) { }
 
     private void OnRedTeamScoreUpdate(float score) => Show(PlayerTeam.RedTeam, score);
 

@@ -44,8 +44,11 @@ public abstract partial class BodyHealthComponent : HealthComponentAbstract
         if (newHealth < oldHealth) _ragdollManager?.Flinch();
     }
 
+    /// <summary>A death, by whatever hand and his own too, scores for the other side.</summary>
     protected override void OnApplyDamageServer()
     {
+        var score = TeamsScoreCounter.Instance;
+        if (_isDead && score.Exists()) score.AddTeamScoresServer(_soldierInfo.EnemyTeam, ScoresType.Dead);
         if (_isDead && _lastDamageData.DamageType == DamageType.explosion)
         {
             _isExplosionDeath = true;

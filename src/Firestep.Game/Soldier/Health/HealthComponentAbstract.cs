@@ -130,7 +130,19 @@ public abstract partial class HealthComponentAbstract : NetworkComponent
             ? record.SourceIdentity.Owner == sender && (record.SourceConnId == NoConnection || record.SourceConnId == sender.Id)
             : record.SourceConnId == sender.Id;
         var isSound = float.IsFinite(record.Damage) && record.Damage >= 0 && (!record.AtYourself || Owner == sender);
-        if (speaksForItself && isSound) ApplyDamageServer(record);
+        if (speaksForItself && isSound && (record.AtYourself || NamesItsOwnSide(record, sender))) ApplyDamageServer(record);
+    }
+
+    /// <summary>
+    /// Whether a record names the side of its source as the server knows it: the side of the unit that dealt it, or of its sender once
+    /// the unit is gone. A source on no side deals no damage but to itself.
+    /// </summary>
+    private static bool NamesItsOwnSide(DamageData record, Connection sender)
+    {
+        var side = record.SourceIdentity.Exists() && record.SourceIdentity.Get<SoldierInfo>() is { } unit ? unit.AlliesTeam
+            : TeamsManager.Instance.TryGetTeamOfPlayer(sender, out var team) ? team
+            : PlayerTeam.NoneTeam;
+        return side is PlayerTeam.RedTeam or PlayerTeam.BlueTeam && record.SourceTeamCode == side;
     }
 
     private void OnDespawnCmd() => Network.Despawn(SceneObject);

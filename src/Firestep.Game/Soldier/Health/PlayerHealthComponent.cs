@@ -136,8 +136,6 @@ public sealed partial class PlayerHealthComponent : BodyHealthComponent, IScript
         _onLocalPlayerDieEvent.Raise();
         _controllerData.OnDie();
         Cry(_soldierInfo.AlliesTeam, isLocal: true);
-        if (TeamsScoreCounter.Instance.Exists())
-            TeamsScoreCounter.Instance.AddTeamScores(TeamsManager.Instance.EnemysPlayerTeam, ScoresType.Dead);
         managers.GameLaunchManager.OnEndGameLoop();
         DespawnCmd();
     }
