@@ -156,7 +156,7 @@ public sealed partial class TestMatch : IDisposable
         return peer;
     }
 
-    private static void SignIn(string name)
+    internal static void SignIn(string name)
     {
         Preferences.Set(PlayerIdStorage.PlayerIdKey, $"id-{name}");
         PlayerIdStorage.PlayerProfileData =
