@@ -32,7 +32,7 @@ internal sealed class CallBudget
         _dropped++;
         if (now < _nextReport) return false;
 
-        Log.Warning($"Dropped {_dropped} calls from {sender} beyond its allowance, the last {call.Name}.");
+        Log.Warning($"Dropped calls from {sender} beyond its allowance: {_dropped} since the last such report, the last {call.Name}.");
         (_dropped, _nextReport) = (0, now + ReportInterval);
         return false;
     }
