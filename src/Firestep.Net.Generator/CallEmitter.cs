@@ -86,7 +86,8 @@ internal static class CallEmitter
             "ClientCall" => marker.Option("IncludeOwner", true) ? "ToAllClients" : "ToOtherClients",
             _ => "ToOneClient",
         };
-        return $"new(\"{method.Name}\", CallRoute.{route}, (Channel){marker.Option("Channel", 0)})";
+        var everyFrame = kind == "Command" && marker.Option("EveryFrame", false) ? ", EveryFrame: true" : "";
+        return $"new(\"{method.Name}\", CallRoute.{route}, (Channel){marker.Option("Channel", 0)}{everyFrame})";
     }
 
     private static List<string> Receive(

@@ -17,6 +17,12 @@ public abstract class RemoteCallAttribute : Attribute
 public sealed class CommandAttribute : RemoteCallAttribute
 {
     public bool RequiresOwnership { get; set; } = true;
+
+    /// <summary>
+    /// Made every frame, whatever the frame rate: it draws on an allowance of its own, instead of the one that all other commands
+    /// share.
+    /// </summary>
+    public bool EveryFrame { get; set; }
 }
 
 /// <summary>From the server to every client.</summary>

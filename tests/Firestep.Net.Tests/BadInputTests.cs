@@ -62,6 +62,44 @@ public sealed class BadInputTests
         byte Small(int below) => (byte)random.Next(below);
     }
 
+    // The bell's ring draws on the allowance that all commands share; the walker's look, made every frame, on one of its own.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_client_that_floods_a_command_has_the_excess_dropped_and_logged_once_a_second(bool floodsLooks)
+    {
+        const int Frames = 120, PerFrame = 167;
+        using var village = new Village();
+        var (vandal, honest) = (village.Join(), village.Join());
+        village.Server.Do(() => Network.Spawn(Village.Walker, default, Quaternion.Identity, Network.FindConnection(1)));
+        village.Run(0.1f);
+        var (walker, served) = (vandal.Ask(() => SceneLoader.Find<Gaze>()!), village.Server.Ask(() => SceneLoader.Find<Gaze>()!));
+        var (rings, looks) = (village.Server.Tower.Rings, served.Looks);
+
+        // Ten thousand a second, for two seconds; the honest client rings now and then all the while.
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            vandal.Do(() =>
+            {
+                for (var i = 0; i < PerFrame; i++)
+                {
+                    if (floodsLooks) walker.LookCmd(Vector3.Up, Vector3.Right, Quaternion.Identity);
+                    else vandal.Tower.RingCmd(null, 1);
+                }
+            });
+            if (frame % 30 == 0) honest.Do(() => honest.Tower.RingCmd(null, 2));
+            village.Step();
+        }
+
+        village.Run(0.1f);
+        var allowance = floodsLooks ? CallBudget.EachFrameCall : CallBudget.Calls;
+        var taken = floodsLooks ? served.Looks - looks : village.Server.Tower.Rings - rings - (Frames / 30);
+        Assert.InRange(taken, allowance.Burst + (1.9 * allowance.PerSecond), allowance.Burst + (2.1 * allowance.PerSecond));
+        Assert.Equal(2, village.Server.Log.Count(entry => entry.Message.Contains("calls from connection 1 beyond its allowance")));
+        Assert.Equal(Frames / 30, honest.Tower.Heard.Count(line => line.StartsWith("rung by 2", StringComparison.Ordinal)));
+        if (!floodsLooks) Assert.InRange(served.Looks - looks, Frames, Frames + 10);
+    }
+
     [Fact]
     public void Random_datagrams_at_the_real_socket_keep_nobody_out()
     {

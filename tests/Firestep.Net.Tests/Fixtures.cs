@@ -63,9 +63,12 @@ public sealed partial class Gaze : NetworkComponent
     [Synced] public partial Vector3 Move { get; set; }
     [Synced] public partial Quaternion Camera { get; set; }
 
+    /// <summary>The looks that the server has taken.</summary>
+    public int Looks { get; private set; }
+
     protected override float SendInterval => 0.1f;
 
-    [Command] public partial void LookCmd(Vector3 look, Vector3 move, Quaternion camera);
+    [Command(EveryFrame = true)] public partial void LookCmd(Vector3 look, Vector3 move, Quaternion camera);
 
     protected override void OnFrame()
     {
@@ -75,5 +78,9 @@ public sealed partial class Gaze : NetworkComponent
         LookCmd(Transform.Forward, Transform.Right, Transform.Rotation);
     }
 
-    private void OnLookCmd(Vector3 look, Vector3 move, Quaternion camera) => (Look, Move, Camera) = (look, move, camera);
+    private void OnLookCmd(Vector3 look, Vector3 move, Quaternion camera)
+    {
+        (Look, Move, Camera) = (look, move, camera);
+        Looks++;
+    }
 }

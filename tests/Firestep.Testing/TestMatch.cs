@@ -13,6 +13,9 @@ public sealed partial class TestMatch : IDisposable
     private readonly List<string> _faults = [];
     private readonly HashSet<TestPeer> _unjudged = [];
 
+    /// <summary>The server's reports of calls that it has dropped, to be laid at a client's door.</summary>
+    private readonly List<string> _drops = [];
+
     /// <summary>Lines that the game logs at error level when all is well.</summary>
     private readonly List<string> _expectedErrors =
     [
@@ -153,7 +156,7 @@ public sealed partial class TestMatch : IDisposable
         return peer;
     }
 
-    private static void SignIn(string name)
+    internal static void SignIn(string name)
     {
         Preferences.Set(PlayerIdStorage.PlayerIdKey, $"id-{name}");
         PlayerIdStorage.PlayerProfileData =
@@ -162,6 +165,9 @@ public sealed partial class TestMatch : IDisposable
 
     private void Judge(TestPeer peer, LogEntry entry)
     {
+        if (entry.Kind == LogKind.Warning && entry.Message.Contains(" beyond its allowance", StringComparison.Ordinal))
+            _drops.Add(entry.Message);
+
         if (_unjudged.Contains(peer)) return;
 
         if (entry.Kind == LogKind.Exception || (entry.Kind == LogKind.Error && !_expectedErrors.Exists(entry.Message.Contains)))
@@ -172,6 +178,15 @@ public sealed partial class TestMatch : IDisposable
 
     private void FailOnFaults()
     {
+        // Honest play never comes near its allowance of calls; only a client whose faults are ignored may go beyond it.
+        foreach (var drop in _drops)
+        {
+            var suspects = _unjudged.Select(peer => peer.Ask(() => PlayersDataManager.Instance?.OwnerConnectionId)).ToList();
+            if (!suspects.Exists(id => drop.Contains($" from connection {id} ", StringComparison.Ordinal)))
+                _faults.Add($"The server dropped an honest client's calls: {drop}");
+        }
+
+        _drops.Clear();
         if (_faults.Count == 0) return;
 
         var report = string.Join('\n', _faults.Distinct().Take(5));

@@ -78,8 +78,8 @@ public sealed partial class ControllerData : NetworkComponent
 
     [Command] public partial void SetAdsStateCmd(bool state);
     [Command] public partial void SetReloadingStateCmd(bool state);
-    [Command] public partial void ShootCmd(bool state);
-    [Command] public partial void SetMovementTypeCmd(MovementType type);
+    [Command(EveryFrame = true)] public partial void ShootCmd(bool state);
+    [Command(EveryFrame = true)] public partial void SetMovementTypeCmd(MovementType type);
     [Command] public partial void SetPostureStateCmd(PostureState state);
 
     /// <summary>Nobody runs while he shoots, crouches or aims.</summary>

@@ -30,7 +30,7 @@ public sealed partial class PlayerSync
 
     protected override float SendInterval => 1 / 20f;
 
-    [Command] public partial void UpdateTransformCmd(Vector3 rotDir, Vector3 moveDir, Quaternion cameraRotation);
+    [Command(EveryFrame = true)] public partial void UpdateTransformCmd(Vector3 rotDir, Vector3 moveDir, Quaternion cameraRotation);
     [Command] private partial void JumpCmd(bool state);
     [ClientCall] private partial void JumpRpc(bool state);
 

@@ -34,7 +34,7 @@ public abstract partial class NetworkComponent
     protected void EndCall(int call, WireWriter writer, Connection? target)
     {
         var peer = Network.Peer;
-        var (_, route, channel) = DescribeCall(call);
+        var (_, route, channel, _) = DescribeCall(call);
         if (route == CallRoute.ToOneClient)
         {
             if ((target ?? Owner) is { IsReady: true } client) client.Post(writer, channel);
@@ -54,6 +54,7 @@ public abstract partial class NetworkComponent
         var call = (int)reader.ReadUInt();
         var description = DescribeCall(call);
         if (description.Route == CallRoute.Unknown) throw new WireException($"{GetType().Name} has no call {call}");
+        if (onServer && !sender.IsLocal && !sender.Budget.Take(description, sender, Time.RealNow)) return;
 
         if (description.IsCommand != onServer)
         {

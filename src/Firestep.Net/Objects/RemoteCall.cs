@@ -3,7 +3,7 @@ namespace Firestep.Net.Objects;
 public enum CallRoute { Unknown, OwnerToServer, AnyClientToServer, ToAllClients, ToOtherClients, ToOneClient }
 
 /// <summary>What the generator knows about one remote call.</summary>
-public readonly record struct RemoteCall(string Name, CallRoute Route, Channel Channel)
+public readonly record struct RemoteCall(string Name, CallRoute Route, Channel Channel, bool EveryFrame = false)
 {
     internal bool IsCommand => Route is CallRoute.OwnerToServer or CallRoute.AnyClientToServer;
 

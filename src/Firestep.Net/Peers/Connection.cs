@@ -43,6 +43,7 @@ public sealed class Connection
 
     internal bool HasLoadedScene { get; set; }
     internal int BadMessages { get; set; }
+    internal CallBudget Budget { get; } = new();
 
     /// <summary>What a host's one side has said to the other; it is read from here instead of being sent.</summary>
     internal WireWriter LocalBacklog => _reliable;

@@ -128,6 +128,100 @@ public sealed class HostileClientTests
         return winner == PlayerTeam.RedTeam ? (red, blue) : (blue, red);
     });
 
+    /// <summary>Ten thousand shouts a second, for two seconds, from a client altered to make them; two others fight on.</summary>
+    [Fact]
+    public void AFloodOfCallsIsCutToTheAllowanceAndLoggedOnceASecondWhileTheOthersFightOn()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
+        var flooder = match.Join("Flooder");
+        match.IgnoreFaultsOf(flooder);
+        var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
+        var heard = victim.Transport.BytesReceived;
+        match.Run(2);
+        var usual = victim.Transport.BytesReceived - heard;
+
+        shooter.Hold(MouseButton.Left);
+        heard = victim.Transport.BytesReceived;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            flooder.Do(() =>
+            {
+                var voices = SceneLoader.Find<TotalVoiceManager>()!;
+                for (var i = 0; i < 167; i++)
+                {
+                    voices.PlayVoiceCmd(VoiceType.RequestingAmmo, PlayerTeam.RedTeam, Vector3.Zero, TotalVoiceManager.Nobody);
+                }
+            });
+            match.Step();
+        }
+
+        match.RunUntil(() => match.Scoreboard(shooter).Kills == 1, withinSeconds: 5);
+        var relayed = victim.Transport.BytesReceived - heard - usual;
+
+        // A shout takes some twenty bytes; the allowance lets through some two and a half thousand.
+        Assert.InRange(relayed, 0, 100_000);
+        Assert.Equal(2, match.Server.Log.Count(entry => entry.Message.Contains($"from connection {flooder.ConnectionId} beyond")));
+    }
+
+    /// <summary>
+    /// A pilot's client altered to skip the reload asks for a shell every frame; the others see them come at the gun's own pace, as an
+    /// honest pilot's do, and their pools of shells stay as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMainGunsShellsReachTheOthersNoFasterThanItReloads(bool skipsTheReload)
+    {
+        const float Seconds = 10;
+        var startShoot = Forged<TurretsController>("StartShootCmd");
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var (pilot, watcher) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        if (skipsTheReload) match.IgnoreFaultsOf(pilot);
+        match.Run(1);
+        var pool = watcher.Ask(() => Shells().Count);
+        var (fired, seen) = (new Shots(pilot), new Shots(watcher));
+
+        for (var frame = 0; frame < Seconds * 60; frame++)
+        {
+            if (skipsTheReload) pilot.Do(() => startShoot(SceneLoader.Find<TurretsController>()!, [0, 0]));
+            else if (frame % 30 == 0) pilot.Tap(MouseButton.Left);
+            match.Step();
+            fired.Look();
+            seen.Look();
+        }
+
+        // One shell at once, one a reload after it, and at most one more a little early, which the line's jitter is allowed.
+        var reload = watcher.Find<BigShootTurret>()._shootDelay;
+        Assert.InRange(seen.Seen, 2, 1 + (int)(Seconds / reload) + 1);
+        if (!skipsTheReload) Assert.Equal(fired.Seen, seen.Seen);
+        Assert.Equal(pool, watcher.Ask(() => Shells().Count));
+    }
+
+    /// <summary>A call that the client makes as it stands, past the checks that its own code makes first.</summary>
+    private static Action<T, object?[]> Forged<T>(string call)
+    {
+        var method = typeof(T).GetMethod(call, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!;
+        return (target, arguments) => method.Invoke(target, arguments);
+    }
+
+    private static List<TrajectoryBullet> Shells() =>
+        SceneLoader.FindAll<TrajectoryBullet>(includeInactive: true).FindAll(shell => shell._isTankBullet);
+
+    /// <summary>Counts the shells that set off on one peer: a shell is new in the frame when it becomes active.</summary>
+    private sealed class Shots(TestPeer peer)
+    {
+        private HashSet<TrajectoryBullet> _flying = [];
+
+        public int Seen { get; private set; }
+
+        public void Look()
+        {
+            var flying = peer.Ask(() => Shells().FindAll(shell => shell.SceneObject.IsActiveInHierarchy)).ToHashSet();
+            Seen += flying.Count(shell => !_flying.Contains(shell));
+            _flying = flying;
+        }
+    }
+
     private static bool EndsALife(MethodInfo call) =>
         call.Name is nameof(HealthComponentAbstract.DespawnCmd) or nameof(AbstractTransportPilotManager.ExitRequestCmd);
 

@@ -51,6 +51,9 @@ public abstract partial class AbstractTransportTurret : NetworkComponent
 
     public virtual void ServerStopShoot() { }
 
+    /// <summary>Whether the server passes on a shot that the pilot reports, now. It may not come faster than the gun can fire.</summary>
+    public virtual bool ServerMayRelayShot() => true;
+
     /// <summary>Aims along a level direction and a pitch; false when that lies outside the arc.</summary>
     public bool TryControll(Vector3 dirY, float x)
     {

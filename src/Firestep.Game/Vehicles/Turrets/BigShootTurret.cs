@@ -9,6 +9,12 @@ public sealed class BigShootTurret : AbstractTransportTurret
     private const float FellingRadius = 3;
     private const float ShownReloadSeconds = 3.5f;
 
+    /// <summary>
+    /// How far ahead of the reload the server lets a shot come, in reloads: a line may hold one back and deliver the next on time.
+    /// Over any longer run the shells come no faster than the gun reloads.
+    /// </summary>
+    private const float RelaySlack = 0.5f;
+
     private static readonly string[] s_reloadTexts = [.. Enumerable.Range(0, 36).Select(tenths => $"{tenths / 10f:F1}")];
 
     [Authored] internal float _shootForce;
@@ -22,6 +28,8 @@ public sealed class BigShootTurret : AbstractTransportTurret
     [Authored] internal SoundsSO _enemyShotSound = null!;
 
     private bool _hasShot;
+    private float _relayCredit = 1 + RelaySlack;
+    private float _relayCreditTime;
 
     public override void StartShoot(Action? confirmCallback)
     {
@@ -41,6 +49,19 @@ public sealed class BigShootTurret : AbstractTransportTurret
     }
 
     public override void StopShoot() { }
+
+    /// <summary>The pilot's client keeps the reload; a client altered to ignore it still gets no more shells to the others.</summary>
+    public override bool ServerMayRelayShot()
+    {
+        if (_shootDelay <= 0) return true;
+
+        _relayCredit = MathF.Min(1 + RelaySlack, _relayCredit + ((Time.Now - _relayCreditTime) / _shootDelay));
+        _relayCreditTime = Time.Now;
+        if (_relayCredit < 1) return false;
+
+        _relayCredit--;
+        return true;
+    }
 
     public void DamageTarget(Transform damagedTarget, Vector3 hitPoint)
     {

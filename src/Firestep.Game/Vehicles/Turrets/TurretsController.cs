@@ -149,7 +149,9 @@ public sealed partial class TurretsController : NetworkComponent
 
     private void OnStartShootCmd(int weaponGroup, int id)
     {
-        if (IsGroup(weaponGroup) && id >= 0 && id < _turretGroups[weaponGroup].turrets.Length) StartShootRpc(weaponGroup, id);
+        if (IsGroup(weaponGroup) && id >= 0 && id < _turretGroups[weaponGroup].turrets.Length
+            && _turretGroups[weaponGroup].turrets[id].ServerMayRelayShot())
+            StartShootRpc(weaponGroup, id);
     }
 
     private void OnStopShootCmd(int turretGroupId)
