@@ -5,37 +5,61 @@ namespace Firestep.Game.Tests.Faults;
 /// <summary>A client altered to make calls that the game never makes, against the real server over UDP, beside an honest one.</summary>
 public sealed class ForgedCallsOverUdpTests
 {
-    private const int Frames = 150;
+    private static readonly ItemsData s_rifle = new(ItemIds.Gewehr, 0, 0, 0);
 
     /// <summary>
-    /// What the altered client does in each of its frames, for two and a half seconds; a line that the server is to print about it,
-    /// where "{0}" stands for the altered client's connection id; and how often at most.
+    /// What the altered client does in each of its frames, for two and a half seconds unless said, and whether he has a soldier in the
+    /// field while he does it; a line that the server is to print about it, where "{0}" stands for the altered client's connection id,
+    /// and how often at most; and what must still be so afterwards, asked of the honest and the altered client.
     /// </summary>
-    private static readonly Dictionary<string, (Action<TestPeer> Forge, string ServerSays, int AtMost)> Forgeries = new()
+    private static readonly Dictionary<string, Forgery> Forgeries = new()
     {
-        ["ten thousand shouts a second"] = (Shout(times: 167), "calls from connection {0} beyond its allowance", 4),
+        ["ten thousand shouts a second"] = new(Shout(times: 167)) { ServerSays = ("calls from connection {0} beyond its allowance", 4) },
+        ["losses reported that nobody suffered"] = new(ReportLosses) { Holds = (honest, _) => Scores(honest) == (0, 0) },
+        ["a deploy in the enemy's headquarters"] = new(DeployAtTheEnemy)
+        {
+            Holds = (honest, altered) => altered.Soldier is null && honest.FindAll<PlayerSync>().Count == 0,
+        },
+        // Once: each call that got through would turn him round again.
+        ["a change of sides in the field"] = new(_ => TeamsManager.Instance.SwitchTeamButton())
+        {
+            IsDeployed = true,
+            Frames = 1,
+            Holds = (honest, altered) => altered.Soldier is not null && altered.Team != honest.Team,
+        },
     };
 
     public static TheoryData<string> Names => [.. Forgeries.Keys];
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void TheServerRefusesWhatTheAlteredClientSaysAndTheHonestOnePlaysOn(string forgery)
+    public void TheServerRefusesWhatTheAlteredClientSaysAndTheHonestOnePlaysOn(string name)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Only there does a process tell by its environment that it has no display.");
         using var server = new RealServer();
         var (honest, altered) = (server.Connect("Honest"), server.Connect("Altered"));
         server.RunUntil(() => server.Clients.All(client => client.IsInBattle), seconds: 60);
-        var (forge, says, atMost) = Forgeries[forgery];
-
-        for (var frame = 0; frame < Frames; frame++)
+        Assert.NotEqual(honest.Team, altered.Team);
+        var forgery = Forgeries[name];
+        if (forgery.IsDeployed)
         {
-            altered.Do(() => forge(altered));
+            altered.Tap(Key.Enter);
+            server.RunUntil(() => altered.Soldier is not null, seconds: 15);
+        }
+
+        for (var frame = 0; frame < forgery.Frames; frame++)
+        {
+            altered.Do(() => forgery.Forge(altered));
             server.Step();
         }
 
         server.Run(1);
-        Assert.InRange(server.Said(string.Format(CultureInfo.InvariantCulture, says, altered.ConnectionId)), 1, atMost);
+        if (forgery.ServerSays is var (says, atMost))
+        {
+            Assert.InRange(server.Said(string.Format(CultureInfo.InvariantCulture, says, altered.ConnectionId)), 1, atMost);
+        }
+
+        Assert.True(forgery.Holds(honest, altered), name);
         Assert.False(server.HasSaid($"calls from connection {honest.ConnectionId} beyond its allowance"));
         Assert.True(honest.IsInBattle && honest.Ask(() => Network.IsClient && MatchState.Instance is { IsStartMatch: true }));
     }
@@ -48,4 +72,38 @@ public sealed class ForgedCallsOverUdpTests
             voices.PlayVoiceCmd(VoiceType.RequestingAmmo, PlayerTeam.RedTeam, Vector3.Zero, TotalVoiceManager.Nobody);
         }
     };
+
+    /// <summary>Every kind of score, for either side: no kill stands behind any of them.</summary>
+    private static void ReportLosses(TestPeer altered)
+    {
+        foreach (var team in (PlayerTeam[])[PlayerTeam.RedTeam, PlayerTeam.BlueTeam])
+        {
+            foreach (var type in Enum.GetValues<ScoresType>()) TeamsScoreCounter.Instance.AddTeamScoresCmd(team, type);
+        }
+    }
+
+    private static void DeployAtTheEnemy(TestPeer altered)
+    {
+        var team = TeamsManager.Instance.AlliesPlayerTeam;
+        var enemyBase = SceneLoader.FindAll<HQ_PTB_MarkActivator>(includeInactive: true).Single(hq => hq.TeamOwnership != team).Transform;
+        var sniper = new PlayerSpawnData(s_rifle, SoldierClasses.Sniper, team, isInTransport: false);
+        SceneLoader.Find<PlayerSpawner>()!.CustomSpawnPlayerCmd(enemyBase.Position, enemyBase.Rotation, sniper);
+    }
+
+    private static (float Red, float Blue) Scores(TestPeer peer) => peer.Ask(() =>
+    {
+        TeamsScoreCounter.Instance.GetTeamScores(out var red, out var blue);
+        return (red, blue);
+    });
+
+    private sealed record Forgery(Action<TestPeer> Forge)
+    {
+        public bool IsDeployed { get; init; }
+
+        public int Frames { get; init; } = 150;
+
+        public (string Text, int AtMost)? ServerSays { get; init; }
+
+        public Func<TestPeer, TestPeer, bool> Holds { get; init; } = (_, _) => true;
+    }
 }
