@@ -11,7 +11,8 @@ namespace Firestep.Game.Tests.Faults;
 /// </summary>
 internal sealed class RealServer : IDisposable
 {
-    private const string QuickStart = """
+    /// <summary>A server's configuration that starts a match as soon as two have joined, with no bots.</summary>
+    internal const string QuickStart = """
         {"GamePlaySettings":[{"TimeDelayInLobby":1,"MinPlayersToStart":2,"MatchmakingCollectTime":60,"PreMatchCountdown":1}],
         "BotsConfig":[]}
         """;

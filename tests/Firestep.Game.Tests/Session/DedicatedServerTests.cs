@@ -2,17 +2,13 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Firestep.Game.Tests.Faults;
 
 namespace Firestep.Game.Tests.Session;
 
 /// <summary>The real executable, several times over, with real sockets and the wall clock.</summary>
 public sealed class DedicatedServerTests : IDisposable
 {
-    private const string QuickStart = """
-        {"GamePlaySettings":[{"TimeDelayInLobby":1,"MinPlayersToStart":2,"MatchmakingCollectTime":60,"PreMatchCountdown":1}],
-        "BotsConfig":[]}
-        """;
-
     private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("firestep-");
     private readonly List<Process> _processes = [];
     private readonly ConcurrentQueue<string> _heard = [];
@@ -105,7 +101,7 @@ public sealed class DedicatedServerTests : IDisposable
             var call = await _web.GetContextAsync();
             using var body = new StreamReader(call.Request.InputStream);
             _heard.Enqueue(await body.ReadToEndAsync());
-            call.Response.Close(System.Text.Encoding.UTF8.GetBytes(QuickStart), willBlock: false);
+            call.Response.Close(System.Text.Encoding.UTF8.GetBytes(RealServer.QuickStart), willBlock: false);
         }
     }
 }
