@@ -81,9 +81,7 @@ public class TankTests
     public void ATankRunsASoldierOverAndCrushesWhatStandsInItsWay()
     {
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
-        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
-        var tank = Tank(pilot);
-        match.DeployAt(enemy, Ahead(tank, 9));
+        var (pilot, enemy, tank) = EnemyAheadOfATank(match);
         match.Run(1);
 
         // He lasts a hundred physics steps under the tracks.
@@ -102,9 +100,7 @@ public class TankTests
     public void ASoldierUnderTheTracksLosesTheRunOverDamageOverHisProtectionInEachStepOfContact()
     {
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
-        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
-        var tank = Tank(pilot);
-        match.DeployAt(enemy, Ahead(tank, 9));
+        var (pilot, enemy, tank) = EnemyAheadOfATank(match);
         match.Run(2);
         var victim = match.Server.CopyOf(enemy.Own<PlayerHealthComponent>());
         var contact = pilot.Ask(() => tank.GetInChildren<TransportPush>(includeInactive: true)!.SceneObject
@@ -261,6 +257,15 @@ public class TankTests
     }
 
     private static TransportSync Tank(TestPeer peer) => peer.Find<TankMove>().Require<TransportSync>();
+
+    /// <summary>The first client drives a tank, and the second stands on foot nine metres in front of it.</summary>
+    private static (TestPeer Pilot, TestPeer Enemy, TransportSync Tank) EnemyAheadOfATank(TestMatch match)
+    {
+        var (pilot, enemy) = (match.Deploy(match.Clients[0], SoldierClasses.Tank), match.Clients[1]);
+        var tank = Tank(pilot);
+        match.DeployAt(enemy, Ahead(tank, 9));
+        return (pilot, enemy, tank);
+    }
 
     private static Vector3 Ahead(TransportSync tank, float metres) =>
         Battlefields.Plan(MapName.Somme).Ground.At((tank.Position + (tank.Transform.Forward * metres)).XZ);

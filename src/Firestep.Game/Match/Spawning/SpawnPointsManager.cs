@@ -116,13 +116,15 @@ public sealed class SpawnPointsManager : Component
         if (!IsArmy(team) || (target.TeamOwnership != PlayerTeam.NoneTeam && target.TeamOwnership != team)) return false;
         if (!target.TryGetSpawns(out var places, out reason) || places.Length == 0) return false;
 
-        BeginRequest(team.Opponent);
         if (target.CheckSpawnBlockArea)
         {
-            return Reserve(places, team.Opponent, unseenOnly: true, out point) ||
-                (!unseenOnly && Reserve(places, team.Opponent, unseenOnly: false, out point));
+            if (!unseenOnly) return TryReserveSpawn(places, team.Opponent, out point);
+
+            BeginRequest(team.Opponent);
+            return Reserve(places, team.Opponent, unseenOnly: true, out point);
         }
 
+        BeginRequest(team.Opponent);
         point = PickLeastSeen(places);
         if (!unseenOnly || !IsSeen(point)) return true;
 
