@@ -6,9 +6,12 @@ namespace Firestep.Content.Shots;
 public static class FrontShots
 {
     private const string Veteran = """
-        {"nickname":"Old Bill","displayName":"Old Bill","matchesPlayed":42,"wins":27,"losses":13,"kills":518,"deaths":304,"kd":1.7,
-         "createdAt":"2026-07-01","softCurrency":3150,"classes":[{"classId":2,"matchesPlayed":20}]}
+        {"playerId":"-","nickname":"Old Bill","displayName":"Old Bill","matchesPlayed":42,"wins":27,"losses":13,"kills":518,
+         "deaths":304,"kd":1.7,"createdAt":"2026-07-01","softCurrency":3150,"classes":[{"classId":2,"matchesPlayed":20}]}
         """;
+
+    /// <summary>A guest who has just signed in and has no name yet.</summary>
+    private const string NewGuest = """{"playerId":"-","nickname":""}""";
 
     public static IEnumerable<Shot> All =>
     [
@@ -57,7 +60,7 @@ public static class FrontShots
         "config" => new HttpReply(200, $$"""{"AvailableVersions":[{"VersionId":"{{App.Version}}"}]}"""),
         "list" => new HttpReply(200, "[]"),
         "link" => new HttpReply(409),
-        _ when url.Contains("/progression/player/") => new HttpReply(200, scene == MenuScene.Name ? Veteran : "{}"),
+        _ when url.Contains("/progression/player/") => new HttpReply(200, scene == MenuScene.Name ? Veteran : NewGuest),
         _ => new HttpReply(200, """{"isAnonymous":true,"idToken":"-","accountId":"-","accessToken":"-"}"""),
     };
 
