@@ -34,7 +34,7 @@ internal static class ClientBattles
     public static void FrameRates() => Watch((battle, player) =>
     {
         Figure.Note(player.Ask(() => Display.GraphicsDevice));
-        foreach (var (name, level, target) in new[] { ("lowest", Quality.Low, 30), ("highest", Quality.High, 15) })
+        foreach (var (name, level, target) in new[] { ("lowest", Quality.Low, 40), ("highest", Quality.High, 25) })
         {
             player.Do(() => Quality.Level = level);
             battle.Run(WarmUpSeconds);
@@ -53,7 +53,7 @@ internal static class ClientBattles
         using var client = new FrameMeter(player);
         battle.Run(OwnWorkSeconds);
         Figure.Note($"{battle}; driver: {player.Ask(() => Display.GraphicsDevice)}");
-        Figure.AtMost("client: own work per frame", client.MeanMilliseconds, "ms", 2);
+        Figure.AtMost("client: own work per frame", client.MeanMilliseconds, "ms", 1.5);
         Figure.AtMost("client: allocation", client.KilobytesPerFrame, "kB/frame", 1);
         Figure.AtMost("client: full collections in a minute", client.FullCollections, "", 0);
     });

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 
 namespace Firestep.Bench;
@@ -8,8 +10,11 @@ namespace Firestep.Bench;
 /// <summary>The built game as a process of its own, with an empty data folder, measured from outside and in real time.</summary>
 internal sealed class Executable : IDisposable
 {
+    private const double TicksPerSecond = 60;
+
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan s_battle = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan s_wholeMatch = TimeSpan.FromMinutes(20);
 
     private readonly string _home = Directory.CreateTempSubdirectory("firestep-").FullName;
     private readonly Stopwatch _age = Stopwatch.StartNew();
@@ -26,22 +31,38 @@ internal sealed class Executable : IDisposable
         _process.BeginOutputReadLine();
     }
 
-    /// <summary>A dedicated server that reports to us, and one player who joins it over UDP and so starts a conquest.</summary>
+    /// <summary>
+    /// A dedicated server as a host starts it, which reports to us, and one player who joins it over UDP and so starts a conquest
+    /// among bots. Its processor time and memory are what the operating system charged the process.
+    /// </summary>
     public static void Server()
     {
         var (backend, port) = ($"http://127.0.0.1:{FreePort(SocketType.Stream)}", FreePort(SocketType.Dgram));
-        using var matchmaker = new HttpListener { Prefixes = { backend + "/" } };
-        matchmaker.Start();
+        using var matchmaker = new Matchmaker(backend);
 
+        // Children that have ended are charged to us, so what is charged while the server ends is the server's.
+        var before = ChildrenUsage();
         using var server = new Executable(
             ["--mode=Server", "--map=Somme"], ("FIRESTEP_BACKEND_URL", backend), ("MATCHMAKER_URL", backend), ("FIRESTEP_PORT", $"{port}"));
-        NextStatus(matchmaker);
+        matchmaker.WaitFor(_ => true);
         Figure.AtMost("server: launch to first heartbeat", server._age.Elapsed.TotalSeconds, "s", 1);
 
         using var player = new Executable(["--mode=Client", "--local=UltimateConquest", $"--address=127.0.0.1:{port}"], ("DISPLAY", null));
-        server.WaitUntil(() => NextStatus(matchmaker) == "In match");
-        for (var battle = Stopwatch.StartNew(); battle.Elapsed < s_battle;) NextStatus(matchmaker);
-        Figure.AtMost("server: peak memory", server._process.PeakWorkingSet64 / (double)(1 << 20), "MiB", 120);
+        matchmaker.WaitFor(status => status == "In match");
+        var (battleStart, processorAtStart) = (Stopwatch.StartNew(), server._process.TotalProcessorTime);
+        Thread.Sleep(s_battle);
+        server._process.Refresh();
+        var firstMinute = server._process.TotalProcessorTime - processorAtStart;
+        Figure.AtMost("real server: processor per tick, first minute", PerTick(firstMinute, battleStart.Elapsed), "ms", 0.4);
+
+        if (!server._process.WaitForExit(s_wholeMatch)) throw new TimeoutException("The match never ended.");
+        var life = server._age.Elapsed;
+        if (player._process.HasExited) throw new InvalidOperationException("The player left first, so his time would be charged too.");
+
+        var after = ChildrenUsage();
+        Figure.Note($"the match: {battleStart.Elapsed.TotalSeconds:0} s of battle, {life.TotalSeconds:0} s from launch to exit");
+        Figure.AtMost("real server: processor per tick, whole match", PerTick(after.Processor - before.Processor, life), "ms", 0.4);
+        Figure.AtMost("real server: peak memory", after.PeakKilobytes / 1024.0, "MiB", 80);
     }
 
     /// <summary>The whole game, as a player starts it: with the backend and a server of its own.</summary>
@@ -57,11 +78,13 @@ internal sealed class Executable : IDisposable
 
     public void Dispose()
     {
-        _process.Kill(entireProcessTree: true);
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
         _process.Dispose();
         Directory.Delete(_home, recursive: true);
     }
+
+    private static double PerTick(TimeSpan processor, TimeSpan wall) => processor.TotalMilliseconds / (wall.TotalSeconds * TicksPerSecond);
 
     private static int FreePort(SocketType type)
     {
@@ -70,17 +93,24 @@ internal sealed class Executable : IDisposable
         return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 
-    /// <summary>Answers requests until one is a heartbeat.</summary>
-    private static string? NextStatus(HttpListener matchmaker)
+    private static (TimeSpan Processor, long PeakKilobytes) ChildrenUsage()
     {
-        while (true)
-        {
-            var call = matchmaker.GetContextAsync().WaitAsync(s_patience).Result;
-            using var response = call.Response;
-            if (call.Request.Url!.AbsolutePath == "/heartbeat") return (string?)JsonNode.Parse(call.Request.InputStream)!["status"];
+        const int Children = -1;
+        if (GetResourceUsage(Children, out var usage) != 0) throw new InvalidOperationException("getrusage failed.");
 
-            response.StatusCode = (int)HttpStatusCode.NotFound;
-        }
+        var microseconds = (usage.UserSeconds + usage.SystemSeconds) * 1_000_000 + usage.UserMicroseconds + usage.SystemMicroseconds;
+        return (TimeSpan.FromMicroseconds(microseconds), usage.MaximumResidentKilobytes);
+    }
+
+    [DllImport("libc", EntryPoint = "getrusage")]
+    private static extern int GetResourceUsage(int who, out ResourceUsage usage);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ResourceUsage
+    {
+        public long UserSeconds, UserMicroseconds, SystemSeconds, SystemMicroseconds, MaximumResidentKilobytes;
+        private readonly long _shared, _data, _stack, _minorFaults, _majorFaults, _swaps, _blocksIn, _blocksOut, _sent, _received;
+        private readonly long _signals, _voluntarySwitches, _involuntarySwitches;
     }
 
     private void WaitUntil(Func<bool> condition)
@@ -90,6 +120,55 @@ internal sealed class Executable : IDisposable
             if (_process.HasExited || _age.Elapsed > s_patience) throw new TimeoutException("The game never got that far.");
 
             Thread.Sleep(5);
+        }
+    }
+
+    /// <summary>Stands in for the backend: answers every request, and hands on the status of each heartbeat.</summary>
+    private sealed class Matchmaker : IDisposable
+    {
+        private readonly HttpListener _listener;
+        private readonly BlockingCollection<string?> _statuses = [];
+
+        public Matchmaker(string address)
+        {
+            _listener = new HttpListener { Prefixes = { address + "/" } };
+            _listener.Start();
+            new Thread(Answer) { IsBackground = true }.Start();
+        }
+
+        public void WaitFor(Func<string?, bool> status)
+        {
+            while (_statuses.TryTake(out var next, s_patience))
+            {
+                if (status(next)) return;
+            }
+
+            throw new TimeoutException("The server stopped reporting.");
+        }
+
+        public void Dispose() => _listener.Close();
+
+        private void Answer()
+        {
+            try
+            {
+                while (true)
+                {
+                    var call = _listener.GetContext();
+                    using var response = call.Response;
+                    if (call.Request.Url!.AbsolutePath == "/heartbeat")
+                    {
+                        _statuses.Add((string?)JsonNode.Parse(call.Request.InputStream)!["status"]);
+                    }
+                    else
+                    {
+                        response.StatusCode = (int)HttpStatusCode.NotFound;
+                    }
+                }
+            }
+            catch (Exception closed) when (closed is HttpListenerException or ObjectDisposedException)
+            {
+            }
         }
     }
 }
