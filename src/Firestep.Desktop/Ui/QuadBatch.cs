@@ -50,6 +50,12 @@ internal sealed unsafe class QuadBatch(GraphicsDevice device) : IDisposable
         _corners.AddRange(triangles);
     }
 
+    /// <summary>Takes quads of four corners each, as <see cref="Add"/> does one.</summary>
+    public void AddQuads(ReadOnlySpan<QuadCorner> quads, QuadSteps steps, GpuTexture? texture, in ClipArea clip)
+    {
+        for (var i = 0; i + 4 <= quads.Length; i += 4) Add(quads.Slice(i, 4), steps, texture, clip);
+    }
+
     /// <summary>Draws everything that was added since the last time.</summary>
     public void Flush()
     {
