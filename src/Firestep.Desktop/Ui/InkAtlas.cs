@@ -24,6 +24,9 @@ internal sealed unsafe class InkAtlas(Action beforeReuse) : IDisposable
 
     public GpuTexture Texture => field ??= new GpuTexture(Side, Side);
 
+    /// <summary>Counts the times that the texture was started afresh, which moves every glyph and drawing.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The size to rasterise at. Large sizes come in steps, so that something that grows does not flood the atlas.</summary>
     public static float RasterSize(float pixels) => pixels <= LargestExact
         ? Math.Max(1, MathF.Round(pixels * 2) / 2)
@@ -71,6 +74,7 @@ internal sealed unsafe class InkAtlas(Action beforeReuse) : IDisposable
             _glyphs.Clear();
             _drawings.Clear();
             _x = _shelfBottom = _shelfTop = 0;
+            Generation++;
         }
 
         using var padded = new Scratch<uint>((width + 2) * (height + 2));

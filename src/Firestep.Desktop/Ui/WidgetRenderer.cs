@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Firestep.Desktop.Gpu;
 
 namespace Firestep.Desktop.Ui;
@@ -7,11 +8,18 @@ internal sealed class WidgetRenderer : IDisposable
 {
     private const float ShadowAlpha = 0.6f;
 
+    /// <summary>A label that has not been drawn for this many frames forgets its glyphs' places.</summary>
+    private const int FramesKept = 300;
+
     private static readonly Vector2[] s_corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
     private readonly InkAtlas _atlas;
+    private readonly Dictionary<Label, DrawnText> _texts = [];
+    private readonly Stack<DrawnText> _spareTexts = [];
+    private readonly List<Label> _forgotten = [];
+    private int _frame;
 
     public WidgetRenderer(GraphicsDevice device)
     {
@@ -30,13 +38,11 @@ internal sealed class WidgetRenderer : IDisposable
             if (shown.Pose.Scale <= 0) continue;
 
             if (shown.Graphic is Image image) DrawImage(image, shown);
-            if (shown.Graphic is not Label { Color.A: > 0 } label) continue;
-
-            if (label.HasShadow) DrawLabel(label, shown, asShadow: true);
-            DrawLabel(label, shown, asShadow: false);
+            if (shown.Graphic is Label { Color.A: > 0 } label) DrawLabel(label, shown);
         }
 
         _batch.Flush();
+        if (++_frame % FramesKept == 0) ForgetOldTexts();
     }
 
     public void Dispose()
@@ -144,10 +150,42 @@ internal sealed class WidgetRenderer : IDisposable
         return (_device.Texture(sprite.Texture), Matrix3x2.CreateTranslation(-0.5f, -0.5f) * turn * Matrix3x2.CreateTranslation(center));
     }
 
-    private void DrawLabel(Label label, in ShownRect shown, bool asShadow)
+    /// <summary>
+    /// A label's glyphs are placed again only when its text, its place, its colour or the atlas has changed since it was last drawn.
+    /// </summary>
+    private void DrawLabel(Label label, in ShownRect shown)
+    {
+        var block = label.SetIn(shown.Pose.Box.Size);
+        if (!_texts.TryGetValue(label, out var drawn))
+        {
+            _texts[label] = drawn = _spareTexts.TryPop(out var spare) ? spare : new DrawnText();
+            drawn.Source = default;
+        }
+
+        drawn.LastFrame = _frame;
+        var source = new TextSource(block, block.Version, shown.Pose, shown.Clip, label.Color, shown.Groups.Alpha, label.Align,
+            label.HasShadow, ShadowShift, _atlas.Generation);
+        if (drawn.Source != source)
+        {
+            // A glyph that is rasterised may start the atlas afresh, and move those placed before it: then all are placed again.
+            for (var attempt = 0; attempt < 2 && (attempt == 0 || source.AtlasGeneration != _atlas.Generation); attempt++)
+            {
+                source = source with { AtlasGeneration = _atlas.Generation };
+                drawn.Quads.Clear();
+                if (label.HasShadow) PlaceGlyphs(label, block, shown, asShadow: true, drawn.Quads);
+                PlaceGlyphs(label, block, shown, asShadow: false, drawn.Quads);
+            }
+
+            drawn.Source = source.AtlasGeneration == _atlas.Generation ? source : default;
+        }
+
+        _batch.AddQuads(CollectionsMarshal.AsSpan(drawn.Quads), QuadSteps.None, _atlas.Texture, shown.Clip);
+    }
+
+    /// <summary>Adds four corners for each glyph that may show within the clip.</summary>
+    private void PlaceGlyphs(Label label, TextBlock block, in ShownRect shown, bool asShadow, List<QuadCorner> quads)
     {
         var (matrix, box) = shown.Pose;
-        var block = label.SetIn(box.Size);
         var (size, align) = (block.FontSize, label.Align.Point);
         var pixelSize = size * shown.Pose.Scale;
         var rasterSize = InkAtlas.RasterSize(pixelSize);
@@ -156,7 +194,6 @@ internal sealed class WidgetRenderer : IDisposable
         var firstBaseline = box.Max.Y - (box.Height - block.Size.Y) * (1 - align.Y)
             - (TextBlock.LineHeight + Typeface.CapHeight) / 2 * size;
 
-        Span<QuadCorner> corners = stackalloc QuadCorner[4];
         for (var i = 0; i < block.Glyphs.Count; i++)
         {
             var glyph = block.Glyphs[i];
@@ -172,18 +209,45 @@ internal sealed class WidgetRenderer : IDisposable
             var ink = asShadow ? Color.Black.WithAlpha(ShadowAlpha) : glyph.Color ?? label.Color.WithAlpha(1);
             var color = Premultiplied(ink) * MathX.Clamp01(label.Color.A) * shown.Groups.Alpha;
             var (area, pixels) = _atlas.Glyph(glyph.Weight, glyph.Glyph, rasterSize, phase);
-            for (var corner = 0; corner < corners.Length; corner++)
+            for (var corner = 0; corner < s_corners.Length; corner++)
             {
                 var at = pixels.Min + pixels.Size * s_corners[corner];
-                corners[corner] = new QuadCorner(pen + right * at.X + up * at.Y, area.Min + area.Size * s_corners[corner], color, color,
-                    default, default);
+                quads.Add(new QuadCorner(pen + right * at.X + up * at.Y, area.Min + area.Size * s_corners[corner], color, color,
+                    default, default));
             }
-
-            _batch.Add(corners, QuadSteps.None, _atlas.Texture, shown.Clip);
         }
+    }
+
+    /// <summary>Lets go of the labels that were not drawn lately, most of which are gone.</summary>
+    private void ForgetOldTexts()
+    {
+        foreach (var (label, drawn) in _texts)
+        {
+            if (_frame - drawn.LastFrame >= FramesKept) _forgotten.Add(label);
+        }
+
+        foreach (var label in _forgotten)
+        {
+            _spareTexts.Push(_texts[label]);
+            _texts.Remove(label);
+        }
+
+        _forgotten.Clear();
     }
 
     /// <summary>One layer of an image: its bottom left corner and two sides in pixels, and its premultiplied colour.</summary>
     private readonly record struct ImageQuad(Vector2 Origin, Vector2 Right, Vector2 Up, Vector4 Color, float Stroke, Sprite? Sprite,
         GradientWay Gradient);
+
+    /// <summary>What a label's glyphs were placed from.</summary>
+    private readonly record struct TextSource(TextBlock? Block, int Version, RectPose Pose, ClipArea Clip, Color Color, float Alpha,
+        Anchor Align, bool HasShadow, Vector2 ShadowShift, int AtlasGeneration);
+
+    /// <summary>A label's glyphs as they were last drawn, four corners each, its shadow's first.</summary>
+    private sealed class DrawnText
+    {
+        public List<QuadCorner> Quads { get; } = [];
+        public TextSource Source { get; set; }
+        public int LastFrame { get; set; }
+    }
 }

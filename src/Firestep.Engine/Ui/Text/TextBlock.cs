@@ -39,12 +39,16 @@ public sealed class TextBlock
     public Vector2 Size { get; private set; }
     public bool IsCutShort { get; private set; }
 
+    /// <summary>Counts the times that the text was set anew, so that what was drawn from it can tell whether it still holds.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Sets the text. A bound of zero or less does not limit it.</summary>
     public TextBlock Set(string text, TextStyle style, Vector2 bounds)
     {
         if (_request == (text, style, bounds)) return this;
 
         _request = (text, style, bounds);
+        Version++;
         Read(text, style);
         var limit = new Vector2(bounds.X > 0 ? bounds.X : float.MaxValue, bounds.Y > 0 ? bounds.Y : float.MaxValue);
         for (var shrink = 1f; ; shrink -= ShrinkStep)
