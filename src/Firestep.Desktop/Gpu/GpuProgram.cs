@@ -9,6 +9,9 @@ internal enum TextureUnit { MainTexture, NoiseMap, BakedShadows, MovingShadows, 
 /// <summary>A uniform that is filled by name from a material's or the global values.</summary>
 internal readonly record struct NamedUniform(string Name, int Location, uint Type, int Unit);
 
+/// <summary>The locations of the uniforms that are set for each mesh drawn; -1 for one the program lacks.</summary>
+internal readonly record struct DrawUniforms(int Model, int Tint, int Finish, int Bones, int LightmapArea, int DepthMatrix);
+
 /// <summary>
 /// One variant of a shader, compiled. A uniform whose name starts in lower case is the renderer's to set; any other is a named value.
 /// </summary>
@@ -32,35 +35,50 @@ internal sealed unsafe partial class GpuProgram : IDisposable
         }
 
         Named = FindUniforms();
+        PerDraw = new DrawUniforms(
+            Location("model"), Location("tint"), Location("finish"), Location("bones"), Location("lightmapArea"), Location("depthMatrix"));
     }
 
     public uint Id { get; } = Gl.CreateProgram();
     public NamedUniform[] Named { get; }
+
+    /// <summary>Where the values that change with every mesh go, found once rather than by name at each draw.</summary>
+    public DrawUniforms PerDraw { get; }
 
     public void Set(string name, float value)
     {
         if (_locations.TryGetValue(name, out var location)) Gl.Uniform1f(location, value);
     }
 
-    public void Set(string name, Vector4 value)
+    public void Set(string name, Vector4 value) => Set(_locations.GetValueOrDefault(name, -1), value);
+
+    public void Set(string name, Matrix4x4 value) => Set(_locations.GetValueOrDefault(name, -1), value);
+
+    public void Set(string name, ReadOnlySpan<Vector4> values) => Set(_locations.GetValueOrDefault(name, -1), values);
+
+    public void Set(int location, Vector4 value)
     {
-        if (_locations.TryGetValue(name, out var location)) Gl.Uniform4fv(location, 1, &value);
+        if (location >= 0) Gl.Uniform4fv(location, 1, &value);
     }
 
     /// <summary>Row vectors stored by rows are column vectors stored by columns, so nothing is transposed.</summary>
-    public void Set(string name, Matrix4x4 value)
+    public void Set(int location, in Matrix4x4 value)
     {
-        if (_locations.TryGetValue(name, out var location)) Gl.UniformMatrix4fv(location, 1, 0, &value);
+        if (location < 0) return;
+
+        fixed (Matrix4x4* data = &value) Gl.UniformMatrix4fv(location, 1, 0, data);
     }
 
-    public void Set(string name, ReadOnlySpan<Vector4> values)
+    public void Set(int location, ReadOnlySpan<Vector4> values)
     {
-        if (!_locations.TryGetValue(name, out var location)) return;
+        if (location < 0) return;
 
         fixed (Vector4* data = values) Gl.Uniform4fv(location, values.Length, data);
     }
 
     public void Dispose() => Gl.DeleteProgram(Id);
+
+    private int Location(string name) => _locations.GetValueOrDefault(name, -1);
 
     private static string Read(string name)
     {

@@ -45,13 +45,21 @@ internal sealed unsafe class DepthMap(int size, bool isForShadows) : IDisposable
         Gl.Disable(Gl.Culling);
         Gl.Switch(Gl.PolygonOffsetFill, isForShadows);
         Gl.PolygonOffset(1.6f, 3);
+        GpuProgram? program = null;
+        var geometry = Variant.None;
         foreach (ref readonly var item in items)
         {
             var isFinestLevel = item.Renderer is not { IsStatic: true, LodGroup: not null } grouped || (grouped.LodLevels & 1) != 0;
             if (!item.CastsShadows || !isFinestLevel || !item.Bounds.Transformed(_toClip).Overlaps(inClip)) continue;
 
-            var program = device.Use(s_shader, item.Geometry);
-            program.Set("depthMatrix", _toClip);
+            // Nothing else runs between these draws, so a program that is in use keeps its matrix.
+            var wanted = item.Geometry;
+            if (program is null || wanted != geometry)
+            {
+                (program, geometry) = (device.Use(s_shader, wanted), wanted);
+                program.Set(program.PerDraw.DepthMatrix, _toClip);
+            }
+
             drawer.DrawShape(item, program);
         }
 

@@ -15,21 +15,18 @@ internal sealed unsafe class MeshDrawer(GraphicsDevice device, Func<Texture, Gpu
 
     public void Draw(in DrawItem item, Variant extra = Variant.None)
     {
-        var material = item.Material;
-        var lightmaps = Lighting.Current.Lightmaps;
-        var lightmap = item.Renderer is { LightmapIndex: >= 0 and var index } && index < lightmaps.Length ? lightmaps[index] : null;
-        if (lightmap is not null) Gl.BindTextureUnit((int)TextureUnit.Lightmap, textureOf(lightmap).Id);
+        Binding? none = null;
+        Draw(item, extra, ref none);
+    }
 
-        var variant = extra | item.Geometry | (lightmap is null ? Variant.None : Variant.Lightmapped);
-        var program = Use(material, item.Renderer?.Properties, variant, item.Presence);
-        var color = item.Renderer?.Properties?.GetColor("_Color") ?? material.Values?.GetColor("_Color") ?? material.Color;
-        var emission = material.Emission * material.Emission;
-        program.Set("tint", (color * item.Tint).ToVector());
-        program.Set("finish", emission.WithAlpha(material.Gloss).ToVector());
-        if (lightmap is not null) program.Set("lightmapArea", item.Renderer!.LightmapScaleOffset);
-
-        Gl.Switch(Gl.Culling, !IsTwoSided(material));
-        DrawShape(item, program);
+    /// <summary>
+    /// Draws one after another with nothing else in between, so that a mesh whose material and own values are those of the one
+    /// before finds its program in use and filled, and only sets what is its own.
+    /// </summary>
+    public void Draw(ReadOnlySpan<DrawItem> items)
+    {
+        Binding? last = null;
+        foreach (ref readonly var item in items) Draw(item, Variant.None, ref last);
     }
 
     /// <summary>Draws with a program that is in use and needs no material.</summary>
@@ -46,7 +43,7 @@ internal sealed unsafe class MeshDrawer(GraphicsDevice device, Func<Texture, Gpu
         }
 
         if (item.Renderer is SkinnedMeshRenderer skinned) SetPose(skinned, program);
-        program.Set("model", item.Matrix);
+        program.Set(program.PerDraw.Model, item.Matrix);
         Gl.FrontFace(item.Matrix.GetDeterminant() < 0 ? Gl.CounterClockwise : Gl.Clockwise);
         mesh.Draw();
         Triangles += mesh.TriangleCount;
@@ -112,6 +109,38 @@ internal sealed unsafe class MeshDrawer(GraphicsDevice device, Func<Texture, Gpu
             (_boneRows[i * 3], _boneRows[i * 3 + 1], _boneRows[i * 3 + 2]) = (rows.X, rows.Y, rows.Z);
         }
 
-        program.Set("bones", _boneRows.AsSpan(0, count * 3));
+        program.Set(program.PerDraw.Bones, _boneRows.AsSpan(0, count * 3));
+    }
+
+    private void Draw(in DrawItem item, Variant extra, ref Binding? last)
+    {
+        var material = item.Material;
+        var own = item.Renderer?.Properties;
+        var lightmaps = Lighting.Current.Lightmaps;
+        var lightmap = item.Renderer is { LightmapIndex: >= 0 and var index } && index < lightmaps.Length ? lightmaps[index] : null;
+        if (lightmap is not null) Gl.BindTextureUnit((int)TextureUnit.Lightmap, textureOf(lightmap).Id);
+
+        var variant = extra | item.Geometry | (lightmap is null ? Variant.None : Variant.Lightmapped);
+        if (last is not { } bound || !bound.Holds(material, own, variant, item.Presence))
+        {
+            var color = own?.GetColor("_Color") ?? material.Values?.GetColor("_Color") ?? material.Color;
+            bound = new Binding(Use(material, own, variant, item.Presence), material, own, variant, item.Presence, color);
+            Gl.Switch(Gl.Culling, !IsTwoSided(material));
+            last = bound;
+        }
+
+        var (program, emission) = (bound.Program, material.Emission * material.Emission);
+        program.Set(program.PerDraw.Tint, (bound.Color * item.Tint).ToVector());
+        program.Set(program.PerDraw.Finish, emission.WithAlpha(material.Gloss).ToVector());
+        if (lightmap is not null) program.Set(program.PerDraw.LightmapArea, item.Renderer!.LightmapScaleOffset);
+        DrawShape(item, program);
+    }
+
+    /// <summary>A program in use, with the values that its material and a renderer's own gave it.</summary>
+    private readonly record struct Binding(
+        GpuProgram Program, Material Material, ShaderValues? Own, Variant Variant, float Presence, Color Color)
+    {
+        public bool Holds(Material material, ShaderValues? own, Variant variant, float presence) =>
+            ReferenceEquals(material, Material) && own == Own && variant == Variant && presence == Presence;
     }
 }

@@ -163,14 +163,14 @@ internal sealed unsafe class SceneRenderer : IRenderCommands, IDisposable
         Gl.Enable(Gl.DepthTest);
         Gl.Disable(Gl.Blend);
         DrawOutlined();
-        foreach (ref readonly var item in _view.Opaque) _drawer.Draw(item);
+        _drawer.Draw(_view.Opaque);
 
         Gl.DepthMask(0);
         if (camera.Clear == CameraClear.Sky && lighting.Skybox is { } skybox) DrawMesh(BasicMeshes.SkyPyramid, skybox, Matrix4x4.Identity);
         RunFeatures(RenderPassEvent.AfterSkybox, camera);
 
         Gl.Enable(Gl.Blend);
-        foreach (ref readonly var item in _view.Blended) _drawer.Draw(item);
+        _drawer.Draw(_view.Blended);
         _sprites.Draw();
         _view.Clear();
     }
