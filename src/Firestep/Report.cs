@@ -38,15 +38,15 @@ internal sealed partial class Report(string path)
         return new Shown(name, area.X, Display.Height - area.Max.Y, area.Width, area.Height);
     }
 
-    private sealed record Sight(
+    internal sealed record Sight(
         int Frame, float Time, string Scene, float Width, float Height, bool IsCursorCaptured, Pose Camera, IEnumerable<Shown> Texts,
         IEnumerable<Shown> Controls);
 
-    private sealed record Pose(float X, float Y, float Z, float Yaw, float Pitch);
+    internal sealed record Pose(float X, float Y, float Z, float Yaw, float Pitch);
 
-    private sealed record Shown(string Name, float X, float Y, float Width, float Height);
+    internal sealed record Shown(string Name, float X, float Y, float Width, float Height);
 
     /// <summary>The serializer's defaults, as the tests' reader has them.</summary>
     [JsonSerializable(typeof(Sight))]
-    private sealed partial class SightJson : JsonSerializerContext;
+    internal sealed partial class SightJson : JsonSerializerContext;
 }

@@ -116,12 +116,12 @@ internal sealed partial class ServerRotation : IDisposable
         _stop.Token);
 
     /// <summary>The last heartbeat of a server that has ended.</summary>
-    private sealed record EndReport(
+    internal sealed record EndReport(
         string ip, int port, int capacity, string region, string mapName, int online, string status, string weatherCondition,
         int secondsLeft);
 
     [JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(Json.TextNeverNull)])]
     [JsonSerializable(typeof(EndReport))]
     [JsonSerializable(typeof(List<ServerItem>))]
-    private sealed partial class ListingJson : JsonSerializerContext;
+    internal sealed partial class ListingJson : JsonSerializerContext;
 }
