@@ -1,6 +1,7 @@
 # Shared by ./play, ./test, ./shots and ./bench, which set $root first.
 
-game=$root/artifacts/bin/Firestep/release/Firestep
+# The game as it is installed: compiled ahead of time, with the backend beside it.
+game=$root/artifacts/game/Firestep
 export DOTNET_NOLOGO=1
 
 command -v dotnet >/dev/null || { echo "Firestep needs the .NET 10 SDK: there is no dotnet on the PATH." >&2; exit 1; }
@@ -12,11 +13,12 @@ build_game_if_stale() {
     local stamp=$root/artifacts/built
     if [ -x "$game" ] && [ -e "$stamp" ] && [ -z "$(find "$root/src" "$root"/Directory.* -newer "$stamp" -print -quit)" ]; then return; fi
 
-    echo "Building Firestep..." >&2
+    echo "Building Firestep, which takes a minute or two when its code has changed..." >&2
     mkdir -p "$root/artifacts"
     touch "$stamp.new"
     local output
-    output=$(dotnet build "$root/src/Firestep" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
+    output=$(dotnet publish "$root/src/Firestep" -c Release --use-current-runtime -o "$root/artifacts/game" -v quiet 2>&1 &&
+        dotnet publish "$root/src/Firestep.Backend" -c Release -o "$root/artifacts/game/backend" -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
     mv "$stamp.new" "$stamp"
 }
 

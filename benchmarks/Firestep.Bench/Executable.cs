@@ -22,9 +22,9 @@ internal sealed class Executable : IDisposable
 
     private Executable(string[] arguments, params (string Name, string? Value)[] settings)
     {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var path = Path.Combine(here.FullName, "..", "..", "Firestep", here.Name, "Firestep");
-        var start = new ProcessStartInfo(path, arguments) { RedirectStandardOutput = true, WorkingDirectory = _home };
+        // As a player or a host starts it, so that whatever the script sets up is measured too.
+        var play = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "play");
+        var start = new ProcessStartInfo(play, arguments) { RedirectStandardOutput = true, WorkingDirectory = _home };
         foreach (var (name, value) in settings) start.Environment[name] = value;
         start.Environment["FIRESTEP_HOME"] = _home;
         _process = Process.Start(start)!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Firestep.Content.Shots;
@@ -9,6 +10,7 @@ namespace Firestep.Content.Shots;
 /// <param name="Stage">Runs in a fresh runtime, at sixty frames a second of game time; the picture is taken when it ends.</param>
 public sealed record Shot(string Name, Func<IEnumerator<Wait>> Stage)
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's own assemblies are published whole.")]
     public static IEnumerable<Shot> All => typeof(Shot).Assembly.GetTypes()
         .Where(type => type != typeof(Shot))
         .SelectMany(type => type.GetProperties(BindingFlags.Public | BindingFlags.Static))

@@ -44,7 +44,7 @@ public static class Credentials
             var plain = new byte[stored.Length - NonceBytes - TagBytes];
             using var cipher = new AesGcm(KeyIn(folder), TagBytes);
             cipher.Decrypt(stored[..NonceBytes], stored[(NonceBytes + TagBytes)..], stored.Slice(NonceBytes, TagBytes), plain);
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(plain) ?? [];
+            return JsonSerializer.Deserialize(plain, PlainJson.Default.DictionaryStringString) ?? [];
         }
         catch (CryptographicException)
         {
@@ -58,7 +58,7 @@ public static class Credentials
     {
         if (App.DataFolder is not { } folder) return;
 
-        var plain = JsonSerializer.SerializeToUtf8Bytes(s_values.Value);
+        var plain = JsonSerializer.SerializeToUtf8Bytes(s_values.Value, PlainJson.Default.DictionaryStringString);
         var stored = new byte[NonceBytes + TagBytes + plain.Length].AsSpan();
         RandomNumberGenerator.Fill(stored[..NonceBytes]);
         using var cipher = new AesGcm(KeyIn(folder), TagBytes);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Firestep.Engine.Platform;
 
@@ -29,6 +30,9 @@ public static class Preferences
 
     private sealed class Store : IDisposable
     {
+        /// <summary>A null that the file holds reads as null, which is no value.</summary>
+        private static readonly JsonTypeInfo<Dictionary<string, string?>> s_shape = PlainJson.Default.DictionaryStringString!;
+
         private readonly string? _path = App.DataFolder is { } folder ? Path.Combine(folder, FileName) : null;
 
         public Store() => ReportingFailure(Load);
@@ -38,7 +42,7 @@ public static class Preferences
 
         public void Save() => ReportingFailure(() =>
         {
-            if (_path is not null && HasChanged) AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(Values));
+            if (_path is not null && HasChanged) AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(Values, s_shape));
             HasChanged = false;
         });
 
@@ -50,7 +54,7 @@ public static class Preferences
 
             try
             {
-                Values = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllBytes(_path)) ?? throw new JsonException();
+                Values = JsonSerializer.Deserialize(File.ReadAllBytes(_path), s_shape) ?? throw new JsonException();
             }
             catch (JsonException)
             {

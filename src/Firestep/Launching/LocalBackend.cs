@@ -97,7 +97,9 @@ internal static class LocalBackend
         var path = Path.Combine(installation.DataFolder, "settings.json");
         var file = File.Exists(path) ? JsonNode.Parse(File.ReadAllBytes(path))!.AsObject() : [];
         foreach (var name in names) file[name] = installation.Settings[name];
-        AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(file, new JsonSerializerOptions { WriteIndented = true }));
+        var indented = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(indented, new JsonWriterOptions { Indented = true })) file.WriteTo(writer);
+        AtomicFile.Write(path, indented.ToArray());
         Console.WriteLine($"New keys are in {path}.");
     }
 }

@@ -1,10 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text.Json.Serialization;
 
 namespace Firestep.Launching;
 
 /// <summary>Keeps one dedicated server running: a fresh one, on the next map, whenever a match ends or its last player leaves.</summary>
-internal sealed class ServerRotation : IDisposable
+internal sealed partial class ServerRotation : IDisposable
 {
     private static readonly MapName[] s_maps = [MapName.Somme, MapName.Passchendaele, MapName.Messines];
     private static readonly WeatherCondition[] s_weathers = [WeatherCondition.Day, WeatherCondition.Rain, WeatherCondition.Cloudy];
@@ -98,29 +99,29 @@ internal sealed class ServerRotation : IDisposable
     {
         if (await FindListing() is not { } listed) return;
 
-        var report = new
-        {
-            listed.ip,
-            listed.port,
-            listed.capacity,
-            listed.region,
-            listed.mapName,
-            online = 0,
-            status = "Match end",
-            weatherCondition = nameof(WeatherCondition.None),
-            secondsLeft = 0,
-        };
-        await Ask("/heartbeat", "FIRESTEP_HEARTBEAT_KEY", Json.Write(report));
+        var report = new EndReport(listed.ip, listed.port, listed.capacity, listed.region, listed.mapName, online: 0, status: "Match end",
+            weatherCondition: nameof(WeatherCondition.None), secondsLeft: 0);
+        await Ask("/heartbeat", "FIRESTEP_HEARTBEAT_KEY", Json.Write(report, ListingJson.Default.EndReport));
     }
 
     private async Task<ServerItem?> FindListing()
     {
         var reply = await Ask("/list", "FIRESTEP_CLIENT_KEY", null);
-        return !reply.Succeeded ? null : Json.Read<List<ServerItem>>(reply.Body)?.Find(
+        return !reply.Succeeded ? null : Json.Read(reply.Body, ListingJson.Default.ListServerItem)?.Find(
             server => server.ip == Settings["HEARTBEAT_IP"] && server.port.ToString() == Settings["HEARTBEAT_PORT"]);
     }
 
     private Task<HttpReply> Ask(string path, string keyName, string? body) => Http.OverNetwork(
         new HttpRequest(Settings["FIRESTEP_BACKEND_URL"] + path) { Body = body, Headers = { ["X-Api-Key"] = Settings[keyName] } },
         _stop.Token);
+
+    /// <summary>The last heartbeat of a server that has ended.</summary>
+    internal sealed record EndReport(
+        string ip, int port, int capacity, string region, string mapName, int online, string status, string weatherCondition,
+        int secondsLeft);
+
+    [JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(Json.TextNeverNull)])]
+    [JsonSerializable(typeof(EndReport))]
+    [JsonSerializable(typeof(List<ServerItem>))]
+    internal sealed partial class ListingJson : JsonSerializerContext;
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Firestep.Game.Tests.Account;
 
 public sealed class MatchmakingTests
@@ -14,7 +16,7 @@ public sealed class MatchmakingTests
     {
         using var game = new TestRuntime();
         var entries = servers.Split(' ').Select(entry => entry.Split('=', ':')).ToList();
-        var list = Json.Write(entries.Select(entry => new { region = entry[0], ip = entry[1] }));
+        var list = JsonSerializer.Serialize(entries.Select(entry => new { region = entry[0], ip = entry[1] }));
         var web = new ScriptedWeb(request => ScriptedWeb.Ok(request.Body is null ? list : Seat));
         Pinger.Carrier = (host, _) => int.TryParse(entries.First(entry => entry[1] == host)[2], out var ping)
             ? Task.FromResult<int?>(ping)

@@ -58,8 +58,8 @@ internal sealed class RunningBackend : IDisposable
     public (string Id, string AccessToken) SignUp()
     {
         var secret = Ask("/identity/guest", "{}")["secret"]!.ToString();
-        var idToken = Ask("/identity/token", Json.Write(new Dictionary<string, string> { ["secret"] = secret }))["idToken"]!.ToString();
-        var login = Ask("/auth/firebase", Json.Write(new Dictionary<string, string> { ["idToken"] = idToken }));
+        var idToken = Ask("/identity/token", Body("secret", secret))["idToken"]!.ToString();
+        var login = Ask("/auth/firebase", Body("idToken", idToken));
         return (login["accountId"]!.ToString(), login["accessToken"]!.ToString());
     }
 
@@ -80,6 +80,9 @@ internal sealed class RunningBackend : IDisposable
         Task.Run(() => _host.DisposeAsync().AsTask()).Wait();
         Directory.Delete(_folder, recursive: true);
     }
+
+    private static string Body(string name, string text) =>
+        Json.Write(new Dictionary<string, string> { [name] = text }, PlainJson.Default.DictionaryStringString);
 
     private JsonNode Ask(string path, string? body)
     {

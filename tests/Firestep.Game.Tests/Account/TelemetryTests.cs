@@ -24,7 +24,8 @@ public class TelemetryTests
         var sessionId = honest.Find<PlayerMetricsReporter>().SessionId;
         EndMatch(match);
 
-        var records = Json.Read<BulkWrapper>(Assert.Single(_uploads).Body!)!.items.OrderBy(record => record.PlayerId).ToList();
+        var records =
+            Json.Read(Assert.Single(_uploads).Body!, GameJson.Default.BulkWrapper)!.items.OrderBy(record => record.PlayerId).ToList();
         Assert.Equal([("id-Player1", sessionId), ("id-Player2", sessionId)], records.Select(record => (record.PlayerId, record.SessionId)));
         Assert.Equal(("Somme", 60), (records[0].MapName, MathF.Round(records[0].AvgFps / 5) * 5));
         Assert.InRange(records[0].AvgPingMs, 100, 160);

@@ -48,7 +48,8 @@ public sealed class ResultsTests
 
         match.ExpectNoBackend();
         Press(loser, "SEND");
-        var feedback = Json.Read<MatchFeedbackDto>(uploads.Single(upload => upload.Url.EndsWith("/match-feedback")).Body!)!;
+        var sent = uploads.Single(upload => upload.Url.EndsWith("/match-feedback"));
+        var feedback = Json.Read(sent.Body!, GameJson.Default.MatchFeedbackDto)!;
         Assert.Equal((3, "Too much mud", session), (feedback.FeedbackRating, feedback.FeedbackText, feedback.SessionId));
         Assert.False(loser.Ask(() => Preferences.Has(PopUpRateUs._savedCountKey)));
 

@@ -38,7 +38,7 @@ internal sealed class RealServer : IDisposable
         _web.Start();
         _ = Task.Run(AnswerRequests);
 
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Firestep"), "--mode=Server")
+        var start = new ProcessStartInfo(Installed.Game, "--mode=Server")
         {
             RedirectStandardOutput = true,
         };

@@ -16,7 +16,7 @@ public sealed class AllocationTests
         {
             searches++;
             var server = new AllocateReply { ip = "127.0.0.1", port = 9001, region = "TEST", mapName = map, weatherCondition = "Rain" };
-            return Task.FromResult(new HttpReply(200, Json.Write(server)));
+            return Task.FromResult(new HttpReply(200, Json.Write(server, GameJson.Default.AllocateReply)));
         };
         var connection = NetworkRig.Add().NetworkConnection;
         client.Step();

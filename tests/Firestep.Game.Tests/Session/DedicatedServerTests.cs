@@ -71,7 +71,7 @@ public sealed class DedicatedServerTests : IDisposable
 
     private Process Launch(string name, params string[] arguments)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Firestep"), arguments) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(Installed.Game, arguments) { RedirectStandardOutput = true };
         start.Environment.Remove("DISPLAY");
         start.Environment["FIRESTEP_HOME"] = Path.Combine(_home.FullName, name);
         start.Environment["FIRESTEP_PORT"] = $"{_port}";

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Firestep.Testing;
 
 namespace Firestep.Window.Tests.Driver;
 
@@ -15,8 +16,7 @@ public sealed class GameProcess : IDisposable
     /// <param name="arguments">Given the data folder, the command line.</param>
     public GameProcess(string? display, Func<string, IEnumerable<string>> arguments, IReadOnlyDictionary<string, string>? settings = null)
     {
-        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
-        var start = new ProcessStartInfo(Path.Combine(Artifacts, "bin", "Firestep", configuration, "Firestep"), arguments(Home))
+        var start = new ProcessStartInfo(Installed.Game, arguments(Home))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

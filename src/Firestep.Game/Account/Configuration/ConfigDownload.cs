@@ -28,7 +28,7 @@ internal static class ConfigDownload
 
         try
         {
-            var record = Json.Read<ClientGameDatabase>(reply.Body);
+            var record = Json.Read(reply.Body, GameJson.Default.ClientGameDatabase);
             record?.AvailableVersions?.RemoveAll(version => version is null);
             return (record, record?.AvailableVersions is null ? "Config JSON parsed but required fields missing" : null);
         }

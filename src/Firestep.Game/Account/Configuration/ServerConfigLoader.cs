@@ -79,7 +79,7 @@ public sealed class ServerConfigLoader : Component
         _lastParseFailure = null;
         try
         {
-            ServerDB = Json.Read<ServerGameDatabase>(body);
+            ServerDB = Json.Read(body, GameJson.Default.ServerGameDatabase);
             return true;
         }
         catch (JsonException failure)

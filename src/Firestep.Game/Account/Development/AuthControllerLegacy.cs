@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Firestep.Game.Account.Development;
 
@@ -15,13 +16,13 @@ public sealed class AuthControllerLegacy : Component
 
     public static string EscapeJson(string text) => text.Replace("\\", "\\\\").Replace("\"", "\\\"");
 
-    public static async Task<T> PostJson<T>(string url, string jsonBody) where T : class
+    public static async Task<T> PostJson<T>(string url, string jsonBody, JsonTypeInfo<T> replyShape) where T : class
     {
         var reply = await Http.Send(new HttpRequest(url) { Body = jsonBody });
         Log.Error($"HTTP code={reply.Code} error={reply.Error}");
         if (!reply.Succeeded) throw new HttpRequestException($"HTTP {reply.Failure}");
 
-        return Json.Read<T>(reply.Body) ?? throw new JsonException("The reply is empty.");
+        return Json.Read(reply.Body, replyShape) ?? throw new JsonException("The reply is empty.");
     }
 
     public static void SaveAccessToken(string token)
@@ -76,7 +77,8 @@ public sealed class AuthControllerLegacy : Component
     public async Task<LoginResponse> ExchangeFirebaseTokenAndEnterGame()
     {
         var idToken = await _identity.GetIdTokenAsync(forceRefresh: true);
-        var login = await PostJson<LoginResponse>(authBaseUrl + "/firebase", $"{{\"idToken\":\"{EscapeJson(idToken)}\"}}");
+        var login =
+            await PostJson(authBaseUrl + "/firebase", $"{{\"idToken\":\"{EscapeJson(idToken)}\"}}", GameJson.Default.LoginResponse);
         SaveAccessToken(login.accessToken);
         _authUIRoot.SetActive(false);
         SceneLoader.Load(_menuScene);

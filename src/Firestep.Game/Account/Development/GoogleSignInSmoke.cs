@@ -12,8 +12,8 @@ public sealed class GoogleSignInSmoke : Component
             GoogleSignIn.Configuration = GoogleSignInConfiguration.For(Deployment.GoogleWebClientId);
             var account = await GoogleSignIn.SignInAsync() ?? throw new InvalidOperationException("No Google account was chosen.");
             Log.Info("GOOGLE OK, email=" + account.email);
-            var reply =
-                await Http.Send(new HttpRequest(Deployment.BackendUrl + "/auth/google") { Body = Json.Write(new { account.idToken }) });
+            var body = Json.Write(new IdTokenRequest(account.idToken), GameJson.Default.IdTokenRequest);
+            var reply = await Http.Send(new HttpRequest(Deployment.BackendUrl + "/auth/google") { Body = body });
             Log.Info($"Backend: {reply}");
         }
         catch (Exception failure)

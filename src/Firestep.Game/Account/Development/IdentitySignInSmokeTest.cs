@@ -17,7 +17,8 @@ public sealed class IdentitySignInSmokeTest : Component
             Log.Info("Anon OK, uid=" + identity.CurrentUser?.Uid);
 
             var idToken = await identity.GetIdTokenAsync(forceRefresh: false);
-            var reply = await Http.Send(new HttpRequest(Deployment.BackendUrl + "/auth/firebase") { Body = Json.Write(new { idToken }) });
+            var body = Json.Write(new IdTokenRequest(idToken), GameJson.Default.IdTokenRequest);
+            var reply = await Http.Send(new HttpRequest(Deployment.BackendUrl + "/auth/firebase") { Body = body });
             Log.Info($"Backend: {reply}");
         }
         catch (Exception failure)

@@ -24,6 +24,9 @@ public sealed class GoogleAccount
     public string idToken = "";
 }
 
+/// <summary>The address for which the stand-in picker asks a backend on this machine for an account.</summary>
+public sealed record EmailRequest(string email);
+
 public sealed class GoogleCredential(string idToken)
 {
     public string IdToken => idToken;

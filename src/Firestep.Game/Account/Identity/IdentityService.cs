@@ -38,18 +38,19 @@ public sealed class IdentityService
             return IdentityStatus.Unreachable;
         }
 
-        if (Json.Read<Reply>(Credentials.Get(_storageKey) ?? "") is { } remembered) Become(remembered);
+        if (Json.Read(Credentials.Get(_storageKey) ?? "", GameJson.Default.Reply) is { } remembered) Become(remembered);
         return IdentityStatus.Available;
     }
 
-    public async Task SignInAnonymouslyAsync() => Remember(await Call("/guest", new { }));
+    public async Task SignInAnonymouslyAsync() => Remember(await Call("/guest", "{}"));
 
-    public async Task SignInAsync(GoogleCredential credential) => Remember(await Call("/google", new { idToken = credential.IdToken }));
+    public async Task SignInAsync(GoogleCredential credential) =>
+        Remember(await Call("/google", Json.Write(new IdTokenRequest(credential.IdToken), GameJson.Default.IdTokenRequest)));
 
     /// <summary>Adds the Google account to the current user.</summary>
     /// <exception cref="AccountLinkException">It belongs to somebody else.</exception>
     public async Task LinkAsync(GoogleCredential credential) =>
-        Remember(await Call("/link", new { secret = _secret, idToken = credential.IdToken }));
+        Remember(await Call("/link", Json.Write(new LinkRequest(_secret, credential.IdToken), GameJson.Default.LinkRequest)));
 
     /// <summary>The current user's proof of identity, for the backend.</summary>
     public async Task<string> GetIdTokenAsync(bool forceRefresh)
@@ -64,7 +65,7 @@ public sealed class IdentityService
         var user = CurrentUser ?? throw new IdentityException(Unauthorized, "Nobody is signed in.");
         try
         {
-            var reply = await Call("/token", new { secret = _secret });
+            var reply = await Call("/token", Json.Write(new SecretRequest(_secret), GameJson.Default.SecretRequest));
             CurrentUser = user with { IsAnonymous = reply.isAnonymous };
             _idToken = reply.idToken;
         }
@@ -80,22 +81,21 @@ public sealed class IdentityService
     {
         if (_storageKey is null) throw new InvalidOperationException("The identity service has not been checked yet.");
 
-        Credentials.Set(_storageKey, Json.Write(user));
+        Credentials.Set(_storageKey, Json.Write(user, GameJson.Default.Reply));
         Become(user);
     }
 
     private void Become(Reply user) => (CurrentUser, _secret, _idToken) = (new IdentityUser(user.uid, user.isAnonymous), user.secret, null);
 
-    private static async Task<Reply> Call(string path, object? body)
+    private static async Task<Reply> Call(string path, string? body)
     {
-        var reply =
-            await Http.Send(new HttpRequest($"{Deployment.BackendUrl}/identity{path}") { Body = body is null ? null : Json.Write(body) });
+        var reply = await Http.Send(new HttpRequest($"{Deployment.BackendUrl}/identity{path}") { Body = body });
         if (reply.Code == Conflict) throw new AccountLinkException(reply.Code, reply.Failure);
         if (!reply.Succeeded) throw new IdentityException(reply.Code, reply.Failure);
 
         try
         {
-            return Json.Read<Reply>(reply.Body) ?? throw new JsonException();
+            return Json.Read(reply.Body, GameJson.Default.Reply) ?? throw new JsonException();
         }
         catch (JsonException)
         {
@@ -103,8 +103,13 @@ public sealed class IdentityService
         }
     }
 
+    /// <summary>Signed out, a user has no secret: it is sent as empty.</summary>
+    internal sealed record SecretRequest(string? secret);
+
+    internal sealed record LinkRequest(string? secret, string idToken);
+
     /// <summary>Every reply of the service is some of these.</summary>
-    private sealed class Reply
+    internal sealed class Reply
     {
         public string realm { get; init; } = "";
         public string uid { get; init; } = "";

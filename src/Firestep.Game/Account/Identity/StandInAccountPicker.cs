@@ -22,9 +22,9 @@ public sealed class StandInAccountPicker : Component, IGoogleAccountPicker
                 _emailField.Focus();
                 _choice = new TaskCompletionSource<string?>();
                 var email = await _choice.Task ?? throw new OperationCanceledException("Sign-in was cancelled.");
-                var reply =
-                    await Http.Send(new HttpRequest(Deployment.BackendUrl + "/stand-in/google") { Body = Json.Write(new { email }) });
-                if (reply.Succeeded) return Json.Read<GoogleAccount>(reply.Body);
+                var body = Json.Write(new EmailRequest(email), GameJson.Default.EmailRequest);
+                var reply = await Http.Send(new HttpRequest(Deployment.BackendUrl + "/stand-in/google") { Body = body });
+                if (reply.Succeeded) return Json.Read(reply.Body, GameJson.Default.GoogleAccount);
 
                 _problemText.Text = reply.Code == BadRequest ? "That is not an e-mail address." : "No backend on this machine answers.";
             }

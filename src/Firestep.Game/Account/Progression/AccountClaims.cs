@@ -19,7 +19,7 @@ public static class AccountClaims
             ? null
             : new HttpRequest(Deployment.BackendUrl + "/progression/player/verify")
             {
-                Body = Json.Write(new VerifyPlayerRequest(playerId, accessToken)),
+                Body = Json.Write(new VerifyPlayerRequest(playerId, accessToken), GameJson.Default.VerifyPlayerRequest),
                 Headers = { ["X-Progression-Key"] = key },
                 TimeoutSeconds = TimeoutSeconds,
             };
@@ -31,7 +31,7 @@ public static class AccountClaims
 
         try
         {
-            return Json.Read<VerifyPlayerResponse>(reply.Body) is { ok: true, verified: true };
+            return Json.Read(reply.Body, GameJson.Default.VerifyPlayerResponse) is { ok: true, verified: true };
         }
         catch (JsonException)
         {

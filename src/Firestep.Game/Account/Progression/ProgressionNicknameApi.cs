@@ -14,7 +14,7 @@ public sealed class ProgressionNicknameApi : Component
 
         var reply = await Http.Send(new HttpRequest(Deployment.BackendUrl + "/progression/player/nickname")
         {
-            Body = Json.Write(new ChangeNicknameRequest(playerId.Trim(), nickname.Trim())),
+            Body = Json.Write(new ChangeNicknameRequest(playerId.Trim(), nickname.Trim()), GameJson.Default.ChangeNicknameRequest),
             Headers = { ["Authorization"] = Credentials.Get(PlayerIdStorage.PlayerAccessToken) is { } token ? $"Bearer {token}" : null },
             TimeoutSeconds = TimeoutSeconds,
         });
@@ -26,7 +26,7 @@ public sealed class ProgressionNicknameApi : Component
 
         try
         {
-            return Json.Read<ChangeNicknameResponse>(reply.Body) switch
+            return Json.Read(reply.Body, GameJson.Default.ChangeNicknameResponse) switch
             {
                 null => (false, "Empty response!"),
                 { ok: true } => (true, null),

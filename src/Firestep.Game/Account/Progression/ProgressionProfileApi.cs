@@ -22,7 +22,7 @@ public sealed class ProgressionProfileApi : Component
         try
         {
             // Taken for a profile, any other record would cost the player his name and the credit for his next match.
-            return Json.Read<PlayerProfileResponse>(reply.Body) is { playerId.Length: > 0 } profile
+            return Json.Read(reply.Body, GameJson.Default.PlayerProfileResponse) is { playerId.Length: > 0 } profile
                 ? (true, profile, null)
                 : (false, null, "Empty profile respnse");
         }

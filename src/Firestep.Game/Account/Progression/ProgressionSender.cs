@@ -44,7 +44,7 @@ public sealed class ProgressionSender : Component
 
         var request = new HttpRequest(Deployment.BackendUrl + "/progression/match-result")
         {
-            Body = Json.Write(dto),
+            Body = Json.Write(dto, GameJson.Default.ProgressionMatchResultDto),
             Headers = { ["X-Progression-Key"] = ProgressionKey },
             TimeoutSeconds = _timeoutSeconds,
         };

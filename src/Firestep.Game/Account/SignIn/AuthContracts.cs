@@ -7,6 +7,9 @@ public sealed class LoginResponse
     public string accessToken = "";
 }
 
+/// <summary>The body that hands the backend an ID token.</summary>
+public sealed record IdTokenRequest(string idToken);
+
 public sealed class MeResponse
 {
     public string accountId = "";

@@ -16,10 +16,11 @@ public sealed class AuthController : Component
 
     public static async Task<LoginResponse> PostFirebaseLogin(string url, string idToken)
     {
-        var reply = await Http.Send(new HttpRequest(url) { Body = Json.Write(new { idToken }), TimeoutSeconds = ExchangeTimeoutSeconds });
+        var body = Json.Write(new IdTokenRequest(idToken), GameJson.Default.IdTokenRequest);
+        var reply = await Http.Send(new HttpRequest(url) { Body = body, TimeoutSeconds = ExchangeTimeoutSeconds });
         if (!reply.Succeeded) throw new HttpRequestException($"HTTP {reply.Failure}");
 
-        var login = Json.Read<LoginResponse>(reply.Body);
+        var login = Json.Read(reply.Body, GameJson.Default.LoginResponse);
         return string.IsNullOrWhiteSpace(login?.accountId) || string.IsNullOrWhiteSpace(login.accessToken)
             ? throw new HttpRequestException("The sign-in reply lacks the account id or the access token.")
             : login;

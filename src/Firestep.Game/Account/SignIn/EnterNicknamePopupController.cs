@@ -36,7 +36,7 @@ public sealed partial class EnterNicknamePopupController : Component
         var reply = await Http.Send(new HttpRequest(url) { TimeoutSeconds = QueryTimeoutSeconds });
         try
         {
-            return reply.Succeeded && Json.Read<NicknameAvailabilityResponse>(reply.Body) is { ok: true, available: true };
+            return reply.Succeeded && Json.Read(reply.Body, GameJson.Default.NicknameAvailabilityResponse) is { ok: true, available: true };
         }
         catch (JsonException)
         {

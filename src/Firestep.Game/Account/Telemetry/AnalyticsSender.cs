@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace Firestep.Game.Account.Telemetry;
 
 /// <summary>Posts metrics and feedback to the backend, once each; the outcome goes to the log only.</summary>
@@ -8,25 +10,32 @@ public sealed class AnalyticsSender : Component
 
     public IEnumerator<Wait> SendBulk(List<ClientMetricsDto>? metrics)
     {
-        if (metrics is { Count: > 0 })
-            yield return Wait.For(Post("BULK", "/analytics/client-metrics/bulk", new BulkWrapper { items = metrics }));
-        else Log.Warning("[Analytics] SendBulk called with empty list");
+        if (metrics is not { Count: > 0 })
+        {
+            Log.Warning("[Analytics] SendBulk called with empty list");
+            yield break;
+        }
+
+        var body = new BulkWrapper { items = metrics };
+        yield return Wait.For(Post("BULK", "/analytics/client-metrics/bulk", body, GameJson.Default.BulkWrapper));
     }
 
-    public IEnumerator<Wait> SendFeedbackRequest(MatchFeedbackDto dto) => Post("FEEDBACK", "/analytics/match-feedback", dto);
+    public IEnumerator<Wait> SendFeedbackRequest(MatchFeedbackDto dto) =>
+        Post("FEEDBACK", "/analytics/match-feedback", dto, GameJson.Default.MatchFeedbackDto);
 
-    public IEnumerator<Wait> SendSingleRequest(ClientMetricsDto dto) => Post("SINGLE", "/analytics/client-metrics", dto);
+    public IEnumerator<Wait> SendSingleRequest(ClientMetricsDto dto) =>
+        Post("SINGLE", "/analytics/client-metrics", dto, GameJson.Default.ClientMetricsDto);
 
     public void SendMetrics(ClientMetricsDto dto) => StartRoutine(SendSingleRequest(dto));
 
     /// <summary>Without a key the backend would refuse, so nothing is sent.</summary>
-    private static IEnumerator<Wait> Post<T>(string kind, string path, T body)
+    private static IEnumerator<Wait> Post<T>(string kind, string path, T body, JsonTypeInfo<T> shape)
     {
         if (Deployment.AnalyticsKey is not { } key) yield break;
 
         var call = Http.Send(new HttpRequest(Deployment.BackendUrl + path)
         {
-            Body = Json.Write(body),
+            Body = Json.Write(body, shape),
             Headers = { ["X-Analytics-Key"] = key },
             TimeoutSeconds = TimeoutSeconds,
         });

@@ -44,13 +44,14 @@ public sealed class UIPositionDataPlaceManager : Component
         Extract();
     }
 
-    private static string Print(Vector4 data) => JsonSerializer.Serialize(new SavedPlace(data.X, data.Y, data.Z, data.W));
+    private static string Print(Vector4 data) =>
+        JsonSerializer.Serialize(new SavedPlace(data.X, data.Y, data.Z, data.W), GameJson.Default.SavedPlace);
 
     private static SavedPlace? Parse(string text)
     {
         try
         {
-            var place = JsonSerializer.Deserialize<SavedPlace>(text);
+            var place = JsonSerializer.Deserialize(text, GameJson.Default.SavedPlace);
             return place is { z: > 0, w: >= 0 } && float.IsFinite(place.x + place.y + place.z + place.w) ? place : null;
         }
         catch (JsonException)
@@ -60,5 +61,5 @@ public sealed class UIPositionDataPlaceManager : Component
     }
 
     /// <summary>Named as the saved members are: the position, the scale and the transparency.</summary>
-    private sealed record SavedPlace(float x, float y, float z, float w);
+    internal sealed record SavedPlace(float x, float y, float z, float w);
 }

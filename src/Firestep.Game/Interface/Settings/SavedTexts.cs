@@ -30,7 +30,7 @@ internal static class SavedTexts
 
     public static void Write(string key, Dictionary<string, string> texts)
     {
-        Preferences.Set(key, JsonSerializer.Serialize(texts));
+        Preferences.Set(key, JsonSerializer.Serialize(texts, PlainJson.Default.DictionaryStringString));
         Preferences.Save();
     }
 }

@@ -67,23 +67,26 @@ public sealed class LocalHeartbeatSimulator : Component
     private HttpRequest MakeReport()
     {
         var provider = FindProvider(SceneObject.Scene);
-        var body = new
-        {
-            serverId = _serverId,
-            ip = _ip,
-            port = _port,
-            capacity = SessionInfoStorage.GameModeEnum == MatchGameMode.UltimateConquest ? ConquestCapacity : DeathmatchCapacity,
-            online = Network.Connections.Count,
-            region = _region,
-            status = provider?.Status ?? "Unknown",
-            mapName = _mapName.ToString(),
-            weatherCondition = _weatherCondition.ToString(),
-            secondsLeft = provider?.SecondsLeft ?? 0,
-        };
+        var body = new HeartbeatReport(
+            serverId: _serverId,
+            ip: _ip,
+            port: _port,
+            capacity: SessionInfoStorage.GameModeEnum == MatchGameMode.UltimateConquest ? ConquestCapacity : DeathmatchCapacity,
+            online: Network.Connections.Count,
+            region: _region,
+            status: provider?.Status ?? "Unknown",
+            mapName: _mapName.ToString(),
+            weatherCondition: _weatherCondition.ToString(),
+            secondsLeft: provider?.SecondsLeft ?? 0);
 
-        var request = new HttpRequest(_url) { Body = Json.Write(body), TimeoutSeconds = TimeoutSeconds };
+        var request = new HttpRequest(_url) { Body = Json.Write(body, GameJson.Default.HeartbeatReport), TimeoutSeconds = TimeoutSeconds };
         request.Headers["X-Api-Key"] = Deployment.HeartbeatKey;
         if (apiKeyHeaderName.Length > 0 && apiKeyValue.Length > 0) request.Headers[apiKeyHeaderName] = apiKeyValue;
         return request;
     }
 }
+
+/// <summary>What a server tells the matchmaker of itself, each second.</summary>
+public sealed record HeartbeatReport(
+    string serverId, string ip, int port, int capacity, int online, string region, string status, string mapName, string weatherCondition,
+    int secondsLeft);

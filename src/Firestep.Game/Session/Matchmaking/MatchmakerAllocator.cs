@@ -76,7 +76,7 @@ public sealed class MatchmakerAllocator : Component
     private async Task<string> FindNearestRegion(CancellationToken token)
     {
         var list = await Request("/list", null, token);
-        var regions = (Json.Read<ServerListWrap>($"{{\"items\":{list}}}")?.items ?? []).OfType<ServerItem>()
+        var regions = (Json.Read($"{{\"items\":{list}}}", GameJson.Default.ServerListWrap)?.items ?? []).OfType<ServerItem>()
             .Where(server => !string.IsNullOrWhiteSpace(server.ip) && !string.IsNullOrWhiteSpace(server.region))
             .Where(server => !server.region.Equals(TEST_REGION_NAME, StringComparison.OrdinalIgnoreCase))
             .GroupBy(server => server.region, server => server.ip)
@@ -111,7 +111,8 @@ public sealed class MatchmakerAllocator : Component
     }
 
     private async Task<AllocateReply> Allocate(string region, CancellationToken token) =>
-        Json.Read<AllocateReply>(await Request("/allocate", Json.Write(new AllocateBody(region, _gameMode)), token))
+        Json.Read(await Request("/allocate", Json.Write(new AllocateBody(region, _gameMode), GameJson.Default.AllocateBody), token),
+            GameJson.Default.AllocateReply)
         ?? throw new InvalidOperationException("AllocateReply parse failed");
 
     private async Task<string> Request(string path, string? body, CancellationToken token)
