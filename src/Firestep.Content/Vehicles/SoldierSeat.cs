@@ -35,9 +35,12 @@ internal static class SoldierSeat
         ];
 
         // His signs would point at the place under the map where he is kept.
-        var markers = soldier.Find<PlayerMarker>().SceneObject;
-        pilot._onNetworkPlayerTransportEnter = [() => markers.SetActive(false)];
-        pilot._onNetworkPlayerTransportExit = [() => markers.SetActive(true)];
+        if (soldier.IsFurnished)
+        {
+            var markers = soldier.Find<PlayerMarker>().SceneObject;
+            pilot._onNetworkPlayerTransportEnter = [() => markers.SetActive(false)];
+            pilot._onNetworkPlayerTransportExit = [() => markers.SetActive(true)];
+        }
 
         void OnFoot(bool isOnFoot)
         {

@@ -34,7 +34,7 @@ public sealed class SoldierLifeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_dedicated_server_builds_no_HUD_or_rig_for_a_player_but_every_peer_with_a_display_builds_him_whole(bool onHost)
+    public void A_dedicated_server_builds_no_HUD_rig_or_marks_for_a_player_but_every_peer_with_a_display_builds_him_whole(bool onHost)
     {
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Host = onHost });
         var players = match.Clients.ToList();
@@ -47,12 +47,15 @@ public sealed class SoldierLifeTests
             var copies = peers.ConvertAll(peer => (Peer: peer, Soldier: peer.CopyOf(player.Soldier!)));
             foreach (var (peer, soldier) in copies)
             {
-                var (owner, eyes) = (Part(soldier, "Owner"), Part(soldier, "First person"));
                 var isWhole = peer != match.Server || onHost;
-                Assert.True(isWhole == owner.GetInChildren<Canvas>(includeInactive: true) is not null, $"{peer}'s {player}'s HUD");
-                Assert.True(isWhole == eyes.GetInChildren<WeaponController>(includeInactive: true) is not null, $"{peer}'s {player}'s rig");
-                Assert.Equal(isWhole, soldier.GetInChildren<VisualAimScaler>(includeInactive: true) is not null);
-                Assert.Equal(isWhole, soldier.GetInChildren<EnemyHitUI>(includeInactive: true) is not null);
+                Has<Canvas>(Part(soldier, "Owner"), "HUD");
+                Has<WeaponController>(Part(soldier, "First person"), "first-person rig");
+                Has<VisualAimScaler>(soldier.SceneObject, "crosshair");
+                Has<EnemyHitUI>(soldier.SceneObject, "hit markers");
+                Has<PlayerMarker>(soldier.SceneObject, "marks over his head");
+
+                void Has<T>(SceneObject place, string part) where T : class =>
+                    Assert.True(isWhole == place.GetInChildren<T>(includeInactive: true) is not null, $"{peer}: {player}'s {part}");
             }
 
             // The copies' networked parts are matched by their order, so a lean copy must leave none of them out.
