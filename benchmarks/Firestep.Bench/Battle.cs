@@ -37,8 +37,17 @@ internal sealed class Battle : IDisposable
     {
         if (!player.Ask(() => SingletonManager.Instance.GameLaunchManager.IsPlayerSpawned) || player.Soldier is null)
         {
+            // No client may name his own place, so the server puts him there with the request that his deploy screen would send. It
+            // does so in its next frame, as it would a command, so that the meter counts the making of the soldier.
             var place = _random.Pick(_random.Pick(Battlefields.Plan(MapName.Somme).Points).InsideSpawns);
-            player.Do(() => PlayerSpawner.Instance.CustomSpawnPlayer(place.Position, place.Rotation));
+            var request = player.Ask(() => SingletonManager.Instance.SpawnDataCollector.TryGetSpawnData(out var choice)
+                ? choice.GetData()
+                : (PlayerSpawnData?)null);
+            if (request is not { } data) return;
+
+            var connection = Match.ConnectionOf(player);
+            Match.Server.Do(() => SynchronizationContext.Current!.Post(
+                _ => PlayerSpawner.Instance.SpawnPlayerAtServer(place.Position, place.Rotation, data, connection), null));
             return;
         }
 

@@ -46,21 +46,29 @@ public sealed record SoldierAwareness(PlayerMarker Marker, VoiceEmitter Voice, K
         marker._isAlliesTeam.Add(() => Show(asAlly, instead: asEnemy));
         marker._isEnemysTeam.Add(() => Show(asEnemy, instead: asAlly));
 
-        var voice = new VoiceEmitter
-        {
-            _playerSync = sync,
-            _soldierInfo = info,
-            _isPlayer = sync is not null,
-            _isAmbience = true,
-            _ambienceDelay = 8,
-        };
-        return new SoldierAwareness(marker, root.Add(voice), root.Get<KillStrikeCounter>() ?? root.Add<KillStrikeCounter>());
+        var (voice, killCounter) = AddVoice(root);
+        return new SoldierAwareness(marker, voice, killCounter);
 
         void Show(SceneObject side, SceneObject instead)
         {
             instead.SetActive(false);
             if (marker.IsRunning && sync is not { IsOwned: true }) Utility.Invoke(marker, () => side.SetActive(true), UnspottedSeconds);
         }
+    }
+
+    /// <summary>Only his voice and his count of kills, for a peer on which nobody ever sees him: a dedicated server.</summary>
+    public static (VoiceEmitter Voice, KillStrikeCounter KillCounter) AddVoice(SceneObject root)
+    {
+        var sync = root.Get<PlayerSync>();
+        var voice = root.Add(new VoiceEmitter
+        {
+            _playerSync = sync,
+            _soldierInfo = root.Require<SoldierInfo>(),
+            _isPlayer = sync is not null,
+            _isAmbience = true,
+            _ambienceDelay = 8,
+        });
+        return (voice, root.Get<KillStrikeCounter>() ?? root.Add<KillStrikeCounter>());
     }
 
     private static PlayerVisibleRegistrator View(SceneObject markers, SceneObject side, Color color, out HeadIcon icon)

@@ -17,6 +17,8 @@ public static class FirstPersonRig
 
     public static void Add(SoldierAssembly soldier)
     {
+        if (!soldier.IsFurnished) return;
+
         var eye = soldier.FirstPerson;
         eye.Add(CameraShakes.Make());
         soldier.State._wallDetector = eye.Add(new WallDetector

@@ -7,7 +7,7 @@ internal static class SoldierSeat
 {
     public static void Add(SoldierAssembly soldier)
     {
-        var detector = soldier.Find<VisualEnemyDetector>();
+        var detector = soldier.Hud is null ? null : soldier.Find<VisualEnemyDetector>();
         var pilot = soldier.Root.Add(new PlayerPilotManager
         {
             _networkTransform = soldier.Root.Require<NetworkTransform>(),
@@ -17,11 +17,14 @@ internal static class SoldierSeat
         soldier.Find<VoiceEmitter>()._isInTransport = () => pilot.InTranport;
         soldier.Find<SoldierSpawnTarget>()._pilotManager = soldier.Find<TeammateMarkSetter>()._pilotManager = pilot;
 
-        detector._checkTransports = true;
-        detector._transportEnterDetector = Button("GET IN", pilot.TransportSeatRequest, Icons.Enter)
-            .Keyed(Key.F, onlyInPlay: true, cap: Anchor.Top).Shift(0, -200).Hidden().Under(soldier.Hud).SceneObject;
+        if (soldier.Hud is { } hud && detector is not null)
+        {
+            detector._checkTransports = true;
+            detector._transportEnterDetector = Button("GET IN", pilot.TransportSeatRequest, Icons.Enter)
+                .Keyed(Key.F, onlyInPlay: true, cap: Anchor.Top).Shift(0, -200).Hidden().Under(hud).SceneObject;
+        }
 
-        pilot._onTransportEnter = [() => OnFoot(false), () => detector.TransportDetector = false];
+        pilot._onTransportEnter = [() => OnFoot(false), () => detector?.TransportDetector = false];
         pilot._onTransportExit =
         [
             () => soldier.View.ResetRotation(Camera.Main!.Transform),
@@ -32,9 +35,12 @@ internal static class SoldierSeat
         ];
 
         // His signs would point at the place under the map where he is kept.
-        var markers = soldier.Find<PlayerMarker>().SceneObject;
-        pilot._onNetworkPlayerTransportEnter = [() => markers.SetActive(false)];
-        pilot._onNetworkPlayerTransportExit = [() => markers.SetActive(true)];
+        if (soldier.IsFurnished)
+        {
+            var markers = soldier.Find<PlayerMarker>().SceneObject;
+            pilot._onNetworkPlayerTransportEnter = [() => markers.SetActive(false)];
+            pilot._onNetworkPlayerTransportExit = [() => markers.SetActive(true)];
+        }
 
         void OnFoot(bool isOnFoot)
         {

@@ -20,12 +20,12 @@ public sealed class WeaponsHud
                 GunRow(isFirst: true, out Pictures._firstWeapon, out Ammo._firstGunAmmo),
                 GunRow(isFirst: false, out Pictures._secondWeapon, out Ammo._secondGunAmmo))
             .Named("Guns").At(Anchor.BottomRight, Margin, Margin).Hidden(soldier.Special is not null);
-        if (Touchscreen.IsPresent) guns.Clicked(soldier.Controls.Input.SwitchGun);
+        if (Touchscreen.IsPresent) guns.Clicked(soldier.RequireControls().Input.SwitchGun);
 
         Layer(
             guns,
             CombatHud.Hideable(HideElements.Equipment, ButtonPlace(TouchLayout.Equipment, 1, out Buttons._equipmentParent)),
-            ButtonPlace(TouchLayout.Ability, 0, out Buttons._abilityParent)).Named("Weapons").With(Buttons).Under(soldier.Hud);
+            ButtonPlace(TouchLayout.Ability, 0, out Buttons._abilityParent)).Named("Weapons").With(Buttons).Under(soldier.RequireHud());
     }
 
     public static void AddPickUpOffer(DropItemsDetector detector, SceneObject hud) => detector._pickupButton =

@@ -31,7 +31,8 @@ public sealed class PlayerScriptsHUB : Component
     public PlayerSync PlayerSync => _playerSync!;
     public AimManager AimManager => _aimManager!;
     public Animator handsAnim => _handAnim!;
-    public EnemyHitUI hitUI => _hitUI!;
+    /// <summary>None where he has no HUD: on a dedicated server.</summary>
+    public EnemyHitUI? hitUI => _hitUI;
     public VoiceEmitter VoiceEmitter => _voiceEmitter!;
     public SoldierInfo SoldierInfo => _soldierInfo!;
 

@@ -31,6 +31,42 @@ public sealed class SoldierLifeTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dedicated_server_builds_no_HUD_rig_or_marks_for_a_player_but_every_peer_with_a_display_builds_him_whole(bool onHost)
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2, new MatchSetup { Host = onHost });
+        var players = match.Clients.ToList();
+        foreach (var player in players) match.Deploy(player);
+        match.Run(0.5f);
+
+        var peers = match.Clients.Append(match.Server).Distinct().ToList();
+        foreach (var player in players)
+        {
+            var copies = peers.ConvertAll(peer => (Peer: peer, Soldier: peer.CopyOf(player.Soldier!)));
+            foreach (var (peer, soldier) in copies)
+            {
+                var isWhole = peer != match.Server || onHost;
+                Has<Canvas>(Part(soldier, "Owner"), "HUD");
+                Has<WeaponController>(Part(soldier, "First person"), "first-person rig");
+                Has<VisualAimScaler>(soldier.SceneObject, "crosshair");
+                Has<EnemyHitUI>(soldier.SceneObject, "hit markers");
+                Has<PlayerMarker>(soldier.SceneObject, "marks over his head");
+
+                void Has<T>(SceneObject place, string part) where T : class =>
+                    Assert.True(isWhole == place.GetInChildren<T>(includeInactive: true) is not null, $"{peer}: {player}'s {part}");
+            }
+
+            // The copies' networked parts are matched by their order, so a lean copy must leave none of them out.
+            var parts = copies.ConvertAll(copy => string.Join(", ", copy.Soldier.GetAllInChildren<NetworkComponent>(includeInactive: true)
+                .Select(part => part.GetType().Name)));
+            Assert.All(parts, list => Assert.Equal(parts[0], list));
+        }
+
+        static SceneObject Part(Component soldier, string name) => soldier.Transform.Find(name)!.SceneObject;
+    }
+
     [Fact]
     public void From_afar_he_moves_and_turns_smoothly_then_falls_and_stays_on_the_ground()
     {

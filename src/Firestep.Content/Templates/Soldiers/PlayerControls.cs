@@ -13,8 +13,7 @@ public class PlayerControls
     {
         Mobile = owner.Child("Touch input").Inactive().Add<MobileInput>();
         Touch = Layer(Layer().Named("Look area").With(LookArea())).Named("Touch controls").Under(hud).SceneObject;
-        var desktop = owner.Child("Desktop input").Inactive()
-            .Add(new DesktopInput { _controllerData = state, _uiObjectsToSwitchOff = [Touch] });
+        var desktop = AddDesktop(owner, state, switchOff: Touch);
         Input = state.Input = Touchscreen.IsPresent ? Mobile : desktop;
 
         Stick = AddStick(state);
@@ -58,6 +57,11 @@ public class PlayerControls
 
     /// <summary>Each fire button's two pictures: for a gun, and for an item that is thrown or put down.</summary>
     public List<(SceneObject Gun, SceneObject Item)> FireLooks { get; } = [];
+
+    /// <summary>The keyboard and mouse, which switch off a layer of touch controls while they are used.</summary>
+    public static DesktopInput AddDesktop(SceneObject owner, ControllerData state, SceneObject? switchOff = null) =>
+        owner.Child("Desktop input").Inactive()
+            .Add(new DesktopInput { _controllerData = state, _uiObjectsToSwitchOff = switchOff is null ? [] : [switchOff] });
 
     /// <summary>A round control whose picture grows with it.</summary>
     protected static Image Face(TouchPlace place) => RoundControl(place.Diameter, Picture(place.Icon)).Named(place.Name);

@@ -5,6 +5,7 @@ namespace Firestep.Content.Templates.Soldiers;
 /// <summary>
 /// A player's soldier under construction: the skeleton on which body, hands, weapons and markers are hung. Whatever only his
 /// player needs lies below <see cref="Owner"/> or <see cref="FirstPerson"/>, which never come to life on any other peer.
+/// A dedicated server, which is never his player, furnishes neither: see <see cref="IsFurnished"/>.
 /// </summary>
 public sealed class SoldierAssembly
 {
@@ -19,7 +20,7 @@ public sealed class SoldierAssembly
 
     public SoldierAssembly(SceneObject root, SoldierClasses? special)
     {
-        (Root, Special) = (root, special);
+        (Root, Special, IsFurnished) = (root, special, App.HasDisplay || special is not null);
         root.Layer = Layers.Player;
         Body = root.Child("Body");
         var head = root.Child("Head", Vector3.Up * EyeHeight);
@@ -58,17 +59,27 @@ public sealed class SoldierAssembly
         }));
         root.Add(ForOwner(new BoringManager { _boringDelay = 12 }));
 
-        var hud = Screen("HUD", ScreenOrder.Hud).Faded().Under(Owner);
-        Hud = hud.With(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, hasEnded => hud.Enabled = !hasEnded)).SceneObject;
-        Controls = new SoldierControls(this);
-        Crosshair = Crosshairs.Add(Hud, State, Aim);
         Owner.Add(new CursorClaim { _use = CursorUse.Control });
         Owner.Add(new OnCameraZoomInEventHandler
         {
             _onCameraTargetReached = SharedEvents.Catalogue.OnCameraTargetReached,
             _onReached = OnCameraArrived,
         });
-        OnCameraArrived.Add(() => CanvasGroup.Of(Hud).Alpha = 1);
+        if (IsFurnished)
+        {
+            var hud = Screen("HUD", ScreenOrder.Hud).Faded().Under(Owner);
+            var hudObject = hud.With(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, hasEnded => hud.Enabled = !hasEnded))
+                .SceneObject;
+            Hud = hudObject;
+            Controls = new SoldierControls(this);
+            Crosshair = Crosshairs.Add(hudObject, State, Aim);
+            OnCameraArrived.Add(() => CanvasGroup.Of(hudObject).Alpha = 1);
+        }
+        else
+        {
+            State.Input = PlayerControls.AddDesktop(Owner, State);
+        }
+
         OnOwner.Add(() => Owner.SetActive(true));
         OnOwner.Add(() => FirstPerson.SetActive(true));
     }
@@ -94,8 +105,15 @@ public sealed class SoldierAssembly
     /// <summary>On the owner: faces where he looks, level.</summary>
     public SceneObject Heading { get; }
 
-    /// <summary>A screen, which shows once the camera has arrived.</summary>
-    public SceneObject Hud { get; }
+    /// <summary>
+    /// He has the HUD, the touch controls and the first-person rig: everywhere but on a dedicated server, where his player never is
+    /// and which would build them for each life only to throw them away. A class that brings its own weapon has them everywhere, for
+    /// its weapon is built into the rig and its panel and gauges into the HUD.
+    /// </summary>
+    public bool IsFurnished { get; }
+
+    /// <summary>A screen, which shows once the camera has arrived. None where he is not <see cref="IsFurnished"/>.</summary>
+    public SceneObject? Hud { get; }
 
     public PlayerScriptsHUB Hub { get; }
     public SoldierInfo Info { get; }
@@ -104,8 +122,8 @@ public sealed class SoldierAssembly
     public PlayerMove Move { get; }
     public AimManager Aim { get; }
     public CameraControl View { get; }
-    public VisualAimScaler Crosshair { get; }
-    public SoldierControls Controls { get; }
+    public VisualAimScaler? Crosshair { get; }
+    public SoldierControls? Controls { get; }
 
     /// <summary>Runs at the set-up on his player's client.</summary>
     public ActionList OnOwner => Sync._onLocalPlayer;
@@ -119,6 +137,13 @@ public sealed class SoldierAssembly
     /// <summary>The steps and the rattle of kit that every peer hears as a soldier, a player's or a bot, walks.</summary>
     public static FootstepsSource AddFootsteps(SceneObject root) =>
         root.Add(new FootstepsSource { _audioSource = root.Add(SoundParts.Source(Sfx.Soldier.Rattle)), _armorSound = Sfx.Soldier.Rattle });
+
+    /// <summary>The HUD, for what is built only where he is <see cref="IsFurnished"/>.</summary>
+    public SceneObject RequireHud() => Hud ?? throw Unfurnished(nameof(Hud));
+
+    public SoldierControls RequireControls() => Controls ?? throw Unfurnished(nameof(Controls));
+
+    public VisualAimScaler RequireCrosshair() => Crosshair ?? throw Unfurnished(nameof(Crosshair));
 
     /// <summary>Keeps a component of a shared object off, except on the owner.</summary>
     public T ForOwner<T>(T component) where T : Component
@@ -139,6 +164,9 @@ public sealed class SoldierAssembly
     {
         foreach (var wiring in _wiring) wiring();
     }
+
+    private static InvalidOperationException Unfurnished(string part) =>
+        new($"A soldier who is built for a dedicated server has no {part}.");
 
     private PlayerMove AddMovement(SceneObject head, SceneObject neck)
     {

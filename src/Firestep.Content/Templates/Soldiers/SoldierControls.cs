@@ -5,7 +5,7 @@ namespace Firestep.Content.Templates.Soldiers;
 /// <summary>What a soldier is steered with: on top of a vehicle's controls, buttons to jump, crouch, reload, aim and point.</summary>
 public sealed class SoldierControls : PlayerControls
 {
-    public SoldierControls(SoldierAssembly soldier) : base(soldier.Owner, soldier.Hud, soldier.State)
+    public SoldierControls(SoldierAssembly soldier) : base(soldier.Owner, soldier.RequireHud(), soldier.State)
     {
         Jump = Mobile._jumpButton = AddButton(TouchLayout.Jump, HideElements.JumpButton);
         Crouch = Mobile._sitButton = AddButton(TouchLayout.Crouch, HideElements.CrouchButton);
@@ -25,7 +25,7 @@ public sealed class SoldierControls : PlayerControls
         });
 
         RoundControl(88, Icon(Icons.Pin, 44)).Named("Point").At(Anchor.TopRight, 32, 200).Clicked(soldier.Sync.SetTeamPointer).Under(Touch);
-        Box().Named("Point key").Clicked(soldier.Sync.SetTeamPointer).Keyed(MouseButton.Middle, cap: null).Under(soldier.Hud);
+        Box().Named("Point key").Clicked(soldier.Sync.SetTeamPointer).Keyed(MouseButton.Middle, cap: null).Under(soldier.RequireHud());
     }
 
     public Button Jump { get; }

@@ -33,7 +33,7 @@ public static class SoldierHealth
         receiver._onSoldierBodyReceiveInterfaces.AddRange([soldier.Sync, health]);
         (soldier.Hub._healthManagerAbstract, soldier.Hub.SoldierBodyReceiver) = (health, receiver);
         soldier.Wire(() => health._voiceEmitter = soldier.Hub._voiceEmitter);
-        Flash(health).Under(soldier.Hud).Transform.SiblingIndex = 0;
+        if (soldier.Hud is { } hud) Flash(health).Under(hud).Transform.SiblingIndex = 0;
         if (soldier.Special is null) return;
 
         var figure = SoldierBodies.BuildInto(receiver);

@@ -18,18 +18,18 @@ internal sealed record FixedWeapon(
     public FixedWeaponData AddTo(SoldierAssembly soldier, out SceneObject model)
     {
         var items = soldier.Find<HandItemsManager>();
-        var root = items._weaponParent.SceneObject.Child(Model.Name).Inactive();
+        var root = soldier.Find<WeaponController>()._weaponParent.SceneObject.Child(Model.Name).Inactive();
         model = root.Child("Model");
         Model.AddTo(model);
         FirstPersonGuns.Add(root, Model.Name, Hold, Model.RearSight);
         soldier.Root.Add(new SpecialClassSetup
         {
-            _visualAimScaler = soldier.Crosshair,
+            _visualAimScaler = soldier.RequireCrosshair(),
             _scaleData = Record.Shared(CrosshairScale, $"{Model.Name} crosshair"),
             _aimTemplate = Crosshair,
             _playerSync = soldier.Sync,
         });
-        soldier.Controls.Reload.Hidden();
+        soldier.RequireControls().Reload.Hidden();
 
         return items._fixedWeapon = root.Add(new FixedWeaponData
         {
@@ -48,7 +48,7 @@ internal sealed record FixedWeapon(
                 Photo(Icon, 180, 60).At(Anchor.TopLeft, 16, 4),
                 status.Size(150, 60).At(Anchor.TopRight, 20, 4),
                 gauge.At(Anchor.Bottom, 0, 16))
-            .Named(Model.Name).Size(GaugeWidth + 40, 96).Rounded().At(Anchor.BottomRight, 32, 32).Under(soldier.Hud);
+            .Named(Model.Name).Size(GaugeWidth + 40, 96).Rounded().At(Anchor.BottomRight, 32, 32).Under(soldier.RequireHud());
 
     private AimScaleDataSO CrosshairScale() => new()
     {

@@ -53,7 +53,7 @@ public static class FlameLance
             _controllerData = soldier.State,
             _soldierInfo = soldier.Info,
             _playerSync = soldier.Sync,
-            _visualAimScaler = soldier.Crosshair,
+            _visualAimScaler = soldier.RequireCrosshair(),
             _effect = jet.Add(new ParticleEmitter(Effects.FlameJet)),
             _activeDamagedArea = BurningVolume(soldier, nozzle),
             _flamethrowerOverheat = Gauge(soldier),

@@ -58,11 +58,11 @@ public static class GrenadeLauncher
         var (own, ally, enemy, _) = Sfx.Guns.Launcher;
         soldier.Root.Add(new GrenadierShootManager
         {
-            _mobileInput = soldier.Controls.Mobile,
+            _mobileInput = soldier.RequireControls().Mobile,
             _controllerData = soldier.State,
             _soldierInfo = soldier.Info,
             _playerSync = soldier.Sync,
-            _visualAimScaler = soldier.Crosshair,
+            _visualAimScaler = soldier.RequireCrosshair(),
             _shootPoint = muzzle.Transform,
             _gun = new GrenadierGun
             {

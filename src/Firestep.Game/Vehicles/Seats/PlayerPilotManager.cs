@@ -8,7 +8,8 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     public static readonly Vector3 ParkingPlace = new(0, -1000, 0);
 
     [Authored] internal NetworkTransform _networkTransform = null!;
-    [Authored] internal VisualEnemyDetector _enemyDetector = null!;
+    /// <summary>His crosshair's, which a dedicated server does not build.</summary>
+    [Authored] internal VisualEnemyDetector? _enemyDetector;
 
     /// <summary>These two run on the seated player's client, the two below on every client.</summary>
     [Authored] internal ActionList _onTransportEnter = [];
@@ -27,7 +28,7 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     [Synced(FromOwner = true)] public partial bool InTranport { get; private set; }
 
     /// <summary>He is on his feet, where vehicles may be entered.</summary>
-    public bool MayGetIn => !InTranport && _enemyDetector.ChecksTransports;
+    public bool MayGetIn => !InTranport && _enemyDetector is { ChecksTransports: true };
 
     /// <summary>
     /// Seated by the server's word or by his own client's, or still kept under the map: on the way out, his client's word that he
@@ -40,7 +41,7 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     /// <summary>Asks for the seat of the vehicle that he is looking at.</summary>
     public void TransportSeatRequest()
     {
-        if (_enemyDetector.TryGetDetection(out var seen))
+        if (_enemyDetector is not null && _enemyDetector.TryGetDetection(out var seen))
             seen.SceneObject.Get<AbstractTransportPilotManager>()?.EnterRequestCmd(NetworkObject);
     }
 

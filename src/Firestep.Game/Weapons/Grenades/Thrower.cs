@@ -23,6 +23,6 @@ public sealed class Thrower(PlayerScriptsHUB hub, byte itemType, byte itemId)
         victim.ApplyDamage(new DamageData(
             _networkId.Exists() ? _networkId : null, ConnId, victim.NetworkObject, type, isHead: false, itemType, itemId, damage,
             attackPosition, _team, DamageSourceType.DefaultPlayer, atYourself: victim.IsOwned));
-        if (hub.Exists()) hub.hitUI.Hit(victim.isTransport, isCrit: false, isZeroDamage: damage == 0);
+        if (hub.Exists()) hub.hitUI?.Hit(victim.isTransport, isCrit: false, isZeroDamage: damage == 0);
     }
 }

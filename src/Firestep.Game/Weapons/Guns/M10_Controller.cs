@@ -18,7 +18,7 @@ public sealed class M10_Controller : HandLoadedController
     public override void FPSShot(Vector3 origin, Quaternion rotation, OnDamageActionHandler handler)
     {
         AnimateHands();
-        var crosshair = ((ShootManager)_shootManager).VisualAim;
+        var crosshair = ((ShootManager)_shootManager).Crosshair;
         for (var i = 0; i < Pellets.Count; i++) Fire(crosshair.GetShootRay(false), handler);
     }
 

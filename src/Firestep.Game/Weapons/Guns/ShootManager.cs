@@ -13,11 +13,14 @@ public sealed class ShootManager : AbstractShootManager
     private const float ReloadEchoSeconds = 0.6f;
 
     [Authored] internal WeaponEffectsController _weaponEffectsController = null!;
-    [Authored] internal EnemyHitUI _hitUI = null!;
-    [Authored] internal Animator _constraintsAnimator = null!;
+
+    // The hit markers, the animators of the hands and the crosshair belong to the HUD and the first-person rig, which a dedicated
+    // server does not build: only his player's copy shows or aims.
+    [Authored] internal EnemyHitUI? _hitUI;
+    [Authored] internal Animator? _constraintsAnimator;
     [Authored] internal LayerMask _layerMask;
     [Authored] internal AimManager _aimManager = null!;
-    [Authored] internal AnimationTrigger _animationTrigger = null!;
+    [Authored] internal AnimationTrigger? _animationTrigger;
     [Authored] internal SoundsSO? _emptySound;
 
     private RecoilLogic? _recoilLogic;
@@ -30,8 +33,11 @@ public sealed class ShootManager : AbstractShootManager
     private bool _wasPulled;
     private bool _hasFlagRisen;
 
-    [Authored] public Animator HandsAnimator { get; internal set; } = null!;
-    [Authored] public VisualAimScaler VisualAim { get; internal set; } = null!;
+    [Authored] public Animator? HandsAnimator { get; internal set; }
+    [Authored] public VisualAimScaler? VisualAim { get; internal set; }
+
+    /// <summary>The crosshair of the copy that aims.</summary>
+    public VisualAimScaler Crosshair => VisualAim ?? throw new InvalidOperationException($"{SceneObject} has no crosshair to aim with.");
 
     /// <summary>A flag that rose and fell between two frames still counts for one shot.</summary>
     public override bool IsFireOn => (_controllerData.IsShoot || _hasFlagRisen) && !_controllerData.IsReloading;
@@ -95,8 +101,8 @@ public sealed class ShootManager : AbstractShootManager
         if (!_isShooting) _timeToWeaponDown = MathF.Max(0, _timeToWeaponDown - Time.Delta);
 
         var isFront = _timeToWeaponDown > 0;
-        if (_currentWeapon is not null && HandsAnimator.IsRunning) HandsAnimator.SetBool(HandsParameters.WeaponIsFront, isFront);
-        if (_constraintsAnimator.IsRunning) _constraintsAnimator.SetBool(OnShotDelay, isFront);
+        if (_currentWeapon is not null && HandsAnimator is { IsRunning: true } hands) hands.SetBool(HandsParameters.WeaponIsFront, isFront);
+        if (_constraintsAnimator is { IsRunning: true }) _constraintsAnimator.SetBool(OnShotDelay, isFront);
         if (!isFront) _controllerData.IsWeaponToFront = false;
     }
 
@@ -139,7 +145,7 @@ public sealed class ShootManager : AbstractShootManager
     {
         var ray = _aimManager.AimState && weapon is { FirstAdsPoint: { } rear, SecondAdsPoint: { } front }
             ? new Ray(rear.Position, front.Position - rear.Position)
-            : VisualAim.GetShootRay(true);
+            : Crosshair.GetShootRay(true);
 
         origin = weapon.ShootPoint.Position;
         if (!PhysicsQuery.Raycast(ray, out var hit, mask: _layerMask, ignore: Transform)) return weapon.ShootPoint.Rotation;
@@ -158,7 +164,7 @@ public sealed class ShootManager : AbstractShootManager
             NetworkObject, Require<PlayerSync>().OwnerConnectionID, hit.HealthComponent.NetworkObject, DamageType.bullet, hit.IsHead,
             gun.itemType, gun.itemId, damage, Transform.Position, _soldierInfo.AlliesTeam, DamageSourceType.DefaultPlayer,
             atYourself: false));
-        _hitUI.Hit(hit.HealthComponent.isTransport, hit.IsHead, damage == 0);
+        _hitUI?.Hit(hit.HealthComponent.isTransport, hit.IsHead, damage == 0);
     }
 
     private void OnInputShootStateChanged(bool isPressed)
@@ -166,7 +172,7 @@ public sealed class ShootManager : AbstractShootManager
         if (_currentWeapon is null) return;
 
         _isShooting = isPressed;
-        HandsAnimator.SetBool(HandsParameters.IsFinger, isPressed);
+        HandsAnimator?.SetBool(HandsParameters.IsFinger, isPressed);
         _controllerData.IsBoring = false;
         if (isPressed)
         {

@@ -29,7 +29,7 @@ public sealed partial class HandItemsManager
         if (IsOwned || !_isSpawned || !_hasBody || SelectedItem?.Address == _customGun || !WeaponFactory.Instance.Has(_customGun)) return;
 
         SelectedItem?.SceneObject.DestroyNow();
-        var item = CreateItem(_customGun, _weaponParent)!;
+        var item = CreateItem(_customGun, ItemParent)!;
         item.Initialize(_scriptsHub, null, isLocalPlayer: false, null);
         item.SceneObject.SetActive(true);
         RebindBody(item);
@@ -38,15 +38,15 @@ public sealed partial class HandItemsManager
     /// <summary>A new controller starts blank, which would stop a running man's legs.</summary>
     private void RebindBody(AbstractItemData item)
     {
-        if (_animator.Controller == item.ThdController) return;
+        if (Holder.Controller == item.ThdController) return;
 
         var hashes = SingletonManager.Instance.AnimatorHashesManager.GetHandItemsManagerHashes();
-        var values = Array.ConvertAll(hashes, _animator.GetFloat);
-        _animator.Controller = item.ThdController;
-        for (var i = 0; i < hashes.Length; i++) _animator.SetFloat(hashes[i], values[i]);
+        var values = Array.ConvertAll(hashes, Holder.GetFloat);
+        Holder.Controller = item.ThdController;
+        for (var i = 0; i < hashes.Length; i++) Holder.SetFloat(hashes[i], values[i]);
 
-        _animator.Get<BindingAnimationToEvent>()?.Refresh();
-        _animator.Play((_controllerData.MovementType, _controllerData.PostureState) switch
+        Holder.Get<BindingAnimationToEvent>()?.Refresh();
+        Holder.Play((_controllerData.MovementType, _controllerData.PostureState) switch
         {
             (MovementType.Walk, PostureState.Crouching) => "Crounch Move",
             (MovementType.Walk, _) => "Move",
@@ -63,6 +63,6 @@ public sealed partial class HandItemsManager
 
     private void OnTHDAnimSetItemTriggerRpc()
     {
-        if (_hasBody) _animator.SetTrigger(ItemTrigger);
+        if (_hasBody) Holder.SetTrigger(ItemTrigger);
     }
 }

@@ -9,17 +9,17 @@ public sealed partial class HandItemsManager
     private void TakeFixedWeapon(FixedWeaponData weapon)
     {
         weapon.Initialize(_scriptsHub, null, isLocalPlayer: true, null);
-        _weaponController.InitializeNewItem(weapon.Require<WeaponBaseFPSTest>());
+        _weaponController?.InitializeNewItem(weapon.Require<WeaponBaseFPSTest>());
         ItemSelection(weapon);
-        _animator.SetTrigger(HandsParameters.Take);
+        Holder.SetTrigger(HandsParameters.Take);
     }
 
     private void ShowFixedWeaponOnBody(FixedWeaponData weapon)
     {
         if (weapon == SelectedItem) return;
 
-        weapon.Transform.SetParent(_weaponParent, keepWorldPose: false);
-        weapon.SceneObject.SetLayerWithChildren(_weaponParent.SceneObject.Layer);
+        weapon.Transform.SetParent(ItemParent, keepWorldPose: false);
+        weapon.SceneObject.SetLayerWithChildren(ItemParent.SceneObject.Layer);
         weapon.Initialize(_scriptsHub, null, isLocalPlayer: false, null);
         weapon.SceneObject.SetActive(true);
         RebindBody(weapon);

@@ -5,7 +5,8 @@ public sealed partial class HandItemsManager
 {
     private const float ReturnToGunDelay = 0.1f;
 
-    [Authored] internal VisualFlyTrajectoryItem _itemTrajectoryManager = null!;
+    /// <summary>In the first-person rig, which a dedicated server does not build.</summary>
+    [Authored] internal VisualFlyTrajectoryItem? _itemTrajectoryManager;
     [Authored] internal Transform _grenadeSpawnPoint = null!;
 
     /// <summary>Called by the hands' clip at the moment the item is thrown or put down.</summary>
@@ -31,10 +32,15 @@ public sealed partial class HandItemsManager
     {
         var isThrownByButton = item.Handling == ItemHandling.ThrownByItemButton;
         item.GetData(out var icon, out _);
-        _itemButtonsManager.GetItemActivator(out var button, isAbility);
+        var buttons = _itemButtonsManager ?? throw new InvalidOperationException($"{SceneObject} has no buttons for its items.");
+        buttons.GetItemActivator(out var button, isAbility);
         button.Setup(Press, isThrownByButton ? Release : null, item.ItemAmmo, icon, _controllerData.Input);
         item.Initialize(_scriptsHub, EndUse, isLocalPlayer: true, button);
-        if (item is AbstractGrenadeData grenade) (_itemTrajectoryManager.radius, grenade.spawnPoint) = (grenade.radius, _grenadeSpawnPoint);
+        if (item is AbstractGrenadeData grenade)
+        {
+            _itemTrajectoryManager?.radius = grenade.radius;
+            grenade.spawnPoint = _grenadeSpawnPoint;
+        }
 
         void EndUse()
         {
@@ -60,7 +66,7 @@ public sealed partial class HandItemsManager
         if (item == _selectionItem) return;
 
         ItemSelection(item);
-        _animator.SetBool(HandsParameters.IsFinger, false);
+        Holder.SetBool(HandsParameters.IsFinger, false);
         _aimManager.isBlockAiming = true;
         _controllerData.OnSwitchGun();
     }
@@ -80,15 +86,15 @@ public sealed partial class HandItemsManager
 
     private void SetGrenadeTouchState(bool isHeld)
     {
-        _animator.SetBool(HandsParameters.IsFinger, isHeld);
+        Holder.SetBool(HandsParameters.IsFinger, isHeld);
         ShowThrowPreview(isHeld);
     }
 
     private void SetKitTouchState(bool isHeld)
     {
-        _animator.SetBool(HandsParameters.IsFinger, isHeld);
+        Holder.SetBool(HandsParameters.IsFinger, isHeld);
         if (isHeld) THDAnimSetItemTriggerCmd();
     }
 
-    private void ShowThrowPreview(bool isShown) => _itemTrajectoryManager.active = isShown;
+    private void ShowThrowPreview(bool isShown) => _itemTrajectoryManager?.active = isShown;
 }

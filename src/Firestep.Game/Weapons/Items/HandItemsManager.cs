@@ -8,28 +8,32 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
 {
     private const float DropSpeed = 5;
 
-    [Authored] internal VisualWeapons _visualWeapons = null!;
+    /// <summary>This and the other parts of the HUD are missing on a dedicated server, which never holds the owner's copy.</summary>
+    [Authored] internal VisualWeapons? _visualWeapons;
 
-    /// <summary>In the first-person rig. On other peers the body's gun parent takes its place.</summary>
-    [Authored] internal Transform _weaponParent = null!;
+    /// <summary>
+    /// In the first-person rig. On other peers the body's gun parent takes its place; a dedicated server, which builds no rig, has
+    /// none until then.
+    /// </summary>
+    [Authored] internal Transform? _weaponParent;
 
-    /// <summary>The first-person hands. On other peers the body's animator takes their place.</summary>
-    [Authored] internal Animator _animator = null!;
+    /// <summary>The first-person hands. On other peers the body's animator takes their place, as for <see cref="_weaponParent"/>.</summary>
+    [Authored] internal Animator? _animator;
 
     /// <summary>A class with a fixed weapon, which shows no other item.</summary>
     [Authored] internal bool _isSpeacialClass;
 
-    [Authored] internal CharacterCanvasManager _characterCanvasManager = null!;
-    [Authored] internal VisualAimScaler _visualAimScaler = null!;
+    [Authored] internal CharacterCanvasManager? _characterCanvasManager;
+    [Authored] internal VisualAimScaler? _visualAimScaler;
 
     /// <summary>The aim values for as long as no gun is in hand.</summary>
     [Authored] internal ShootingParametersSO _defaultShootingParameters = null!;
 
     [Authored] internal bool _dropWeaponAfterDeath = true;
     [Authored] internal ShootButtonSwitchVisual? _itemButtonSwitchVisual;
-    [Authored] internal ItemButtonsManager _itemButtonsManager = null!;
-    [Authored] internal WeaponController _weaponController = null!;
-    [Authored] internal WeaponReloadSounds _weaponReloadSounds = null!;
+    [Authored] internal ItemButtonsManager? _itemButtonsManager;
+    [Authored] internal WeaponController? _weaponController;
+    [Authored] internal WeaponReloadSounds? _weaponReloadSounds;
 
     private readonly AbstractItemData?[] _spawnedItems = new AbstractItemData?[ItemTypes.Count];
     private AimManager _aimManager = null!;
@@ -44,6 +48,11 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
 
     /// <summary>Type, id and skin of the item in hand.</summary>
     [Synced(Hook = nameof(OnItemDataChanged))] public partial Vector3Int CurrentItemData { get; set; } = new(-1, -1, -1);
+
+    /// <summary>The hands that hold the item, or the body that carries it.</summary>
+    private Animator Holder => _animator ?? throw new InvalidOperationException($"{SceneObject} has neither hands nor a body yet.");
+
+    private Transform ItemParent => _weaponParent ?? throw new InvalidOperationException($"{SceneObject} has nowhere to hold an item yet.");
 
     private byte CurrentGunSlot => _isSwitchGun ? ItemTypes.SecondWeapon : ItemTypes.FirstWeapon;
 
@@ -64,7 +73,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
         _isSwitchGun = pickup.itemType != ItemTypes.FirstWeapon;
         DrawCurrentGun();
         _controllerData.IsBoring = false;
-        _animator.SetTrigger(HandsParameters.Take);
+        Holder.SetTrigger(HandsParameters.Take);
         return true;
     }
 
@@ -92,12 +101,16 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
 
         var parameters = weapon.GetShootingParams();
         _aimManager.UpdateSettings(parameters);
-        _visualAimScaler.SetAimScaleData(weapon._aimScaleData);
-        _visualAimScaler.UpdateSettings(parameters.VisualAimShootRange);
-        _lastAim?.Destroy();
-        _lastAim = weapon._visualAimVariant.Create(_visualAimScaler.Transform);
-        _visualAimScaler.UpdateAimParts(_lastAim);
-        _weaponReloadSounds.Config = weapon._reloadSoundsConfig;
+        if (_visualAimScaler is { } crosshair)
+        {
+            crosshair.SetAimScaleData(weapon._aimScaleData);
+            crosshair.UpdateSettings(parameters.VisualAimShootRange);
+            _lastAim?.Destroy();
+            _lastAim = weapon._visualAimVariant.Create(crosshair.Transform);
+            crosshair.UpdateAimParts(_lastAim);
+        }
+
+        _weaponReloadSounds?.Config = weapon._reloadSoundsConfig;
     }
 
     private void Spawned(bool isOwner)
@@ -122,7 +135,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
             if ((slot, ids[slot]) is not (ItemTypes.Ability, ItemIds.NoAbility)) SpawnItem(new DropItemData(slot, ids[slot], 0, 0));
         }
 
-        if (SetCurrentWeaponItem()) _animator.SetTrigger(HandsParameters.Take);
+        if (SetCurrentWeaponItem()) Holder.SetTrigger(HandsParameters.Take);
     }
 
     private void ListenToHands() => _shootManager.HandsAnimationTrigger?.AddStringActions(new()
@@ -140,20 +153,20 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
 
         // At once: clips find their targets by name, and must not find the old item's.
         _spawnedItems[data.itemType]?.SceneObject.DestroyNow();
-        var item = _spawnedItems[data.itemType] = CreateItem(data, _weaponParent)!;
+        var item = _spawnedItems[data.itemType] = CreateItem(data, ItemParent)!;
         if (item is WeaponData gun)
         {
             var isFirst = data.itemType == ItemTypes.FirstWeapon;
             gun.Initialize(_scriptsHub, null, isLocalPlayer: true, null);
-            gun.WeaponAmmoData.OnAmmoUpdate = _characterCanvasManager.GetAmmoBarAction(isFirst);
-            _visualWeapons.Show(isFirst, WeaponFactory.Instance.ItemIconByData(data.itemType, data.itemId));
+            gun.WeaponAmmoData.OnAmmoUpdate = _characterCanvasManager?.GetAmmoBarAction(isFirst);
+            _visualWeapons?.Show(isFirst, WeaponFactory.Instance.ItemIconByData(data.itemType, data.itemId));
         }
         else
         {
             SetupSupply(item, isAbility: data.itemType == ItemTypes.Ability);
         }
 
-        if (item.TryGet(out WeaponBaseFPSTest? animation)) _weaponController.InitializeNewItem(animation);
+        if (item.TryGet(out WeaponBaseFPSTest? animation)) _weaponController?.InitializeNewItem(animation);
         return item;
     }
 
@@ -175,10 +188,10 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
 
         if (item.Handling != ItemHandling.Plain) _controllerData.IsAimHideItem = item.Handling != ItemHandling.Gun;
         _itemButtonSwitchVisual?.SetButtonSwitchSpriteState(item.Handling is ItemHandling.ThrownByFireButton or ItemHandling.Kit);
-        if (item.TryGet(out WeaponBaseFPSTest? animation)) _weaponController.SelectWeapon(animation);
+        if (item.TryGet(out WeaponBaseFPSTest? animation)) _weaponController?.SelectWeapon(animation);
         _aimManager.UpdateVisualAim();
         item.GiveItemAction();
-        _animator.Controller = item.Controller;
+        Holder.Controller = item.Controller;
 
         item.Address.GetRawData(out var address);
         SetItemDataCmd(address);
@@ -189,7 +202,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
         if (_spawnedItems[CurrentGunSlot] is not { } gun) return false;
 
         ItemSelection(gun);
-        _visualWeapons.Select(isFirst: !_isSwitchGun);
+        _visualWeapons?.Select(isFirst: !_isSwitchGun);
         return true;
     }
 
@@ -211,11 +224,11 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
     {
         if (!IsOwned || SelectedItem is null) return;
 
-        _animator.SetTrigger(HandsParameters.Draw);
-        _animator.SetBool(HandsParameters.IsMove, _controllerData.MovementType == MovementType.Walk);
-        _animator.SetBool(HandsParameters.IsRun, _controllerData.MovementType == MovementType.Run);
-        _animator.SetBool(HandsParameters.IsCrouch, _controllerData.PostureState == PostureState.Crouching);
-        _animator.SetBool(HandsParameters.IsReloading, false);
+        Holder.SetTrigger(HandsParameters.Draw);
+        Holder.SetBool(HandsParameters.IsMove, _controllerData.MovementType == MovementType.Walk);
+        Holder.SetBool(HandsParameters.IsRun, _controllerData.MovementType == MovementType.Run);
+        Holder.SetBool(HandsParameters.IsCrouch, _controllerData.PostureState == PostureState.Crouching);
+        Holder.SetBool(HandsParameters.IsReloading, false);
     }
 
     private void OnDie()
@@ -235,7 +248,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
 
         var direction = (Camera.Main?.Transform ?? Transform).Forward;
         PlayerSpawner.Instance.TrySpawnMoulage(
-            new TransformData(_weaponParent.Position, _weaponParent.Rotation),
+            new TransformData(ItemParent.Position, ItemParent.Rotation),
             new MoulageSpawnData(address.itemType, address.itemId, gun.WeaponAmmoData.DropItemAmmo, direction * DropSpeed));
     }
 
