@@ -13,6 +13,7 @@ build_game_if_stale() {
     local stamp=$root/artifacts/built
     if [ -x "$game" ] && [ -e "$stamp" ] && [ -z "$(find "$root/src" "$root"/Directory.* -newer "$stamp" -print -quit)" ]; then return; fi
 
+    install_linker
     echo "Building Firestep, which takes a minute or two when its code has changed..." >&2
     mkdir -p "$root/artifacts"
     touch "$stamp.new"
@@ -22,16 +23,27 @@ build_game_if_stale() {
     mv "$stamp.new" "$stamp"
 }
 
+# Compiled ahead of time, the game is linked by the system's C compiler.
+install_linker() {
+    command -v clang >/dev/null || command -v gcc >/dev/null && return
+    command -v apt-get >/dev/null || { echo "Please install a C compiler: gcc or clang." >&2; exit 1; }
+    install_missing gcc
+}
+
 # A display that nobody sees, software GL, and a way to press its keys.
 install_window_tools() {
-    local packages=(xvfb xauth xdotool libgl1 libglx-mesa0 libgl1-mesa-dri) missing=() package
     if ! command -v apt-get >/dev/null; then
         command -v Xvfb >/dev/null && command -v xdotool >/dev/null && return
         echo "Please install Xvfb, xdotool and Mesa's software GL." >&2
         exit 1
     fi
+    install_missing xvfb xauth xdotool libgl1 libglx-mesa0 libgl1-mesa-dri
+}
 
-    for package in "${packages[@]}"; do
+# Those of Debian's packages that are not installed yet.
+install_missing() {
+    local missing=() package
+    for package; do
         dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
     done
     [ ${#missing[@]} -eq 0 ] && return
