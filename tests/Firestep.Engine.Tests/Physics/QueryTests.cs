@@ -178,6 +178,24 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void ARayHitsTheNearestOfManyWhateverOrderTheyCameIn()
+    {
+        int[][] orders = [[0, 1, 2], [2, 1, 0], [1, 2, 0], [2, 0, 1]];
+        foreach (var order in orders)
+        {
+            using var game = new TestRuntime();
+            Collider[] walls = [.. order.Select(i => Box(new(0, 1, 5 + i * 5), new(4, 4, 1)))];
+            Terrain(40, (_, z) => z > 12 ? 5 : 0);
+            game.Step();
+
+            Assert.True(PhysicsQuery.Raycast(new Ray(new(0, 1, 0), Vector3.Forward), out var hit));
+            Assert.Same(walls[Array.IndexOf(order, 0)], hit.Collider);
+            Assert.Equal(4.5f, hit.Distance, 0.001f);
+            Assert.False(PhysicsQuery.Raycast(new Ray(new(0, 1, 0), Vector3.Forward), out _, 4.4f));
+        }
+    }
+
+    [Fact]
     public void AGroupIsPosedOnlyWhenAQueryReachesIt()
     {
         using var game = new TestRuntime();
