@@ -106,12 +106,18 @@ internal sealed class ColliderIndex
     /// <summary>Poses the groups that come within a margin of a segment, and adds their members.</summary>
     public void GroupsNear(Vector3 from, Vector3 to, float margin, in ColliderFilter filter, List<Collider> found)
     {
+        // A centre that lies further than its reach outside the box around the segment is out of reach, which spares most groups
+        // the exact test; the slack is far more than rounding, so that the box never rules out one that the exact test would take.
+        const float Slack = 0.05f;
+        var (low, high) = (Vector3.Min(from, to) - new Vector3(margin + Slack), Vector3.Max(from, to) + new Vector3(margin + Slack));
         for (var i = 0; i < Groups.Count; i++)
         {
             var group = Groups[i];
             if (group.Members.Count == 0) continue;
 
             var (center, reach) = (group.WorldCenter, group.Radius + margin);
+            var radius = new Vector3(group.Radius * 1.001f);
+            if (Vector3.LessThanAny(center, low - radius) || Vector3.GreaterThanAny(center, high + radius)) continue;
             if (Vector3.DistanceSquared(center, Nearest.OnSegment(center, from, to)) > reach * reach) continue;
             if ((filter.Ignored is not null && group.Transform.IsWithin(filter.Ignored)) || !group.TryOpen(filter.Mask)) continue;
 

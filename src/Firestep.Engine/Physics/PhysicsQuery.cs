@@ -161,6 +161,9 @@ public static class PhysicsQuery
     {
         hit = default;
         if (radius > 0) return Sweep(collider, ray, radius, limit, scratch, ref hit);
+
+        // Once a nearer hit has cut the ray short, a collider whose box it no longer reaches is passed over, as a sweep does.
+        if (!collider.Bounds.IsCrossed(ray.Origin, Rays.Reciprocal(ray.Direction), 0.01f, limit, out _, out _)) return false;
         if (!collider.Raycast(ray.Origin, ray.Direction, limit, out var distance, out var normal)) return false;
 
         hit = new RayHit(collider, ray.PointAt(distance), normal, distance);

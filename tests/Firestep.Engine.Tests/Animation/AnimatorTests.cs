@@ -69,6 +69,48 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AWayOutOpensOnTheStepThatItsProgressOrATestedValueAllowsHoweverLongItWasShut()
+    {
+        var controller = new AnimatorController("Steps").Accepts("look");
+        var layer = controller.Layer("Base");
+        var wait = layer.State("Wait", new AnimationClip("Wait", 1f));
+        var walk = layer.State("Walk", new AnimationClip("Walk", 1f, loop: true));
+        var (run, fall) = (layer.State("Run"), layer.State("Fall"));
+        wait.ToAfter(0.5f, walk, 0f, When.True("go"));
+        walk.To(run, 0f, When.Above("speed", 2f));
+        layer.FromAny(fall, 0f, When.Trigger("trip"));
+        _animator.IsManual = true;
+        _animator.Controller = controller;
+
+        // A transition is tried before the step's time passes, so it is taken on the step after its progress is reached.
+        _animator.SetBool("go", true);
+        Assert.Equal(["Wait", "Wait", "Wait", "Walk"], [.. new[] { 0.3f, 0.1f, 0.15f, 0.01f }.Select(StateAfter)]);
+
+        _animator.SetFloat("speed", 1f);
+        Assert.Equal("Walk", StateAfter(3f));
+        _animator.SetFloat("look", 5f);
+        Assert.Equal("Walk", StateAfter(3f));
+        _animator.SetFloat("speed", 3f);
+        Assert.Equal("Run", StateAfter(0.01f));
+
+        _animator.SetTrigger("trip");
+        Assert.Equal(["Fall", "Fall"], [StateAfter(0.01f), StateAfter(1f)]);
+        Assert.Equal(0f, _animator.GetFloat("trip"));
+
+        // Starting afresh clears the values, and the first state waits again for them.
+        _animator.Rebind();
+        Assert.Equal(["Wait", "Wait"], [StateAfter(1f), StateAfter(1f)]);
+        _animator.SetBool("go", true);
+        Assert.Equal("Walk", StateAfter(0f));
+
+        string StateAfter(float seconds)
+        {
+            _animator.Advance(seconds);
+            return _animator.StateName() ?? "";
+        }
+    }
+
+    [Fact]
     public void LayersReplaceWithinTheirMaskOrAdd()
     {
         var controller = new AnimatorController("Body");

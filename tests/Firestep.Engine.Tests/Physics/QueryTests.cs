@@ -178,6 +178,24 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void ARayHitsTheNearestOfManyWhateverOrderTheyCameIn()
+    {
+        int[][] orders = [[0, 1, 2], [2, 1, 0], [1, 2, 0], [2, 0, 1]];
+        foreach (var order in orders)
+        {
+            using var game = new TestRuntime();
+            Collider[] walls = [.. order.Select(i => Box(new(0, 1, 5 + i * 5), new(4, 4, 1)))];
+            Terrain(40, (_, z) => z > 12 ? 5 : 0);
+            game.Step();
+
+            Assert.True(PhysicsQuery.Raycast(new Ray(new(0, 1, 0), Vector3.Forward), out var hit));
+            Assert.Same(walls[Array.IndexOf(order, 0)], hit.Collider);
+            Assert.Equal(4.5f, hit.Distance, 0.001f);
+            Assert.False(PhysicsQuery.Raycast(new Ray(new(0, 1, 0), Vector3.Forward), out _, 4.4f));
+        }
+    }
+
+    [Fact]
     public void AGroupIsPosedOnlyWhenAQueryReachesIt()
     {
         using var game = new TestRuntime();
@@ -197,6 +215,37 @@ public sealed class QueryTests
 
         Assert.True(PhysicsQuery.Raycast(aim, out var hit));
         Assert.Same(head, hit.Collider);
+    }
+
+    [Fact]
+    public void ALineOpensAGroupJustWhenItPassesWithinItsRadiusWhereverTheGroupHasMoved()
+    {
+        using var game = new TestRuntime();
+        var opened = 0;
+        var group = Place(new ColliderGroup(), new(0, 0, 10), layer: 4);
+        group.SceneObject.Child("Head").Add(new SphereCollider { Radius = 0.1f });
+        group.Pose = () => opened++;
+        game.Step();
+
+        // Its centre is a metre above its object, 1.4 m round. From the third line on it stands a metre further on, and the last two
+        // lines end short of its centre, beside it and before it.
+        (Vector3 From, Vector3 To, float Shift, bool Opens)[] cases =
+        [
+            (new(-5, 1, 8.7f), new(5, 1, 8.7f), 0, true),
+            (new(-5, 1, 8.5f), new(5, 1, 8.5f), 0, false),
+            (new(-5, 1, 8.7f), new(5, 1, 8.7f), 1, false),
+            (new(-5, 1, 9.7f), new(5, 1, 9.7f), 0, true),
+            (new(-5, 1, 6), new(-1, 1, 10.2f), 0, true),
+            (new(-5, 1, 6), new(-1.1f, 1, 10.1f), 0, false),
+        ];
+
+        foreach (var (from, to, shift, opens) in cases)
+        {
+            group.Transform.Position += Vector3.Forward * shift;
+            var before = opened;
+            PhysicsQuery.Linecast(from, to);
+            Assert.True(opens == opened > before, $"{from} to {to}");
+        }
     }
 
     [Fact]

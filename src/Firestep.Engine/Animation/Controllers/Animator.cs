@@ -16,6 +16,7 @@ public sealed class Animator : AnimationPlayer
             _controller = value;
             _layers.Clear();
             foreach (var layer in value?.Layers ?? []) _layers.Add(new RunningLayer(layer));
+            Parameters.Tested = value?.TestedIds;
             Rebind();
         }
     }
@@ -83,9 +84,7 @@ public sealed class Animator : AnimationPlayer
     {
         foreach (var layer in _layers)
         {
-            if (!layer.TryLeave(layer.Layer.FromAnyState, Parameters, fromAnyState: true) && layer.State is { } state)
-                layer.TryLeave(state.Transitions, Parameters, fromAnyState: false);
-
+            layer.TryLeave(Parameters);
             layer.Fader.Advance(seconds, Parameters, events);
         }
     }
@@ -109,6 +108,14 @@ public sealed class Animator : AnimationPlayer
 
     private sealed class RunningLayer(MotionLayer layer)
     {
+        /// <summary>
+        /// No way out was open when the tested parameters stood at this version, and none opens by progress alone before
+        /// <see cref="_shutUntil"/>; so none is open now either, and the conditions need not be tested again.
+        /// </summary>
+        private int? _shutAt;
+
+        private float _shutUntil;
+
         public MotionLayer Layer { get; } = layer;
 
         public CrossFader Fader { get; } = new();
@@ -124,16 +131,32 @@ public sealed class Animator : AnimationPlayer
 
         public void Enter(MotionState state, float fade, float progress = 0f)
         {
+            _shutAt = null;
             State = state;
             Fader.Begin(state.Motion, fade, state.Speed, progress);
         }
 
-        public bool TryLeave(List<MotionTransition> transitions, MotionParameters parameters, bool fromAnyState)
+        /// <summary>Takes the first way out that is open: from any state first, then the state's own.</summary>
+        public void TryLeave(MotionParameters parameters)
+        {
+            if (_shutAt == parameters.TestedVersion && Fader.Current!.Progress < _shutUntil) return;
+
+            _shutUntil = float.PositiveInfinity;
+            if (TryLeave(Layer.FromAnyState, parameters, fromAnyState: true) || State is not { } state) return;
+            if (TryLeave(state.Transitions, parameters, fromAnyState: false)) return;
+
+            _shutAt = parameters.TestedVersion;
+        }
+
+        private bool TryLeave(List<MotionTransition> transitions, MotionParameters parameters, bool fromAnyState)
         {
             foreach (var transition in transitions)
             {
                 if (fromAnyState && transition.Next == State && !transition.HasTrigger) continue;
-                if (!transition.TryTake(Fader.Current!.Progress, parameters)) continue;
+
+                var progress = Fader.Current!.Progress;
+                if (progress < transition.MinProgress) _shutUntil = MathF.Min(_shutUntil, transition.MinProgress);
+                if (!transition.TryTake(progress, parameters)) continue;
 
                 // Between two gaits the same foot stays in front.
                 var inStep = State!.IsGait && transition.Next.IsGait;

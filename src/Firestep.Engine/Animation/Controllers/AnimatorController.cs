@@ -8,6 +8,7 @@ public sealed class AnimatorController(string name)
     private readonly List<MotionLayer> _layers = [];
     private readonly List<string> _accepted = [];
     private FrozenSet<int>? _parameterIds;
+    private FrozenSet<int>? _testedIds;
 
     public string Name { get; } = name;
 
@@ -20,6 +21,12 @@ public sealed class AnimatorController(string name)
         .Concat(Motions.SelectMany(motion => motion.ParameterNames))
         .Concat(_accepted)
         .Distinct();
+
+    /// <summary>The parameters that the transitions' conditions test.</summary>
+    internal FrozenSet<int> TestedIds => _testedIds ??= _layers
+        .SelectMany(layer => layer.States.SelectMany(state => state.Transitions).Concat(layer.FromAnyState))
+        .SelectMany(transition => transition.Conditions.Select(condition => Animator.IdOf(condition.Parameter)))
+        .ToFrozenSet();
 
     public IEnumerable<AnimationClip> Clips => Motions.SelectMany(motion => motion.Clips).Distinct();
 

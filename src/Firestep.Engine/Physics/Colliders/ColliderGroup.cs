@@ -7,6 +7,8 @@ namespace Firestep.Engine.Physics.Colliders;
 /// </summary>
 public sealed class ColliderGroup : Component
 {
+    private (int Version, Vector3 Center, Vector3 World) _measured = (-1, default, default);
+
     public Vector3 Center { get; set; } = Vector3.UnitY;
 
     /// <summary>In metres; it must hold every member in every pose.</summary>
@@ -18,7 +20,17 @@ public sealed class ColliderGroup : Component
     public Action? Pose { get; set; }
 
     internal List<Collider> Members { get; } = [];
-    internal Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    /// <summary>Every query along a line asks it of every group, and a soldier's root moves at most once a frame.</summary>
+    internal Vector3 WorldCenter
+    {
+        get
+        {
+            var version = Transform.Version;
+            if (version != _measured.Version || Center != _measured.Center) _measured = (version, Center, Transform.TransformPoint(Center));
+            return _measured.World;
+        }
+    }
 
     /// <summary>Poses the members if any of them is on one of the layers.</summary>
     internal bool TryOpen(LayerMask mask)
