@@ -19,7 +19,8 @@ build_game_if_stale() {
     touch "$stamp.new"
     local output
     output=$(dotnet publish "$root/src/Firestep" -c Release --use-current-runtime -o "$root/artifacts/game" -v quiet 2>&1 &&
-        dotnet publish "$root/src/Firestep.Backend" -c Release -o "$root/artifacts/game/backend" -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
+        dotnet publish "$root/src/Firestep.Backend" -c Release -o "$root/artifacts/game/backend" -v quiet 2>&1) ||
+        { echo "$output" >&2; exit 1; }
     mv "$stamp.new" "$stamp"
 }
 
