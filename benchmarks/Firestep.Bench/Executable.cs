@@ -50,6 +50,7 @@ internal sealed class Executable : IDisposable
         using var player = new Executable(["--mode=Client", "--local=UltimateConquest", $"--address=127.0.0.1:{port}"], ("DISPLAY", null));
         matchmaker.WaitFor(status => status == "In match");
         var (battleStart, processorAtStart) = (Stopwatch.StartNew(), server._process.TotalProcessorTime);
+        Figure.Note($"before the battle: {processorAtStart.TotalSeconds:0.00} s of processor in {server._age.Elapsed.TotalSeconds:0} s");
         Thread.Sleep(s_battle);
         server._process.Refresh();
         var firstMinute = server._process.TotalProcessorTime - processorAtStart;
