@@ -32,9 +32,7 @@ public static class NetworkRig
             SpawnableTemplates = NetworkTemplates.Spawnable,
             StartsServerWithoutDisplay = role == ClientMode.Server,
             _lobbySceneName = SceneNames.Lobby,
-            _somme = SceneNames.Of(MapName.Somme),
-            _passchendaele = SceneNames.Of(MapName.Passchendaele),
-            _messines = SceneNames.Of(MapName.Messines),
+            _maps = Battlefields.Scenes,
         });
 
         manager.NetworkConnection = root.Add(new NetworkConnection
