@@ -1,8 +1,8 @@
 namespace Firestep.Game.Tests;
 
 /// <summary>
-/// A map is written down once, and every list of maps is made from that one record. So what one lacks is found here, by name,
-/// rather than as a map that no server ever plays.
+/// A map and a gun are each written down once, and every list of them is made from that one record. So what one lacks is found here,
+/// by name, rather than as a map that no server ever plays or a gun that the spawner refuses.
 /// </summary>
 public sealed class RecordTests
 {
@@ -23,4 +23,33 @@ public sealed class RecordTests
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    /// <summary>The factory's tables are indexed by id, and the spawner refuses any id beyond the number of rows of its type.</summary>
+    [Fact]
+    public void EveryGunIdHasExactlyOneRowAndEveryIssuedGunHasItsRow()
+    {
+        var faults = new List<string>();
+        foreach (var type in (byte[])[ItemTypes.FirstWeapon, ItemTypes.SecondWeapon])
+        {
+            var ids = GunTable.All.Where(gun => gun.Type == type).Select(gun => (int)gun.Id).Order().ToList();
+            if (!ids.SequenceEqual(Enumerable.Range(0, ids.Count)))
+            {
+                faults.Add($"The {SlotOf(type)}s have the ids {string.Join(", ", ids)}, not each of 0 to {ids.Count - 1} once.");
+            }
+        }
+
+        var issued = from kit in SoldierKits.All
+                     from team in (PlayerTeam[])[PlayerTeam.RedTeam, PlayerTeam.BlueTeam]
+                     let data = kit.For(team)
+                     from gun in ((byte Type, byte Id, SoldierClasses Class)[])
+                         [(ItemTypes.FirstWeapon, data._firstGun, kit.Class), (ItemTypes.SecondWeapon, data._secondGun, kit.Class)]
+                     select gun;
+        faults.AddRange(issued.Distinct()
+            .Where(gun => !GunTable.All.Any(row => row.Type == gun.Type && row.Id == gun.Id))
+            .Select(gun => $"The {gun.Class} is issued {SlotOf(gun.Type)} {gun.Id}, which has no row in GunTable."));
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static string SlotOf(byte type) => type == ItemTypes.FirstWeapon ? "first weapon" : "second weapon";
 }
