@@ -24,6 +24,18 @@ public sealed class RecordTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>The network manager names each map's scene in a setting of its own, and a map without one is never loaded.</summary>
+    [Fact]
+    public void TheNetworkManagerLoadsTheSceneOfEveryMap()
+    {
+        using var runtime = new TestRuntime(new RuntimeOptions { Arguments = ["--mode=TestClient"], Content = GameContent.Catalog });
+        var manager = NetworkRig.Add();
+        runtime.Step();
+
+        var missing = Battlefields.Names.Where(map => !manager.TrySetMatchData(map)).ToList();
+        Assert.True(missing.Count == 0, $"CustomNetworkManager has no scene setting for {string.Join(", ", missing)}.");
+    }
+
     /// <summary>The factory's tables are indexed by id, and the spawner refuses any id beyond the number of rows of its type.</summary>
     [Fact]
     public void EveryGunIdHasExactlyOneRowAndEveryIssuedGunHasItsRow()

@@ -8,9 +8,12 @@ public sealed partial class CustomNetworkManager : NetworkManager
     /// <summary>A process that goes straight into a match has none.</summary>
     [Authored] internal LoadingScreenManager? _loadingScreen;
 
-    /// <summary>The scene of every map that has one.</summary>
-    [Authored] internal IReadOnlyDictionary<MapName, string> _maps = null!;
+    [Authored] internal string _passchendaele = null!;
+    [Authored] internal string _somme = null!;
+    [Authored] internal string _messines = null!;
     [Authored] internal string? _lobbySceneName;
+
+    private Dictionary<MapName, string> _maps = [];
 
     private string? _sceneName;
     private MapName _map;
@@ -31,6 +34,12 @@ public sealed partial class CustomNetworkManager : NetworkManager
 
     /// <summary>For an input field in test scenes.</summary>
     public void SetLocalIp(TextField field) => Address = field.Text;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _maps = new() { [MapName.Somme] = _somme, [MapName.Passchendaele] = _passchendaele, [MapName.Messines] = _messines };
+    }
 
     protected override void OnStart()
     {

@@ -32,7 +32,9 @@ public static class NetworkRig
             SpawnableTemplates = NetworkTemplates.Spawnable,
             StartsServerWithoutDisplay = role == ClientMode.Server,
             _lobbySceneName = SceneNames.Lobby,
-            _maps = Battlefields.Scenes,
+            _somme = Battlefields.Scenes[MapName.Somme],
+            _passchendaele = Battlefields.Scenes[MapName.Passchendaele],
+            _messines = Battlefields.Scenes[MapName.Messines],
         });
 
         manager.NetworkConnection = root.Add(new NetworkConnection
