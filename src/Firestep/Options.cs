@@ -17,7 +17,7 @@ internal sealed class Options
         new("--mode", "ROLE", "start one role alone", Enum.GetNames<ClientMode>()),
         new("--local", "MODE", "straight into a match, with no backend", Enum.GetNames<MatchGameMode>()),
         new("--address", "HOST[:PORT]", "with --mode=Client --local: the server to join (localhost)"),
-        new("--map", "NAME", "the server's map: Somme, Passchendaele or Messines"),
+        new("--map", "NAME", $"the server's map: {string.Join(", ", Battlefields.Names)}"),
         new("--weather", "NAME", "the server's weather: Day, Cloudy or Rain"),
         new("--scene", "NAME", "open one scene by itself", [.. GameContent.Catalog.Scenes.Select(scene => scene.Name)]),
         new("--touch", null, "the touch controls, with the mouse as a finger"),

@@ -7,7 +7,7 @@ public static class ItemShots
 {
     private static readonly ItemModel[] s_models =
     [
-        LongGunModels.Mp18, LongGunModels.Chauchat, LongGunModels.Gewehr, LongGunModels.M10, PistolModels.Webley, PistolModels.P08,
+        .. GunTable.All.Select(gun => gun.Model),
         SpecialWeaponModels.Flamethrower, SpecialWeaponModels.GrenadeLauncher, EquipmentModels.HandGrenade, EquipmentModels.AntiTankGrenade,
         EquipmentModels.GasGrenade, EquipmentModels.MedicalKit, EquipmentModels.AmmunitionKit, EquipmentModels.Binoculars,
     ];

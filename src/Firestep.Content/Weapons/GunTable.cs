@@ -37,4 +37,10 @@ public static class GunTable
 
     /// <summary>In the order of their ids, the first weapons before the second.</summary>
     public static IReadOnlyList<GunSpec> All { get; } = [Mp18, Chauchat, Gewehr, M10, Webley, P08];
+
+    /// <summary>
+    /// The guns that go in one slot, each at the place of its id: the factory's table, the deploy screen's names and the count by
+    /// which the spawner refuses an unknown id all come from here.
+    /// </summary>
+    public static GunSpec[] OfType(byte type) => [.. All.Where(gun => gun.Type == type).OrderBy(gun => gun.Id)];
 }

@@ -13,7 +13,7 @@ public static class GunTemplates
     public static WeaponDataInfo Of(GunSpec gun) => s_entries[gun];
 
     /// <summary>The factory's table of one item type.</summary>
-    public static WeaponDataInfo[] Table(byte type) => [.. GunTable.All.Where(gun => gun.Type == type).Select(Of)];
+    public static WeaponDataInfo[] Table(byte type) => [.. GunTable.OfType(type).Select(Of)];
 
     /// <summary>One template serves the first-person hands, other players' bodies and bots.</summary>
     private static void Held(SceneObject root, GunSpec gun)

@@ -14,6 +14,7 @@ public sealed partial class CustomNetworkManager : NetworkManager
     [Authored] internal string? _lobbySceneName;
 
     private Dictionary<MapName, string> _maps = [];
+
     private string? _sceneName;
     private MapName _map;
 

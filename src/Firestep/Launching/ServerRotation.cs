@@ -7,7 +7,6 @@ namespace Firestep.Launching;
 /// <summary>Keeps one dedicated server running: a fresh one, on the next map, whenever a match ends or its last player leaves.</summary>
 internal sealed partial class ServerRotation : IDisposable
 {
-    private static readonly MapName[] s_maps = [MapName.Somme, MapName.Passchendaele, MapName.Messines];
     private static readonly WeatherCondition[] s_weathers = [WeatherCondition.Day, WeatherCondition.Rain, WeatherCondition.Cloudy];
     private static readonly TimeSpan s_lookInterval = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan s_pauseAfterFailure = TimeSpan.FromSeconds(5);
@@ -33,9 +32,15 @@ internal sealed partial class ServerRotation : IDisposable
 
     private Dictionary<string, string> Settings => _installation.Settings;
 
-    /// <summary>Nine matches see every map in every weather.</summary>
-    public static (MapName Map, WeatherCondition Weather) Battle(int number) =>
-        (s_maps[number % s_maps.Length], s_weathers[(number + number / s_maps.Length) % s_weathers.Length]);
+    /// <summary>Every map in turn, each one weather on from its last match: nine matches see every map in every weather.</summary>
+    public static (MapName Map, WeatherCondition Weather) Battle(int number) => Battle(number, Battlefields.Rotation);
+
+    /// <summary>The weather moves on by the round, not by the match, so that any number of maps meets every weather.</summary>
+    internal static (MapName Map, WeatherCondition Weather) Battle(int number, IReadOnlyList<MapName> maps)
+    {
+        var (round, place) = Math.DivRem(number, maps.Count);
+        return (maps[place], s_weathers[(place + round) % s_weathers.Length]);
+    }
 
     public void Dispose()
     {

@@ -3,11 +3,9 @@ namespace Firestep.Game.Tests.Bots;
 /// <summary>A whole match on every map, each from a seed of its own.</summary>
 public abstract class BotBattleTests
 {
-    private static readonly MapName[] s_maps = [MapName.Somme, MapName.Passchendaele, MapName.Messines];
-
     private protected static BotBattle[] FightOnEveryMap(MatchGameMode mode)
     {
-        BotBattle[] battles = [.. s_maps.Select((map, i) => new BotBattle(mode, map, seed: i + 1))];
+        BotBattle[] battles = [.. Battlefields.Names.Select((map, i) => new BotBattle(mode, map, seed: i + 1))];
         Assert.All(battles, battle =>
         {
             Assert.Empty(battle.Mishaps);

@@ -32,9 +32,9 @@ public static class NetworkRig
             SpawnableTemplates = NetworkTemplates.Spawnable,
             StartsServerWithoutDisplay = role == ClientMode.Server,
             _lobbySceneName = SceneNames.Lobby,
-            _somme = SceneNames.Of(MapName.Somme),
-            _passchendaele = SceneNames.Of(MapName.Passchendaele),
-            _messines = SceneNames.Of(MapName.Messines),
+            _somme = Battlefields.Scenes[MapName.Somme],
+            _passchendaele = Battlefields.Scenes[MapName.Passchendaele],
+            _messines = Battlefields.Scenes[MapName.Messines],
         });
 
         manager.NetworkConnection = root.Add(new NetworkConnection

@@ -11,10 +11,11 @@ public sealed class LoadoutPanel
     public const float Width = 400;
     private const float PortraitHeight = 320, DetailsHeight = 288, Margin = 16;
 
+    /// <summary>By item type and id.</summary>
     private static readonly string[][] s_itemNames =
     [
-        ["MP18", "Chauchat", "Gewehr", "M10"],
-        ["Webley", "P08"],
+        [.. GunTable.OfType(ItemTypes.FirstWeapon).Select(gun => gun.Name)],
+        [.. GunTable.OfType(ItemTypes.SecondWeapon).Select(gun => gun.Name)],
         ["Hand grenade", "Anti-tank", "Gas grenade"],
         ["Medical kit", "Ammunition", "Binoculars", ""],
     ];

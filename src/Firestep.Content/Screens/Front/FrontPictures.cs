@@ -11,12 +11,8 @@ internal static class FrontPictures
     private const int Width = 1920;
     private const int Height = 1080;
 
-    private static readonly Dictionary<MapName, Picture> s_views = new()
-    {
-        [MapName.Somme] = View(MapName.Somme, WeatherCondition.Day),
-        [MapName.Passchendaele] = View(MapName.Passchendaele, WeatherCondition.Cloudy),
-        [MapName.Messines] = View(MapName.Messines, WeatherCondition.Day),
-    };
+    private static readonly Dictionary<MapName, Picture> s_views =
+        Battlefields.Names.ToDictionary(map => map, map => View(map, Battlefields.Of(map).ViewWeather));
 
     public static Sprite Menu { get; } = new("Menu backdrop", new Picture("Patrol on the Somme", Width, Height, Patrol));
 

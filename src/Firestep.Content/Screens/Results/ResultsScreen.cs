@@ -63,7 +63,7 @@ public static class ResultsScreen
 
     private static Image TopBar(OutcomeWords words)
     {
-        var match = new MatchDataUI();
+        var match = new MatchDataUI { _mapNames = Battlefields.Captions };
         return LetterBox(Anchor.Top,
             words.Summary().At(Anchor.Left, Margin),
             Column(4, match._mapNameText = Heading("", 28), match._gameModeText = Caption("")).Aligned(Anchor.TopRight)

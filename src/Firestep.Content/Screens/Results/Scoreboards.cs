@@ -45,6 +45,7 @@ public static class Scoreboards
             _onTabWindowActiveChanged = SharedEvents.TabWindowActiveChanged,
             _germanFlagSprite = Icons.GermanFlag,
             _britishFlagSprite = Icons.BritishFlag,
+            _mapNameTextAssigner = { _mapNames = Battlefields.Captions },
         };
         var opener = new EventTrigger()
             .On(EventTriggerType.PointerDown, () => board.DisplayActive(true))

@@ -6,17 +6,12 @@ public sealed class MatchDataUI : Component
     [Authored] internal Label _gameModeText = null!;
     [Authored] internal Label _mapNameText = null!;
 
-    public static string? CaptionOf(MapName map) => map switch
-    {
-        MapName.Somme => "S O M M E",
-        MapName.Passchendaele => "P A S S C H E N D A E L E",
-        MapName.Messines => "M E S S I N E S",
-        _ => null,
-    };
+    /// <summary>The caption of every map that has one; the test ground has none.</summary>
+    [Authored] internal IReadOnlyDictionary<MapName, string> _mapNames = null!;
 
     protected override void OnStart()
     {
         _gameModeText.Text = SessionInfoStorage.GameModeEnum == MatchGameMode.TeamDeathMatch ? "TEAM DEATH MATCH" : "ULTIMATE CONQUEST";
-        _mapNameText.Text = CaptionOf(SessionInfoStorage.MapNameEnum) ?? "";
+        _mapNameText.Text = _mapNames.GetValueOrDefault(SessionInfoStorage.MapNameEnum, "");
     }
 }

@@ -52,8 +52,9 @@ public sealed class RoomUsersTAB : UsersDisplayBase
     public sealed class MapNameTextAssigner
     {
         [Authored] internal Label _mapNameText = null!;
+        [Authored] internal IReadOnlyDictionary<MapName, string> _mapNames = null!;
 
         public void OnMapDataReceiveGameEvent(MapDataTransmitter map) =>
-            _mapNameText.Text = MatchDataUI.CaptionOf(map.MapName) ?? _mapNameText.Text;
+            _mapNameText.Text = _mapNames.GetValueOrDefault(map.MapName) ?? _mapNameText.Text;
     }
 }

@@ -20,7 +20,8 @@ public static class SpawnServices
             RPC_SpawnItems = [FlameLance.GroundFire, GrenadeLauncher.Grenade, ThrownGrenades.Explosive, ThrownGrenades.AntiTank,
                 ThrownGrenades.Gas],
             _clientSpawnables = [EquipmentTemplates.MedicalKit, EquipmentTemplates.AmmunitionKit],
-            _itemCounts = new ItemsData(ItemIds.M10 + 1, ItemIds.P08 + 1, ItemIds.GasGrenade + 1, ItemIds.NoAbility + 1),
+            _itemCounts = new ItemsData((byte)GunTable.OfType(ItemTypes.FirstWeapon).Length,
+                (byte)GunTable.OfType(ItemTypes.SecondWeapon).Length, ItemIds.GasGrenade + 1, ItemIds.NoAbility + 1),
             _playerSpawnErrorMessage = Banner(),
         });
         scene.Managers.SpawnPointsManager = spawning.Add(new SpawnPointsManager
