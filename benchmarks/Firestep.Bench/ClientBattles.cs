@@ -60,7 +60,7 @@ internal static class ClientBattles
 
     private static void Watch(Action<Battle, TestPeer> measure)
     {
-        var setup = new MatchSetup { Bots = true, Prepare = peer => peer.Runtime.HasPresenter = App.HasDisplay };
+        var setup = new MatchSetup { Bots = true, Prepare = peer => peer.Runtime.Presenter = App.HasDisplay ? Onlooker.Instance : NullPresenter.Instance };
         using var battle = new Battle(players: 1, setup);
         var player = battle.Match.Clients[0];
         battle.Run(MarchSeconds);

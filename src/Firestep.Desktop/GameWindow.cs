@@ -22,7 +22,7 @@ public sealed class GameWindow : IDisposable
         _devices = new DeviceReader(runtime.Input);
         Raylib.SetWindowMinSize(640, 360);
 
-        runtime.HasPresenter = true;
+        runtime.Presenter = _presenter;
         runtime.Input.ReadClipboard = Raylib.GetClipboardText_;
         runtime.Every(FramePhase.Draw, Draw);
         Display.Size = new Vector2(width, height);

@@ -9,9 +9,12 @@ namespace Firestep.Desktop;
 /// <param name="ProcessorMilliseconds">The mean over the timed frames, summed over all cores; a busy machine disturbs it less.</param>
 public readonly record struct FrameCost(int Draws, int Triangles, double Milliseconds, double ProcessorMilliseconds);
 
-/// <summary>Draws runtimes just as the window would, at any size, into picture files.</summary>
+/// <summary>
+/// Draws runtimes just as the window would, at any size, into picture files. A runtime holds it as its presenter from the start, so
+/// that what its stage builds is made and moves as in a window.
+/// </summary>
 /// <exception cref="NoWindowException">There is no display, or it cannot draw the game.</exception>
-public sealed class Photographer : IDisposable
+public sealed class Photographer : IPresenter, IDisposable
 {
     private readonly NativeWindow _window = new(320, 180, ConfigFlags.HiddenWindow);
 

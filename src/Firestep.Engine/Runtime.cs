@@ -28,8 +28,8 @@ public sealed class Runtime : IDisposable
     /// <summary>The way in for keys, buttons and fingers, real or scripted.</summary>
     public InputFeed Input { get; } = new();
 
-    /// <summary>A window draws this runtime. Without one no mesh, texture or sound is ever made.</summary>
-    public bool HasPresenter { get; set; }
+    /// <summary>What draws this runtime. Until a window takes its place nothing does, and nothing is made that only a picture needs.</summary>
+    public IPresenter Presenter { get; set; } = NullPresenter.Instance;
 
     /// <summary>Set once the game has asked to quit; whoever steps the runtime stops then.</summary>
     public int? ExitCode { get; private set; }

@@ -27,7 +27,7 @@ internal static class ShotSession
     {
         var hasFailed = false;
         var options = new RuntimeOptions { Name = shot.Name, Content = GameContent.Catalog, Arguments = shot.Arguments };
-        using var runtime = new Runtime(options) { HasPresenter = true };
+        using var runtime = new Runtime(options) { Presenter = photographer };
         using var scope = runtime.Enter();
         runtime.Logged += entry =>
         {

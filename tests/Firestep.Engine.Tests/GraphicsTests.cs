@@ -13,7 +13,7 @@ public sealed class GraphicsTests
     public void AnEffectLastsAsLongWithoutAWindowButMakesNoParticles(bool hasWindow)
     {
         using var game = new TestRuntime();
-        game.Runtime.HasPresenter = hasWindow;
+        game.Runtime.Presenter = hasWindow ? Onlooker.Instance : NullPresenter.Instance;
         var emitter = new SceneObject("Puff").Add(new ParticleEmitter(s_puff));
         Assert.True(emitter.IsStopped);
 
@@ -43,7 +43,7 @@ public sealed class GraphicsTests
         unseen.Prepare();
         Assert.False(unseen.IsMade);
 
-        game.Runtime.HasPresenter = true;
+        game.Runtime.Presenter = Onlooker.Instance;
         var makers = new System.Collections.Concurrent.ConcurrentBag<int>();
         using var started = new CountdownEvent(2);
         using var release = new ManualResetEventSlim();
@@ -84,7 +84,7 @@ public sealed class GraphicsTests
     public void RainStopsOnTheGroundAndNeverFallsUnderARoof()
     {
         using var game = new TestRuntime();
-        game.Runtime.HasPresenter = true;
+        game.Runtime.Presenter = Onlooker.Instance;
         Stage.Floor();
         Stage.Box(new(5, 3.1f, 0), new(10, 0.2f, 20));
         var rain = new ParticleEffect(new ParticleLayer

@@ -4,7 +4,7 @@ using Firestep.Desktop.Ui;
 namespace Firestep.Desktop.Rendering;
 
 /// <summary>Draws a runtime's whole frame: the pictures it has asked for, its cameras, then its interface.</summary>
-internal sealed class Presenter(GraphicsDevice device, bool isForStills = false) : IDisposable
+internal sealed class Presenter(GraphicsDevice device, bool isForStills = false) : IPresenter, IDisposable
 {
     private readonly SceneRenderer _scene = new(device) { SmoothsEdges = isForStills || !device.IsSoftware };
     private readonly WidgetRenderer _widgets = new(device);
@@ -31,7 +31,7 @@ internal sealed class Presenter(GraphicsDevice device, bool isForStills = false)
     {
         List<LogEntry> faults = [];
         var options = new RuntimeOptions { Name = picture.Name, Content = Runtime.Current.Options.Content };
-        using (var studio = new Runtime(options) { HasPresenter = true })
+        using (var studio = new Runtime(options) { Presenter = this })
         {
             using var scope = studio.Enter();
             studio.Logged += faults.Add;

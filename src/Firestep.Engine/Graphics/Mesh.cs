@@ -22,7 +22,7 @@ public sealed class Mesh(string name, Func<MeshData> make)
     /// </summary>
     public void Prepare()
     {
-        if (!Runtime.Current.HasPresenter || _made.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
+        if (!Runtime.Current.Presenter.MakesGraphics || _made.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
 
         Task.Run(() => _ = _made.Value);
     }

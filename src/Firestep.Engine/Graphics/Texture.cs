@@ -31,7 +31,7 @@ public sealed class PixelTexture(string name, int width, int height, Action<Colo
     /// </summary>
     public void Prepare()
     {
-        if (!Runtime.Current.HasPresenter || _pixels.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
+        if (!Runtime.Current.Presenter.MakesGraphics || _pixels.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
 
         Task.Run(() => _ = _pixels.Value);
     }

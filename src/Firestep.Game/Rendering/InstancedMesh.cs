@@ -33,7 +33,7 @@ public sealed class InstancedMesh : Component
         if (targetCamera is not { IsRunning: true }) targetCamera = Camera.Main;
 
         // Asking for the bounds would model the mesh, which a process without a window must never do.
-        if (targetCamera is null || !SceneObject.Runtime.HasPresenter) return;
+        if (targetCamera is null || !SceneObject.Runtime.Presenter.MakesGraphics) return;
 
         var (eye, frustum, radius) = (targetCamera.Transform.Position, targetCamera.Frustum, 2 * mesh.Bounds.Extents.Length());
         foreach (ref readonly var instance in instancesData.AsSpan())

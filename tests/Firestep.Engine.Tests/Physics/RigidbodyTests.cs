@@ -89,7 +89,7 @@ public sealed class RigidbodyTests
     public void InAWindowABodyGlidesBetweenStepsWhileItIsTurnedByHand()
     {
         using var game = new TestRuntime();
-        game.Runtime.HasPresenter = true;
+        game.Runtime.Presenter = Onlooker.Instance;
         var body = Box(Vector3.Zero, Vector3.One).SceneObject.Add(new Rigidbody { UseGravity = false, Velocity = new(0, 0, 14.4f) });
         game.Step(10, 1 / 144f);
 

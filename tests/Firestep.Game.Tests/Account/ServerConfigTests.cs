@@ -11,12 +11,11 @@ public sealed class ServerConfigTests
              "BotsConfig":[{"GameMode":"TDM","TeamSoldiersCount":4,"LookAngle":0.5}]}
             """));
 
-        var loader = Load(game);
+        var (match, conquestBots, deathmatchBots) = Load(game);
 
-        var match = loader._globalParamsSO;
         Assert.Equal((2, 3, 4, 5), (match.TimeDelayInLobby, match.MinPlayersToStart, match.WaitingPlayersDelay, match.StartMatchDelay));
-        Assert.Equal((4, 0.5f), (loader._tdmBotParameters.TeamSoldiersCount, loader._tdmBotParameters.LookAngle));
-        Assert.Equal(10, loader._ucmBotParameters.TeamSoldiersCount);
+        Assert.Equal((4, 0.5f), (deathmatchBots.TeamSoldiersCount, deathmatchBots.LookAngle));
+        Assert.Equal(10, conquestBots.TeamSoldiersCount);
     }
 
     [Theory]
@@ -30,25 +29,28 @@ public sealed class ServerConfigTests
         using var game = new TestRuntime();
         var web = new ScriptedWeb(_ => new HttpReply(code, body));
 
-        var loader = Load(game);
+        var (match, _, _) = Load(game);
 
         Assert.Equal(5, web.Times.Count);
         for (var i = 0; i < 4; i++) Assert.InRange(web.Times[i + 1] - web.Times[i] - 1.5f * (1 << i), 0, 0.52f);
         Assert.True(game.HasLogged("[ServerConfigLoader] " + logged));
-        Assert.Equal(20, loader._globalParamsSO.TimeDelayInLobby);
+        Assert.Equal(20, match.TimeDelayInLobby);
     }
 
-    private static ServerConfigLoader Load(TestRuntime game)
+    /// <returns>The records that the loader was given to fill.</returns>
+    private static (GlobalParamsSO Match, BotParametersSO ConquestBots, BotParametersSO DeathmatchBots) Load(TestRuntime game)
     {
+        var records = (Match: new GlobalParamsSO(), ConquestBots: new BotParametersSO { TeamSoldiersCount = 10 },
+            DeathmatchBots: new BotParametersSO());
         var loader = new SceneObject("Config").Add(new ServerConfigLoader
         {
             baseUrl = "http://script",
-            _globalParamsSO = new GlobalParamsSO(),
-            _ucmBotParameters = new BotParametersSO { TeamSoldiersCount = 10 },
-            _tdmBotParameters = new BotParametersSO(),
+            _globalParamsSO = records.Match,
+            _ucmBotParameters = records.ConquestBots,
+            _tdmBotParameters = records.DeathmatchBots,
         });
         var loading = loader.StartRoutine(loader.LoadConfigAsync());
         game.RunUntil(() => !loading.IsRunning);
-        return loader;
+        return records;
     }
 }

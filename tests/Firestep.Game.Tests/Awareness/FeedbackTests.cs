@@ -47,7 +47,7 @@ public sealed class FeedbackTests
         fight.Hit(fight.Player, fight.OtherEnemy, 100);
         fight.Match.Run(2.2f);
         Assert.True(fight.Player.Sees("CONFIRMED KILL") && fight.Player.Sees("DOUBLE KILL"));
-        Assert.Equal("ASSIST", fight.Ally.FindAll<MedalPopup>().Single()._text.Text);
+        Assert.True(fight.Ally.FindAll<MedalPopup>() is [_] && fight.Ally.Sees("ASSIST"));
         Assert.Equal((2, 0), (fight.Match.Scoreboard(fight.Player).Kills, fight.Match.Scoreboard(fight.Player).Assists));
         Assert.Equal(1, fight.Match.Scoreboard(fight.Ally).Assists);
 

@@ -159,7 +159,7 @@ public sealed class BotFightTests
         match.Run(seconds: 1);
         var bot = match.Server.Ask(() =>
         {
-            var made = BotInstanceManager.Instance!._botTemplate.Create(there + Vector3.Up, Quaternion.Euler(0, (here - there).Yaw, 0));
+            var made = BotTemplate.Soldier.Create(there + Vector3.Up, Quaternion.Euler(0, (here - there).Yaw, 0));
             var unarmed = made.Require<SimpleTeamBot>();
             var gun = new DropItemData(ItemTypes.FirstWeapon, 200, 0, 0);
             unarmed.Init(new SoldierData(player.Team.Opponent, SoldierClasses.Assault, gun), "", MatchRecords.DeathmatchBots);

@@ -15,7 +15,7 @@ public sealed class MatchCullingTests
 
         // The bots are down on the map, far below the range. A body that nobody sets a rate for is animated five times a second.
         List<PooledSoldierBody> Bots() => watcher.Ask(() => SceneLoader.FindAll<SimpleTeamBot>()
-            .Select(bot => bot._soldierBodyReceiver.PooledSoldierBody).OfType<PooledSoldierBody>().ToList());
+            .Select(bot => bot.Require<SoldierBodyReceiver>().PooledSoldierBody).OfType<PooledSoldierBody>().ToList());
         match.RunUntil(() => Bots().Count == 10);
         var bots = Bots();
         Assert.All(PosesInASecond([.. bots.Select(bot => bot.Animator)]), poses => Assert.Equal(10, poses));

@@ -8,19 +8,18 @@ public sealed class DeathScreenTests
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
         var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
         var killer = victim.CopyOf(shooter.Vitals).GetInChildren<PooledSoldierBody>()!.BodySetup;
-        var counters = victim.Find<DeathScreenBP>()._middleText;
         victim.Do(() => BattlePointsManager.Instance.SetBattlePoints(12));
 
         shooter.Hurt(victim, 2000);
         match.Run(0.8f);
         Assert.All([shooter.Name, GunTable.Mp18.Name, "BATTLE POINTS EARNED"], text => Assert.True(victim.Sees(text), text));
-        Assert.Equal("12   <color=#FFBA57>0</color>", counters.Text);
+        Assert.True(victim.Sees("12   <color=#FFBA57>0</color>"));
         Assert.True(killer.IsOutlineActive);
         Assert.True(shooter.Sees("ENEMY KILLED +100"));
         Assert.Equal((1, 1), (match.Scoreboard(shooter).Kills, match.Scoreboard(victim).Deaths));
 
         match.RunUntil(() => victim.Sees("RESPAWN"));
-        Assert.Equal("0   <color=#FFBA57>12</color>", counters.Text);
+        Assert.True(victim.Sees("0   <color=#FFBA57>12</color>"));
         victim.Click("RESPAWN");
         match.RunUntil(() => victim.Soldier is not null, withinSeconds: 1);
         match.Run(0.2f);

@@ -111,7 +111,7 @@ public sealed class AtmosphereTests
     public void OnlyUndergrowthThatIsNearAndInViewIsDrawn()
     {
         using var game = new TestRuntime();
-        game.Runtime.HasPresenter = true;
+        game.Runtime.Presenter = Onlooker.Instance;
         var places = new[] { 10, 30, -10 }.Select(z => (new Vector3(0, 0, z), 0f, 1f));
         var grass = Undergrowth.Scatter(new SceneObject("Field"), BasicMeshes.Quad, Material.Default, places);
         game.Step();

@@ -55,7 +55,7 @@ public sealed class MatchFlowTests
         Assert.All(match.Clients, client =>
         {
             Assert.Null(client.Ask(() => CustomNetworkManager.singleton));
-            Assert.False(client.Find<MatchState>()._onDisconnectedErrorActiveWindow.IsActive);
+            Assert.False(client.Sees("CONNECTION LOST"));
         });
     }
 
@@ -190,6 +190,6 @@ public sealed class MatchFlowTests
         match.Server.Runtime.RequestExit(0);
         match.Run(1);
 
-        Assert.Equal([false, true], match.Clients.Select(client => client.Find<MatchState>()._onDisconnectedErrorActiveWindow.IsActive));
+        Assert.Equal([false, true], match.Clients.Select(client => client.Sees("CONNECTION LOST")));
     }
 }

@@ -24,10 +24,10 @@ public class TankTests
         match.Run(1.5f);
         Assert.InRange(Vector3.Distance(pilot.Feet, tank.Position), 2, 8);
         Assert.True(pilot.Input.IsCursorCaptured && !pilot.Sees("MAIN GUN"));
-        Assert.Equal(PlayerTeam.NeutralTeam, Tank(watcher)._soldierInfo.AlliesTeam);
+        Assert.Equal(PlayerTeam.NeutralTeam, Tank(watcher).Require<SoldierInfo>().AlliesTeam);
 
         GetIn(match, pilot, tank);
-        Assert.Equal(pilot.Team, Tank(watcher)._soldierInfo.AlliesTeam);
+        Assert.Equal(pilot.Team, Tank(watcher).Require<SoldierInfo>().AlliesTeam);
         start = tank.Position;
         Drive(match, pilot, seconds: 2, Key.S);
         Assert.True(Vector3.Distance(start, Tank(watcher).Position) > 3);
@@ -197,7 +197,7 @@ public class TankTests
 
         gunner.MoveTo(gun.Transform.TransformPoint(new Vector3(2.6f, 0.3f, 0)));
         match.Run(0.5f);
-        GetIn(match, gunner, gun._transportSync);
+        GetIn(match, gunner, gun.Require<TransportSync>());
         var marker = gun.Require<ArtilleryMove>()._moveArea;
         Drive(match, gunner, seconds: 4);
         Assert.Equal(60, marker.LocalPosition.Z, 0.1);

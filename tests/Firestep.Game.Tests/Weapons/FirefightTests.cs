@@ -19,7 +19,7 @@ public sealed class FirefightTests
         shooter.Release(MouseButton.Left);
         shooter.Release(MouseButton.Right);
         match.RunUntil(() => shooter.Sees("ENEMY KILLED"), withinSeconds: 2);
-        Assert.True(shooter.Ask(() => SoundEngine.Current.CountStarted(shooter.Own<EnemyHitUI>()._hitSound.SoundPath)) >= 3);
+        Assert.True(shooter.Ask(() => SoundEngine.Current.CountStarted(Sfx.Feedback.Hit.SoundPath)) >= 3);
 
         match.RunUntil(() => victim.Sees("BATTLE POINTS EARNED"), withinSeconds: 3);
         Assert.True(victim.Sees(shooter.Name) && victim.Sees("MP18"));

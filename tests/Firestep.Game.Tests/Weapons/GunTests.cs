@@ -20,7 +20,7 @@ public sealed class GunTests
         Assert.Equal(gun.Magazine - 1, range.Loaded);
         Assert.True(shooter.Sees($"{gun.Magazine - 1}/{gun.Magazine * gun.Magazines}"));
         var holes = shooter.Ask(() =>
-            SurfaceManager.Instance!._holes.Where(hole => hole.Enabled).Select(hole => hole.Transform.Position).ToList());
+            SceneLoader.FindAll<Decal>().Where(hole => hole.Enabled).Select(hole => hole.Transform.Position).ToList());
         Assert.NotEmpty(holes);
         Assert.All(holes, hole => Assert.InRange(Vector3.Distance(hole, mark), 0, gun.Action == GunAction.Pump ? 1 : 0.1f));
 
@@ -28,7 +28,7 @@ public sealed class GunTests
         var seen = range.Target.CopyOf(range.Hands).SelectedItem!;
         Assert.Equal(gun.Address, seen.Address);
         Assert.All([range.Gun, seen], copy =>
-            Assert.Equal(1, copy.Require<WeaponShootControllerBase>()._shootPointData.ParticleSystem!.PlayCount));
+            Assert.Equal(1, copy.Require<WeaponShootControllerBase>().ShootPointDataRef.ParticleSystem!.PlayCount));
         Assert.Equal(1, shooter.Ask(() => SoundEngine.Current.CountStarted(gun.Sounds(Sfx.Guns).Own.Single.SoundPath)));
         Assert.Equal(1, range.Target.Ask(() => SoundEngine.Current.CountStarted(gun.Sounds(Sfx.Guns).Enemy.Single.SoundPath)));
         match.Run(1.5f);

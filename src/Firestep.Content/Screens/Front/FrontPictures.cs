@@ -26,7 +26,7 @@ internal static class FrontPictures
     /// <summary>Starts making the meshes of the menu's picture on another core.</summary>
     public static void PrepareMenu()
     {
-        if (!Runtime.Current.HasPresenter) return;
+        if (!Runtime.Current.Presenter.MakesGraphics) return;
 
         Task.Run(() =>
         {

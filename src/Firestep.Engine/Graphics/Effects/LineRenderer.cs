@@ -36,7 +36,7 @@ public sealed class TrailRenderer : LineRenderer
 
     protected override void OnLateFrame()
     {
-        if (!SceneObject.Runtime.HasPresenter) return;
+        if (!SceneObject.Runtime.Presenter.ShowsMotion) return;
 
         // The last point that is too old stays, or at a low frame rate there would be no line at all.
         while (_times.Count > 1 && _times.Peek() < Time.Now - Seconds)

@@ -38,7 +38,7 @@ public sealed class ParticleEmitter(ParticleEffect effect) : Renderer
         PlayCount++;
         LastPlayTime = Time.Now;
         _emittingUntil = Time.Now + effect.Duration;
-        if (SceneObject.Runtime.HasPresenter) (Cloud ??= new ParticleCloud(this)).Begin();
+        if (SceneObject.Runtime.Presenter.ShowsMotion) (Cloud ??= new ParticleCloud(this)).Begin();
     }
 
     /// <summary>No more come; those alive live on.</summary>

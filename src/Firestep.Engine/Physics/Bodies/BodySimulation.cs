@@ -75,7 +75,7 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
 
     public void Interpolate()
     {
-        if (_bodies.Count == 0 || !Runtime.Current.HasPresenter) return;
+        if (_bodies.Count == 0 || !Runtime.Current.Presenter.ShowsMotion) return;
 
         foreach (var body in _bodies) body.FollowTransform();
         foreach (var body in _bodies) body.Show(body.Body.Interpolate ? Time.FixedStepFraction : 1);
