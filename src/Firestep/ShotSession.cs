@@ -9,7 +9,7 @@ internal static class ShotSession
     private const float LongestStageSeconds = 900;
     private const int TimedFrames = 20;
 
-    /// <returns>The exit code: 1 when a shot logged an exception or never finished.</returns>
+    /// <returns>The exit code: 1 when a shot broke.</returns>
     public static int Run(Options options)
     {
         var (folder, prefix, quality, isTimed) =
@@ -19,10 +19,15 @@ internal static class ShotSession
 
         Directory.CreateDirectory(folder);
         using var photographer = new Photographer();
-        var failures = shots.Count(shot => !Take(shot with { QualityLevel = quality ?? shot.QualityLevel }, photographer, folder, isTimed));
-        return failures == 0 ? 0 : 1;
+        var failures = shots.Where(shot => !Take(shot with { QualityLevel = quality ?? shot.QualityLevel }, photographer, folder, isTimed))
+            .Select(shot => shot.Name).ToList();
+        if (failures.Count == 0) return 0;
+
+        Console.Error.WriteLine($"{failures.Count} of {shots.Count} shots broke: {string.Join(", ", failures)}");
+        return 1;
     }
 
+    /// <returns>False when the shot logged an exception or an error that it does not expect, or never finished.</returns>
     private static bool Take(Shot shot, Photographer photographer, string folder, bool isTimed)
     {
         var hasFailed = false;
@@ -31,8 +36,11 @@ internal static class ShotSession
         using var scope = runtime.Enter();
         runtime.Logged += entry =>
         {
-            hasFailed |= entry.Kind == LogKind.Exception;
-            if (entry.Kind != LogKind.Info) Console.Error.WriteLine($"{shot.Name}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+            var isFailure = entry.Kind == LogKind.Exception || (entry.Kind == LogKind.Error && shot.IsUnexpected(entry.Message));
+            hasFailed |= isFailure;
+            if (entry.Kind == LogKind.Info) return;
+            var mark = isFailure ? "BROKE " : "";
+            Console.Error.WriteLine($"{shot.Name}: {mark}{entry.Message}\n{entry.StackTrace}".TrimEnd());
         };
         Display.Size = new Vector2(shot.Width, shot.Height);
         Quality.Level = shot.QualityLevel;

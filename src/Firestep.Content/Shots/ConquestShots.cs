@@ -13,10 +13,14 @@ public static class ConquestShots
         HostedMatch.Shot("conquest-scoreboard", UltimateConquest, Scoreboard, MapName.Messines, bots: true),
         HostedMatch.Shot("conquest-deploy-on-points", UltimateConquest, () => Watch(seconds: 70), bots: true),
         HostedMatch.Shot("results-outcome", UltimateConquest, () => Results(page: 0), bots: true),
-        HostedMatch.Shot("results-best-soldiers", UltimateConquest, () => Results(page: 1), bots: true),
-        HostedMatch.Shot("results-table", TeamDeathMatch, () => Results(page: 2), MapName.Messines, bots: true),
-        HostedMatch.Shot("results-rating", TeamDeathMatch, () => Results(page: 3), MapName.Passchendaele),
+        HostedMatch.Shot("results-best-soldiers", UltimateConquest, () => Results(page: 1), bots: true) with { ExpectedErrors = Closed },
+        HostedMatch.Shot("results-table", TeamDeathMatch, () => Results(page: 2), MapName.Messines, bots: true)
+            with { ExpectedErrors = Closed },
+        HostedMatch.Shot("results-rating", TeamDeathMatch, () => Results(page: 3), MapName.Passchendaele) with { ExpectedErrors = Closed },
     ];
+
+    /// <summary>The ended match closes the connection while the later pages of its results are turned.</summary>
+    private static string[] Closed => ["OnClientDisconnect !!!"];
 
     /// <summary>Stands on a point for a while, then looks at its flag from so many metres away.</summary>
     private static IEnumerator<Wait> Capture(int point, float seconds, float from)

@@ -24,7 +24,7 @@ public static class FrontShots
         Stage("menu", MenuScene.Name, 1),
         Stage("menu-4x3", MenuScene.Name, 1) with { Width = 960 },
         Stage("menu-21x9", MenuScene.Name, 1) with { Width = 1680 },
-        Stage("search", MenuScene.Name, 1, Click("TEAM DEATH MATCH")),
+        Stage("search", MenuScene.Name, 1, Click("TEAM DEATH MATCH")) with { ExpectedErrors = ["[MM] allocate failed: "] },
         Stage("profile", MenuScene.Name, 1, SignInAsGuest, Click("PROFILE")),
         Stage("switch", MenuScene.Name, 1, SignInAsGuest, Click("PROFILE"), Click("LINK GOOGLE"), Click("USE THIS ACCOUNT")),
         .. Battlefields.Names.Select(map =>

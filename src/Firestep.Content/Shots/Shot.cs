@@ -25,6 +25,32 @@ public sealed record Shot(string Name, Func<IEnumerator<Wait>> Stage)
     public int Height { get; init; } = 720;
     public int QualityLevel { get; init; } = Quality.High;
 
+    /// <summary>The starts of the errors that this shot stages on purpose, such as a search that finds no server.</summary>
+    public string[] ExpectedErrors { get; init; } = [];
+
+    /// <summary>
+    /// What the game logs at error level and that says nothing is wrong in a shot: progress that it reports as errors, and what it
+    /// misses with no backend, account or ingest key, or on field guns and tanks that stand without a player's sync.
+    /// </summary>
+    private static readonly string[] s_harmlessErrors =
+    [
+        "Load client configs...",
+        "Version: ",
+        "GM: ",
+        "Weather: ",
+        "Identity dependencies: ",
+        "No identity is remembered",
+        "[ProvidersLink] ",
+        "There is no PROGRESSION INGEST KEY!!!",
+        "PlayerIdStorage.PlayerProfileData is null",
+        "Player connId:0 has no player ID",
+        "Its OK but PlayerSync is null on object: ",
+    ];
+
+    /// <summary>Whether an error logged while the shot was staged means that it broke.</summary>
+    public bool IsUnexpected(string error) =>
+        !s_harmlessErrors.Concat(ExpectedErrors).Any(start => error.StartsWith(start, StringComparison.Ordinal));
+
     /// <summary>Builds a scene and lets it run for a moment.</summary>
     public static Shot Of(string name, Action build, float afterSeconds = 0.1f) => new(name, () => Run(name, build, afterSeconds));
 
