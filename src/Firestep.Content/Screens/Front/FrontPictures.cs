@@ -32,7 +32,7 @@ internal static class FrontPictures
     {
         if (!Runtime.Current.HasPresenter) return;
 
-        Task.Run(() =>
+        Worker.Start(() =>
         {
             foreach (var chunk in Battlefields.Plan(MapName.Somme).Scenery.Chunks) _ = (chunk.Near.Data, chunk.Far?.Data);
         });
