@@ -5,7 +5,7 @@ namespace Firestep.Content.Maps;
 /// <summary>The plans of the maps, each worked out when it is first asked for.</summary>
 public static class Battlefields
 {
-    private static readonly Dictionary<MapName, Lazy<MapPlan>> Plans = new()
+    private static readonly IReadOnlyDictionary<MapName, Lazy<MapPlan>> Plans = new Dictionary<MapName, Lazy<MapPlan>>()
     {
         [MapName.Somme] = new(Somme.Plan),
         [MapName.Passchendaele] = new(Passchendaele.Plan),

@@ -11,7 +11,7 @@ public sealed class LoadoutPanel
     public const float Width = 400;
     private const float PortraitHeight = 320, DetailsHeight = 288, Margin = 16;
 
-    private static readonly string[][] s_itemNames =
+    private static readonly ImmutableArray<string[]> s_itemNames =
     [
         ["MP18", "Chauchat", "Gewehr", "M10"],
         ["Webley", "P08"],
@@ -19,7 +19,7 @@ public sealed class LoadoutPanel
         ["Medical kit", "Ammunition", "Binoculars", ""],
     ];
 
-    private static readonly Dictionary<SoldierClasses, Sprite> s_specialWeapons = new()
+    private static readonly IReadOnlyDictionary<SoldierClasses, Sprite> s_specialWeapons = new Dictionary<SoldierClasses, Sprite>()
     {
         [SoldierClasses.Flamethrower] = ItemIcons.Of(SpecialWeaponModels.Flamethrower),
         [SoldierClasses.Grenadier] = ItemIcons.Of(SpecialWeaponModels.GrenadeLauncher),

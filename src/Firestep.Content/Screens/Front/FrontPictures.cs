@@ -11,7 +11,7 @@ internal static class FrontPictures
     private const int Width = 1920;
     private const int Height = 1080;
 
-    private static readonly Dictionary<MapName, Picture> s_views = new()
+    private static readonly IReadOnlyDictionary<MapName, Picture> s_views = new Dictionary<MapName, Picture>()
     {
         [MapName.Somme] = View(MapName.Somme, WeatherCondition.Day),
         [MapName.Passchendaele] = View(MapName.Passchendaele, WeatherCondition.Cloudy),
