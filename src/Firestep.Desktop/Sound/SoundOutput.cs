@@ -1,7 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Firestep.Engine.Audio.Mixing;
 using Raylib_cs;
-using System.Diagnostics.CodeAnalysis;
 
 namespace Firestep.Desktop.Sound;
 
