@@ -1,3 +1,4 @@
+global using System.Collections.Immutable;
 global using System.Numerics;
 global using Firestep.Engine;
 global using Firestep.Engine.Animation;

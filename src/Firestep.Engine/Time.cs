@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Engine;
 
 /// <summary>The current runtime's clock, in seconds. Game time follows <see cref="Scale"/>; real time does not.</summary>
@@ -41,6 +43,8 @@ internal sealed class Clock
     private float _frameDelta;
     private double _unsteppedTime;
 
+    /// <summary>The one reading of the wall clock: <see cref="Time.UtcNow"/> counts on from it by the runtime's own steps.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The clock that the ban points to.")]
     public DateTime StartedUtc { get; } = DateTime.UtcNow;
     public double Now { get; private set; }
     public double RealNow { get; private set; }

@@ -11,7 +11,7 @@ internal sealed class UsageException(string message) : Exception(message)
 /// <summary>The command line, checked against the table of known options.</summary>
 internal sealed class Options
 {
-    private static readonly Option[] s_known =
+    private static readonly ImmutableArray<Option> s_known =
     [
         new("backend", null, "the local backend alone"),
         new("--mode", "ROLE", "start one role alone", Enum.GetNames<ClientMode>()),
@@ -38,7 +38,7 @@ internal sealed class Options
         foreach (var argument in arguments)
         {
             var parts = argument.Split('=', 2);
-            var option = Array.Find(s_known, known => known.Name == parts[0])
+            var option = s_known.FirstOrDefault(known => known.Name == parts[0])
                 ?? throw new UsageException($"Unknown option \"{argument}\". --help lists the options.");
             _given[option.Name] = option.Check(parts.ElementAtOrDefault(1));
         }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Net.Tests;
 
 public enum Colour { Red, Green, Blue }
@@ -44,6 +46,7 @@ public sealed partial class Bell : Chime
     protected override void OnStopClient() => Heard.Add("stop");
     protected override void OnWhisperTRpc(string text) => Heard.Add($"psst {text}");
 
+    [SuppressMessage("Style", "IDE0060", Justification = "The remote call prescribes them; the bell rings alike however hard.")]
     private void OnRingCmd(uint[]? tune, float force, Connection sender)
     {
         Rings++;

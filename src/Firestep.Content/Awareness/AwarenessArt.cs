@@ -4,7 +4,7 @@ namespace Firestep.Content.Awareness;
 public static class AwarenessArt
 {
     /// <summary>By <see cref="SoldierClasses"/>.</summary>
-    public static readonly Sprite[] Classes =
+    public static readonly ImmutableArray<Sprite> Classes =
         [Icons.Assault, Icons.Heavy, Icons.Medic, Icons.Sniper, Icons.Flamethrower, Icons.Grenadier, Icons.Tank];
 
     public static readonly Sprite DamageArc = new(nameof(DamageArc), p => p

@@ -11,7 +11,7 @@ public static class MinimapMarks
     /// <summary>Short of the rim, where the capture points gather.</summary>
     private const float Range = MinimapManager.Radius - 4;
 
-    private static readonly Dictionary<Markers.Type, Template> s_templates = new()
+    private static readonly IReadOnlyDictionary<Markers.Type, Template> s_templates = new Dictionary<Markers.Type, Template>()
     {
         [Markers.Type.Sprite] = WidgetTemplate("Mark", () => Icon(Icons.Disc, 14).Shadowed()),
         [Markers.Type.Text] = WidgetTemplate("Name", () => Heading("", 15).Shadowed()),
@@ -31,7 +31,7 @@ public static class MinimapMarks
         {
             _cameraTransform = camera.Transform,
             _scaleMultipler = UnitsPerMetre,
-            _templates = s_templates,
+            _templates = new(s_templates),
             _deathMarkTemplate = s_deathMark,
         };
         // The scoreboard covers the corner where the map is.

@@ -11,7 +11,7 @@ public static class ScreenMarks
     private static readonly Color s_shade = Color.Black.WithAlpha(0.2f);
 
     /// <summary>A marker's scale stays below 1, where it would fade out, so each is drawn at about twice its size on the screen.</summary>
-    private static readonly Dictionary<Markers.Type, Template> s_templates = new()
+    private static readonly IReadOnlyDictionary<Markers.Type, Template> s_templates = new Dictionary<Markers.Type, Template>()
     {
         [Markers.Type.Sprite] = Picture("Sprite marker", 56),
         [Markers.Type.Transport] = Picture("Vehicle marker", 88),
@@ -37,7 +37,7 @@ public static class ScreenMarks
     public static MarkerManager Manager(Camera camera)
     {
         var screen = Screen("Markers", ScreenOrder.Markers).SceneObject;
-        return screen.Add(new MarkerManager { _camera = camera, _marksParent = screen.Transform, _templates = s_templates });
+        return screen.Add(new MarkerManager { _camera = camera, _marksParent = screen.Transform, _templates = new(s_templates) });
     }
 
     public static MarkSpawnPointSetter CapturePoint(SceneObject place, CapturePoint point) =>

@@ -12,7 +12,7 @@ internal sealed record Gait(string Name, float Seconds, float Stride, float Plan
     private const float BallOfFoot = 0.15f;
 
     /// <summary>How the hips turn for each of eight headings: toward the travel, or away from it when he backs off.</summary>
-    private static readonly float[] s_hipYaws = [0, 32, 58, -32, 0, 32, -58, -32];
+    private static readonly ImmutableArray<float> s_hipYaws = [0, 32, 58, -32, 0, 32, -58, -32];
 
     /// <summary>All eight headings around a centre that stands, steered by the parameters x and y.</summary>
     /// <param name="arms">For a player without layers, which needs the whole body in each clip.</param>

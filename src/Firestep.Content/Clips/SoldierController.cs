@@ -13,7 +13,7 @@ public static class SoldierController
     private const string StringAction = "CustomStringAction";
     private const float UsualReloadSeconds = 2.6f;
 
-    private static readonly Lazy<AnimatorController>[] s_usual =
+    private static readonly ImmutableArray<Lazy<AnimatorController>> s_usual =
         [.. Enum.GetValues<Hold>().Select(hold => new Lazy<AnimatorController>(() => Build(hold)))];
 
     /// <summary>The shared controller for a hold.</summary>

@@ -25,5 +25,6 @@ public static class SoldierParameters
     public const string Jump = "start jump", Shot = "shot", Damage = "damage", UseItem = "ItemTrigger", Throw = "ThrowGrenade";
 
     /// <summary>What the game sets on a body, or on whichever animator holds an item, without the body showing it.</summary>
-    internal static readonly string[] Ignored = ["rotateAngle", "take", "draw", "isMove", "isRun", "isCrouch", "isReloading", "isFinger"];
+    internal static readonly ImmutableArray<string> Ignored =
+        ["rotateAngle", "take", "draw", "isMove", "isRun", "isCrouch", "isReloading", "isFinger"];
 }

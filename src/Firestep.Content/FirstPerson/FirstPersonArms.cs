@@ -6,7 +6,7 @@ public sealed class FirstPersonArms
     /// <summary>The names by which clips find the item's carrier, the bone that nods the camera, and the loose rounds.</summary>
     public const string Grip = "Grip", View = "View", Cartridge = "Cartridge", Shell = "Shell";
 
-    private static readonly Matrix4x4[] s_inverseBindPoses = [.. Hand.Both.SelectMany(InverseBindPoses)];
+    private static readonly ImmutableArray<Matrix4x4> s_inverseBindPoses = [.. Hand.Both.SelectMany(InverseBindPoses)];
 
     private readonly List<Transform> _bones = [];
 

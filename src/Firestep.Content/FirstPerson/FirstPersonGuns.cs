@@ -5,7 +5,7 @@ public static class FirstPersonGuns
 {
     private static readonly Curve s_kick = Curve.Smooth((0, 0), (0.2f, 1), (1, 0));
 
-    private static readonly Dictionary<GunSpec, AnimatorController> s_controllers =
+    private static readonly IReadOnlyDictionary<GunSpec, AnimatorController> s_controllers =
         GunTable.All.ToDictionary(gun => gun, GunClips.Controller);
 
     /// <summary>Gives a gun its poses, sway and recoil, and returns the controller that the hands take with it.</summary>

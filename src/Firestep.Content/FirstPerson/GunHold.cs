@@ -15,7 +15,7 @@ public sealed record GunHold(Vector3 Hip, float EyeRelief, float Kick, HandPose 
     private static readonly HandPose s_cupping =
         Gripping(new(-0.008f, -0.026f, 0.02f), new(0.25f, -0.1f, 1), Vector3.Up, new Fingers(0.8f, 0.8f, 0));
 
-    private static readonly Dictionary<GunSpec, GunHold> s_holds = new()
+    private static readonly IReadOnlyDictionary<GunSpec, GunHold> s_holds = new Dictionary<GunSpec, GunHold>()
     {
         [GunTable.Mp18] = new(new(0.16f, -0.16f, 0.36f), 0.2f, 1, s_onStock, Cradling(0.015f, 0.19f)),
         [GunTable.Chauchat] = new(new(0.185f, -0.205f, 0.42f), 0.38f, 1.7f, OnGrip(-0.012f, -0.008f, rake: 10),

@@ -14,7 +14,7 @@ public sealed class Hand
     public static readonly Hand Right = new("Right", 1), Left = new("Left", -1);
 
     /// <summary>From the forefinger to the little one, then the thumb.</summary>
-    private static readonly (Vector3 Root, float[] Lengths)[] s_digits =
+    private static readonly ImmutableArray<(Vector3 Root, float[] Lengths)> s_digits =
     [
         (new(0.031f, 0.03f, 0.002f), [0.041f, 0.026f, 0.022f]),
         (new(0.033f, 0.01f, 0.005f), [0.044f, 0.029f, 0.023f]),
@@ -23,9 +23,11 @@ public sealed class Hand
         (new(0.025f, 0.016f, -0.068f), [0.044f, 0.032f, 0.028f]),
     ];
 
-    private static readonly float[] s_closedDegrees = [48, 74, 48];
-    private static readonly Vector3[] s_thumbAlongside = [new(-0.4f, 0.5f, 0.77f), new(-0.45f, 0.1f, 0.9f), new(-0.3f, -0.15f, 0.95f)];
-    private static readonly Vector3[] s_thumbAround = [new(-0.66f, 0.55f, 0.5f), new(-0.66f, 0.1f, 0.75f), new(-0.1f, -0.15f, 1)];
+    private static readonly ImmutableArray<float> s_closedDegrees = [48, 74, 48];
+    private static readonly ImmutableArray<Vector3> s_thumbAlongside =
+        [new(-0.4f, 0.5f, 0.77f), new(-0.45f, 0.1f, 0.9f), new(-0.3f, -0.15f, 0.95f)];
+    private static readonly ImmutableArray<Vector3> s_thumbAround =
+        [new(-0.66f, 0.55f, 0.5f), new(-0.66f, 0.1f, 0.75f), new(-0.1f, -0.15f, 1)];
 
     private readonly float _side;
 

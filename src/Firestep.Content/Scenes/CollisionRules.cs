@@ -9,7 +9,7 @@ public static class CollisionRules
 
     // A vehicle's own body never meets soldiers, who would stop it like posts: its stand-in on TransportCollision does,
     // and that is also the layer for the trigger with which it runs things over.
-    private static readonly (int Layer, LayerMask Meets)[] Pairs =
+    private static readonly ImmutableArray<(int Layer, LayerMask Meets)> Pairs =
     [
         (Default, Scenery),
         (Player, Scenery.With(Boundary, Player, TransportCollision)),

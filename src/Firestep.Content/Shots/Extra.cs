@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Content.Shots;
 
 /// <summary>
 /// A player who joins a <see cref="HostedMatch"/> to be in the picture. He has a runtime of his own, stepped with the host's.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The host's runtime disposes his as it closes.")]
 public sealed class Extra
 {
     private readonly Runtime _runtime;

@@ -3,10 +3,11 @@ namespace Firestep.Content.Shots;
 /// <summary>The first-person arms with every gun, in each pose and at moments of each clip, without waiting for a match.</summary>
 public static class HandsShots
 {
-    private static readonly ItemTargetType[] s_poses = [ItemTargetType.Idle, ItemTargetType.Ads, ItemTargetType.Run, ItemTargetType.Wall];
+    private static readonly ImmutableArray<ItemTargetType> s_poses =
+        [ItemTargetType.Idle, ItemTargetType.Ads, ItemTargetType.Run, ItemTargetType.Wall];
 
     /// <summary>Into the working of a bolt or a pump, by the shot and the reload that it follows.</summary>
-    private static readonly (string Parameter, float Seconds)[] s_cycling =
+    private static readonly ImmutableArray<(string Parameter, float Seconds)> s_cycling =
         [(HandsParameters.Shot, 0.3f), (HandsParameters.Shot, 0.48f), (HandsParameters.Reload, 0.73f), (HandsParameters.Reload, 0.83f)];
 
     public static IEnumerable<Shot> All => GunTable.All.SelectMany(gun => (Shot[])

@@ -5,7 +5,7 @@ namespace Firestep.Content.Shots;
 /// <summary>A turntable of everything that a soldier can hold.</summary>
 public static class ItemShots
 {
-    private static readonly ItemModel[] s_models =
+    private static readonly ImmutableArray<ItemModel> s_models =
     [
         .. GunTable.All.Select(gun => gun.Model),
         SpecialWeaponModels.Flamethrower, SpecialWeaponModels.GrenadeLauncher, EquipmentModels.HandGrenade, EquipmentModels.AntiTankGrenade,

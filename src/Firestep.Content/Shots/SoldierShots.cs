@@ -8,9 +8,9 @@ namespace Firestep.Content.Shots;
 /// <summary>The soldiers from all sides, in every class and pose, and as they look across a field.</summary>
 public static class SoldierShots
 {
-    private static readonly PlayerTeam[] s_armies = [PlayerTeam.BlueTeam, PlayerTeam.RedTeam];
+    private static readonly ImmutableArray<PlayerTeam> s_armies = [PlayerTeam.BlueTeam, PlayerTeam.RedTeam];
 
-    private static readonly Pose[] s_legPoses =
+    private static readonly ImmutableArray<Pose> s_legPoses =
     [
         .. Strides(0.95f, 0.12f, (MovementState, 1), (Y, 1)),
         .. Strides(0.72f, 0.12f, (MovementState, 1), (Y, 1), (AnimationPlayer.GroundSpeed, 4)),
@@ -23,7 +23,7 @@ public static class SoldierShots
         new(Hold.Binoculars, 1, (Seated, 1)),
     ];
 
-    private static readonly Pose[] s_armPoses =
+    private static readonly ImmutableArray<Pose> s_armPoses =
     [
         new(Hold.LongGun, 1, (Aiming, 1)),
         new(Hold.LongGun, 1, (LookAngle, 40)),
@@ -60,7 +60,7 @@ public static class SoldierShots
     private static IEnumerable<Pose> Strides(float start, float gap, params (string, float)[] parameters) =>
         Enumerable.Range(0, 2).Select(i => new Pose(Hold.LongGun, start + i * gap * 1.5f, parameters));
 
-    private static IEnumerable<Action<SceneObject>> Sheet(Pose[] poses) =>
+    private static IEnumerable<Action<SceneObject>> Sheet(ImmutableArray<Pose> poses) =>
         poses.Select((pose, i) => (Action<SceneObject>)(body => Stand(body, s_armies[i % 2], SoldierClasses.Assault, pose)));
 
     private static SoldierFigure Stand(SceneObject body, PlayerTeam team, SoldierClasses soldierClass, Pose? pose = null)

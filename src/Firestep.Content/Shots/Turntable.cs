@@ -6,7 +6,7 @@ public static class Turntable
     private const float Gap = 1.12f;
 
     /// <summary>Yaw, and how far the camera looks down, for a model that faces +Z.</summary>
-    private static readonly (float Yaw, float Pitch)[] s_views = [(145, 12), (90, 0), (180, 0), (-35, 25)];
+    private static readonly ImmutableArray<(float Yaw, float Pitch)> s_views = [(145, 12), (90, 0), (180, 0), (-35, 25)];
 
     /// <summary>Four views: three-quarter front, side, front, and from behind and above.</summary>
     /// <param name="build">Puts the model on the object that it is given; it is called once for each view.</param>

@@ -5,7 +5,7 @@ namespace Firestep.Content.Sounds;
 /// <summary>The soldiers' shouts and the field telephone. The recordings are made by <c>Voices/render.py</c> and embedded.</summary>
 public sealed class VoiceSounds
 {
-    private static readonly string[] Recordings = [.. typeof(VoiceSounds).Assembly.GetManifestResourceNames().Order()];
+    private static readonly ImmutableArray<string> Recordings = [.. typeof(VoiceSounds).Assembly.GetManifestResourceNames().Order()];
 
     public VoiceSounds(SoundSheet sheet)
     {

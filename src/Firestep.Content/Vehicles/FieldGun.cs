@@ -16,7 +16,7 @@ internal static class FieldGun
     private static readonly AnimationClip s_recoil =
         new AnimationClip("Shot", 1.2f).Move(Recoil, (0, default), (0.08f, Vector3.Back * 0.45f), (1.2f, default));
 
-    private static readonly Bone[] s_seatBones =
+    private static readonly ImmutableArray<Bone> s_seatBones =
     [
         Bone.LeftUpLeg, Bone.LeftLeg, Bone.RightUpLeg, Bone.RightLeg, Bone.Spine, Bone.Spine1, Bone.Spine2,
         Bone.LeftArm, Bone.LeftForeArm, Bone.LeftHand, Bone.RightArm, Bone.RightForeArm, Bone.RightHand, Bone.Neck, Bone.Head,

@@ -11,8 +11,8 @@ public static class Armoury
             _launcherIcon = GrenadeLauncher.Icon,
             _firstWeapons = GunTemplates.Table(ItemTypes.FirstWeapon),
             _secondWeapons = GunTemplates.Table(ItemTypes.SecondWeapon),
-            _equipments = EquipmentTemplates.Grenades,
-            _abilities = EquipmentTemplates.Abilities,
+            _equipments = [.. EquipmentTemplates.Grenades],
+            _abilities = [.. EquipmentTemplates.Abilities],
         });
         armoury.Add<ItemsContainer>();
         Bullets.Add(scene.Find<SimplePool>());

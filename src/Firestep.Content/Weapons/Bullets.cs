@@ -14,7 +14,7 @@ public static class Bullets
     private static readonly Template s_ricochet = Fleeting("Ricochet", Effects.MetalImpact, () => Sfx.Impacts.Bullet[Tags.Metal]);
     public static readonly Template Explosion = Fleeting("Explosion", Effects.Explosion, () => Sfx.Impacts.Grenade);
 
-    private static readonly PoolObject[] s_effects =
+    private static readonly ImmutableArray<PoolObject> s_effects =
     [
         Pooled(PooledObjectType.VFXDirt, 32, Effects.DirtImpact, () => Sfx.Impacts.Bullet[Tags.Dirt]),
         Pooled(PooledObjectType.VFXWood, 24, Effects.WoodImpact, () => Sfx.Impacts.Bullet[Tags.Wood]),

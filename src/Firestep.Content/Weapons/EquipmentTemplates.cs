@@ -16,7 +16,7 @@ public static class EquipmentTemplates
         "Ammo Kit Item", EquipmentModels.AmmunitionKit, Icons.Heavy, () => new AmmoKitItem { _supplySound = Sfx.Soldier.AmmoSupply });
 
     /// <summary>In the order of their item ids, as are the abilities.</summary>
-    public static readonly WeaponDataInfo[] Grenades =
+    public static readonly ImmutableArray<WeaponDataInfo> Grenades =
     [
         Grenade("G_Grenade_Root", EquipmentModels.HandGrenade, ThrownGrenades.Explosive, damage: 1600, radius: 7,
             () => Explosive(ItemIds.HandGrenade)),
@@ -25,7 +25,7 @@ public static class EquipmentTemplates
         Grenade("Gas_Grenade_Root", EquipmentModels.GasGrenade, ThrownGrenades.Gas, damage: 150, radius: 4.5f, () => new GasGrenadeData()),
     ];
 
-    public static readonly WeaponDataInfo[] Abilities =
+    public static readonly ImmutableArray<WeaponDataInfo> Abilities =
     [
         Kit(EquipmentModels.MedicalKit, MedicalKit, SoundEventType.SelectMedKit),
         Kit(EquipmentModels.AmmunitionKit, AmmunitionKit, SoundEventType.SelectAmmoKit),

@@ -7,8 +7,9 @@ namespace Firestep.Content.Weapons;
 /// <summary>Each gun as it is held, as it lies on the ground and as an icon.</summary>
 public static class GunTemplates
 {
-    private static readonly Dictionary<GunSpec, WeaponDataInfo> s_entries = GunTable.All.ToDictionary(gun => gun, gun => new WeaponDataInfo(
-        new Template(gun.Name, root => Held(root, gun)), DroppedWeapon.ModelOf(gun), ItemIcons.Of(gun.Model, gun.IsPistol ? 0.55f : 1)));
+    private static readonly IReadOnlyDictionary<GunSpec, WeaponDataInfo> s_entries = GunTable.All.ToDictionary(gun => gun, gun =>
+        new WeaponDataInfo(new Template(gun.Name, root => Held(root, gun)), DroppedWeapon.ModelOf(gun),
+            ItemIcons.Of(gun.Model, gun.IsPistol ? 0.55f : 1)));
 
     public static WeaponDataInfo Of(GunSpec gun) => s_entries[gun];
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Desktop.Gpu;
 
 /// <summary>The tiling noise that clouds, earth and water are made of: broad, medium, fine and pebbly, a channel each.</summary>
@@ -5,6 +7,7 @@ internal static class NoiseTexture
 {
     private const int Size = 256;
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Rows are painted apart on every core, and the caller waits for all of them.")]
     public static GpuTexture Make()
     {
         var pixels = new Color[Size * Size];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Desktop.Gpu;
 
 /// <summary>Paints every <see cref="SpriteShape"/> into one texture. A shape that has a direction points along +X.</summary>
@@ -10,6 +12,7 @@ internal static class ShapeAtlas
     public static Rect Area(SpriteShape shape) =>
         new((int)shape % Columns / (float)Columns, (int)shape / Columns / (float)Columns, 1f / Columns, 1f / Columns);
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Rows are painted apart on every core, and the caller waits for all of them.")]
     public static GpuTexture Make()
     {
         var pixels = new Color[Size * Size];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Firestep.Desktop.Rendering;
@@ -71,6 +72,7 @@ internal sealed class SceneryBatches
         return new DrawItem(mesh, first.Material, Matrix4x4.Identity, mesh.Bounds, first) { Tint = Color.White };
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Modelling is pure, and the frame waits for every mesh before it merges them.")]
     private Bounds? Rebuild()
     {
         var renderers = Renderer.Scenery.OfType<MeshRenderer>().Where(renderer => renderer.Mesh is not null).ToList();

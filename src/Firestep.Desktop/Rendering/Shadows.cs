@@ -48,7 +48,8 @@ internal sealed unsafe class Shadows(GraphicsDevice device, MeshDrawer drawer) :
         if (_moving?.Texture.Width != size)
         {
             _moving?.Dispose();
-            (_moving, _isMovingEmpty) = (new DepthMap(size, isForShadows: true), false);
+            _moving = new DepthMap(size, isForShadows: true);
+            _isMovingEmpty = false;
         }
 
         // The map moves in whole texels, or the shadows' edges would crawl as the camera does.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Firestep.Engine.Audio.Mixing;
 using Raylib_cs;
@@ -14,6 +15,7 @@ public sealed unsafe class SoundOutput : IDisposable
 
     private readonly SoundEngine _engine;
     private readonly SoundBank? _bank;
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Opening the device can take a second, which no frame should wait for.")]
     private readonly Task<bool> _opening = Task.Run(OpenDevice);
     private Feed? _feed;
     private bool _isDisposed;

@@ -11,7 +11,7 @@ internal sealed class WidgetRenderer : IDisposable
     /// <summary>A label that has not been drawn for this many frames forgets its glyphs' places.</summary>
     private const int FramesKept = 300;
 
-    private static readonly Vector2[] s_corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+    private static readonly ImmutableArray<Vector2> s_corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;

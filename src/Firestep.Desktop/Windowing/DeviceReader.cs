@@ -8,7 +8,7 @@ internal sealed class DeviceReader(InputFeed feed)
 {
     private const int MouseFinger = 0;
 
-    private static readonly (Key Key, KeyboardKey Native)[] s_keys =
+    private static readonly ImmutableArray<(Key Key, KeyboardKey Native)> s_keys =
         [.. Enum.GetValues<Key>().Where(key => key != Key.None).Select(key => (key, NativeKey(key)))];
 
     private readonly bool[] _keysDown = new bool[s_keys.Length];

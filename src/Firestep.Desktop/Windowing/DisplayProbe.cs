@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Firestep.Desktop.Windowing;
@@ -5,9 +6,11 @@ namespace Firestep.Desktop.Windowing;
 /// <summary>Finds out whether a window can be opened. The window library crashes the process instead of saying that it cannot.</summary>
 public static unsafe class DisplayProbe
 {
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The window library reads the display from the process's environment.")]
     public static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>One line for the player, or null when all is well.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The window library reads the display from the process's environment.")]
     public static string? FindProblem()
     {
         if (!OperatingSystem.IsLinux()) return null;

@@ -24,7 +24,7 @@ public sealed class Mesh(string name, Func<MeshData> make)
     {
         if (!Runtime.Current.Presenter.MakesGraphics || _made.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
 
-        Task.Run(() => _ = _made.Value);
+        Worker.Start(() => _ = _made.Value);
     }
 
     public override string ToString() => name;

@@ -19,7 +19,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     public Transform[] Bones { get; set; } = [];
 
     /// <summary>For each bone, from the mesh's space to the bone's as it stood when the mesh was modelled.</summary>
-    public Matrix4x4[] InverseBindPoses { get; set; } = [];
+    public ImmutableArray<Matrix4x4> InverseBindPoses { get; set; } = [];
 }
 
 /// <summary>Shows a mesh many times in one draw. Whoever fills it does the culling.</summary>

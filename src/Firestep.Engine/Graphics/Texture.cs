@@ -33,7 +33,7 @@ public sealed class PixelTexture(string name, int width, int height, Action<Colo
     {
         if (!Runtime.Current.Presenter.MakesGraphics || _pixels.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
 
-        Task.Run(() => _ = _pixels.Value);
+        Worker.Start(() => _ = _pixels.Value);
     }
 
     /// <summary>It repeats beyond its edges instead of holding their colour.</summary>

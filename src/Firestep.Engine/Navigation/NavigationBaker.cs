@@ -8,7 +8,7 @@ public sealed record WalkerSize(float Radius = 0.4f, float Height = 1.8f, float 
 /// <summary>Finds every floor of a map on which a walker has room to stand.</summary>
 internal sealed class NavigationBaker
 {
-    private static readonly Vector2[] Around =
+    private static readonly ImmutableArray<Vector2> Around =
         [.. Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4)))];
 
     private readonly WalkerSize _walker;

@@ -10,7 +10,7 @@ internal sealed class NavigationGrid
     public const int None = -1;
 
     /// <summary>Sides in turning order: east, north, west, south.</summary>
-    public static readonly (int X, int Z)[] Sides = [(1, 0), (0, 1), (-1, 0), (0, -1)];
+    public static readonly ImmutableArray<(int X, int Z)> Sides = [(1, 0), (0, 1), (-1, 0), (0, -1)];
 
     /// <summary>Smaller islands (the top of a crate or a wall) are never offered as a place to stand.</summary>
     private const int MinRegionNodes = 24;

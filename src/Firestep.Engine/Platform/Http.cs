@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Firestep.Engine.Platform;
@@ -24,6 +25,7 @@ public static class Http
     public static Task<HttpReply> Send(HttpRequest request, CancellationToken cancellation = default) => Carrier(request, cancellation);
 
     /// <summary>On the thread pool, so that preparing the first connection does not hold up a frame.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The platform's way to the network; awaiting it returns to the game.")]
     public static Task<HttpReply> OverNetwork(HttpRequest request, CancellationToken cancellation) =>
         Task.Run(() => Exchange(request, cancellation), cancellation);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.NetworkInformation;
 
 namespace Firestep.Engine.Platform;
@@ -20,6 +21,7 @@ public static class Pinger
         return echo.IsCompletedSuccessfully ? echo.Result : null;
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The platform's way to the network; Send waits for it by frames.")]
     private static Task<int?> OverNetwork(string host, int timeoutMs) => Task.Run<int?>(async () =>
     {
         try

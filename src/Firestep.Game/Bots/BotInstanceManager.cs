@@ -6,6 +6,7 @@ namespace Firestep.Game.Bots;
 /// Keeps each team at its strength with bots: it makes room for players who join and replaces the fallen. The server serves one team
 /// each second.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "A component lets go of what it owns as it is disabled or destroyed.")]
 public sealed partial class BotInstanceManager : NetworkComponent
 {
     private const int RandomSpawnTries = 5;

@@ -8,7 +8,7 @@ public sealed class MemoryLink(int seed = 1)
 {
     private const double ResendSeconds = 0.03;
 
-    private readonly Random _random = new(seed);
+    private readonly Rng _random = new(seed);
     private readonly Dictionary<int, MemoryTransport> _listeners = [];
 
     /// <summary>One way, in seconds.</summary>
@@ -27,7 +27,7 @@ public sealed class MemoryLink(int seed = 1)
     internal double? TravelTime(Channel channel)
     {
         double time = Delay;
-        while (_random.NextDouble() < Loss)
+        while (_random.Chance(Loss))
         {
             if (channel == Channel.Unreliable) return null;
             time += 2 * Delay + ResendSeconds;

@@ -9,7 +9,7 @@ internal static class LocalBackend
 {
     private const string ReadyLine = "Backend listening on ";
 
-    private static readonly string[] s_keyNames =
+    private static readonly ImmutableArray<string> s_keyNames =
         ["FIRESTEP_CLIENT_KEY", "FIRESTEP_HEARTBEAT_KEY", "FIRESTEP_ANALYTICS_KEY", "PROGRESSION_INGEST_KEY"];
 
     /// <summary>Beside the game when it is published, and in its own output folder when it is run from the build.</summary>
@@ -85,7 +85,7 @@ internal static class LocalBackend
 
     private static string[] AddMissingKeys(Installation installation)
     {
-        var missing = Array.FindAll(s_keyNames, name => !installation.Has(name));
+        var missing = s_keyNames.Where(name => !installation.Has(name)).ToArray();
         foreach (var name in missing) installation.Settings[name] = Guid.NewGuid().ToString();
         return missing;
     }

@@ -7,7 +7,8 @@ namespace Firestep.Launching;
 /// <summary>Keeps one dedicated server running: a fresh one, on the next map, whenever a match ends or its last player leaves.</summary>
 internal sealed partial class ServerRotation : IDisposable
 {
-    private static readonly WeatherCondition[] s_weathers = [WeatherCondition.Day, WeatherCondition.Rain, WeatherCondition.Cloudy];
+    private static readonly ImmutableArray<WeatherCondition> s_weathers =
+        [WeatherCondition.Day, WeatherCondition.Rain, WeatherCondition.Cloudy];
     private static readonly TimeSpan s_lookInterval = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan s_pauseAfterFailure = TimeSpan.FromSeconds(5);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using Firestep.Backend;
 
@@ -38,20 +39,31 @@ internal sealed class RunningBackend : IDisposable
     }
 
     /// <summary>A device keeps its data from one start to the next.</summary>
+    [SuppressMessage("Reliability", "CA2000", Justification = "The device owns the runtime, and is disposed here if its scene fails.")]
     public Device Start(
         string device, string scene = StartUpScene.Name, Func<HttpRequest, HttpReply?>? tamper = null, string[]? arguments = null)
     {
-        var game = new TestRuntime(new RuntimeOptions
+        var player = new Device(new TestRuntime(new RuntimeOptions
         {
             Name = device,
             DataFolder = Path.Combine(_folder, device),
             Settings = Settings,
             Arguments = arguments ?? [],
             Content = GameContent.Catalog,
-        });
-        AnswerAtOnce(tamper);
-        SceneLoader.Load(scene);
-        return new Device(game);
+        }));
+        try
+        {
+            AnswerAtOnce(tamper);
+            SceneLoader.Load(scene);
+        }
+        catch
+        {
+            // Or it would stay entered on this thread, the runtime of whichever test runs next on it.
+            player.Dispose();
+            throw;
+        }
+
+        return player;
     }
 
     /// <summary>A new account, opened as a guest's first sign-in opens it.</summary>

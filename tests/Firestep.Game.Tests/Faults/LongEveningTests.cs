@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Firestep.Game.Tests.Account;
 
 namespace Firestep.Game.Tests.Faults;
@@ -7,6 +8,7 @@ namespace Firestep.Game.Tests.Faults;
 /// one would make them look like something that each match leaves behind.
 /// </summary>
 [Collection(typeof(Alone))]
+[SuppressMessage("Design", "CA1001", Justification = "Each match is disposed where it is played; the field lets frames step it.")]
 public sealed class LongEveningTests
 {
     [CollectionDefinition(DisableParallelization = true)]
@@ -30,7 +32,7 @@ public sealed class LongEveningTests
 
         for (var round = 0; round < Matches; round++)
         {
-            Play(player, backend, isConquest: round % 2 == 0, ending: round % 3);
+            Play(player, isConquest: round % 2 == 0, ending: round % 3);
             player.WaitForMenu();
             player.Game.Run(2);
             listeners.Add(Listeners());
@@ -61,7 +63,7 @@ public sealed class LongEveningTests
            select $"{property.Name}: {count}",
     ];
 
-    private void Play(Account.Device player, RunningBackend backend, bool isConquest, int ending)
+    private void Play(Account.Device player, bool isConquest, int ending)
     {
         var mode = isConquest ? MatchGameMode.UltimateConquest : MatchGameMode.TeamDeathMatch;
         using var match = _match = new TestMatch(mode, new MatchSetup { Bots = true });

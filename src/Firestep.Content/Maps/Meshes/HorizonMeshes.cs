@@ -13,7 +13,8 @@ internal static class HorizonMeshes
     private const int ColumnsPerSector = 14;
 
     /// <summary>The half sizes of square rings. The first lies a little under the edge of the ground.</summary>
-    private static readonly float[] Rings = [Ground.Reach - 2, 134, 143, 154, 168, 186, 210, 240, 280, 330, 400, 490, 600, Reach];
+    private static readonly ImmutableArray<float> Rings =
+        [Ground.Reach - 2, 134, 143, 154, 168, 186, 210, 240, 280, 330, 400, 490, 600, Reach];
 
     public static float HeightAt(Ground ground, Vector2 place)
     {

@@ -6,7 +6,7 @@ internal sealed class Creases
     private const int CellsAlongLongestSide = 72;
     private const int Reach = 5;
 
-    private static readonly Vector2[] Spread = [new(0, 0), new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+    private static readonly ImmutableArray<Vector2> Spread = [new(0, 0), new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
     private readonly bool[,,] _solid;
     private readonly Vector3 _origin;

@@ -159,7 +159,7 @@ internal static class Landmarks
     }
 
     /// <summary>A kite balloon on its cable, watching from behind the lines.</summary>
-    public static void Balloon(Model m, Rng rng, bool near)
+    public static void Balloon(Model m, Rng rng, bool _)
     {
         var height = rng.Range(62f, 80f);
         m.Cylinder(Palette.Iron, (12, 0, 6), (0, height - 9, 0), 0.09f, sides: 3);

@@ -79,7 +79,7 @@ internal static class Ruins
     }
 
     /// <summary>A town far off: gables and a broken spire.</summary>
-    public static void DistantTown(Model m, Rng rng, bool near)
+    public static void DistantTown(Model m, Rng rng, bool _)
     {
         for (var i = 0; i < 16; i++)
         {

@@ -11,7 +11,8 @@ internal static class Sandbags
 
     private const float BagLength = 0.62f;
 
-    private static readonly Vector2[] Plan = [new(0.84f, 1), new(1, 0), new(0.84f, -1), new(-0.84f, -1), new(-1, 0), new(-0.84f, 1)];
+    private static readonly ImmutableArray<Vector2> Plan =
+        [new(0.84f, 1), new(1, 0), new(0.84f, -1), new(-0.84f, -1), new(-1, 0), new(-0.84f, 1)];
 
     /// <summary>A wall of bags that follows the ground through points of the site.</summary>
     public static void SandbagWall(this Site site, int courses, params Xz[] line)
@@ -69,6 +70,6 @@ internal static class Sandbags
         }).Tint((p, c) => c.Shaded(p.Y < 0 ? 0.55f : 1)).Smooth();
 
         Vector3[] Ring(float y, float girth) =>
-            Array.ConvertAll(Plan, p => new Vector3(p.X * length * 0.53f * girth, y, p.Y * Thickness / 2 * girth));
+            [.. Plan.Select(p => new Vector3(p.X * length * 0.53f * girth, y, p.Y * Thickness / 2 * girth))];
     }
 }

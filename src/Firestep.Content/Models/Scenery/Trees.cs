@@ -11,7 +11,7 @@ internal static class Trees
 
     private static readonly Color Bark = Color.Hex(0x4b4137);
 
-    private static readonly Mesh[] FallingTops =
+    private static readonly ImmutableArray<Mesh> FallingTops =
         [.. Enumerable.Range(0, 4)
             .Select(i => Model.Mesh($"Tree {i}", m => Trunk(m, new Rng(i), true, FallingGirth, 6 + i, 4), creases: 0))];
 

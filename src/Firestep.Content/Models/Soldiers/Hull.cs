@@ -6,10 +6,10 @@ namespace Firestep.Content.Models.Soldiers;
 internal sealed class Hull(params (float Y, float HalfWidth, float Front, float Back)[] sections)
 {
     /// <summary>A quarter of a section, from the middle of the front to the side, as shares of half width and depth.</summary>
-    private static readonly Vector2[] s_quarter = [new(0, 1), new(0.55f, 0.92f), new(0.9f, 0.52f), new(1, 0)];
+    private static readonly ImmutableArray<Vector2> s_quarter = [new(0, 1), new(0.55f, 0.92f), new(0.9f, 0.52f), new(1, 0)];
 
-    private static readonly Vector2[] s_fine = Around(s_quarter);
-    private static readonly Vector2[] s_coarse =
+    private static readonly ImmutableArray<Vector2> s_fine = Around(s_quarter);
+    private static readonly ImmutableArray<Vector2> s_coarse =
         [new(-0.6f, -0.95f), new(-1, 0), new(-0.6f, 0.95f), new(0.6f, 0.95f), new(1, 0), new(0.6f, -0.95f)];
 
     public Shape Build(Model m, Color color, bool coarse) => m.Skin(color, [.. sections.Select(section => Ring(section.Y, 0, coarse))]);
@@ -22,7 +22,7 @@ internal sealed class Hull(params (float Y, float HalfWidth, float Front, float 
 
     public Vector3 Back(float x, float y, float proud = 0) => new(x, y, -At(y).Back * Depth(x, y) - proud);
 
-    private static Vector2[] Around(Vector2[] quarter)
+    private static ImmutableArray<Vector2> Around(ImmutableArray<Vector2> quarter)
     {
         Vector2[] right = [.. quarter, .. quarter.Reverse().Skip(1).Select(p => p with { Y = -p.Y })];
         return [.. right.Reverse().Select(p => p with { X = -p.X }), .. right[1..^1]];
@@ -31,15 +31,14 @@ internal sealed class Hull(params (float Y, float HalfWidth, float Front, float 
     private Vector3[] Ring(float y, float proud, bool coarse)
     {
         var (halfWidth, front, back) = At(y);
-        return Array.ConvertAll(
-            coarse ? s_coarse : s_fine,
-            p => new Vector3(p.X * (halfWidth + proud), y, p.Y * ((p.Y > 0 ? front : back) + proud)));
+        return [.. (coarse ? s_coarse : s_fine).Select(
+            p => new Vector3(p.X * (halfWidth + proud), y, p.Y * ((p.Y > 0 ? front : back) + proud)))];
     }
 
     private float Depth(float x, float y)
     {
         var across = MathF.Min(MathF.Abs(x) / At(y).HalfWidth, 1);
-        var outer = Math.Max(1, Array.FindIndex(s_quarter, p => p.X >= across));
+        var outer = Math.Max(1, s_quarter.Count(p => p.X < across));
         var (a, b) = (s_quarter[outer - 1], s_quarter[outer]);
         return MathX.Blend(a.Y, b.Y, MathX.InverseLerp(a.X, b.X, across));
     }

@@ -24,7 +24,7 @@ public sealed class SoldierFigure
 
     private const float ShoulderHeight = 1.45f;
 
-    private static readonly float[] s_detailDistances = [10, 28, float.PositiveInfinity];
+    private static readonly ImmutableArray<float> s_detailDistances = [10, 28, float.PositiveInfinity];
 
     /// <param name="player">What animates him; by default an <see cref="Engine.Animation.Controllers.Animator"/> for a long gun.</param>
     public SoldierFigure(SceneObject body, AnimationPlayer? player = null)

@@ -12,8 +12,8 @@ public static class SoldierModel
 
     public static IReadOnlyList<SoldierDetail> Details { get; } = Enum.GetValues<SoldierDetail>();
 
-    private static readonly SoldierSkin[] s_german = Army(isGerman: true);
-    private static readonly SoldierSkin[] s_british = Army(isGerman: false);
+    private static readonly ImmutableArray<SoldierSkin> s_german = Army(isGerman: true);
+    private static readonly ImmutableArray<SoldierSkin> s_british = Army(isGerman: false);
 
     /// <summary>German for the red team, British for any other.</summary>
     public static SoldierSkin Skin(PlayerTeam team, SoldierClasses soldierClass) =>
@@ -22,7 +22,7 @@ public static class SoldierModel
     /// <summary>Stands for a bone in a model where a corner lies on its joint and follows it and its parent by halves.</summary>
     internal static int Joint(Bone bone) => (int)bone + HalfWithParent;
 
-    private static SoldierSkin[] Army(bool isGerman) =>
+    private static ImmutableArray<SoldierSkin> Army(bool isGerman) =>
     [
         .. Enum.GetValues<SoldierClasses>().Select(soldierClass => new SoldierSkin(
             Meshes("Body", isGerman, soldierClass, Body),

@@ -9,7 +9,7 @@ public sealed class SoldierSkeleton
     /// <summary>From the right wrist to the middle of what the fist closes on.</summary>
     public static readonly Vector3 RightPalm = new(-0.022f, -0.082f, 0);
 
-    private static readonly (Bone? Parent, Vector3 At)[] s_joints =
+    private static readonly ImmutableArray<(Bone? Parent, Vector3 At)> s_joints =
     [
         (null, new(0, 0.98f, 0)),
         (Bone.Hips, new(0, 1.07f, 0)),
@@ -43,7 +43,8 @@ public sealed class SoldierSkeleton
         }
     }
 
-    public static Matrix4x4[] InverseBindPoses { get; } = [.. s_joints.Select(joint => Matrix4x4.CreateTranslation(-joint.At))];
+    public static ImmutableArray<Matrix4x4> InverseBindPoses { get; } =
+        [.. s_joints.Select(joint => Matrix4x4.CreateTranslation(-joint.At))];
 
     public Transform Root { get; }
 

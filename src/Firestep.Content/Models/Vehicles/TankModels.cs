@@ -14,16 +14,16 @@ public static class TankModels
     private static readonly Color s_olive = Color.Hex(0x6f6744);
     private static readonly Color s_grey = Color.Hex(0x636c6a);
 
-    private static readonly (float Z, float Y)[] s_rhomboid =
+    private static readonly ImmutableArray<(float Z, float Y)> s_rhomboid =
         [(-1.9f, 0), (1.5f, 0), (2.6f, 0.45f), (3.55f, 1.5f), (3.6f, 1.95f), (3.25f, 2.3f), (0.5f, 2.25f), (-2.6f, 1.85f), (-3.55f, 1.35f),
             (-3.6f, 0.9f), (-3.2f, 0.45f)];
 
-    private static readonly (float Z, float Y)[] s_lowTrack =
+    private static readonly ImmutableArray<(float Z, float Y)> s_lowTrack =
         [(-2.3f, 0), (2.3f, 0), (2.85f, 0.3f), (2.85f, 0.65f), (2.5f, 0.85f), (-2.5f, 0.85f), (-2.85f, 0.65f), (-2.85f, 0.3f)];
 
-    public static TankModel British { get; } = Assemble("British tank", Rhomboid, s_rhomboid, trackX: 1.2f, s_olive);
+    public static TankModel British { get; } = Assemble("British tank", Rhomboid, [.. s_rhomboid], trackX: 1.2f, s_olive);
 
-    public static TankModel German { get; } = Assemble("German tank", ArmouredBox, s_lowTrack, trackX: 1.1f, s_grey);
+    public static TankModel German { get; } = Assemble("German tank", ArmouredBox, [.. s_lowTrack], trackX: 1.1f, s_grey);
 
     private static TankModel Assemble(string name, Action<Model> hull, (float Z, float Y)[] belt, float trackX, Color paint) => new(
         Model.Mesh(name, m =>

@@ -7,10 +7,10 @@ namespace Firestep.Content.Screens.Deploy;
 /// <summary>Each class of each army, photographed from the knees up with its weapon in hand.</summary>
 public static class ClassPortraits
 {
-    private static readonly ItemModel[] s_firstWeapons =
+    private static readonly ImmutableArray<ItemModel> s_firstWeapons =
         [LongGunModels.Mp18, LongGunModels.Chauchat, LongGunModels.Gewehr, LongGunModels.M10];
 
-    private static readonly Dictionary<(bool IsRed, SoldierClasses), Sprite> s_portraits = (
+    private static readonly IReadOnlyDictionary<(bool IsRed, SoldierClasses), Sprite> s_portraits = (
         from team in new[] { PlayerTeam.RedTeam, PlayerTeam.BlueTeam }
         from kit in SoldierKits.All
         let name = $"{team} {kit.Class}"

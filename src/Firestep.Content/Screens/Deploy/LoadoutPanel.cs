@@ -12,7 +12,7 @@ public sealed class LoadoutPanel
     private const float PortraitHeight = 320, DetailsHeight = 288, Margin = 16;
 
     /// <summary>By item type and id.</summary>
-    private static readonly string[][] s_itemNames =
+    private static readonly ImmutableArray<string[]> s_itemNames =
     [
         [.. GunTable.OfType(ItemTypes.FirstWeapon).Select(gun => gun.Name)],
         [.. GunTable.OfType(ItemTypes.SecondWeapon).Select(gun => gun.Name)],
@@ -20,7 +20,7 @@ public sealed class LoadoutPanel
         ["Medical kit", "Ammunition", "Binoculars", ""],
     ];
 
-    private static readonly Dictionary<SoldierClasses, Sprite> s_specialWeapons = new()
+    private static readonly IReadOnlyDictionary<SoldierClasses, Sprite> s_specialWeapons = new Dictionary<SoldierClasses, Sprite>()
     {
         [SoldierClasses.Flamethrower] = ItemIcons.Of(SpecialWeaponModels.Flamethrower),
         [SoldierClasses.Grenadier] = ItemIcons.Of(SpecialWeaponModels.GrenadeLauncher),

@@ -11,7 +11,7 @@ internal static class FrontPictures
     private const int Width = 1920;
     private const int Height = 1080;
 
-    private static readonly Dictionary<MapName, Picture> s_views =
+    private static readonly IReadOnlyDictionary<MapName, Picture> s_views =
         Battlefields.Names.ToDictionary(map => map, map => View(map, Battlefields.Of(map).ViewWeather));
 
     public static Sprite Menu { get; } = new("Menu backdrop", new Picture("Patrol on the Somme", Width, Height, Patrol));
@@ -28,7 +28,7 @@ internal static class FrontPictures
     {
         if (!Runtime.Current.Presenter.MakesGraphics) return;
 
-        Task.Run(() =>
+        Worker.Start(() =>
         {
             foreach (var chunk in Battlefields.Plan(MapName.Somme).Scenery.Chunks) _ = (chunk.Near.Data, chunk.Far?.Data);
         });

@@ -11,7 +11,7 @@ internal static class IntroFilm
     private static readonly Color s_night = Color.Hex(0x0c0b0d);
 
     /// <summary>Where each soldier of the advancing line starts, how tall he is, and how far he gets.</summary>
-    private static readonly (float X, float Height, float Way)[] s_line =
+    private static readonly ImmutableArray<(float X, float Height, float Way)> s_line =
         [(-420, 132, 120), (-250, 118, 150), (-60, 140, 105), (150, 112, 140), (300, 128, 115), (520, 120, 135), (690, 108, 100)];
 
     public static SceneObject Build(Action onEnded)

@@ -8,7 +8,7 @@ internal static class BestSoldiers
     private const float CardWidth = 400;
     private const float PortraitHeight = 340;
 
-    private static readonly Color[] s_metals = [Theme.Gold, Theme.Silver, Theme.Bronze];
+    private static readonly ImmutableArray<Color> s_metals = [Theme.Gold, Theme.Silver, Theme.Bronze];
 
     public static Widget Of(PlayerTeam team, out VisualTopSoldier[] cards)
     {

@@ -8,7 +8,7 @@ internal sealed class Band(Synth synth, float beatsPerMinute)
     private const int BeatsPerBar = 4;
     private const string Scale = "C D EF G A B";
 
-    private static readonly (float Beat, float Level)[] March =
+    private static readonly ImmutableArray<(float Beat, float Level)> March =
         [(0f, 1f), (1f, 0.6f), (1.75f, 0.45f), (2f, 0.8f), (3f, 0.55f), (3.5f, 0.35f), (3.625f, 0.35f), (3.75f, 0.45f), (3.875f, 0.5f)];
 
     private readonly Waveform _mix = new();

@@ -9,7 +9,7 @@ internal static class Machines
     private const float LoopSeconds = 3f;
 
     /// <summary>No two cylinders fire alike, which gives the engine its lope.</summary>
-    private static readonly float[] Cylinders = [1f, 0.62f, 0.85f, 0.55f, 0.92f, 0.7f];
+    private static readonly ImmutableArray<float> Cylinders = [1f, 0.62f, 0.85f, 0.55f, 0.92f, 0.7f];
 
     public static Waveform Idling(Synth s, float trebleHertz) => Engine(s, LoopSeconds, _ => IdleFirings, trebleHertz).Loop(LoopSeconds);
 

@@ -11,7 +11,7 @@ public sealed class AnimatedValue(Func<SceneObject, float> read, Action<SceneObj
     /// <summary>The weight of the rig constraint on the object.</summary>
     public static readonly AnimatedValue ConstraintWeight = Of<RigConstraint>(c => c.Weight, (c, value) => c.Weight = value);
 
-    private static readonly AnimatedValue[] s_sourceWeights =
+    private static readonly ImmutableArray<AnimatedValue> s_sourceWeights =
     [
         .. Enumerable.Range(0, 8).Select(i => Of<SourceConstraint>(c => c.GetSourceWeight(i), (c, value) => c.SetSourceWeight(i, value))),
     ];

@@ -15,6 +15,7 @@ public sealed class ClipLoader : IDisposable
     private readonly ConcurrentDictionary<AudioClip, bool> _tried = [];
     private readonly AudioDecoder? _decoder;
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The engine's worker for sounds, on threads below the game's in priority.")]
     public ClipLoader(AudioDecoder? decoder)
     {
         _decoder = decoder;

@@ -11,7 +11,7 @@ internal sealed class CapsuleMover
     private const float Negligible = 1e-5f;
 
     /// <summary>How far past a contact to look for level ground: just over an edge, and over a short steep bank.</summary>
-    private static readonly float[] LedgeReaches = [0.03f, 0.15f, 0.3f];
+    private static readonly ImmutableArray<float> LedgeReaches = [0.03f, 0.15f, 0.3f];
 
     private float _groundHeight;
 

@@ -6,7 +6,7 @@ public sealed class ProgressionSender : Component
     private static readonly Slot<ProgressionSender?> s_instance = new();
 
     /// <summary>The backend's id of each of the four base classes.</summary>
-    private static readonly int[] classIdOldToNew = [0, 3, 2, 1];
+    private static readonly ImmutableArray<int> classIdOldToNew = [0, 3, 2, 1];
 
     [Authored] internal int _timeoutSeconds = 10;
     [Authored] internal int _maxAttempts = 3;

@@ -7,16 +7,17 @@ public sealed class GameTaskNotificationManager : Component
 {
     private const int LineCount = 5;
 
-    private static readonly Dictionary<PlayerGameplayEventType, (int Group, string Text)> _events = new()
-    {
-        [PlayerGameplayEventType.EnemyDamaged] = (0, "ENEMY DAMAGED"),
-        [PlayerGameplayEventType.EnemyKilled] = (1, "ENEMY KILLED"),
-        [PlayerGameplayEventType.KillAssistant] = (2, "ENEMY ASSISTED"),
-        [PlayerGameplayEventType.FlagCapturing] = (3, "POINT CAPTURING PROCESS"),
-        [PlayerGameplayEventType.FlagCaptured] = (3, "POINT BEEN CAPTURED"),
-        [PlayerGameplayEventType.AmmoSupport] = (4, "AMMO SUPPORT"),
-        [PlayerGameplayEventType.MedSupport] = (4, "MED SUPPORT"),
-    };
+    private static readonly IReadOnlyDictionary<PlayerGameplayEventType, (int Group, string Text)> _events =
+        new Dictionary<PlayerGameplayEventType, (int Group, string Text)>
+        {
+            [PlayerGameplayEventType.EnemyDamaged] = (0, "ENEMY DAMAGED"),
+            [PlayerGameplayEventType.EnemyKilled] = (1, "ENEMY KILLED"),
+            [PlayerGameplayEventType.KillAssistant] = (2, "ENEMY ASSISTED"),
+            [PlayerGameplayEventType.FlagCapturing] = (3, "POINT CAPTURING PROCESS"),
+            [PlayerGameplayEventType.FlagCaptured] = (3, "POINT BEEN CAPTURED"),
+            [PlayerGameplayEventType.AmmoSupport] = (4, "AMMO SUPPORT"),
+            [PlayerGameplayEventType.MedSupport] = (4, "MED SUPPORT"),
+        };
 
     [Authored] internal Template _messageTemplate = null!;
     [Authored] internal Transform _parent = null!;

@@ -7,7 +7,7 @@ public sealed class SpawnPointMarker : AbstractVisualMark
     private const float UsualSize = 0.4f;
 
     /// <summary>Made once, since a running player's distance changes many times a second.</summary>
-    private static readonly string[] DistanceTexts = [.. Enumerable.Range(0, 1000).Select(metres => $"{metres}m")];
+    private static readonly ImmutableArray<string> DistanceTexts = [.. Enumerable.Range(0, 1000).Select(metres => $"{metres}m")];
 
     [Authored] internal Label _text = null!;
     [Authored] internal Label _distText = null!;

@@ -158,6 +158,7 @@ public sealed partial class PlayerSpawner : NetworkComponent
     /// A client asks for a place of his own only for the crew of the tank that he has just been given, and the server knows that
     /// place and that soldier: whatever else the request says is not read.
     /// </summary>
+    [SuppressMessage("Style", "IDE0060", Justification = "The remote call prescribes them; what the sender says here is not trusted.")]
     private void OnCustomSpawnPlayerCmd(Vector3 position, Quaternion rotation, PlayerSpawnData data, Connection sender)
     {
         if (!Admits(sender, out var team)) return;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Game.Match.Streaks;
 
 /// <summary>Tells a player of his kills and assists, and keeps the local player's streak.</summary>
@@ -22,6 +24,7 @@ public sealed partial class KillStrikeManager : NetworkComponent
         if (_resetKillStreaksTimer > StreakSeconds) (_resetKillStreaksTimer, KillStreakCount) = (0, 0);
     }
 
+    [SuppressMessage("Style", "IDE0060", Justification = "The remote call prescribes them; the notice needs only whether it was a kill.")]
     private void OnSendKillStrikeTRpc(bool isBot, float damage, bool isKill)
     {
         var feat = isKill ? PlayerGameplayEventType.EnemyKilled : PlayerGameplayEventType.KillAssistant;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Game.Match.Teams;
 
 public enum ScoresType { Dead, DestroyTeamTransport, Capture, Holding }
@@ -56,6 +58,7 @@ public sealed partial class TeamsScoreCounter : NetworkComponent
     }
 
     /// <summary>Whatever it says has been scored already, when the server booked the death, or is not true.</summary>
+    [SuppressMessage("Style", "IDE0060", Justification = "The remote call prescribes them; what the sender says here is not trusted.")]
     private void OnAddTeamScoresCmd(PlayerTeam team, ScoresType type) { }
 
     private void OnRedTeamScoreUpdate(float score) => Show(PlayerTeam.RedTeam, score);

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Game.Session.Matchmaking;
 
 /// <summary>Finds a server: picks the region with the lowest ping and asks for a seat there, again and again until it has one.</summary>
+[SuppressMessage("Design", "CA1001", Justification = "A component lets go of what it owns as it is disabled or destroyed.")]
 public sealed class MatchmakerAllocator : Component
 {
     public const string TEST_REGION_NAME = "TEST";
@@ -35,6 +38,7 @@ public sealed class MatchmakerAllocator : Component
         if (_flowTask is { IsCompleted: false } && !_stopRequested) return;
 
         _stopRequested = false;
+        _cts?.Dispose();
         _cts = new CancellationTokenSource();
         _flowTask = Search(isTestRegion, _cts.Token);
         _flowTask.Forget();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Firestep.Game.Session.Players;
 
 /// <summary>The scoreboard: a row for each player who ever joined and for each bot. Only the server changes it.</summary>
@@ -137,6 +139,7 @@ public sealed partial class PlayersDataManager : NetworkComponent
     /// client other than the host's own gets the row of the account it names only once the backend has confirmed its token; until the
     /// answer it has no row, and without a yes it plays as a guest whose results go to nobody.
     /// </summary>
+    [SuppressMessage("Style", "IDE0060", Justification = "The remote call prescribes them; what the sender says here is not trusted.")]
     private void OnSetupTabData(
         int connectionId, string? playerId, string? nickname, PlayerTeam claimedTeam, string? accessToken, Connection sender)
     {

@@ -15,7 +15,7 @@ public sealed class BigShootTurret : AbstractTransportTurret
     /// </summary>
     private const float RelaySlack = 0.5f;
 
-    private static readonly string[] s_reloadTexts = [.. Enumerable.Range(0, 36).Select(tenths => $"{tenths / 10f:F1}")];
+    private static readonly ImmutableArray<string> s_reloadTexts = [.. Enumerable.Range(0, 36).Select(tenths => $"{tenths / 10f:F1}")];
 
     [Authored] internal float _shootForce;
     [Authored] internal float _damageRadius;
