@@ -69,6 +69,37 @@ public sealed class OverlapTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void The_points_under_the_score_bar_stay_apart_while_their_rings_beat(int width, int height)
+    {
+        var setup = new MatchSetup { Prepare = peer => Display.Size = new Vector2(width, height) };
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 1, setup);
+        var player = match.Clients[0];
+        var rings = player.Ask(() => SceneLoader.FindAll<MoveTargetUI>()
+            .Select(point => point.GetAllInChildren<Image>(includeInactive: true).Single(image => image.SceneObject.Name == "Ripple"))
+            .Select(ring => ring.Transform).ToList());
+
+        // As at the start of a match, when every point is signalled at once.
+        player.Do(() => CapturePointManager.Instance.StartPointsTargetArrow());
+        var framesAllShown = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            match.Step(frames: 1);
+            var drawn = player.Ask(() => rings.Select(Drawn).OfType<Rect>().OrderBy(ring => ring.X).ToList());
+            if (drawn.Count == rings.Count) framesAllShown++;
+            foreach (var (left, right) in drawn.Zip(drawn.Skip(1)))
+            {
+                Assert.True(right.X - left.Max.X >= 1, $"Frame {frame}: the rings {left} and {right} touch.");
+            }
+        }
+
+        Assert.InRange(framesAllShown, 100, 150);
+    }
+
     private static IEnumerable<(T, T)> Pairs<T>(List<T> items) =>
         items.SelectMany((a, i) => items.Skip(i + 1).Select(b => (a, b)));
 
