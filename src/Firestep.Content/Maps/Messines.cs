@@ -23,7 +23,7 @@ internal static class Messines
 
     public static MapPlan Plan()
     {
-        var map = new MapBuilder(Dig(), seed: 607);
+        var map = new MapBuilder(Dig(), seed: 607, Lining.SandbagAndBrick);
         Village(map.At((0, 0)));
         Mill(map.At((-48, -5)));
         Hospice(map.At((48, 5)));

@@ -23,7 +23,7 @@ internal static class Somme
 
     public static MapPlan Plan()
     {
-        var map = new MapBuilder(Dig(), seed: 1916);
+        var map = new MapBuilder(Dig(), seed: 1916, Lining.ChalkAndTimber);
         Farm(map.At((-46, -10)));
         MineCrater(map.At((0, 0)));
         Crossroads(map.At((46, 10)));

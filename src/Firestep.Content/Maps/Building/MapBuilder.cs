@@ -21,7 +21,7 @@ internal sealed partial class MapBuilder
     private readonly List<(Xz Place, float Yaw, Drawing Draw)> _skyline = [];
     private Pose _menuView;
 
-    public MapBuilder(Earthworks earth, int seed)
+    public MapBuilder(Earthworks earth, int seed, Lining lining)
     {
         earth.Finish();
         _earth = earth;
@@ -30,7 +30,7 @@ internal sealed partial class MapBuilder
         _lanes = new Lanes(_spots);
         foreach (var trench in earth.Trenches)
         {
-            TrenchWorks.Line(_scenery, trench, earth.Trenches);
+            TrenchWorks.Line(_scenery, trench, earth.Trenches, lining);
             foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 2.4f);
             foreach (var (foot, outward) in trench.Steps) _spots.Reserve(foot, foot + outward * 3, 1.2f);
         }
