@@ -10,6 +10,7 @@ namespace Firestep.Content.Maps.Building;
 internal sealed partial class MapBuilder
 {
     private readonly Earthworks _earth;
+    private readonly Lining _lining;
     private readonly SceneryBuilder _scenery;
     private readonly Spots _spots;
     private readonly Lanes _lanes;
@@ -24,7 +25,7 @@ internal sealed partial class MapBuilder
     public MapBuilder(Earthworks earth, int seed, Lining lining)
     {
         earth.Finish();
-        _earth = earth;
+        (_earth, _lining) = (earth, lining);
         _scenery = new SceneryBuilder(earth.Ground, seed);
         _spots = new Spots(_scenery);
         _lanes = new Lanes(_spots);
