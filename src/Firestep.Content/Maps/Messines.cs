@@ -16,10 +16,10 @@ internal static class Messines
 
     private static readonly GroundLook Look =
         new(Color.Hex(0x5d6540), Color.Hex(0x5f4c3a), Color.Hex(0x7a644c), Palette.WetMud, Color.Hex(0x746b5d), TurfShare: 0.8f,
-            HeightShade: 0.045f, MiddleHeight: CrestHeight / 2);
+            HeightShade: 0.05f, MiddleHeight: CrestHeight / 2);
 
     /// <summary>How far the crest stands above the fields at the foot of the ridge, in metres.</summary>
-    private const float CrestHeight = 13;
+    private const float CrestHeight = 11;
 
     public static MapPlan Plan()
     {
@@ -85,7 +85,7 @@ internal static class Messines
     }
 
     private static float Relief(float x, float z) =>
-        CrestHeight * MathX.SmoothStep(74, 12, MathF.Abs(z)) * (0.6f + 0.4f * MathX.SmoothStep(260, 70, MathF.Abs(x)));
+        CrestHeight * MathX.SmoothStep(78, 8, MathF.Abs(z)) * (0.6f + 0.4f * MathX.SmoothStep(260, 70, MathF.Abs(x)));
 
     private static Earthworks Dig()
     {
