@@ -102,13 +102,15 @@ internal static class Camps
         site.Block(Tags.Dirt, (0, Height / 2 - 0.2f, 0), (length, Height + 0.4f, Thickness));
         site.Draw((m, rng, near) =>
         {
-            var blocks = near ? (int)(length / 0.9f) : 1;
+            var blocks = near ? (int)(length / 0.75f) : 1;
             for (var i = 0; i < blocks; i++)
             {
                 var x = (i + 0.5f) / blocks * length - length / 2;
-                var chalk = Color.Blend(Palette.Chalk, Palette.Mud, rng.Range(0.3f, 0.5f)).Shaded(rng.Range(0.72f, 0.85f));
-                var size = new Xyz(length / blocks - 0.04f, Height + 0.4f + rng.Spread(0.1f), Thickness);
-                m.Box(chalk, (x, Height / 2 - 0.2f, rng.Spread(0.04f)), size, near ? 0.06f : 0).Jitter(0.03f);
+                var chalk = Color.Blend(Color.Blend(Palette.Chalk, Palette.Splinter, 0.3f), Palette.Mud, rng.Range(0.15f, 0.4f))
+                    .Shaded(rng.Range(0.78f, 0.92f));
+                var size = new Xyz(length / blocks - 0.05f, Height + 0.4f + (near ? rng.Spread(0.25f) : 0), Thickness + rng.Spread(0.1f));
+                m.Box(chalk, (x, Height / 2 - 0.2f, rng.Spread(0.06f)), size, near ? 0.08f : 0).Jitter(near ? 0.06f : 0).Mottle(0.12f)
+                    .Rotate(rng.Spread(3), rng.Spread(5), rng.Spread(4), (x, 0, 0));
             }
 
             for (var post = 0; near && post <= length / 2; post++)

@@ -299,7 +299,7 @@ internal static class TrenchWorks
         // Cut chalk weathers to grey, is splashed with mud toward the floor and is crossed by thin dark seams of flint.
         void Chalk(float a, float b)
         {
-            var cut = Color.Blend(Palette.Chalk, Palette.Mud, 0.18f);
+            var cut = Color.Blend(Color.Blend(Palette.Chalk, Palette.Splinter, 0.25f), Palette.Mud, 0.15f);
             m.Quad(cut, P(a, 0.03f, -0.3f), P(a, 0.03f, Top), P(b, 0.03f, Top), P(b, 0.03f, -0.3f), inward)
                 .Tint((p, c) => Color.Blend(c.Shaded(0.72f + 0.3f * Noise.Smooth(p.X * 2.3f + p.Z * 1.9f, p.Y * 5)), Palette.Mud,
                     MathX.SmoothStep(0.8f, -0.2f, p.Y - ground.Relief(p.X, p.Z) + Trench.Depth)));
