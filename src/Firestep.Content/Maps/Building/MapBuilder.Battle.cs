@@ -91,12 +91,12 @@ internal sealed partial class MapBuilder
     private TeamPlan Camp(Xz at, float yaw, Color canvas)
     {
         var camp = At(at, yaw);
-        camp.Headquarters(canvas);
+        var lantern = camp.Camp(_lining, canvas);
         var (tank, gun, flak, preview) = (camp.At(17, 0), camp.At(-19, 4), camp.At(-22, -16), camp.At(-4.5f, -5.5f));
         gun.GunPit();
         flak.GunPit();
         flak.Block(Tags.Metal, (0, 0.9f, 0), (0.8f, 1.8f, 0.8f));
-        _lanterns.Add(camp.ToWorld((0.7f, 1.8f, -7.6f)));
+        _lanterns.Add(camp.ToWorld(lantern));
         _fieldGuns.Add(gun.Pose);
         _antiAircraftGuns.Add(flak.Pose);
         _spots.Take(gun.Pose.Position.XZ, gun.Pose.Position.XZ, 3);

@@ -1,4 +1,5 @@
 using Firestep.Content.Maps.Plans;
+using Firestep.Content.Models.Kit;
 
 namespace Firestep.Content.Maps.Meshes;
 
@@ -26,10 +27,16 @@ internal sealed class GroundPaint(Ground ground, IReadOnlyList<Block> blocks)
         var color = Color.Blend(look.Soil, look.Turf, TurfAt(place)).Shaded(0.84f + 0.32f * patches);
         if (!IsSampled(place)) return color;
 
+        // Thrown-up subsoil shows clean on the steep walls of holes; on the flat it is trodden back into the topsoil in patches.
+        var slope = MathX.Clamp01(ground.Steepness(place, 1) * 1.6f);
+        var spoil = Color.Blend(look.Soil, look.Spoil, MathX.Clamp01(0.25f + slope + (patches - 0.5f) * 1.4f));
         color = Color.Blend(color, look.Road, Ground.Sample(ground.Trodden, place) * (0.55f + 0.6f * patches));
-        color = Color.Blend(color, look.Spoil, Ground.Sample(ground.Spoil, place) * (0.55f + 0.7f * patches));
+        color = Color.Blend(color, spoil, Ground.Sample(ground.Spoil, place) * (0.55f + 0.7f * patches));
         color = Color.Blend(color, look.Wet, Ground.Sample(ground.Wet, place) * 0.9f);
-        return color.Shaded((1 - Math.Clamp(Hollowness(place) * 0.3f, -0.08f, 0.2f)) * (1 - 0.28f * Ground.Sample(_shade.Value, place)));
+        var above = look.HeightShade * (ground.Relief(place.X, place.Y) - look.MiddleHeight);
+        color = Color.Blend(color, Palette.DeadGrass, MathX.Clamp01(above * 2.5f) * TurfAt(place));
+        return color.Shaded((1 + above) * (1 - Math.Clamp(Hollowness(place) * 0.3f, -0.08f, 0.2f))
+            * (1 - 0.28f * Ground.Sample(_shade.Value, place)));
     }
 
     private static bool IsSampled(Vector2 place) => MathF.Max(MathF.Abs(place.X), MathF.Abs(place.Y)) <= Ground.Reach;
