@@ -60,9 +60,10 @@ internal static class SoldierClassMarks
             if (!o.IsFar) m.Box(Palette.Iron, (0, 0.085f, 0), (0.1f, 0.02f, 0.03f)).Bone(TrunkBone);
         }
 
-        // Bandoliers crossed over the chest and the back, pale on the dark vest and dark on the pale one, so that the cross reads
-        // at thirty metres; near to, the rounds show in their loops.
+        // Bandoliers crossed over the chest and the back, so that the cross reads at thirty metres. Near to, the rounds show in
+        // their loops; farther off the strap takes on their brass, which the dark vest would otherwise swallow.
         var bandolier = o.IsGerman ? Palette.Leather.Shaded(1.15f) : Palette.Canvas;
+        if (!o.IsNear) bandolier = Color.Blend(bandolier, Palette.Brass, 0.5f);
         for (var side = -1; side <= 1; side += 2)
         {
             var proud = side < 0 ? 0.03f : 0.036f;
