@@ -8,7 +8,7 @@ internal static class WaterMeshes
 {
     private const int PondSides = 12;
 
-    private static readonly Color Murk = Color.Blend(Palette.Water, Palette.WetMud, 0.15f);
+    private static readonly Color Murk = Color.Blend(Palette.Water, Palette.WetMud, 0.35f);
 
     public static IEnumerable<Chunk> Chunks(List<Pond> ponds, float? waterTable)
     {
