@@ -1,3 +1,4 @@
+using Firestep.Content.Models.Vehicles;
 using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Vehicles;
@@ -26,10 +27,10 @@ internal static class TankArmament
             _maxOverheat = 1,
             _overheatSliderObserver = gauge
         });
-        var mainGuns = spec.Cannons.Select(mount =>
+        var mainGuns = spec.Model.Cannons.Select(mount =>
             Mount(tank, cannons, mount, spec.Model.Cannon, Effects.CannonBlast, shells, Cannon(spec, gauge))).ToList();
         foreach (var gun in mainGuns) gun.SceneObject.Add(gun._turretsOverheatManager);
-        foreach (var mount in spec.MachineGuns)
+        foreach (var mount in spec.Model.MachineGuns)
             Mount(tank, machineGuns, mount, spec.Model.MachineGun, Effects.MuzzleFlash, belts, MachineGun(beltHeat));
         gauge._observedOverheatManagers = [beltHeat, .. mainGuns.Select(gun => gun._turretsOverheatManager)];
 
@@ -106,8 +107,8 @@ internal static class TankArmament
     public static void Barrels(SceneObject body, TankSpec spec)
     {
         var (cannons, machineGuns) = (body.Child("Main guns"), body.Child("Machine guns"));
-        foreach (var mount in spec.Cannons) Barrel(cannons, mount, spec.Model.Cannon);
-        foreach (var mount in spec.MachineGuns) Barrel(machineGuns, mount, spec.Model.MachineGun);
+        foreach (var mount in spec.Model.Cannons) Barrel(cannons, mount, spec.Model.Cannon);
+        foreach (var mount in spec.Model.MachineGuns) Barrel(machineGuns, mount, spec.Model.MachineGun);
     }
 
     /// <summary>A barrel, turned the way its mount faces. Its parent is what traverses, and the barrel itself elevates.</summary>

@@ -2,12 +2,8 @@ using Firestep.Content.Models.Vehicles;
 
 namespace Firestep.Content.Vehicles;
 
-/// <summary>Where a gun sits on the hull, the way it faces, and how many degrees it turns to either side of that.</summary>
-internal sealed record GunMount(string Name, Vector3 At, float Facing, float Arc);
-
-/// <summary>What sets one army's tank apart.</summary>
-internal sealed record TankSpec(
-    PlayerTeam Team, TankModel Model, float ShellDamage, GunMount[] Cannons, GunMount[] MachineGuns, Vector3[] Wheels);
+/// <summary>What sets one army's tank apart. Its guns fire from the mounts of its model.</summary>
+internal sealed record TankSpec(PlayerTeam Team, TankModel Model, float ShellDamage, Vector3[] Wheels);
 
 /// <summary>Each army's tank.</summary>
 public static class TankTemplates
@@ -17,20 +13,10 @@ public static class TankTemplates
 
     /// <summary>Both side guns bear straight ahead, so its shell is the lighter one.</summary>
     private static readonly TankSpec s_british = new(
-        PlayerTeam.BlueTeam, TankModels.British, ShellDamage: 1200,
-        [new("Left gun", new(-1.78f, 1.35f, 0.75f), -45, 62), new("Right gun", new(1.78f, 1.35f, 0.75f), 45, 62)],
-        [new("Bow machine gun", new(0, 2.3f, 2.2f), 0, 65), new("Left machine gun", new(-1.85f, 1.4f, -0.5f), -120, 60),
-            new("Right machine gun", new(1.85f, 1.4f, -0.5f), 120, 60)],
-        [new(0, 1.68f, 3.22f), new(0, 1.08f, -3.2f)]);
+        PlayerTeam.BlueTeam, TankModels.British, ShellDamage: 1200, [new(0, 1.68f, 3.22f), new(0, 1.08f, -3.2f)]);
 
     private static readonly TankSpec s_german = new(
         PlayerTeam.RedTeam, TankModels.German, ShellDamage: 1800,
-        [new("Bow gun", new(0, 1.75f, 3.45f), 0, 55)],
-        [
-            new("Left front machine gun", new(-1.45f, 1.95f, 2.5f), -45, 55),
-            new("Right front machine gun", new(1.45f, 1.95f, 2.5f), 45, 55),
-            new("Left rear machine gun", new(-1.48f, 1.95f, -2), -135, 45), new("Right rear machine gun", new(1.48f, 1.95f, -2), 135, 45),
-        ],
         [new(0, 0.42f, 2.45f), new(0, 0.3f, 1.2f), new(0, 0.3f, 0), new(0, 0.3f, -1.2f), new(0, 0.42f, -2.45f)]);
 
     public static readonly Template British = new("British tank", root => Build(root, s_british));
