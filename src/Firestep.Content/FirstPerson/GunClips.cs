@@ -118,10 +118,11 @@ public static class GunClips
     {
         var isDrum = gun == GunTable.Mp18;
         var onMagazine = (isDrum
-            ? Gripping(new(-0.108f, 0.05f, 0.224f), new(-0.1f, 0.85f, 0.5f), new(0.93f, 0, 0.37f), Fingers.Fist)
+            ? Gripping(new(-0.054f, -0.01f, 0.236f), new(-0.1f, 0.85f, 0.5f), new(0.93f, 0, 0.37f), Fingers.Fist)
             : GunHold.Cradling(-0.05f, 0.28f)).On(Magazine);
         var onHandle = OnKnob(gun.Model.PivotOf(Bolt) with { X = 0.05f });
-        Xyz loose = isDrum ? (-0.055f, 0, -0.022f) : (0, -0.07f, -0.01f), away = isDrum ? (-0.16f, -0.5f, -0.2f) : (-0.1f, -0.5f, -0.25f);
+        Xyz loose = isDrum ? (-0.04f, -0.04f, -0.018f) : (0, -0.07f, -0.01f);
+        Xyz away = isDrum ? (-0.16f, -0.5f, -0.2f) : (-0.1f, -0.5f, -0.25f);
         Xyz raised = isDrum ? (0, -0.01f, 0.04f) : (-0.02f, 0.06f, 0.06f), tilt = isDrum ? (-10, 2, -12) : (-14, -16, -30);
         Xyz jolted = raised + (isDrum ? new Vector3(0.014f, 0, 0) : new Vector3(0.006f, 0.014f, 0));
         return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)

@@ -19,6 +19,17 @@ public sealed class OverlapTests
         var (ping, counter) = (Drawn(player, () => Text("PING:")), Drawn(player, () => Text("FPS:").Parent!));
         Assert.False(ping!.Value.Overlaps(counter!.Value), $"The frame counter {counter} is over the ping {ping}.");
 
+        // The item keys stand with the guns at the bottom right, off the hand that holds the gun and clear of the ammunition.
+        var keys = player.Find<ItemButtonsManager>();
+        var guns = Drawn(player, () => keys.Transform.Find("Guns")!)!.Value;
+        var items = player.Ask(() => ((Transform[])[keys._equipmentParent, keys._abilityParent]).Select(Drawn).OfType<Rect>().ToList());
+        Assert.NotEmpty(items);
+        Assert.All(items, item =>
+        {
+            Assert.False(item.Overlaps(guns), $"An item key {item} is over the guns {guns}.");
+            Assert.True(item.Min.X >= guns.Min.X && item.Max.X <= width, $"An item key {item} is off to the left of the guns {guns}.");
+        });
+
         // Every way that he turns, the points off the screen stand apart at its edge, with their distances.
         var (crowdedAtTheEdge, points) = (0, player.FindAll<SpawnPointMarker>());
         for (var yaw = 0; yaw < 360; yaw += 15)
