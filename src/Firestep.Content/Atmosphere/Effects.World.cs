@@ -59,16 +59,16 @@ public static partial class Effects
 
     /// <summary>A bolt somewhere within 100 m of its emitter, which should stand on the horizon; it lights the whole field.</summary>
     public static ParticleEffect Lightning { get; } = new(
-        Flare(45, 0.4f) with
+        Flare(60, 0.4f) with
         {
             Shape = SpriteShape.Bolt,
             Colors = new Gradient((0, Color.White), (0.3f, Color.Hex(0xc8d8ff, 0.3f)), (0.45f, Color.White), (1, Color.Hex(0xc8d8ff, 0))),
-            Stretch = 3.6f,
+            Stretch = 2.7f,
             Offset = new(0, 70, 0),
             Spread = new(100, 0, 100),
             IsUpright = true,
         })
-    { Flash = new LightFlash(Color.Hex(0xd0dcff), 5, 3000, 0.4f) };
+    { Flash = new LightFlash(Color.Hex(0xd0dcff), 5, 3000, 0.4f) { Skyglow = 0.1f } };
 
     private static ParticleLayer Rising(int rgb, float alpha, float size, float life, float rate, float speed) =>
         Smoke(rgb, alpha, (size * 0.8f, size * 1.2f), (life * 0.8f, life), growth: 4.5f) with
