@@ -11,6 +11,12 @@ public class NetworkManager : Component
     /// <summary>Where a server goes as it starts. Without one it stays in the scenes that are loaded.</summary>
     [Authored] public string? OnlineScene { get; set; }
 
+    /// <summary>
+    /// The scenes besides <see cref="OnlineScene"/> into which a server may lead this client. A client refuses any other that a server
+    /// names, so that no server can open one of the developers' scenes on a player's screen.
+    /// </summary>
+    [Authored] public IReadOnlyList<string> ServerScenes { get; set; } = [];
+
     /// <summary>Spawned for each client, and owned by it, in every scene that it enters.</summary>
     [Authored] public Template? PlayerTemplate { get; set; }
 
@@ -34,6 +40,9 @@ public class NetworkManager : Component
 
     /// <summary>Stops whichever sides run here: server, client or both.</summary>
     public void Stop() => Network.Peer.Stop();
+
+    /// <summary>Whether this client goes where its server leads it.</summary>
+    public bool Follows(string sceneName) => sceneName == OnlineScene || ServerScenes.Contains(sceneName);
 
     /// <summary>On the server: loads the scene here and on every client, those who join later included.</summary>
     public void ChangeScene(string sceneName) => Network.Peer.RequireServer().ChangeScene(sceneName);

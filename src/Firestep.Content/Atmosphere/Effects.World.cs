@@ -28,6 +28,26 @@ public static partial class Effects
     public static ParticleEffect SmokeColumn { get; } = new(Rising(0x2c2926, 0.75f, size: 6, life: 24, rate: 1.3f, speed: 4.6f))
     { Duration = Endless, IsPrewarmed = true };
 
+    /// <summary>
+    /// Other sectors' guns, beyond the horizon: now here, now there along a stretch of front, a flash lights the haze above it. Each is
+    /// one glowing quad for a moment, so a ring of these costs a handful of quads at a time.
+    /// </summary>
+    public static ParticleEffect GunfireAfar { get; } = new(
+        new ParticleLayer
+        {
+            Shape = SpriteShape.Glow,
+            Colors = new Gradient((0, Color.Hex(0xffa868)), (0.25f, Color.Hex(0xff8a40, 0.6f)), (1, Color.Hex(0xb04818, 0))),
+            Glow = 1,
+            Rate = 2.5f,
+            Size = (16, 36),
+            Growth = 1.3f,
+            Life = (0.25f, 0.6f),
+            Spread = new(70, 5, 70),
+            Offset = new(0, 18, 0),
+            IsUpright = true,
+        })
+    { Duration = Endless, IsPrewarmed = true };
+
     /// <summary>From a damaged engine or a smouldering ruin.</summary>
     public static ParticleEffect WreckSmoke { get; } =
         new(Rising(0x302c28, 0.55f, size: 0.7f, life: 3.5f, rate: 6, speed: 2)) { Duration = Endless };
@@ -59,16 +79,16 @@ public static partial class Effects
 
     /// <summary>A bolt somewhere within 100 m of its emitter, which should stand on the horizon; it lights the whole field.</summary>
     public static ParticleEffect Lightning { get; } = new(
-        Flare(45, 0.4f) with
+        Flare(60, 0.4f) with
         {
             Shape = SpriteShape.Bolt,
             Colors = new Gradient((0, Color.White), (0.3f, Color.Hex(0xc8d8ff, 0.3f)), (0.45f, Color.White), (1, Color.Hex(0xc8d8ff, 0))),
-            Stretch = 3.6f,
+            Stretch = 2.7f,
             Offset = new(0, 70, 0),
             Spread = new(100, 0, 100),
             IsUpright = true,
         })
-    { Flash = new LightFlash(Color.Hex(0xd0dcff), 5, 3000, 0.4f) };
+    { Flash = new LightFlash(Color.Hex(0xd0dcff), 5, 3000, 0.4f) { Skyglow = 0.1f } };
 
     private static ParticleLayer Rising(int rgb, float alpha, float size, float life, float rate, float speed) =>
         Smoke(rgb, alpha, (size * 0.8f, size * 1.2f), (life * 0.8f, life), growth: 4.5f) with

@@ -3,36 +3,39 @@ namespace Firestep.Content.Atmosphere;
 /// <summary>The light of each weather.</summary>
 public static class WeatherPresets
 {
-    /// <summary>A low warm sun and blue shadows.</summary>
+    /// <summary>
+    /// A low warm sun and blue shadows. Below about 20 degrees the shadows run three times as long as what casts them; the sun is
+    /// stronger than the others' to make up for meeting the ground so aslant.
+    /// </summary>
     public static LightmapSwitcherData Day => Record.Shared(() => Preset(
         new Daylight
         {
-            SunElevation = 23,
+            SunElevation = 17,
             SunBearing = 245,
-            SunColor = Color.Hex(0xffe6bf),
-            SunIntensity = 2.3f,
+            SunColor = Color.Hex(0xffd7a4),
+            SunIntensity = 2.7f,
             Zenith = Color.Hex(0x5a82b0),
             Clouds = Color.Hex(0xe6ddd2),
             CloudCover = 0.46f,
         },
-        sky: 0xb0c6ee, ground: 0x9c9486, fog: 0xc6c2b6, fogDensity: 0.0034f, WeatherTextures.DayLight, WeatherTextures.BrokenSky));
+        sky: 0x9fb6e8, ground: 0x9c9486, fog: 0xc6c2b6, fogDensity: 0.0034f, WeatherTextures.DayLight, WeatherTextures.BrokenSky));
 
-    /// <summary>Flat and silver, with faint shadows.</summary>
+    /// <summary>Flat and silver, with faint shadows: the light comes from the whole sky, which is duller than Day's.</summary>
     public static LightmapSwitcherData Cloudy => Record.Shared(() => Preset(
         new Daylight
         {
             SunElevation = 38,
             SunBearing = 140,
-            SunColor = Color.Hex(0xf0f2f4),
-            SunIntensity = 0.6f,
-            ShadowStrength = 0.8f,
-            Zenith = Color.Hex(0x939ba6),
-            Clouds = Color.Hex(0xd2d6da),
+            SunColor = Color.Hex(0xeef0f2),
+            SunIntensity = 0.42f,
+            ShadowStrength = 0.5f,
+            Zenith = Color.Hex(0x7c848e),
+            Clouds = Color.Hex(0xa8adb3),
             CloudCover = 0.9f,
             Wetness = 0.4f,
             Wind = new Vector3(2.2f, 0, -0.8f),
         },
-        sky: 0xe2eaf6, ground: 0x94928c, fog: 0xb8bdc0, fogDensity: 0.0062f, WeatherTextures.CloudyLight, WeatherTextures.BrokenSky));
+        sky: 0xb2b8c0, ground: 0x84848a, fog: 0x9fa4a9, fogDensity: 0.0062f, WeatherTextures.CloudyLight, WeatherTextures.BrokenSky));
 
     /// <summary>Dark and cold, with the ground under water.</summary>
     public static LightmapSwitcherData Rain => Record.Shared(() => Preset(

@@ -7,12 +7,20 @@ public static class CaptureHud
 {
     private const float IconSize = 48;
 
+    /// <summary>Between badges, so that a signalled point's ring stays clear of its neighbours' even at the top of its beat.</summary>
+    private const float Gap = 24;
+
+    /// <summary>A little wider than a badge. Even at <see cref="RingBeat"/> times this, it is narrower than a badge and a gap.</summary>
+    private const float RingSize = 56;
+
+    private const float RingBeat = 1.25f;
+
     private static readonly Color s_shade = Color.Black.WithAlpha(0.2f);
 
     private static readonly WidgetClip s_ping = new WidgetClip("Ping")
         .Event(0, _ => Utility.PlayOneShotAudio(Sfx.Feedback.Ping, Vector3.Zero))
         .Alpha((0, 1), (2.1f, 1), (2.5f, 0))
-        .On("Ripple").Scale((0, 1.7f), (0.3f, 1), (0.7f, 1.2f), (1.1f, 1), (1.5f, 1.2f), (1.9f, 1))
+        .On("Ripple").Scale((0, RingBeat), (0.3f, 1), (0.7f, 1.2f), (1.1f, 1), (1.5f, 1.2f), (1.9f, 1))
         .On("Arrow").Move((0, 0, -20), (0.3f, 0, 0), (0.7f, 0, -10), (1.1f, 0, 0), (1.5f, 0, -10), (1.9f, 0, 0));
 
     private static readonly Template s_item = WidgetTemplate("Point", Item);
@@ -21,7 +29,7 @@ public static class CaptureHud
     {
         var hud = new VisualCapturePointManager { _template = s_item };
         var screen = Screen("Capture Points", ScreenOrder.Hud + 9,
-            Row(12).At(Anchor.Top, 0, 84).Into(out hud._parent),
+            Row(Gap).At(Anchor.Top, 0, 84).Into(out hud._parent),
             Box().At(Anchor.Top, 0, 184).Into(out hud._center));
 
         var (events, group) = (SharedEvents.Catalogue, CanvasGroup.Of(screen.SceneObject));
@@ -45,7 +53,7 @@ public static class CaptureHud
             ).Hidden().Into(out item._selectionActiveObject),
             CapturePointIcon.Make(IconSize, out item._visual).Into(out item._rectTransform),
             Layer(
-                Ring(58, 3, Theme.Amber).Named("Ripple"),
+                Ring(RingSize, 3, Theme.Amber).Named("Ripple"),
                 Icon(Icons.ChevronUp, 28).Named("Arrow").Tint(Theme.Amber).Shift(0, -42).Shadowed()).Faded().Animated(s_ping));
         item._text = item._visual._name;
 

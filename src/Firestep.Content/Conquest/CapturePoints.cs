@@ -10,7 +10,8 @@ public static class CapturePoints
     /// <summary>The ring is dropped onto the ground from this far above the point.</summary>
     private const float RingDrop = 12;
 
-    private static readonly Material s_ring = new() { IsUnlit = true, Blend = BlendMode.Additive, IsTwoSided = true };
+    /// <summary>Blended rather than added, so that the ring shows the side's own colour whatever the ground under it.</summary>
+    private static readonly Material s_ring = new() { IsUnlit = true, Blend = BlendMode.Alpha, IsTwoSided = true };
 
     public static void Add(MatchScene scene)
     {
@@ -48,7 +49,15 @@ public static class CapturePoints
             _outsideSpawnsParent = MapPlaces.Marks(root, "Outside Spawns", plan.OutsideSpawns),
             _previewPositionTarget = plan.View.Mark("View", root.Transform).Transform,
             _markerActive = root.Child("Marker", Vector3.Up * 4),
-            _capturePointFlag = new CapturePointFlag { _flag = Flags.Pole(root, plan.Flag - plan.Position), _area = Ring(root) },
+            _capturePointFlag = new CapturePointFlag
+            {
+                _flag = Flags.Pole(root, plan.Flag - plan.Position),
+                _area = Ring(root),
+                _allyColor = Theme.Ally,
+                _enemyColor = Theme.Enemy,
+                _neutralColor = Theme.Bone,
+                _contestedColor = Theme.Amber,
+            },
         });
         root.Add(new CapturePointMapData
         {
@@ -74,6 +83,6 @@ public static class CapturePoints
             _heightOffset = -0.14f,
         });
         if (App.HasDisplay) area.Add(new AtStart { _actions = [circle.Create] });
-        return area.Add(new MeshRenderer { Material = s_ring, CastsShadows = false, Tint = Color.White.WithAlpha(0.7f) });
+        return area.Add(new MeshRenderer { Material = s_ring, CastsShadows = false, Tint = Color.White.WithAlpha(0.8f) });
     }
 }

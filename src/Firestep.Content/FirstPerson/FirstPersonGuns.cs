@@ -5,6 +5,9 @@ public static class FirstPersonGuns
 {
     private static readonly Curve s_kick = Curve.Smooth((0, 0), (0.2f, 1), (1, 0));
 
+    /// <summary>At the hip the muzzle dips and turns out a little, so that no gun reaches into the middle third of the view.</summary>
+    private static readonly Quaternion s_lowReady = Quaternion.Euler(10, 2, 0);
+
     private static readonly IReadOnlyDictionary<GunSpec, AnimatorController> s_controllers =
         GunTable.All.ToDictionary(gun => gun, GunClips.Controller);
 
@@ -31,11 +34,11 @@ public static class FirstPersonGuns
 
     internal static StateData[] Poses(GunHold hold, Vector3 rearSight, bool isPistol) =>
     [
-        new(ItemTargetType.Idle, hold.Hip, Quaternion.Euler(0, -2, 0)),
+        new(ItemTargetType.Idle, hold.Hip, s_lowReady),
         new(ItemTargetType.Ads, (Vector3.Forward * hold.EyeRelief) - rearSight, Quaternion.Identity),
         isPistol
             ? new(ItemTargetType.Run, hold.Hip + new Vector3(0.03f, -0.02f, -0.01f), Quaternion.Euler(-34, -14, 6))
-            : new(ItemTargetType.Run, hold.Hip + new Vector3(0, -0.03f, 0.02f), Quaternion.Euler(3, -44, 22)),
+            : new(ItemTargetType.Run, hold.Hip + hold.Run.Offset, Quaternion.Euler(hold.Run.Degrees)),
         new(ItemTargetType.Wall, hold.Hip + new Vector3(0.07f, isPistol ? -0.02f : -0.1f, -0.02f), Quaternion.Euler(-48, -6, 0)),
         new(ItemTargetType.Hands, hold.Hip, Quaternion.Identity),
     ];

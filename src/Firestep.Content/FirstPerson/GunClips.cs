@@ -16,6 +16,7 @@ public static class GunClips
     public const float InspectingSeconds = 2.4f;
 
     private static readonly Xyz s_boltUp = (0, 0, 75), s_boltBack = (0, 0, -0.09f), s_pumpBack = (0, 0, -0.075f);
+    private static readonly Xyz s_hammerBack = (-32, 0, 0), s_brokenOpen = (62, 0, 0);
     private static readonly HandPose s_onRifleBolt = OnKnob(new(0.058f, 0.044f, 0.07f));
 
     /// <summary>In the order of the numbers that the clips pass.</summary>
@@ -59,7 +60,9 @@ public static class GunClips
         }
         else
         {
-            var change = (gun.IsPistol ? PistolReload(gun, hold) : AutomaticReload(gun, hold))
+            var changing = gun.Model.Has(Barrel) ? RevolverReload(gun, hold)
+                : gun.IsPistol ? PistolReload(gun, hold) : AutomaticReload(gun, hold);
+            var change = changing
                 .Playing(0.17f, OpenSound).Playing(0.58f, LoadSound).Playing(0.77f, CloseSound)
                 .View((0, default), (0.25f, new(0.6f, 0, 0.7f)), (0.58f, new(0.3f, 0, 0.4f)), (0.64f, new(-0.5f, 0, -0.5f)), (1, default))
                 .Calling(0.95f, nameof(HandItemsManager.ReloadCurrentWeapon));
@@ -101,6 +104,8 @@ public static class GunClips
             .Part(Pump, (0.34f, default, default), (0.54f, s_pumpBack, default), (0.6f, s_pumpBack, default), (0.8f, default, default))
             .Left((0, hold.Left.On(Pump)))
             .Playing(0.37f, OpenSound).Calling(0.54f, "M10 Casing"),
+        _ when gun.Model.Has(Barrel) => new HandsClip("Shot", 0.1f, gun.Model)
+            .Part(Bolt, (0, default, default), (0.3f, default, s_hammerBack), (1, default, default)),
         _ => new HandsClip("Shot", 0.1f, gun.Model)
             .Part(Bolt, (0, default, default), (0.3f, (0, 0, -0.035f), default), (1, default, default)),
     };
@@ -113,10 +118,11 @@ public static class GunClips
     {
         var isDrum = gun == GunTable.Mp18;
         var onMagazine = (isDrum
-            ? Gripping(new(-0.108f, 0.05f, 0.224f), new(-0.1f, 0.85f, 0.5f), new(0.93f, 0, 0.37f), Fingers.Fist)
+            ? Gripping(new(-0.054f, -0.01f, 0.236f), new(-0.1f, 0.85f, 0.5f), new(0.93f, 0, 0.37f), Fingers.Fist)
             : GunHold.Cradling(-0.05f, 0.28f)).On(Magazine);
         var onHandle = OnKnob(gun.Model.PivotOf(Bolt) with { X = 0.05f });
-        Xyz loose = isDrum ? (-0.055f, 0, -0.022f) : (0, -0.07f, -0.01f), away = isDrum ? (-0.16f, -0.5f, -0.2f) : (-0.1f, -0.5f, -0.25f);
+        Xyz loose = isDrum ? (-0.04f, -0.04f, -0.018f) : (0, -0.07f, -0.01f);
+        Xyz away = isDrum ? (-0.16f, -0.5f, -0.2f) : (-0.1f, -0.5f, -0.25f);
         Xyz raised = isDrum ? (0, -0.01f, 0.04f) : (-0.02f, 0.06f, 0.06f), tilt = isDrum ? (-10, 2, -12) : (-14, -16, -30);
         Xyz jolted = raised + (isDrum ? new Vector3(0.014f, 0, 0) : new Vector3(0.006f, 0.014f, 0));
         return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
@@ -153,6 +159,24 @@ public static class GunClips
             .Left((0, hold.Left), (0.22f, LeftPouch), (0.38f, onMagazine), (0.63f, onMagazine),
                 (0.7f, hold.Left.Moved(-0.05f, 0.03f, -0.03f).Opened()),
                 (0.76f, onSlide), (0.83f, onSlide), (0.89f, hold.Left.Moved(-0.04f, 0.03f, -0.05f).Opened()), (1, hold.Left));
+    }
+
+    /// <summary>The barrel tips down and the cases fall out; the left hand brings fresh rounds and shuts it again.</summary>
+    private static HandsClip RevolverReload(GunSpec gun, GunHold hold)
+    {
+        var hinge = gun.Model.PivotOf(Barrel);
+        var onBarrel = Gripping(hinge + new Vector3(-0.004f, 0.036f, 0.05f), new(0.6f, 0.3f, 0.75f), new(-0.75f, 0.1f, 0.6f),
+            new Fingers(0.6f, 0.7f, 0.3f)).On(Barrel);
+        var atChambers = Pinching(Hand.Left, new(0, 0.053f, 0.008f), new(0.55f, 0.45f, 0.7f), new(0.6f, 0.4f, -0.6f)).On(Barrel);
+        Xyz raised = (-0.02f, 0.07f, 0.02f), muzzleUp = (-40, -16, -20), muzzleDown = (12, -18, -24);
+        return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
+            .Item((0, default, default), (0.16f, raised, muzzleUp), (0.34f, raised, muzzleUp), (0.44f, raised, muzzleDown),
+                (0.66f, raised, muzzleDown), (0.76f, (-0.02f, 0.08f, 0.02f), (-8, -18, -24)), (0.86f, (-0.04f, 0.02f, 0.01f), (-6, 10, 8)),
+                (1, default, default))
+            .Part(Barrel, (0.14f, default, default), (0.24f, default, s_brokenOpen), (0.7f, default, s_brokenOpen),
+                (0.77f, default, default))
+            .Left((0, hold.Left), (0.1f, onBarrel), (0.26f, onBarrel), (0.36f, LeftPouch), (0.5f, atChambers), (0.62f, atChambers),
+                (0.69f, onBarrel), (0.78f, onBarrel), (0.9f, hold.Left.Moved(-0.04f, 0.03f, -0.05f).Opened()), (1, hold.Left));
     }
 
     private static void RifleReload(MotionLayer layer, MotionState idle, GunSpec gun, GunHold hold)

@@ -4,7 +4,9 @@ using Firestep.Content.Models.Scenery;
 
 namespace Firestep.Content.Maps;
 
-/// <summary>The life around a battle: fires and lamps, smoke and shells on the horizon, cables, grass and the anti-aircraft guns.</summary>
+/// <summary>
+/// The life around a battle: fires and lamps, smoke, shells and gunfire on the horizon, cables, grass and the anti-aircraft guns.
+/// </summary>
 internal static class MapAmbience
 {
     private const int BurstsAtOnce = 4;
@@ -25,12 +27,20 @@ internal static class MapAmbience
         m.Cylinder(Palette.FieldGrey, (0, 0.2f, 0.3f), (0, 0.2f, 1.4f), 0.08f);
     });
 
-    public static void Add(SceneObject map, Ambience plan, IReadOnlyList<BreakableObject> breakables)
+    /// <summary>
+    /// How strongly the guns beyond the horizon show in each weather. Against a clear day's bright haze a flash washes out to a white
+    /// blot, while under cloud it lights the murk.
+    /// </summary>
+    private static readonly ImmutableArray<(WeatherCondition Weather, float Strength)> s_gunfire =
+        [(WeatherCondition.Day, 0.25f), (WeatherCondition.Cloudy, 0.6f), (WeatherCondition.Rain, 1)];
+
+    public static void Add(SceneObject map, Ambience plan, IReadOnlyList<BreakableObject> breakables, WeatherBinding weather)
     {
         var root = map.Child("Ambience");
         foreach (var fire in plan.Fires) Lamps.Fire(root, fire, size: 1.7f);
         foreach (var lantern in plan.Lanterns) Lamps.Lantern(root, lantern);
         foreach (var column in plan.SmokeColumns) Effects.Place(root, Effects.SmokeColumn, column);
+        foreach (var (condition, strength) in s_gunfire) Gunfire(root, plan.GunLines, strength, condition, weather);
         foreach (var gun in plan.AntiAircraftGuns) AntiAircraftGun(gun.Mark("Anti-aircraft Gun", root.Transform));
         Undergrowth.Scatter(root, plan.Grass.Mesh, Undergrowth.Swaying, plan.Grass.Places, reach: 30);
         Barrage(root.Child("Barrage"), plan.DistantExplosions);
@@ -52,6 +62,15 @@ internal static class MapAmbience
         _spawnPoints = [.. places.Select(place => barrage.Child("Impact", place).Transform)],
         _sound = Sfx.Ambience.DistantExplosion,
     });
+
+    private static void Gunfire(
+        SceneObject root, IReadOnlyList<Vector3> places, float strength, WeatherCondition condition, WeatherBinding weather)
+    {
+        var gunfire = root.Child($"Gunfire in {condition}");
+        foreach (var place in places)
+            Effects.Place(gunfire, Effects.GunfireAfar, place).Require<ParticleEmitter>().Tint = Color.White.WithAlpha(strength);
+        weather.ShowIn(condition, gunfire);
+    }
 
     private static void AntiAircraftGun(SceneObject gun)
     {

@@ -35,7 +35,7 @@ public sealed class MapScene
 
         var breakables = Root.Child("Breakables");
         Breakables = [.. plan.Breakables.Select(prop => Place(prop, breakables))];
-        if (App.HasDisplay) MapAmbience.Add(Root, plan.Ambience, Breakables);
+        if (App.HasDisplay) MapAmbience.Add(Root, plan.Ambience, Breakables, Weather.Binding);
 
         // The fence is left out, so that one bake serves both modes: a deathmatch carves it out.
         var area = plan.Conquest.Area;

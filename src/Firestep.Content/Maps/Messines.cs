@@ -15,11 +15,15 @@ internal static class Messines
         + "with a roar that was said to be heard in London, and nine divisions began to climb.");
 
     private static readonly GroundLook Look =
-        new(Color.Hex(0x5d6540), Color.Hex(0x5f4c3a), Color.Hex(0x7a644c), Palette.WetMud, Color.Hex(0x746b5d), TurfShare: 0.8f);
+        new(Color.Hex(0x5d6540), Color.Hex(0x5f4c3a), Color.Hex(0x7a644c), Palette.WetMud, Color.Hex(0x746b5d), TurfShare: 0.8f,
+            HeightShade: 0.05f, MiddleHeight: CrestHeight / 2);
+
+    /// <summary>How far the crest stands above the fields at the foot of the ridge, in metres.</summary>
+    private const float CrestHeight = 11;
 
     public static MapPlan Plan()
     {
-        var map = new MapBuilder(Dig(), seed: 607);
+        var map = new MapBuilder(Dig(), seed: 607, Lining.SandbagAndBrick);
         Village(map.At((0, 0)));
         Mill(map.At((-48, -5)));
         Hospice(map.At((48, 5)));
@@ -81,7 +85,7 @@ internal static class Messines
     }
 
     private static float Relief(float x, float z) =>
-        8.5f * MathX.SmoothStep(74, 8, MathF.Abs(z)) * (0.6f + 0.4f * MathX.SmoothStep(260, 70, MathF.Abs(x)));
+        CrestHeight * MathX.SmoothStep(78, 8, MathF.Abs(z)) * (0.6f + 0.4f * MathX.SmoothStep(260, 70, MathF.Abs(x)));
 
     private static Earthworks Dig()
     {

@@ -19,7 +19,7 @@ internal static class Passchendaele
 
     public static MapPlan Plan()
     {
-        var map = new MapBuilder(Dig(), seed: 1917);
+        var map = new MapBuilder(Dig(), seed: 1917, Lining.FloodedConcrete);
         Church(map.At((0, 0), 90));
         Strongpoint(map.At((-43, 8), 160));
         TankGraveyard(map.At((43, -8)));

@@ -14,12 +14,16 @@ internal static class Somme
         "After a week of shelling and the firing of nineteen mines, the British rose from their trenches into the morning sun. "
         + "The wire was uncut and the German dugouts had held. The battle lasted 141 days.");
 
+    /// <summary>Chalk as it lies in the open, stained by the mud it was thrown up through; the sun whitens it enough.</summary>
+    private static readonly Color ThrownChalk = Color.Blend(Palette.Chalk, Palette.Mud, 0.2f).Shaded(0.88f);
+
     private static readonly GroundLook Look =
-        new(Color.Hex(0x716d45), Color.Hex(0x625240), Palette.Chalk.Shaded(0.88f), Palette.WetMud, Color.Hex(0x83765d), TurfShare: 0.62f);
+        new(Color.Hex(0x716d45), Color.Hex(0x625240), ThrownChalk, Palette.WetMud, Color.Hex(0x83765d), TurfShare: 0.62f,
+            HeightShade: 0.03f, MiddleHeight: 2.5f);
 
     public static MapPlan Plan()
     {
-        var map = new MapBuilder(Dig(), seed: 1916);
+        var map = new MapBuilder(Dig(), seed: 1916, Lining.ChalkAndTimber);
         Farm(map.At((-46, -10)));
         MineCrater(map.At((0, 0)));
         Crossroads(map.At((46, 10)));

@@ -1,3 +1,5 @@
+using Firestep.Content.Screens.Deploy;
+using static Firestep.Content.Screens.Kit.ScreenKit;
 using static Firestep.Game.Core.MatchGameMode;
 
 namespace Firestep.Content.Shots;
@@ -14,7 +16,19 @@ public static class DeployShots
         HostedMatch.Shot("deploy-tank-briefing", UltimateConquest, () => Choose(1, "VEHICLES", "DEPLOY"), MapName.Passchendaele),
         HostedMatch.Shot("deploy-arrived", TeamDeathMatch, () => HostedMatch.Deploy()),
         HostedMatch.Shot("deploy-closing-flight", UltimateConquest, ClosingFlight, MapName.Messines),
+        new Shot("deploy-portraits", Portraits) { Width = 1920, Height = 1080 },
     ];
+
+    /// <summary>Every class's portrait, the British above and the Germans below, on the panel that they stand on in the game.</summary>
+    private static IEnumerator<Wait> Portraits()
+    {
+        Screen("Portraits", ScreenOrder.Window, Block(Theme.Charcoal).Stretch(), Column(16, [
+            .. ((PlayerTeam[])[PlayerTeam.BlueTeam, PlayerTeam.RedTeam]).Select(team => Row(16, [
+                .. SoldierKits.All.Select(kit => Block(Theme.Panel, Photo(ClassPortraits.Of(team, kit.Class), 240, 192)).Size(240, 192)),
+            ])),
+        ]));
+        yield return Wait.Seconds(0.1f);
+    }
 
     private static IEnumerator<Wait> ClosingFlight()
     {

@@ -32,7 +32,7 @@ public sealed record Shot(string Name, Func<IEnumerator<Wait>> Stage)
     /// What the game logs at error level and that says nothing is wrong in a shot: progress that it reports as errors, and what it
     /// misses with no backend, account or ingest key, or on field guns and tanks that stand without a player's sync.
     /// </summary>
-    private static readonly string[] s_harmlessErrors =
+    private static readonly ImmutableArray<string> s_harmlessErrors =
     [
         "Load client configs...",
         "Version: ",

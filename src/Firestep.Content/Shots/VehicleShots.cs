@@ -17,6 +17,11 @@ public static class VehicleShots
     {
         root.Add(new MeshRenderer { Mesh = model.Hull });
         root.Add(new MeshRenderer { Mesh = model.Tracks, Material = new Material { Shader = Shader.Tracks, IsTwoSided = true } });
+        foreach (var (mounts, barrel) in ((GunMount[], Mesh)[])[(model.Cannons, model.Cannon), (model.MachineGuns, model.MachineGun)])
+        {
+            foreach (var mount in mounts)
+                root.Child(mount.Name, mount.At, Vector3.Up * mount.Facing).Add(new MeshRenderer { Mesh = barrel });
+        }
     }
 
     private static IEnumerator<Wait> Drive()

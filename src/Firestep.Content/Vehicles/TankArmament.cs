@@ -1,3 +1,4 @@
+using Firestep.Content.Models.Vehicles;
 using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Vehicles;
@@ -26,10 +27,10 @@ internal static class TankArmament
             _maxOverheat = 1,
             _overheatSliderObserver = gauge
         });
-        var mainGuns = spec.Cannons.Select(mount =>
+        var mainGuns = spec.Model.Cannons.Select(mount =>
             Mount(tank, cannons, mount, spec.Model.Cannon, Effects.CannonBlast, shells, Cannon(spec, gauge))).ToList();
         foreach (var gun in mainGuns) gun.SceneObject.Add(gun._turretsOverheatManager);
-        foreach (var mount in spec.MachineGuns)
+        foreach (var mount in spec.Model.MachineGuns)
             Mount(tank, machineGuns, mount, spec.Model.MachineGun, Effects.MuzzleFlash, belts, MachineGun(beltHeat));
         gauge._observedOverheatManagers = [beltHeat, .. mainGuns.Select(gun => gun._turretsOverheatManager)];
 
@@ -102,13 +103,28 @@ internal static class TankArmament
         };
     }
 
+    /// <summary>Every gun's barrel where it is mounted, as it rests: for a picture of the tank.</summary>
+    public static void Barrels(SceneObject body, TankSpec spec)
+    {
+        var (cannons, machineGuns) = (body.Child("Main guns"), body.Child("Machine guns"));
+        foreach (var mount in spec.Model.Cannons) Barrel(cannons, mount, spec.Model.Cannon);
+        foreach (var mount in spec.Model.MachineGuns) Barrel(machineGuns, mount, spec.Model.MachineGun);
+    }
+
+    /// <summary>A barrel, turned the way its mount faces. Its parent is what traverses, and the barrel itself elevates.</summary>
+    private static SceneObject Barrel(SceneObject group, GunMount mount, Mesh mesh)
+    {
+        var barrel = group.Child("Mount", mount.At, Vector3.Up * mount.Facing).Child(mount.Name).Child("Barrel");
+        barrel.Add(new MeshRenderer { Mesh = mesh, Material = Plate });
+        return barrel;
+    }
+
     private static T Mount<T>(VehicleAssembly tank, SceneObject group, GunMount mount, Mesh mesh, ParticleEffect flash,
         TurretsAmmoGroup ammo, T turret)
         where T : AbstractTransportTurret
     {
-        var traverse = group.Child("Mount", mount.At, Vector3.Up * mount.Facing).Child(mount.Name);
-        var barrel = traverse.Child("Barrel");
-        barrel.Add(new MeshRenderer { Mesh = mesh, Material = Plate });
+        var barrel = Barrel(group, mount, mesh);
+        var traverse = barrel.Transform.Parent!.SceneObject;
         turret._verticalTurret = barrel.Transform;
         turret._particleSystem = barrel.Child("Muzzle", Vector3.Forward).Add(new ParticleEmitter(flash));
         (turret._turretsAmmoGroup, turret._transportSync, turret._minAngle, turret._maxAngle) = (ammo, tank.Sync, -mount.Arc, mount.Arc);

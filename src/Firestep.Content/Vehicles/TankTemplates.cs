@@ -2,12 +2,8 @@ using Firestep.Content.Models.Vehicles;
 
 namespace Firestep.Content.Vehicles;
 
-/// <summary>Where a gun sits on the hull, the way it faces, and how many degrees it turns to either side of that.</summary>
-internal sealed record GunMount(string Name, Vector3 At, float Facing, float Arc);
-
-/// <summary>What sets one army's tank apart.</summary>
-internal sealed record TankSpec(
-    PlayerTeam Team, TankModel Model, float ShellDamage, GunMount[] Cannons, GunMount[] MachineGuns, Vector3[] Wheels);
+/// <summary>What sets one army's tank apart. Its guns fire from the mounts of its model.</summary>
+internal sealed record TankSpec(PlayerTeam Team, TankModel Model, float ShellDamage, Vector3[] Wheels);
 
 /// <summary>Each army's tank.</summary>
 public static class TankTemplates
@@ -16,22 +12,16 @@ public static class TankTemplates
     public static readonly PhysicsMaterial Slippery = new("Slippery", Friction: 0);
 
     /// <summary>Both side guns bear straight ahead, so its shell is the lighter one.</summary>
-    public static readonly Template British = new("British tank", root => Build(root, new TankSpec(
-        PlayerTeam.BlueTeam, TankModels.British, ShellDamage: 1200,
-        [new("Left gun", new(-1.78f, 1.35f, 0.75f), -45, 62), new("Right gun", new(1.78f, 1.35f, 0.75f), 45, 62)],
-        [new("Bow machine gun", new(0, 2.3f, 2.2f), 0, 65), new("Left machine gun", new(-1.85f, 1.4f, -0.5f), -120, 60),
-            new("Right machine gun", new(1.85f, 1.4f, -0.5f), 120, 60)],
-        [new(0, 1.68f, 3.22f), new(0, 1.08f, -3.2f)])));
+    private static readonly TankSpec s_british = new(
+        PlayerTeam.BlueTeam, TankModels.British, ShellDamage: 1200, [new(0, 1.68f, 3.22f), new(0, 1.08f, -3.2f)]);
 
-    public static readonly Template German = new("German tank", root => Build(root, new TankSpec(
+    private static readonly TankSpec s_german = new(
         PlayerTeam.RedTeam, TankModels.German, ShellDamage: 1800,
-        [new("Bow gun", new(0, 1.75f, 3.45f), 0, 55)],
-        [
-            new("Left front machine gun", new(-1.45f, 1.95f, 2.5f), -45, 55),
-            new("Right front machine gun", new(1.45f, 1.95f, 2.5f), 45, 55),
-            new("Left rear machine gun", new(-1.48f, 1.95f, -2), -135, 45), new("Right rear machine gun", new(1.48f, 1.95f, -2), 135, 45),
-        ],
-        [new(0, 0.42f, 2.45f), new(0, 0.3f, 1.2f), new(0, 0.3f, 0), new(0, 0.3f, -1.2f), new(0, 0.42f, -2.45f)])));
+        [new(0, 0.42f, 2.45f), new(0, 0.3f, 1.2f), new(0, 0.3f, 0), new(0, 0.3f, -1.2f), new(0, 0.42f, -2.45f)]);
+
+    public static readonly Template British = new("British tank", root => Build(root, s_british));
+
+    public static readonly Template German = new("German tank", root => Build(root, s_german));
 
     private static readonly Bounds s_hull = Bounds.Around(new Vector3(0, 1.6f, 0), new Vector3(3, 2, 7));
 
@@ -129,13 +119,28 @@ public static class TankTemplates
         tank.Seat.OnTransportEnter = view.Add<FollowPlayerSetter>().SetTransformAsFollowTarget;
     }
 
+    /// <summary>An army's tank as it stands, with its guns but none of its workings: for a portrait of it.</summary>
+    public static void Figure(SceneObject body, PlayerTeam team)
+    {
+        var spec = team == PlayerTeam.RedTeam ? s_german : s_british;
+        body.Add(new MeshRenderer { Mesh = spec.Model.Hull, Material = TankArmament.Plate });
+        body.Add(new MeshRenderer { Mesh = spec.Model.Tracks, Material = TracksMaterial() });
+        foreach (var x in (float[])[-spec.Model.TrackX, spec.Model.TrackX]) Wheels(body.Child("Track", Vector3.Right * x), spec);
+        TankArmament.Barrels(body, spec);
+    }
+
+    private static Material TracksMaterial() => new() { Shader = Shader.Tracks, IsTwoSided = true };
+
+    private static Transform[] Wheels(SceneObject track, TankSpec spec) =>
+        [.. spec.Wheels.Select(at => track.Child("Wheel", at).Add(new MeshRenderer { Mesh = spec.Model.Wheel }).Transform)];
+
     private static void AddLooks(SceneObject body, TankSpec spec)
     {
         body.Add<TransportAmortization>();
         body.Add(new MeshRenderer { Mesh = spec.Model.Hull, Material = TankArmament.Plate });
         body.Add(new TracksController
         {
-            _material = new Material { Shader = Shader.Tracks, IsTwoSided = true },
+            _material = TracksMaterial(),
             _renderers = [body.Add(new MeshRenderer { Mesh = spec.Model.Tracks })],
 
             // Four links to a metre, in steps of a sixtieth of a second.
@@ -155,8 +160,7 @@ public static class TankTemplates
                     EmissionRate = 0
                 }),
                 _emissionRate = 90,
-                _wheels =
-                    [.. spec.Wheels.Select(at => center.Child("Wheel", at).Add(new MeshRenderer { Mesh = spec.Model.Wheel }).Transform)],
+                _wheels = Wheels(center, spec),
             };
         }
     }

@@ -35,7 +35,8 @@ public static class GunTemplates
         action.FirstAdsPoint = model.Child("Rear sight", shape.RearSight).Transform;
         action.SecondAdsPoint = model.Child("Front sight", shape.RearSight with { Z = shape.Muzzle.Z }).Transform;
         action._shootPointData = Muzzle(model, gun);
-        action._casing = model.Child("Ejection port", shape.EjectionPort, new Vector3(-35, 80, 0)).Add(new ParticleEmitter(Effects.Casing));
+        if (shape.EjectionPort is { } port)
+            action._casing = model.Child("Ejection port", port, new Vector3(-35, 80, 0)).Add(new ParticleEmitter(Effects.Casing));
 
         root.Add(new WeaponData
         {

@@ -6,7 +6,7 @@ namespace Firestep.Content.Weapons;
 /// <summary>The HUD's two guns with their ammunition, the item buttons, and the offer to pick up a gun.</summary>
 public sealed class WeaponsHud
 {
-    private const float Margin = 32, PanelWidth = 360, RowHeight = 64, ButtonSize = 80;
+    private const float Margin = 32, PanelWidth = 360, RowHeight = 64, RowGap = 4, ButtonSize = 80, ButtonGap = 16;
 
     private static readonly Template s_itemButton = WidgetTemplate("Item button", ItemButton);
 
@@ -16,7 +16,7 @@ public sealed class WeaponsHud
 
     public WeaponsHud(SoldierAssembly soldier)
     {
-        var guns = Column(4,
+        var guns = Column(RowGap,
                 GunRow(isFirst: true, out Pictures._firstWeapon, out Ammo._firstGunAmmo),
                 GunRow(isFirst: false, out Pictures._secondWeapon, out Ammo._secondGunAmmo))
             .Named("Guns").At(Anchor.BottomRight, Margin, Margin).Hidden(soldier.Special is not null);
@@ -48,13 +48,17 @@ public sealed class WeaponsHud
         return Block(Theme.Panel, picture, count, mark).Size(PanelWidth, RowHeight).Rounded();
     }
 
-    /// <summary>Where the player has put it on a touch screen; on a desktop, in a row left of the guns.</summary>
+    /// <summary>
+    /// Where the player has put it on a touch screen; on a desktop, in a row on top of the guns at the screen's edge, since left of them
+    /// the hand that holds the gun would be under it.
+    /// </summary>
     private static Widget ButtonPlace(TouchPlace place, int position, out Transform parent)
     {
         var holder = Box().Into(out parent);
         return Touchscreen.IsPresent
             ? place.Hold(holder)
-            : holder.Size(ButtonSize).At(Anchor.BottomRight, Margin + PanelWidth + 24 + (position * (ButtonSize + 16)), Margin + 16);
+            : holder.Size(ButtonSize).At(Anchor.BottomRight, Margin + (position * (ButtonSize + ButtonGap)),
+                Margin + (2 * RowHeight) + RowGap + ButtonGap);
     }
 
     private static Image ItemButton()

@@ -9,6 +9,13 @@ internal static class ShapeAtlas
     private const int Cell = 128;
     private const int Size = Columns * Cell;
 
+    /// <summary>How far across the cell a fork of lightning goes for each unit that it runs down.</summary>
+    private const float Lean = 2.1f;
+
+    /// <summary>Where each of the lightning's forks leaves the channel, how far down it runs, and its own noise.</summary>
+    private static readonly ImmutableArray<(float At, float Length, int Seed)> s_forks =
+        [(0.7f, 0.45f, 31), (0.38f, 0.3f, 41), (0.1f, 0.38f, 47), (-0.2f, 0.3f, 59), (-0.52f, 0.24f, 71)];
+
     public static Rect Area(SpriteShape shape) =>
         new((int)shape % Columns / (float)Columns, (int)shape / Columns / (float)Columns, 1f / Columns, 1f / Columns);
 
@@ -67,11 +74,34 @@ internal static class ShapeAtlas
                 var drops = Inside(radius + (0.5f - Lumps(at, 4.5f, 12)) * 1.7f, 0.45f, 0.08f);
                 return (0.8f + Lumps(at, 5, 11) * 0.3f, drops * Inside(radius, 0.95f, 0.1f));
             case SpriteShape.Bolt:
-                var stray = MathF.Abs(at.Y - (Noise.Fractal(at.X * 3 + 9, 0, 5, 13) - 0.5f) * 1.7f);
-                return (1, Inside(stray, 0.05f, 0.035f) + Inside(stray, 0.3f, 0.3f) * 0.15f);
+                return (1, Bolt(at));
             default:
                 return (1, 0);
         }
+    }
+
+    /// <summary>A jagged channel from the sky (+X) to the ground, with forks that split off it on the way down, thinner and fading.</summary>
+    private static float Bolt(Vector2 at)
+    {
+        var channel = Channel(MathF.Abs(at.Y - Jag(at.X)), 1);
+        foreach (var (fork, length, seed) in s_forks)
+        {
+            var down = fork - at.X;
+            if (down <= 0 || down >= length) continue;
+
+            // A fork leans away from the side of the cell that the channel is nearest, so that it stays inside. It leans steeply
+            // across the cell, since a bolt is drawn several times as long as wide.
+            var (start, share) = (Jag(fork), down / length);
+            var lean = (start < 0 ? 1 : -1) * Lean * down;
+            var course = start + lean + (Noise.Fractal(at.X * 7 + seed, 0, 4, seed) - 0.5f) * share * 0.5f;
+            channel = MathF.Max(channel, Channel(MathF.Abs(at.Y - course), 0.9f - share * 0.4f) * (1 - share * share * share));
+        }
+
+        return channel;
+
+        static float Jag(float x) => (Noise.Fractal(x * 3 + 9, 0, 5, 13) - 0.5f) * 1.7f;
+        static float Channel(float stray, float width) =>
+            Inside(stray, 0.05f * width, 0.035f) + Inside(stray, 0.3f * width, 0.3f) * 0.15f;
     }
 
     /// <summary>1 well below the limit, falling to 0 at it.</summary>

@@ -33,6 +33,9 @@ internal sealed class CameraView(SpriteBatch sprites)
 
     public ReadOnlySpan<SeenLight> Lights => CollectionsMarshal.AsSpan(_lights);
 
+    /// <summary>Linear light that the flashes in view add to the sky and the air.</summary>
+    public Vector3 SkyFlash { get; private set; }
+
     public void Gather(Camera camera, ReadOnlySpan<DrawItem> scenery, int pixelsHigh)
     {
         (_camera, _frustum, _eye) = (camera, camera.Frustum, camera.Transform.Position);
@@ -66,6 +69,7 @@ internal sealed class CameraView(SpriteBatch sprites)
         _outlined.Clear();
         _casters.Clear();
         _lights.Clear();
+        SkyFlash = Vector3.Zero;
     }
 
     private void Sort(ref List<DrawItem> items, bool nearestFirst)
@@ -82,7 +86,9 @@ internal sealed class CameraView(SpriteBatch sprites)
         {
             var age = Time.Now - flashing.LastPlayTime;
             var place = renderer.Transform.Position + renderer.Transform.Forward * MathF.Min(1, flash.Range * 0.05f);
-            OfferLight(place, flash.Color, flash.Intensity * (1 - age / flash.Seconds), flash.Range);
+            var intensity = flash.Intensity * (1 - age / flash.Seconds);
+            OfferLight(place, flash.Color, intensity, flash.Range);
+            SkyFlash += FrameData.Linear(flash.Color) * (intensity * flash.Skyglow);
         }
 
         if (renderer is ParticleEmitter { Cloud: null or { Particles.IsEmpty: true } }) return;

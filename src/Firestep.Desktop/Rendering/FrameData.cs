@@ -52,6 +52,19 @@ internal struct FrameData
 
     public static Vector3 Linear(Color color) => (color * color).ToVector().AsVector3();
 
+    /// <summary>Lights the whole sky, the haze and the shade at once, as a flash of lightning does.</summary>
+    /// <param name="light">Linear, as it adds to the sky's light.</param>
+    public void Brighten(Vector3 light)
+    {
+        if (light == Vector3.Zero) return;
+
+        SkyAmbient += new Vector4(light, 0);
+        GroundAmbient += new Vector4(light * 0.4f, 0);
+        ZenithColor += new Vector4(light, 0);
+        CloudColor += new Vector4(light * 1.3f, 0);
+        FogColor += new Vector4(light * 0.8f, 0);
+    }
+
     /// <summary>The lights must come most important first; those beyond the quality level's number are left out.</summary>
     public void SetLights(ReadOnlySpan<SeenLight> lights)
     {

@@ -179,6 +179,7 @@ internal sealed unsafe class SceneRenderer : IRenderCommands, IDisposable
     {
         var frame = new FrameData(camera, lighting);
         frame.SetLights(_view.Lights);
+        frame.Brighten(_view.SkyFlash);
         _shadows.Describe(ref frame);
         Gl.Upload(Gl.UniformBuffer, _frameBuffer, new ReadOnlySpan<FrameData>(in frame), Gl.StreamDraw);
         Gl.BindBufferBase(Gl.UniformBuffer, 0, _frameBuffer);

@@ -139,6 +139,11 @@ void main()
         vec3 sky = skyGradient(bounce);
 #ifdef WATER
         sky *= 2.0 * textureLod(reflection, bounce.xz / (abs(bounce.y) + 0.35) * 0.17 + 0.5, 0.0).rgb;
+        // Shell-hole water is thick with silt: it mirrors the sky's brightness but little of its blue, so it keeps the murk's
+        // own green-grey in every weather, and it gives back less than clear water would.
+        vec3 murk = toLinear(base.rgb);
+        sky = dot(sky, vec3(0.3, 0.55, 0.15)) * murk / max(dot(murk, vec3(0.3, 0.55, 0.15)), 0.001);
+        mirror *= 0.7;
         base.a = mix(base.a, 1.0, mirror);
 #endif
         float glint = pow(max(dot(bounce, sunDirection.xyz), 0.0), 6.0 + gloss * gloss * gloss * 220.0);

@@ -97,6 +97,10 @@ internal sealed class ClientSide(Peer peer, ITransport? transport) : Side(peer, 
     private void FollowScene(uint serial, string? sceneName)
     {
         if (sceneName is not null && !SceneLoader.CanLoad(sceneName)) throw new WireException("unknown scene");
+        if (sceneName is not null && Peer.Manager?.Follows(sceneName) == false)
+        {
+            throw new WireException($"{sceneName} is not a scene to follow into");
+        }
 
         _sceneBeingLoaded = serial;
         if (sceneName is null) return;

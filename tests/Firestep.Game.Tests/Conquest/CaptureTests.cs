@@ -1,3 +1,5 @@
+using Firestep.Content.Screens.Kit;
+
 namespace Firestep.Game.Tests.Conquest;
 
 public sealed class CaptureTests
@@ -14,6 +16,7 @@ public sealed class CaptureTests
         match.RunUntil(() => point.CapturePoints != 0);
         match.Run(0.5f);
         Assert.True(HearsCapturing(taker));
+        Assert.Equal(Theme.Amber, Ring(B.On(rival)));
 
         match.RunUntil(() => B.On(rival).TeamOwnership == taker.Team, withinSeconds: 11);
         match.Run(4);
@@ -21,6 +24,7 @@ public sealed class CaptureTests
         Assert.Equal(9 * 30 + 100, match.Scoreboard(taker).Scores);
         Assert.InRange(Score(match, taker.Team), 2, 3);
         Assert.InRange(B.On(rival)._capturePointFlag._flag.LocalPosition.Y, 5, 5.125f);
+        Assert.Equal((Theme.Ally, Theme.Enemy), (Ring(B.On(taker)), Ring(B.On(rival))));
 
         // Head for head, nothing moves, and both see how the numbers stand.
         match.DeployAt(rival, B.Inside(1));
@@ -32,6 +36,7 @@ public sealed class CaptureTests
         taker.MoveTo(new PlannedPoint(0).Outside);
         match.RunUntil(() => point.IsDisputed);
         var held = Score(match, taker.Team);
+        match.RunUntil(() => Ring(B.On(taker)) == Theme.Amber);
         match.RunUntil(() => !point.IsCaptured);
         Assert.Equal(10, MathF.Abs(point.CapturePoints));
         Assert.Equal(held, Score(match, taker.Team));
@@ -98,6 +103,9 @@ public sealed class CaptureTests
 
         Assert.Single(player.FindAll<MarkSpriteSetter>(), mark => mark._type == Markers.Type.TeamPointer);
     }
+
+    /// <summary>The colour of the ring on the ground around a point, as one peer sees it.</summary>
+    private static Color? Ring(CapturePoint point) => point._capturePointFlag._area.Material.Values?.GetColor("_Color");
 
     private static bool HearsCapturing(TestPeer player) =>
         player.Ask(() => SoundEngine.Current.IsPlaying(Sfx.Feedback.Capturing.SoundPath));

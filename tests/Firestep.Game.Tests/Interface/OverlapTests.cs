@@ -19,6 +19,17 @@ public sealed class OverlapTests
         var (ping, counter) = (Drawn(player, () => Text("PING:")), Drawn(player, () => Text("FPS:").Parent!));
         Assert.False(ping!.Value.Overlaps(counter!.Value), $"The frame counter {counter} is over the ping {ping}.");
 
+        // The item keys stand with the guns at the bottom right, off the hand that holds the gun and clear of the ammunition.
+        var keys = player.Find<ItemButtonsManager>();
+        var guns = Drawn(player, () => keys.Transform.Find("Guns")!)!.Value;
+        var items = player.Ask(() => ((Transform[])[keys._equipmentParent, keys._abilityParent]).Select(Drawn).OfType<Rect>().ToList());
+        Assert.NotEmpty(items);
+        Assert.All(items, item =>
+        {
+            Assert.False(item.Overlaps(guns), $"An item key {item} is over the guns {guns}.");
+            Assert.True(item.Min.X >= guns.Min.X && item.Max.X <= width, $"An item key {item} is off to the left of the guns {guns}.");
+        });
+
         // Every way that he turns, the points off the screen stand apart at its edge, with their distances.
         var (crowdedAtTheEdge, points) = (0, player.FindAll<SpawnPointMarker>());
         for (var yaw = 0; yaw < 360; yaw += 15)
@@ -67,6 +78,37 @@ public sealed class OverlapTests
             var centre = new Vector2(width, height) / 2;
             return ((footprint.Center - centre) / (centre - new Vector2(50))).Length() > 0.9f;
         }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void The_points_under_the_score_bar_stay_apart_while_their_rings_beat(int width, int height)
+    {
+        var setup = new MatchSetup { Prepare = peer => Display.Size = new Vector2(width, height) };
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 1, setup);
+        var player = match.Clients[0];
+        var rings = player.Ask(() => SceneLoader.FindAll<MoveTargetUI>()
+            .Select(point => point.GetAllInChildren<Image>(includeInactive: true).Single(image => image.SceneObject.Name == "Ripple"))
+            .Select(ring => ring.Transform).ToList());
+
+        // As at the start of a match, when every point is signalled at once.
+        player.Do(() => CapturePointManager.Instance.StartPointsTargetArrow());
+        var framesAllShown = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            match.Step(frames: 1);
+            var drawn = player.Ask(() => rings.Select(Drawn).OfType<Rect>().OrderBy(ring => ring.X).ToList());
+            if (drawn.Count == rings.Count) framesAllShown++;
+            foreach (var (left, right) in drawn.Zip(drawn.Skip(1)))
+            {
+                Assert.True(right.X - left.Max.X >= 1, $"Frame {frame}: the rings {left} and {right} touch.");
+            }
+        }
+
+        Assert.InRange(framesAllShown, 100, 150);
     }
 
     private static IEnumerable<(T, T)> Pairs<T>(List<T> items) =>

@@ -1,5 +1,6 @@
 using Firestep.Content.Maps;
 using Firestep.Content.Maps.Plans;
+using Firestep.Content.Maps.Meshes;
 
 namespace Firestep.Game.Tests.Maps;
 
@@ -30,6 +31,25 @@ public sealed class BattlefieldTests
             || !navigation.TryFindNearest(place, 0.6f, out _)
             || !teams.All(team => navigation.IsReachable(team.Spawns[0].Position, place)));
         Assert.Empty(faults.ToList());
+    }
+
+    /// <summary>Beyond the sampled ground the paint knows no stains, but the shade of the hills must carry on, or its edge shows.</summary>
+    [Theory, MemberData(nameof(Maps))]
+    public void TheGroundsColourCarriesOnPastTheBattlefieldsEdge(MapName map)
+    {
+        var ground = Battlefields.Plan(map).Ground;
+        var paint = new GroundPaint(ground, []);
+        static float Brightness(Color color) => 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B;
+
+        (float In, float Out) edge = (Ground.Reach - 0.5f, Ground.Reach + 0.5f);
+        var across = Enumerable.Range(-120, 241).SelectMany(along => (Vector2[][])
+        [
+            [new(along, edge.In), new(along, edge.Out)], [new(along, -edge.In), new(along, -edge.Out)],
+            [new(edge.In, along), new(edge.Out, along)], [new(-edge.In, along), new(-edge.Out, along)],
+        ]).Select(pair => (Inside: pair[0], Outside: pair[1])).ToList();
+        var jump = across.Average(pair => MathF.Abs(Brightness(paint.At(pair.Inside)) - Brightness(paint.At(pair.Outside))));
+
+        Assert.True(jump < 0.02f, $"The ground's brightness jumps by {jump:F3} on average where its samples end.");
     }
 
     [Theory, MemberData(nameof(Maps))]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Firestep.Game.Tools.Crowd;
 
 namespace Firestep.Game.Tests.Session;
 
@@ -10,6 +11,20 @@ public sealed class MatchFlowTests
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 1, new MatchSetup { Delay = 1.5f });
 
         Assert.False(match.Server.Find<SingletonManager>().IsTDM);
+    }
+
+    [Fact]
+    public void A_server_cannot_lead_a_player_into_a_developers_scene()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 1);
+        var (player, crowd) = (match.Clients[0], CrowdScene.Definition.Name);
+        var battle = player.Ask(() => SceneLoader.Active.Name);
+
+        match.Server.Do(() => NetworkManager.Running!.ChangeScene(crowd));
+        match.Run(1);
+
+        Assert.True(player.HasLogged($"{crowd} is not a scene to follow into"));
+        Assert.Equal((battle, null), player.Ask(() => (SceneLoader.Active.Name, SceneLoader.Find<CrowdDirector>())));
     }
 
     [Theory]

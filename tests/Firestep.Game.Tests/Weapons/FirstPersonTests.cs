@@ -125,6 +125,40 @@ public sealed class FirstPersonTests
         }
     }
 
+    [Fact]
+    public void Every_gun_at_the_hip_leaves_the_centre_third_clear_and_aimed_keeps_off_the_left_but_for_its_sight_line()
+    {
+        using var range = new FiringRange();
+        var shooter = range.Shooter;
+        List<string> faults = [];
+        foreach (var gun in GunTable.All)
+        {
+            range.Arm(gun);
+            Expect($"{gun} at the hip", "the centre third", static at => at.X is > 1 / 3f and < 2 / 3f && at.Y is > 1 / 3f and < 2 / 3f);
+            range.RaiseSights();
+            Expect($"{gun} aimed", "the left, beside the sight line", static at => at.X < 1 / 3f);
+            shooter.Release(MouseButton.Right);
+            range.Match.Run(1);
+        }
+
+        Assert.Empty(faults);
+
+        static Vector2 Innermost(List<Vector2> points) => points.MinBy(at => Vector2.Distance(at, new Vector2(0.5f)));
+
+        // Every corner of the gun's faces that is in the picture, as the camera that draws the hands sees it.
+        void Expect(string gun, string where, Func<Vector2, bool> isIn) => shooter.Do(() =>
+        {
+            var camera = shooter.Own<WeaponController>().GetAllInChildren<Camera>().Single(camera => camera.Clear == CameraClear.DepthOnly);
+            var seen = range.Gun.SceneObject.GetAllInChildren<MeshRenderer>()
+                .SelectMany(renderer => renderer.Mesh!.Data.Positions.Select(renderer.Transform.TransformPoint))
+                .Select(camera.WorldToViewport)
+                .Where(at => at.Z > camera.Near && at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1)
+                .ToList();
+            var wrong = seen.Select(at => at.XY).Where(isIn).ToList();
+            if (wrong.Count > 0) faults.Add($"{gun}: {wrong.Count} of {seen.Count} points in {where}, as far in as {Innermost(wrong)}.");
+        });
+    }
+
     [Theory]
     [InlineData(0, false, 1)]
     [InlineData(15, false, 0.5f)]

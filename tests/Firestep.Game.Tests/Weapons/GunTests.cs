@@ -32,7 +32,10 @@ public sealed class GunTests
         Assert.Equal(1, shooter.Ask(() => SoundEngine.Current.CountStarted(gun.Sounds(Sfx.Guns).Own.Single.SoundPath)));
         Assert.Equal(1, range.Target.Ask(() => SoundEngine.Current.CountStarted(gun.Sounds(Sfx.Guns).Enemy.Single.SoundPath)));
         match.Run(1.5f);
-        Assert.All([range.Gun, seen], copy => Assert.Equal(1, copy.Require<WeaponShootControllerBase>()._casing!.PlayCount));
+
+        // A revolver keeps its cases until it is broken open; every other gun throws one out.
+        var cases = gun.Model.EjectionPort is null ? 0 : 1;
+        Assert.All([range.Gun, seen], copy => Assert.Equal(cases, copy.Require<WeaponShootControllerBase>()._casing?.PlayCount ?? 0));
 
         shooter.Hold(MouseButton.Left);
         match.RunUntil(() => range.Loaded == gun.Magazine - 2);

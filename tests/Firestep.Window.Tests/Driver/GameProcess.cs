@@ -48,9 +48,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>Ends it alone, with no chance to tidy up.</summary>
     public void Kill() => _process.Kill();
 
-    public int WaitForExit()
+    public int WaitForExit(TimeSpan? within = null)
     {
-        Assert.True(_process.WaitForExit(s_longestExit), "The game did not end.");
+        Assert.True(_process.WaitForExit(within ?? s_longestExit), "The game did not end.");
 
         // Only this overload also waits for the last of the output.
         _process.WaitForExit();

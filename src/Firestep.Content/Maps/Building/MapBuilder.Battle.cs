@@ -19,6 +19,11 @@ internal sealed partial class MapBuilder
     private const float ConquestWidth = 160, ConquestDepth = 172, ArenaWidth = 70;
     private const int TeamSpawns = 10;
 
+    /// <summary>Where other sectors' guns fire, in metres from the middle: beyond the battle, yet near enough to show in rain.</summary>
+    private const float GunLineDistance = 210;
+
+    private const int GunLineCount = 8;
+
     private readonly List<Pose> _fieldGuns = [];
     private readonly List<Pose> _antiAircraftGuns = [];
     private readonly List<Vector3> _lanterns = [];
@@ -72,7 +77,10 @@ internal sealed partial class MapBuilder
             FieldGuns = _fieldGuns,
             Breakables = _breakables,
             Ambience = new Ambience(
-                _fires, _lanterns, Afar(6, 170, 280), Afar(14, 135, 210), _cables, _antiAircraftGuns, litter.Grass(_battle.Conquest.Area)),
+                _fires, _lanterns, Afar(6, 170, 280), Afar(14, 135, 210), _cables, _antiAircraftGuns, litter.Grass(_battle.Conquest.Area))
+            {
+                GunLines = AllAround(GunLineCount, GunLineDistance),
+            },
             MenuView = _menuView,
             TrenchEntrance = Pose.Facing(Ground.At(ramp.Top), Xz.Heading(ramp.Top, ramp.Foot)),
         };
@@ -91,12 +99,12 @@ internal sealed partial class MapBuilder
     private TeamPlan Camp(Xz at, float yaw, Color canvas)
     {
         var camp = At(at, yaw);
-        camp.Headquarters(canvas);
+        var lantern = camp.Camp(_lining, canvas);
         var (tank, gun, flak, preview) = (camp.At(17, 0), camp.At(-19, 4), camp.At(-22, -16), camp.At(-4.5f, -5.5f));
         gun.GunPit();
         flak.GunPit();
         flak.Block(Tags.Metal, (0, 0.9f, 0), (0.8f, 1.8f, 0.8f));
-        _lanterns.Add(camp.ToWorld((0.7f, 1.8f, -7.6f)));
+        _lanterns.Add(camp.ToWorld(lantern));
         _fieldGuns.Add(gun.Pose);
         _antiAircraftGuns.Add(flak.Pose);
         _spots.Take(gun.Pose.Position.XZ, gun.Pose.Position.XZ, 3);
@@ -143,6 +151,14 @@ internal sealed partial class MapBuilder
         var targets = _spots.Over(Shrunk(area, area.Width * 0.12f), 4, 4);
         return new ModePlan(blue, red, area, minimap, targets, [.. orbit.Select(place => Ground.At(place, 24))], Ground.At(area.Center, 3));
     }
+
+    /// <summary>Evenly all around, on the ground so far away, and drawing nothing from the map's random numbers.</summary>
+    private List<Vector3> AllAround(int count, float distance) =>
+    [
+        .. Enumerable.Range(0, count)
+            .Select(i => Vector2.UnitX.Rotated((i + 0.5f) * 360 / count) * distance)
+            .Select(place => place.AtHeight(HorizonMeshes.HeightAt(Ground, place))),
+    ];
 
     /// <summary>Places all around, beyond the battle.</summary>
     private List<Vector3> Afar(int count, float nearest, float farthest) =>

@@ -10,6 +10,7 @@ namespace Firestep.Content.Maps.Building;
 internal sealed partial class MapBuilder
 {
     private readonly Earthworks _earth;
+    private readonly Lining _lining;
     private readonly SceneryBuilder _scenery;
     private readonly Spots _spots;
     private readonly Lanes _lanes;
@@ -21,16 +22,16 @@ internal sealed partial class MapBuilder
     private readonly List<(Xz Place, float Yaw, Drawing Draw)> _skyline = [];
     private Pose _menuView;
 
-    public MapBuilder(Earthworks earth, int seed)
+    public MapBuilder(Earthworks earth, int seed, Lining lining)
     {
         earth.Finish();
-        _earth = earth;
+        (_earth, _lining) = (earth, lining);
         _scenery = new SceneryBuilder(earth.Ground, seed);
         _spots = new Spots(_scenery);
         _lanes = new Lanes(_spots);
         foreach (var trench in earth.Trenches)
         {
-            TrenchWorks.Line(_scenery, trench, earth.Trenches);
+            TrenchWorks.Line(_scenery, trench, earth.Trenches, lining);
             foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 2.4f);
             foreach (var (foot, outward) in trench.Steps) _spots.Reserve(foot, foot + outward * 3, 1.2f);
         }

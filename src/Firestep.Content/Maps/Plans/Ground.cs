@@ -98,4 +98,9 @@ internal readonly record struct Pond(Vector3 Center, float Radius);
 
 /// <summary>The colours of a map's earth.</summary>
 /// <param name="TurfShare">How much of the ground is still green, from 0 to 1; less survives toward the middle.</param>
-internal sealed record GroundLook(Color Turf, Color Soil, Color Spoil, Color Wet, Color Road, float TurfShare);
+/// <param name="HeightShade">
+/// How much lighter the ground is for each metre it stands above <paramref name="MiddleHeight"/>, and darker below; high turf also dries
+/// to dead grass. So high ground reads as high from above, where the faint slopes of a ridge alone would not.
+/// </param>
+internal sealed record GroundLook(
+    Color Turf, Color Soil, Color Spoil, Color Wet, Color Road, float TurfShare, float HeightShade = 0, float MiddleHeight = 0);

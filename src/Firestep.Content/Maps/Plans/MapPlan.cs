@@ -78,7 +78,11 @@ public sealed record Ambience(
     IReadOnlyList<Vector3> DistantExplosions,
     IReadOnlyList<IReadOnlyList<int>> CableLines,
     IReadOnlyList<Pose> AntiAircraftGuns,
-    Grass Grass);
+    Grass Grass)
+{
+    /// <summary>Beyond the horizon, where the guns' flashes light the haze.</summary>
+    public IReadOnlyList<Vector3> GunLines { get; init; } = [];
+}
 
 /// <summary>One clump and where it grows. The places are worked out only when they are read.</summary>
 public sealed record Grass(Mesh Mesh, IEnumerable<(Vector3 At, float Yaw, float Scale)> Places);

@@ -7,7 +7,7 @@ internal static class GunFittings
 {
     public static readonly Color Blued = Color.Hex(0x41454c);
     public static readonly Color Worn = Color.Hex(0x8a8f94);
-    public static readonly Color Beech = Color.Hex(0x8a5a30);
+    public static readonly Color Beech = Color.Hex(0x66503a);
 
     /// <summary>A tube along the gun's axis, at a height.</summary>
     public static Shape Along(this Model m, Color color, float y, float fromZ, float toZ, float radius, float? endRadius = null,

@@ -13,6 +13,9 @@ public sealed class ItemModel
     public const string Pump = "Pump";
     public const string Pin = "Pin";
 
+    /// <summary>A barrel that tips down about a hinge, as a revolver's does to be loaded.</summary>
+    public const string Barrel = "Barrel";
+
     private readonly Mesh _body;
     private readonly (MovingPart Part, Mesh Mesh)[] _parts;
 
@@ -37,7 +40,8 @@ public sealed class ItemModel
     public Mesh Whole { get; }
 
     public Vector3 Muzzle { get; init; }
-    public Vector3 EjectionPort { get; init; }
+    /// <summary>Where each shot's case flies out; null for a revolver, which keeps its cases until it is opened.</summary>
+    public Vector3? EjectionPort { get; init; }
 
     /// <summary>Where the left palm supports it; null for what is held in one hand.</summary>
     public Vector3? LeftPalm { get; init; }
@@ -47,6 +51,8 @@ public sealed class ItemModel
 
     /// <summary>The rearmost point along Z.</summary>
     public float Butt { get; init; }
+
+    public bool Has(string part) => _parts.Any(known => known.Part.Name == part);
 
     /// <summary>Where a moving part rests, for a hand that is to take hold of it.</summary>
     public Vector3 PivotOf(string part) => _parts.First(known => known.Part.Name == part).Part.Pivot;

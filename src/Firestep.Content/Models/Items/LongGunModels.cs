@@ -8,7 +8,7 @@ public static class LongGunModels
 {
     public static ItemModel Mp18 { get; } = new("MP18", Mp18Body,
         new MovingPart(ItemModel.Bolt, new(0.022f, 0.052f, 0.1f), Mp18Bolt),
-        new MovingPart(ItemModel.Magazine, new(-0.075f, 0.05f, 0.24f), Mp18Drum))
+        new MovingPart(ItemModel.Magazine, new(-0.04f, 0.022f, 0.25f), Mp18Drum))
     {
         Muzzle = new(0, 0.05f, 0.53f),
         EjectionPort = new(0.02f, 0.055f, 0.25f),
@@ -56,7 +56,7 @@ public static class LongGunModels
         m.Along(Palette.Steel, 0.05f, 0.013f, 0.019f, 0.005f, 0.008f);
         m.Box(Palette.Soot, (0.018f, 0.052f, 0.15f), (0.006f, 0.007f, 0.13f));
         m.Along(Blued, 0.05f, 0.225f, 0.3f, 0.024f, sides: 12);
-        m.Beam(Blued, (-0.015f, 0.05f, 0.262f), (-0.08f, 0.05f, 0.236f), 0.042f, 0.026f, 0.004f);
+        m.Beam(Blued, (-0.012f, 0.05f, 0.262f), (-0.045f, 0.017f, 0.25f), 0.042f, 0.026f, 0.004f);
         m.Along(Palette.Steel, 0.05f, 0.3f, 0.515f, 0.019f, sides: 12);
         m.Perforate(0.05f, 0.019f, 0.322f, holes: 7, pitch: 0.026f);
         m.Along(Blued, 0.05f, 0.508f, 0.53f, 0.021f, 0.016f, sides: 12);
@@ -75,8 +75,9 @@ public static class LongGunModels
 
     private static void Mp18Drum(Model m)
     {
-        m.Beam(Palette.Steel, (-0.07f, 0.05f, 0.24f), (-0.17f, 0.05f, 0.2f), 0.032f, 0.018f, 0.003f);
-        using var drum = m.At((-0.185f, 0.018f, 0.194f), (90, -22, 0));
+        // The drum hangs low on the left, where it stays under the sights and out of the view beside them.
+        m.Beam(Palette.Steel, (-0.04f, 0.022f, 0.25f), (-0.063f, -0.025f, 0.23f), 0.032f, 0.018f, 0.003f);
+        using var drum = m.At((-0.067f, -0.06f, 0.225f), (90, -22, 0));
         m.Lathe(Blued, default, 12, (0.036f, -0.022f), (0.046f, -0.016f), (0.046f, 0.016f), (0.036f, 0.022f));
         m.Lathe(Worn, default, 6, (0.01f, -0.027f), (0.01f, 0.027f));
         m.Box(Worn, (0.016f, -0.025f, 0), (0.045f, 0.003f, 0.009f));

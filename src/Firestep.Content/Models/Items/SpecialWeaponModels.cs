@@ -28,21 +28,27 @@ public static class SpecialWeaponModels
     /// <summary>The launcher's grenade in flight.</summary>
     public static ItemModel LauncherGrenade { get; } = new("Launcher grenade", m => RifleGrenade(m, default));
 
+    /// <summary>The lance's valve and pipes are steel in a dull field paint; old brass is left only on the unions and the gauge.</summary>
+    private static readonly Color s_lancePaint = Color.Blend(Palette.FieldGrey, Palette.Iron, 0.55f);
+
     private static void Lance(Model m)
     {
         const float axis = 0.07f;
         m.Tube(Palette.BlackLeather, 0.017f, 8, (0, axis, -0.06f), (0, 0.06f, -0.14f), (0.02f, 0, -0.2f), (0.05f, -0.12f, -0.22f),
             (0.08f, -0.22f, -0.28f)).Smooth();
-        m.Along(Palette.Brass, axis, -0.08f, -0.04f, 0.023f, sides: 6);
-        m.Along(Palette.Steel, axis, -0.04f, 0.62f, 0.016f);
-        m.Along(Palette.Brass, axis, 0.05f, 0.13f, 0.025f);
-        m.Extrude(Beech, 0.03f, 0.006f, (-0.035f, -0.055f), (-0.015f, 0.058f), (0.025f, 0.058f), (0.008f, -0.055f));
+        m.Along(s_lancePaint, axis, -0.08f, -0.046f, 0.023f, sides: 6);
+        m.Along(Palette.Brass.Shaded(0.75f), axis, -0.046f, -0.04f, 0.024f, sides: 6);
+        m.Along(Palette.Steel.Shaded(0.8f), axis, -0.04f, 0.62f, 0.016f);
+        m.Along(s_lancePaint, axis, 0.05f, 0.13f, 0.025f, sides: 8).Mottle(0.05f);
+        m.Along(Palette.Brass.Shaded(0.75f), axis, 0.046f, 0.054f, 0.027f, sides: 8);
+        m.Extrude(Palette.Walnut, 0.03f, 0.006f, (-0.035f, -0.055f), (-0.015f, 0.058f), (0.025f, 0.058f), (0.008f, -0.055f));
         m.Tube(Worn, 0.004f, 4, (0, 0.05f, 0.06f), (0, 0.01f, 0.055f), (0, -0.045f, 0.035f));
         m.Along(Palette.Canvas.Shaded(0.75f), axis, 0.22f, 0.238f, 0.023f, 0.026f, sides: 8).Repeat(9, (0, 0, 0.018f));
 
         using (m.At((-0.038f, 0.1f, 0.09f), (-70, 0, 0)))
         {
-            m.Lathe(Palette.Brass, default, 10, (0.012f, -0.012f), (0.023f, -0.004f), (0.023f, 0.008f));
+            m.Lathe(s_lancePaint, default, 10, (0.012f, -0.012f), (0.023f, -0.004f), (0.023f, 0.006f));
+            m.Lathe(Palette.Brass, default, 10, (0.023f, 0.006f), (0.023f, 0.008f));
             m.Lathe(Palette.Linen.Shaded(0.6f), default, 10, (0.019f, 0), (0.019f, 0.009f));
             m.Beam(Palette.Poppy, (0, 0.01f, 0), (0.011f, 0.01f, 0.011f), 0.002f, 0.001f);
         }
@@ -52,7 +58,7 @@ public static class SpecialWeaponModels
         m.Perforate(axis, 0.03f, 0.642f, holes: 3, pitch: 0.034f);
         m.Along(Palette.Charred, axis, 0.75f, 0.78f, 0.03f, 0.018f, sides: 12);
         m.Bore(Flamethrower.Muzzle, 0.012f);
-        m.Tube(Palette.Brass, 0.004f, 5, (0, 0.05f, 0.12f), (0, 0.04f, 0.45f), (0, 0.028f, 0.62f), (0, 0.03f, 0.78f), (0, 0.05f, 0.8f));
+        m.Tube(Palette.Iron, 0.004f, 5, (0, 0.05f, 0.12f), (0, 0.04f, 0.45f), (0, 0.028f, 0.62f), (0, 0.03f, 0.78f), (0, 0.05f, 0.8f));
     }
 
     private static void Launcher(Model m)

@@ -24,13 +24,14 @@ public static class Palette
     public static readonly Color Concrete = Color.Hex(0x8c8b82);
     public static readonly Color Slate = Color.Hex(0x4d525a);
 
-    // Metal and gun wood
+    // Metal and gun wood. Oiled wood and old brass are kept as dull as the timber of the trenches: under a warm low sun anything
+    // brighter turns orange or yellow and leaps out of the picture.
     public static readonly Color GunMetal = Color.Hex(0x34373c);
     public static readonly Color Steel = Color.Hex(0x70757a);
     public static readonly Color Iron = Color.Hex(0x45433f);
     public static readonly Color Rust = Color.Hex(0x5f4230);
-    public static readonly Color Brass = Color.Hex(0xb8923e);
-    public static readonly Color Walnut = Color.Hex(0x6b4226);
+    public static readonly Color Brass = Color.Hex(0x8f7546);
+    public static readonly Color Walnut = Color.Hex(0x523d29);
     public static readonly Color Soot = Color.Hex(0x161514);
 
     // Uniform

@@ -120,20 +120,6 @@ internal static class Props
         return new Breakable(BreakableKind.Tree, leaning.Pose, new Vector3(0.24f, CrossarmHeight, 0.24f), Pole, PoleStump);
     }
 
-    /// <summary>A camp whose open side, screened by sandbags, faces the front.</summary>
-    public static void Headquarters(this Site site, Color canvas)
-    {
-        site.At(0, -10.5f).Dugout();
-        site.At(-9.5f, -7.5f, 35).BellTent(canvas);
-        site.At(9, -8.5f, -30).BellTent(canvas);
-        site.At(-12, -1, 80).BellTent(canvas);
-        site.At(-5.6f, -8.2f, 15).Crates();
-        site.At(5, -7.6f).Barrels();
-        site.At(9.5f, -2.5f, 80).Crates();
-        site.SandbagWall(7, (-9, 6), (-6.5f, 8), (-2.5f, 8.5f));
-        site.SandbagWall(7, (2.5f, 8.5f), (6.5f, 8), (9, 6));
-    }
-
     public static void BellTent(this Site site, Color canvas)
     {
         site.Block(Tags.Sand, (0, 0.6f, 0), (2.9f, 2, 2.9f));

@@ -4,6 +4,19 @@ using Firestep.Content.Models.Kit;
 
 namespace Firestep.Content.Models.Scenery;
 
+/// <summary>What a map's trenches are revetted with, from what lay to hand where they were dug.</summary>
+internal enum Lining
+{
+    /// <summary>Cut chalk stands on its own, held back by timber frames, with planks where it has crumbled.</summary>
+    ChalkAndTimber,
+
+    /// <summary>Planks and iron that hold back wet clay, a concrete shelter wall here and there, and water on the floor.</summary>
+    FloodedConcrete,
+
+    /// <summary>Walls of sandbags, and brick from the ruined village.</summary>
+    SandbagAndBrick,
+}
+
 /// <summary>What lines a trench: revetted walls, a sandbag parapet, fire steps, duckboards and the odds and ends of living there.</summary>
 internal static class TrenchWorks
 {
@@ -13,14 +26,20 @@ internal static class TrenchWorks
     private const int Planks = 6;
 
     private static readonly Color Backing = Palette.Timber.Shaded(0.6f);
+    private static readonly Color FloodWater = Color.Blend(Palette.Water, Palette.WetMud, 0.35f);
 
-    public static void Line(SceneryBuilder scenery, Trench trench, List<Trench> all)
+    /// <summary>The water on a flooded floor lies just under the duckboards, whose slats stand 0.06 m to 0.08 m above the mud.</summary>
+    private const float FloodLevel = 0.045f;
+
+    private enum Face { Planks, Iron, Chalk, Concrete, Bags, Brick }
+
+    public static void Line(SceneryBuilder scenery, Trench trench, List<Trench> all, Lining lining)
     {
         var ground = scenery.Ground;
         foreach (var run in trench.Walls(all))
         {
             Colliders(scenery, run);
-            scenery.Draw(run.At(0.5f, 0), (m, rng, near) => Wall(m, rng, near, ground, run));
+            scenery.Draw(run.At(0.5f, 0), (m, rng, near) => Wall(m, rng, near, ground, run, lining));
         }
 
         foreach (var (foot, outward) in trench.Steps)
@@ -39,8 +58,34 @@ internal static class TrenchWorks
         {
             var (start, end) = (ground.At(from, 0.03f), ground.At(to, 0.03f));
             scenery.Draw(from, (m, rng, near) => Duckboard(m, rng, near, start, end, width: 0.85f));
+            if (lining == Lining.FloodedConcrete) scenery.Draw(from, (m, _, _) => Flood(m, ground, from, to));
         }
     }
+
+    /// <summary>A sheet of standing water from wall to wall over a piece of the floor.</summary>
+    private static void Flood(Model m, Ground ground, Vector2 from, Vector2 to)
+    {
+        var across = (to - from).Normalized.Rotated(90) * (Trench.HalfWidth - 0.04f);
+        var (start, end) = (ground.At(from, FloodLevel), ground.At(to, FloodLevel));
+        var side = across.AtHeight(0);
+        m.Quad(FloodWater, start - side, start + side, end + side, end - side, Vector3.Up);
+    }
+
+    /// <summary>What faces a bay of wall. A few bays in each lining are of another kind, so that no trench is all one thing.</summary>
+    private static Face FaceOf(Lining lining, float dice) => lining switch
+    {
+        Lining.ChalkAndTimber => dice < 0.62f ? Face.Chalk : dice < 0.92f ? Face.Planks : Face.Iron,
+        Lining.FloodedConcrete => dice < 0.42f ? Face.Planks : dice < 0.72f ? Face.Iron : Face.Concrete,
+        _ => dice < 0.6f ? Face.Bags : dice < 0.85f ? Face.Brick : Face.Planks,
+    };
+
+    /// <summary>A wall seen from afar is of its lining's main stuff.</summary>
+    private static Color FarFace(Lining lining) => lining switch
+    {
+        Lining.ChalkAndTimber => Palette.Chalk.Shaded(0.72f),
+        Lining.FloodedConcrete => Palette.Plank.Shaded(0.7f),
+        _ => Palette.Sandbag.Shaded(0.7f),
+    };
 
     public static void Duckboard(Model m, Rng rng, bool near, Vector3 from, Vector3 to, float width)
     {
@@ -162,7 +207,7 @@ internal static class TrenchWorks
         };
     }
 
-    private static void Wall(Model m, Rng rng, bool near, Ground ground, WallRun run)
+    private static void Wall(Model m, Rng rng, bool near, Ground ground, WallRun run, Lining lining)
     {
         const float Top = Trench.Depth + Trench.Bank;
         const float Back = Trench.WallThickness;
@@ -175,8 +220,23 @@ internal static class TrenchWorks
             var soil = earth.Shaded(rng.Range(0.92f, 1.05f));
             m.Quad(soil, P(a, 0.03f, Top), P(b, 0.03f, Top), P(b, Back - 0.3f, Top + 0.07f), P(a, Back - 0.3f, Top + 0.07f), Vector3.Up);
             m.Quad(soil.Shaded(0.96f), P(a, Back - 0.3f, Top + 0.07f), P(b, Back - 0.3f, Top + 0.07f), Foot(b), Foot(a), Vector3.Up);
-            Panel(near ? Backing : Palette.Plank.Shaded(0.75f), a, b, 0.03f, -0.3f, Top);
-            if (near) Revetment(a, b, isIron: rng.Chance(0.2f));
+            if (!near)
+            {
+                Panel(FarFace(lining), a, b, 0.03f, -0.3f, Top);
+                continue;
+            }
+
+            switch (FaceOf(lining, rng.Value()))
+            {
+                case Face.Chalk: Chalk(a, b); break;
+                case Face.Concrete: Concrete(a, b); break;
+                case Face.Bags: Bags(a, b); break;
+                case Face.Brick: Brick(a, b); break;
+                case var face:
+                    Panel(Backing, a, b, 0.03f, -0.3f, Top);
+                    Revetment(a, b, isIron: face == Face.Iron);
+                    break;
+            }
         }
 
         foreach (var (end, sign) in ((float, int)[])[(0, -1), (1, 1)])
@@ -233,6 +293,74 @@ internal static class TrenchWorks
                 {
                     Panel(wood, a, b, rng.Spread(0.015f), plank * Top / Planks, (plank + 0.9f) * Top / Planks, rng.Spread(0.02f));
                 }
+            }
+        }
+
+        // Cut chalk weathers to grey, is splashed with mud toward the floor and is crossed by thin dark seams of flint.
+        void Chalk(float a, float b)
+        {
+            var cut = Color.Blend(Color.Blend(Palette.Chalk, Palette.Splinter, 0.25f), Palette.Mud, 0.15f);
+            m.Quad(cut, P(a, 0.03f, -0.3f), P(a, 0.03f, Top), P(b, 0.03f, Top), P(b, 0.03f, -0.3f), inward)
+                .Tint((p, c) => Color.Blend(c.Shaded(0.72f + 0.3f * Noise.Smooth(p.X * 2.3f + p.Z * 1.9f, p.Y * 5)), Palette.Mud,
+                    MathX.SmoothStep(0.8f, -0.2f, p.Y - ground.Relief(p.X, p.Z) + Trench.Depth)));
+            foreach (var seam in (float[])[0.62f, 1.08f])
+            {
+                var height = seam + rng.Spread(0.06f);
+                Panel(Palette.Iron.Shaded(rng.Range(0.8f, 1.1f)), a, b, 0.02f, height, height + 0.05f, rng.Spread(0.05f));
+            }
+
+            foreach (var height in (float[])[0.2f, Top - 0.12f])
+            {
+                m.Beam(Palette.Timber.Shaded(rng.Range(0.95f, 1.2f)), P(a, -0.05f, height), P(b, -0.05f, height), 0.1f, 0.14f);
+            }
+        }
+
+        void Concrete(float a, float b)
+        {
+            const int Lifts = 3;
+            for (var lift = 0; lift < Lifts; lift++)
+            {
+                var (low, high) = (float.Lerp(-0.3f, Top, lift / (float)Lifts), float.Lerp(-0.3f, Top, (lift + 1) / (float)Lifts));
+                var color = Color.Blend(Palette.Concrete.Shaded(rng.Range(0.82f, 0.95f)), Palette.WetMud, 0.4f - lift * 0.15f);
+                Panel(color, a, b, -0.02f - lift * 0.005f, low, high);
+            }
+        }
+
+        // Bags laid lengthwise, every other course shifted by half a bag; each face bulges, lit above and shaded below.
+        void Bags(float a, float b)
+        {
+            const float Bag = 0.56f;
+            Panel(Palette.Sandbag.Shaded(0.35f), a, b, 0.03f, -0.3f, Top);
+            var (width, courses) = ((b - a) * run.Length, (int)(Top / Sandbags.CourseHeight));
+            for (var course = 0; course < courses; course++)
+            {
+                var (low, high) = (course * Sandbags.CourseHeight + 0.008f, (course + 1) * Sandbags.CourseHeight - 0.006f);
+                for (var left = course % 2 == 0 ? 0 : -Bag / 2; left < width; left += Bag)
+                {
+                    var (from, to) = (a + MathF.Max(left + 0.012f, 0) / run.Length, a + MathF.Min(left + Bag - 0.012f, width) / run.Length);
+                    var color = Color.Blend(Palette.Sandbag, Palette.Mud, 0.15f + rng.Value() * 0.4f + (courses - course) * 0.03f)
+                        .Shaded(rng.Range(0.8f, 1));
+                    var (bulge, middle) = (-0.05f + rng.Spread(0.012f), (low + high) / 2 + 0.02f);
+                    var inset = 0.04f / run.Length;
+                    m.Quad(color, P(from, bulge, middle), P(from + inset, -0.03f, high), P(to - inset, -0.03f, high), P(to, bulge, middle),
+                        inward);
+                    m.Quad(color.Shaded(0.8f), P(from + inset, -0.03f, low), P(from, bulge, middle), P(to, bulge, middle),
+                        P(to - inset, -0.03f, low), inward);
+                }
+            }
+        }
+
+        void Brick(float a, float b)
+        {
+            const int Courses = 16;
+            var work = Stonework.Brick.Color;
+            Panel(Palette.Plaster.Shaded(0.6f), a, b, 0.03f, -0.3f, Top);
+            for (var course = 0; course < Courses; course++)
+            {
+                var (low, high) = ((course + 0.1f) * Top / Courses, (course + 0.92f) * Top / Courses);
+                var color = Color.Blend(work, Palette.Brick, rng.Value()).Shaded(rng.Range(0.8f, 1.05f));
+                var muddied = Color.Blend(color, Palette.Mud, MathX.SmoothStep(5, 0, course) * 0.5f);
+                Panel(muddied, a, b, -0.015f + rng.Spread(0.008f), low, high);
             }
         }
 

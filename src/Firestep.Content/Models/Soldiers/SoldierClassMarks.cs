@@ -43,22 +43,43 @@ internal static class SoldierClassMarks
         // Trench armour for the German, a leather jerkin for the Briton.
         var vest = o.IsGerman ? Color.Hex(0x454b4c) : Color.Hex(0x6a4526);
         Trunk.Band(m, vest, 0.014f, o.IsFar, 1.11f, 1.2f, 1.34f, 1.45f, 1.495f).Mottle(0.05f).Bone(TrunkBone);
+
+        // Two deep pouches of magazines on the belt, big enough to change his outline from the front and the side.
         using (m.OnBone(Waist))
         using (m.Mirrored())
-        using (m.At((0.115f, 1.04f, 0.14f), (0, 22, 0)))
+        using (m.At((0.12f, 1.03f, 0.15f), (0, 24, 0)))
         {
-            Bag(m, o, o.Bags, new Vector3(0.15f, 0.19f, 0.085f));
+            Bag(m, o, o.Bags, new Vector3(0.17f, 0.22f, 0.11f));
         }
 
-        // A belt of cartridges hangs round the neck.
-        using var both = m.Mirrored();
-        Vector3[] belt = [Trunk.Front(0.08f, 1.29f, 0.024f), Trunk.Front(0.085f, 1.36f, 0.024f), Trunk.Front(0.095f, 1.46f, 0.026f),
-            new(0.1f, 1.53f, 0.02f)];
-        Strap(m, o.IsNear ? Palette.Canvas : Palette.Brass, o.IsNear ? 0.04f : 0.07f, belt);
-        for (var round = 0; round < 12 && o.IsNear; round++)
+        // In place of a pack, a box of belted rounds rides low on the back.
+        using (m.At((0, 1.16f, o.IsGerman ? -0.165f : -0.15f)))
         {
-            var at = Vector3.Lerp(belt[round / 4], belt[round / 4 + 1], round % 4 / 4f) + new Vector3(0, 0.003f, 0.005f);
-            m.Cylinder(Palette.Brass, at + Vector3.Right * 0.038f, at + Vector3.Left * 0.04f, 0.007f, 0.003f, sides: 4);
+            m.Box(o.IsGerman ? Color.Hex(0x484e48) : Color.Hex(0x5a5638), default, (0.26f, 0.15f, 0.12f), o.Bevel(0.01f)).Mottle(0.05f)
+                .Bone(TrunkBone);
+            if (!o.IsFar) m.Box(Palette.Iron, (0, 0.085f, 0), (0.1f, 0.02f, 0.03f)).Bone(TrunkBone);
+        }
+
+        // Bandoliers crossed over the chest and the back, so that the cross reads at thirty metres. Near to, the rounds show in
+        // their loops; farther off the strap takes on their brass, which the dark vest would otherwise swallow.
+        var bandolier = o.IsGerman ? Palette.Leather.Shaded(1.15f) : Palette.Canvas;
+        if (!o.IsNear) bandolier = Color.Blend(bandolier, Palette.Brass, 0.5f);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var proud = side < 0 ? 0.03f : 0.036f;
+            Vector3[] front = [new(side * 0.12f, 1.525f, 0.02f), Trunk.Front(side * 0.1f, 1.45f, proud),
+                Trunk.Front(side * 0.02f, 1.32f, proud), Trunk.Front(-side * 0.07f, 1.2f, proud), Trunk.Front(-side * 0.15f, 1.09f, proud)];
+            Vector3[] back = [new(side * 0.12f, 1.525f, -0.03f), Trunk.Back(side * 0.1f, 1.45f, proud),
+                Trunk.Back(side * 0.02f, 1.32f, proud), Trunk.Back(-side * 0.07f, 1.2f, proud), Trunk.Back(-side * 0.15f, 1.09f, proud)];
+            Strap(m, bandolier, o.IsFar ? 0.075f : 0.06f, front).Bone(TrunkBone);
+            Strap(m, bandolier, o.IsFar ? 0.075f : 0.06f, back).Bone(TrunkBone);
+            for (var round = 0; round < 9 && o.IsNear; round++)
+            {
+                var leg = round / 3;
+                var at = Vector3.Lerp(front[leg + 1], front[leg + 2], round % 3 / 3f) + new Vector3(0, 0, 0.006f);
+                m.Cylinder(Palette.Brass, at + new Vector3(0, 0.022f, 0), at - new Vector3(0, 0.022f, 0), 0.0065f, 0.004f, sides: 4)
+                    .Bone(TrunkBone);
+            }
         }
     }
 
@@ -93,14 +114,17 @@ internal static class SoldierClassMarks
     {
         var cloth = Hessian(o);
         var dark = o.IsGerman ? Color.Hex(0x39443a) : Color.Hex(0x5c5632);
-        Color Blotched(Vector3 p, Vector3 normal, Color color) =>
-            MathF.Sin(p.X * 41 + p.Y * 23) * MathF.Cos(p.Z * 37 + p.Y * 17) > 0.15f ? dark : color;
+
+        // The blotches are broad and blended corner by corner: a colour per face, or a blotch smaller than a face, turns the folds
+        // into a chequer that reads as a fault rather than as cloth.
+        Color Blotched(Vector3 p, Color color) =>
+            Color.Blend(color, dark, MathX.SmoothStep(0.4f, 0.6f, Noise.Smooth((p.X * 7) + (p.Z * 5), p.Y * 6, seed: 11)));
 
         // A mantle over the shoulders, and below it the long ragged back, open in front so that the arms are free.
         new Hull((1.37f, 0.262f, 0.155f, 0.165f), (1.47f, 0.245f, 0.125f, 0.145f), (1.525f, 0.17f, 0.09f, 0.115f),
             (1.57f, 0.07f, 0.055f, 0.08f))
-            .Build(m, cloth, o.IsFar).Jitter(0.008f).Paint(Blotched).Mottle();
-        if (!o.IsFar) m.Sphere(dark, (0, 1.52f, -0.135f), (0.11f, 0.075f, 0.065f), o.Sides(7)).Jitter(0.008f).Mottle();
+            .Build(m, cloth, o.IsFar).Jitter(0.008f).Tint(Blotched).Smooth();
+        if (!o.IsFar) m.Sphere(dark, (0, 1.52f, -0.135f), (0.11f, 0.075f, 0.065f), o.Sides(7)).Jitter(0.008f).Smooth();
 
         var panels = o.Sides(8);
         (float Y, float Width, float Depth)[] rows =
@@ -108,7 +132,7 @@ internal static class SoldierClassMarks
         Vector3 At(int row, int column)
         {
             var (sin, cos) = float.SinCosPi(0.88f * column / panels - 0.44f);
-            var fold = column % 2 == 0 ? 1 : 1 - 0.03f * row;
+            var fold = 1 - (0.02f * row * MathF.Sin(column * 2.1f));
             var tatter = row == rows.Length - 1 ? column * 7 % 3 * 0.05f : 0;
             return new Vector3(sin * rows[row].Width * fold, rows[row].Y + tatter, -cos * rows[row].Depth * fold);
         }
@@ -120,7 +144,7 @@ internal static class SoldierClassMarks
                 for (var i = 0; i < panels; i++)
                     m.Quad(cloth, At(row - 1, i), At(row - 1, i + 1), At(row, i + 1), At(row, i), outward: (0, 0, -1));
             }
-        }).Paint(Blotched).Mottle().Bone(p => p.Y < 1 ? (int)Bone.Hips : TrunkBone(p)).TwoSided();
+        }).Tint(Blotched).Smooth().Bone(p => p.Y < 1 ? (int)Bone.Hips : TrunkBone(p)).TwoSided();
     }
 
     private static void FuelTanks(Model m, Outfit o)

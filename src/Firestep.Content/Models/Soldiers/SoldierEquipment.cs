@@ -25,7 +25,10 @@ internal static class SoldierEquipment
         }
 
         using var back = m.OnBone((int)Bone.Spine2);
-        if (o.Class is not (SoldierClasses.Sniper or SoldierClasses.Flamethrower or SoldierClasses.Tank)) Pack(m, o);
+        if (o.Class is not (SoldierClasses.Sniper or SoldierClasses.Flamethrower or SoldierClasses.Tank or SoldierClasses.Heavy))
+        {
+            Pack(m, o);
+        }
     }
 
     /// <summary>A bag with a flap, facing +z in the present frame.</summary>

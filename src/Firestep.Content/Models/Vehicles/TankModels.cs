@@ -2,9 +2,13 @@ using Firestep.Content.Models.Kit;
 
 namespace Firestep.Content.Models.Vehicles;
 
-/// <summary>A tank's meshes, standing on the origin and facing +Z.</summary>
+/// <summary>A tank's meshes, standing on the origin and facing +Z, and the mounts from which its guns fire.</summary>
 /// <param name="Cannon">Like <paramref name="MachineGun"/>, a barrel that ends a metre along +Z from its pivot.</param>
-public sealed record TankModel(Mesh Hull, Mesh Tracks, Mesh Wreck, Mesh Cannon, Mesh MachineGun, Mesh Wheel, float TrackX);
+public sealed record TankModel(
+    Mesh Hull, Mesh Tracks, Mesh Wreck, Mesh Cannon, Mesh MachineGun, Mesh Wheel, float TrackX, GunMount[] Cannons, GunMount[] MachineGuns);
+
+/// <summary>Where a gun sits on the hull, the way it faces, and how many degrees it turns to either side of that.</summary>
+public sealed record GunMount(string Name, Vector3 At, float Facing, float Arc);
 
 /// <summary>The British rhomboid with its side guns, and the tall German box.</summary>
 public static class TankModels
@@ -21,11 +25,32 @@ public static class TankModels
     private static readonly ImmutableArray<(float Z, float Y)> s_lowTrack =
         [(-2.3f, 0), (2.3f, 0), (2.85f, 0.3f), (2.85f, 0.65f), (2.5f, 0.85f), (-2.5f, 0.85f), (-2.85f, 0.65f), (-2.85f, 0.3f)];
 
-    public static TankModel British { get; } = Assemble("British tank", Rhomboid, [.. s_rhomboid], trackX: 1.2f, s_olive);
+    /// <summary>Both side guns bear straight ahead.</summary>
+    private static readonly ImmutableArray<GunMount> s_sponsonGuns =
+        [new("Left gun", new(-1.78f, 1.35f, 0.75f), -45, 62), new("Right gun", new(1.78f, 1.35f, 0.75f), 45, 62)];
 
-    public static TankModel German { get; } = Assemble("German tank", ArmouredBox, [.. s_lowTrack], trackX: 1.1f, s_grey);
+    private static readonly ImmutableArray<GunMount> s_britishMachineGuns =
+    [
+        new("Bow machine gun", new(0, 2.3f, 2.2f), 0, 65), new("Left machine gun", new(-1.85f, 1.4f, -0.5f), -120, 60),
+        new("Right machine gun", new(1.85f, 1.4f, -0.5f), 120, 60),
+    ];
 
-    private static TankModel Assemble(string name, Action<Model> hull, (float Z, float Y)[] belt, float trackX, Color paint) => new(
+    private static readonly ImmutableArray<GunMount> s_bowGun = [new("Bow gun", new(0, 1.75f, 3.45f), 0, 55)];
+
+    private static readonly ImmutableArray<GunMount> s_germanMachineGuns =
+    [
+        new("Left front machine gun", new(-1.45f, 1.95f, 2.5f), -45, 55), new("Right front machine gun", new(1.45f, 1.95f, 2.5f), 45, 55),
+        new("Left rear machine gun", new(-1.48f, 1.95f, -2), -135, 45), new("Right rear machine gun", new(1.48f, 1.95f, -2), 135, 45),
+    ];
+
+    public static TankModel British { get; } =
+        Assemble("British tank", Rhomboid, [.. s_rhomboid], trackX: 1.2f, s_olive, [.. s_sponsonGuns], [.. s_britishMachineGuns]);
+
+    public static TankModel German { get; } =
+        Assemble("German tank", ArmouredBox, [.. s_lowTrack], trackX: 1.1f, s_grey, [.. s_bowGun], [.. s_germanMachineGuns]);
+
+    private static TankModel Assemble(string name, Action<Model> hull, (float Z, float Y)[] belt, float trackX, Color paint,
+        GunMount[] cannons, GunMount[] machineGuns) => new(
         Model.Mesh(name, m =>
         {
             hull(m);
@@ -56,7 +81,7 @@ public static class TankModels
             m.Cylinder(Palette.Iron, (-0.3f, 0, 0), (0.3f, 0, 0), 0.27f, sides: 10);
             for (var spoke = 0; spoke < 3; spoke++) m.Box(Palette.Steel, default, (0.63f, 0.48f, 0.06f)).Rotate(spoke * 60, 0, 0);
         }),
-        trackX);
+        trackX, cannons, machineGuns);
 
     private static void Rhomboid(Model m)
     {
@@ -101,6 +126,17 @@ public static class TankModels
         m.Box(s_grey, (0, 3.02f, 0.1f), (1.35f, 0.62f, 1.5f), 0.03f).Taper(0.85f, 0.85f);
         m.Box(Palette.Iron, (0, 3.36f, 0.1f), (0.7f, 0.06f, 0.7f), 0.02f);
         foreach (var z in (float[])[1.2f, -2.1f]) m.Box(Palette.Soot, (0, 2.775f, z), (1.3f, 0.02f, 0.08f)).Repeat(6, (0, 0, 0.17f));
+
+        // The guns stand out of armoured frames: the cannon's in the blunt nose, the machine guns' in the flanks.
+        var bow = s_bowGun[0].At;
+        m.Box(Palette.Iron.Shaded(1.15f), (0, bow.Y, 3.5f), (0.86f, 0.72f, 0.1f), 0.03f);
+        m.Box(Palette.Soot, (0, bow.Y, 3.55f), (0.5f, 0.5f, 0.02f));
+        foreach (var (_, at, _, _) in s_germanMachineGuns)
+        {
+            var side = MathF.Sign(at.X);
+            m.Box(Palette.Iron.Shaded(1.15f), (side * 1.515f, at.Y, at.Z), (0.06f, 0.46f, 0.5f), 0.02f);
+            m.Box(Palette.Soot, (side * 1.55f, at.Y, at.Z), (0.02f, 0.3f, 0.34f));
+        }
 
         using var sides = m.Mirrored();
         m.Box(Palette.Soot, (0.28f, 3.1f, 0.79f), (0.32f, 0.06f, 0.04f));

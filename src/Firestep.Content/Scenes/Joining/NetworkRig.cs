@@ -28,6 +28,7 @@ public static class NetworkRig
             Transport = transport,
             Address = address[0],
             OnlineScene = SceneNames.Lobby,
+            ServerScenes = [SceneNames.Conquest, SceneNames.Deathmatch],
             PlayerTemplate = NetworkTemplates.Player,
             SpawnableTemplates = NetworkTemplates.Spawnable,
             StartsServerWithoutDisplay = role == ClientMode.Server,

@@ -29,6 +29,7 @@ public static class ResultsScreen
         var menuPage = new EndMatchFlowUsersLoadingMenuPage
         {
             _sceneLoadManager = new SceneLoadManager(),
+            _sceneId = GameContent.Catalog.IndexOf(MenuScene.Name),
             _offlineSceneId = GameContent.Catalog.IndexOf(SceneNames.Direct),
         };
         flow._pages = [outcomePage, topsPage, tablePage, ratingPage, menuPage];

@@ -81,7 +81,11 @@ public sealed record ParticleLayer
 }
 
 /// <summary>A light that flares up when an effect is played and dies away.</summary>
-public readonly record struct LightFlash(Color Color, float Intensity, float Range, float Seconds);
+public readonly record struct LightFlash(Color Color, float Intensity, float Range, float Seconds)
+{
+    /// <summary>The share of its intensity that also lights the sky, the air and the shade everywhere, as lightning does.</summary>
+    public float Skyglow { get; init; }
+}
 
 /// <summary>What a <see cref="ParticleEmitter"/> shows. It holds no state and may be static.</summary>
 public sealed record ParticleEffect(params ParticleLayer[] Layers)

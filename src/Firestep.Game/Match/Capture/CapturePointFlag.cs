@@ -10,6 +10,9 @@ public sealed class CapturePointFlag
     [Authored] internal MeshRenderer _area = null!;
     [Authored] internal MarkSpawnPointSetter? _markSpawnPointSetter;
 
+    /// <summary>The area's colours: held by us or by them, held by nobody, and fought over.</summary>
+    [Authored] internal Color _allyColor, _enemyColor, _neutralColor, _contestedColor;
+
     private Material? _material;
     private Material _areaMaterial = null!;
     private Image? _visualPointState;
@@ -33,8 +36,14 @@ public sealed class CapturePointFlag
         _convertedAlpha = MathF.Max(0.5f + state / CapturePoint.Full / 2, 0.01f);
         var leader = MathF.Abs(state) < 1 ? PlayerTeam.NeutralTeam : state < 0 ? PlayerTeam.RedTeam : PlayerTeam.BlueTeam;
         _material?.SetTexture("_ColorTex", CapturePointManager.Instance?.GetFlagStateTex(leader));
-        _areaMaterial.SetColor("_Color", owner == PlayerTeam.NeutralTeam ? Color.White : isAlly ? Color.Blue : Color.Red);
+        _areaMaterial.SetColor("_Color", AreaColor(state, owner, isAlly));
     }
+
+    /// <summary>A point is fought over while its owner's hold on it is less than whole, or while a side leads on a neutral one.</summary>
+    internal Color AreaColor(float state, PlayerTeam owner, bool isAlly) =>
+        owner == PlayerTeam.NeutralTeam ? MathF.Abs(state) < 1 ? _neutralColor : _contestedColor
+        : MathF.Abs(state) < CapturePoint.Full ? _contestedColor
+        : isAlly ? _allyColor : _enemyColor;
 
     public void Update()
     {
