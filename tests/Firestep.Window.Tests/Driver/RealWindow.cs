@@ -4,7 +4,8 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-// Software GL takes every core, so the windows open one at a time.
+// Software GL takes every core, so the windows open one at a time. Only the whole deathmatch, which keeps the wall clock's pace
+// whatever the frame rate, is run beside the others by ./test.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Firestep.Window.Tests.Driver;
