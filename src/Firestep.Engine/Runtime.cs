@@ -23,6 +23,9 @@ public sealed class Runtime : IDisposable
 
     public static Runtime Current => t_current ?? throw new InvalidOperationException("No runtime is entered on this thread.");
 
+    /// <summary>The runtime entered on this thread, if any.</summary>
+    public static Runtime? Entered => t_current;
+
     public RuntimeOptions Options { get; }
 
     /// <summary>The way in for keys, buttons and fingers, real or scripted.</summary>

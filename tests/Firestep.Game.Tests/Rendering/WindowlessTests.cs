@@ -5,9 +5,6 @@ namespace Firestep.Game.Tests.Rendering;
 /// <summary>A peer that nothing draws, such as a dedicated server, plays as any other and makes nothing that only pictures need.</summary>
 public sealed class WindowlessTests
 {
-    // The engine's own shapes are shared with the tests of what a window shows, which may run beside this one.
-    private static readonly Mesh[] s_shared = [BasicMeshes.Quad, BasicMeshes.SkyPyramid, BasicMeshes.FullScreen];
-
     [Fact]
     public void A_firefight_that_nothing_draws_makes_no_mesh_and_no_particle()
     {
@@ -19,11 +16,12 @@ public sealed class WindowlessTests
 
         foreach (var peer in (TestPeer[])[range.Match.Server, .. range.Match.Clients])
         {
+            // Meshes are shared with the tests beside this one, which may have made them: what counts is whether this peer did.
             var (made, played, clouds) = peer.Ask(() =>
             {
                 var renderers = SceneLoader.FindAll<MeshRenderer>(includeInactive: true);
                 var emitters = SceneLoader.FindAll<ParticleEmitter>(includeInactive: true);
-                return (renderers.Count(renderer => renderer.Mesh is { IsMade: true } mesh && !s_shared.Contains(mesh)),
+                return (renderers.Count(renderer => renderer.Mesh?.MadeFor == Runtime.Current),
                     emitters.Count(emitter => emitter.PlayCount > 0), emitters.Count(emitter => emitter.Cloud is not null));
             });
             Assert.True(made == 0 && played > 0 && clouds == 0, $"{peer} made {made} meshes and {clouds} clouds of {played} effects.");
