@@ -90,6 +90,17 @@ public sealed partial class TestMatch : IDisposable
     /// <summary>The player, as the server sees him.</summary>
     public Connection ConnectionOf(TestPeer player) => Server.Ask(() => Network.FindConnection(player.ConnectionId)!);
 
+    /// <summary>
+    /// The player earns the points as for damage he dealt: the server books them, and his purse gets them, as when the server has told
+    /// him of his hits. Without the server's booking his scoreboard row would not take them.
+    /// </summary>
+    public void Earn(TestPeer player, int points)
+    {
+        var (connection, perUnitDamage) = (ConnectionOf(player), BattlePointRewards.WorthOfDamage(1, DamageSourceType.DefaultPlayer));
+        Server.Do(() => PlayersDataManager.Instance.BookDamageDealt(connection, points / perUnitDamage, DamageSourceType.DefaultPlayer));
+        player.Do(() => BattlePointsManager.Instance.SetBattlePoints(points));
+    }
+
     /// <summary>From now on, error lines that contain the text do not fail the test.</summary>
     public void ExpectError(string text) => _expectedErrors.Add(text);
 

@@ -9,10 +9,10 @@ public sealed class ResultsTests
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, setup);
         var (winner, loser) = (match.Deploy(match.Clients[0]), match.Clients[1]);
         var uploads = new List<HttpRequest>();
-        winner.Do(() => BattlePointsManager.Instance.SetBattlePoints(410));
+        match.Earn(winner, 410);
+        match.Earn(loser, 101);
         loser.Do(() =>
         {
-            BattlePointsManager.Instance.SetBattlePoints(101);
             Preferences.Set(PopUpRateUs._savedCountKey, 2);
             Http.Carrier = (request, _) =>
             {

@@ -76,8 +76,13 @@ public sealed class DeployFlowTests
         player.Do(() => purse.TryGetBattlePointsByEventType(PlayerGameplayEventType.MedSupport, out _));
         Assert.True(purse.TryGetPayedUnitAvailable(out _));
 
-        int Earn(float damage, DamageSourceType source) =>
-            player.Ask(() => purse.OnCanvasHierarchyChanged(damage, source, out var points) ? points : 0);
+        // The server books the damage as it tells him of it; his row takes no more than that.
+        int Earn(float damage, DamageSourceType source)
+        {
+            var connection = match.ConnectionOf(player);
+            match.Server.Do(() => PlayersDataManager.Instance.BookDamageDealt(connection, damage, source));
+            return player.Ask(() => purse.OnCanvasHierarchyChanged(damage, source, out var points) ? points : 0);
+        }
     }
 
     [Fact]

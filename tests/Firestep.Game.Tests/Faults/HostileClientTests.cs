@@ -89,6 +89,49 @@ public sealed class HostileClientTests
         Assert.Equal(("0", "1"), (seen._alliesTeamScore._text.Text, seen._enemysTeamScore._text.Text));
     }
 
+    /// <summary>
+    /// A client altered to report a fortune of battle points has on the scoreboard, and is credited by the backend, no more than the
+    /// server booked for him; what he really earns still shows as it always has.
+    /// </summary>
+    [Fact]
+    public void A_client_that_reports_a_fortune_of_battle_points_is_credited_only_what_the_server_booked_for_him()
+    {
+        using var backend = new RunningBackend();
+        var accounts =
+            new Dictionary<string, (string Id, string AccessToken)> { ["Player1"] = backend.SignUp(), ["Player2"] = backend.SignUp() };
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup
+        {
+            Settings = new(backend.Settings) { ["FIRESTEP_SERVER_CONFIG_URL"] = "" },
+            Prepare = peer =>
+            {
+                if (peer.Name == "Server") RunningBackend.AnswerAtOnce();
+                if (accounts.TryGetValue(peer.Name, out var account)) RunningBackend.Claim(account.Id, peer.Name, account.AccessToken);
+            },
+        });
+        match.Connect();
+        match.Connect();
+        match.RunUntil(() => match.Phase >= MatchStates.WaitingStopMatch && match.Clients.All(client => client.IsInBattle));
+        var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
+        var report = Forged<PlayersDataManager>("AddPlayerBattlePointsCmd");
+
+        shooter.Hurt(victim, 2000);
+        match.RunUntil(() => victim.Soldier is null);
+        match.Run(1);
+        var earned = shooter.Find<BattlePointsManager>().TotalBattlePoints;
+        Assert.True(earned > 100, $"A kill earned {earned}");
+        Assert.Equal(earned, match.Scoreboard(shooter).Scores);
+
+        foreach (var player in match.Clients) player.Do(() => report(PlayersDataManager.Instance, [int.MaxValue]));
+        match.Run(1);
+        Assert.Equal((earned, 0), (match.Scoreboard(shooter).Scores, match.Scoreboard(victim).Scores));
+
+        match.Server.Do(() => MatchState.Instance.EndMatch());
+        match.RunUntil(() => match.Server.HasQuit);
+        Assert.Equal(
+            [ProgressionSender.GetSoftCurrency(MatchOutcome.Win, earned), 0],
+            match.Clients.Select(player => (int)backend.Record(accounts[player.Name].Id)["softCurrency"]!));
+    }
+
     [Fact]
     public void A_damage_record_that_names_another_side_than_its_source_spares_his_teammates()
     {

@@ -46,7 +46,7 @@ public sealed class MatchFlowTests
         for (var death = 0; death < 17; death++)
             match.Server.Do(() => TeamsScoreCounter.Instance.AddTeamScoresServer(winner.Team, ScoresType.Dead));
         loser.Do(() => TeamsScoreCounter.Instance.AddTeamScoresCmd(loser.Team, ScoresType.Dead));
-        winner.Do(() => SingletonManager.EventsLocator.OnBattlePointsChanged.Raise(250));
+        match.Earn(winner, 250);
         match.Run(2);
         var late = match.Join();
         match.Run(2);

@@ -22,7 +22,11 @@ public sealed partial class CapturePointManager
     {
         if (NotOnServer()) return;
 
-        foreach (var player in players) PlayerEventTRpc(player, type);
+        foreach (var player in players)
+        {
+            PlayerEventTRpc(player, type);
+            PlayersDataManager.Instance.BookFeat(player, type);
+        }
     }
 
     private void OnPlayerEventTRpc(PlayerGameplayEventType type) => SingletonManager.EventsLocator.PlayerGameplayEvent.Raise(type);

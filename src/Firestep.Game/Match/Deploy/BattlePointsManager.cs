@@ -3,25 +3,12 @@ namespace Firestep.Game.Match.Deploy;
 /// <summary>The local player's purse: feats and damage fill it, the special classes and the tank are paid from it.</summary>
 public sealed class BattlePointsManager : Component
 {
-    private const float DamageShare = 0.5f;
-    private const float PaidUnitDivisor = 5;
-
     private static readonly Slot<BattlePointsManager?> s_instance = new();
 
     /// <summary>A class without an entry is free.</summary>
     [Authored] internal Prices[] _purchases = [];
-    [Authored] internal float _damagePerUnitDamage = 0.75f;
+    [Authored] internal float _damagePerUnitDamage = BattlePointRewards.PointsPerUnitDamage;
     [Authored] internal IntGameEvent _onAddMatchScores = null!;
-
-    private readonly Dictionary<PlayerGameplayEventType, int> _battlePoints = new()
-    {
-        [PlayerGameplayEventType.EnemyKilled] = 100,
-        [PlayerGameplayEventType.KillAssistant] = 50,
-        [PlayerGameplayEventType.FlagCapturing] = 30,
-        [PlayerGameplayEventType.FlagCaptured] = 100,
-        [PlayerGameplayEventType.AmmoSupport] = 15,
-        [PlayerGameplayEventType.MedSupport] = 15,
-    };
 
     private int _totalBattlePoints;
     private int _singleLifeBattlePoints;
@@ -34,7 +21,7 @@ public sealed class BattlePointsManager : Component
     /// <summary>Grants the event's reward, if it has one.</summary>
     public bool TryGetBattlePointsByEventType(PlayerGameplayEventType eventType, out int points)
     {
-        if (!_battlePoints.TryGetValue(eventType, out points)) return false;
+        if (!BattlePointRewards.TryGetReward(eventType, out points)) return false;
 
         SetBattlePoints(points);
         return true;
@@ -43,10 +30,7 @@ public sealed class BattlePointsManager : Component
     /// <summary>Grants the whole points that some damage dealt is worth, and carries the fraction over to the next hit.</summary>
     public bool OnCanvasHierarchyChanged(float damage, DamageSourceType source, out int points)
     {
-        var worth = _damagePerUnitDamage * damage * DamageShare;
-        if (source is DamageSourceType.SpecialUnitPlayer or DamageSourceType.Tank) worth /= PaidUnitDivisor;
-
-        worth = Math.Max(0, worth + _accumulatedBattlePoins);
+        var worth = BattlePointRewards.WorthOfDamage(damage, source, _damagePerUnitDamage) + _accumulatedBattlePoins;
         points = (int)worth;
         _accumulatedBattlePoins = worth - points;
         if (points < 1) return false;

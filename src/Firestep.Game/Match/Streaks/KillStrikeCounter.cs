@@ -50,7 +50,10 @@ public sealed class KillStrikeCounter : NetworkComponent
 
     private static void Notify(ClientData player, bool isKill)
     {
-        if (player.Owner is { } client) SingletonManager.Instance.KillStrikeManager.SendKillStrikeTRpc(client, false, 0, isKill);
+        if (player.Owner is not { } client) return;
+
+        SingletonManager.Instance.KillStrikeManager.SendKillStrikeTRpc(client, false, 0, isKill);
+        PlayersDataManager.Instance.BookFeat(client, isKill ? PlayerGameplayEventType.EnemyKilled : PlayerGameplayEventType.KillAssistant);
     }
 
     private void AgeHits()

@@ -206,7 +206,12 @@ public sealed partial class PlayersDataManager : NetworkComponent
         }
     }
 
-    private void OnClientDisconnected(Connection client) => SetActivePlayerData(client, activeState: false);
+    /// <summary>His row keeps its score; a client that comes back starts a new purse, and the count for it starts anew.</summary>
+    private void OnClientDisconnected(Connection client)
+    {
+        _earned.Remove(client.Id);
+        SetActivePlayerData(client, activeState: false);
+    }
 
     private void SetActivePlayerData(Connection connection, bool activeState) =>
         ChangeRow(connection.Id, row => row with { IsActive = activeState });
@@ -237,8 +242,11 @@ public sealed partial class PlayersDataManager : NetworkComponent
         }
     }
 
-    private void AddPlayerBattlePointsServer(int BP, Connection? connection) =>
-        ChangeRow(connection?.Id ?? 0, row => row with { Scores = BP });
+    private void AddPlayerBattlePointsServer(int BP, Connection? connection)
+    {
+        var scores = connection is null ? BP : Allowed(BP, connection);
+        ChangeRow(connection?.Id ?? 0, row => row with { Scores = scores });
+    }
 
     private void SetTabValueById(int index, TabEntitieEventType eventType)
     {

@@ -172,8 +172,14 @@ public abstract partial class HealthComponentAbstract : NetworkComponent
 
     private void TellAttacker(DamageData record)
     {
-        if (ClientsManager.Instance.TryGetClientDataByConnId(record.SourceConnId, out var attacker) && attacker.Owner is { } client)
-            NotifyToEnemyWasDamagedTRpc(client, record);
+        if (!ClientsManager.Instance.TryGetClientDataByConnId(record.SourceConnId, out var attacker) || attacker.Owner is not { } client)
+            return;
+
+        NotifyToEnemyWasDamagedTRpc(client, record);
+
+        // As his purse counts it, but whatever the victim's state: the purse pays nothing if it hears of the death first, which it may.
+        if (!record.SourceIsBot && !record.AtYourself && _soldierInfo.AlliesTeam != PlayerTeam.NeutralTeam)
+            PlayersDataManager.Instance.BookDamageDealt(client, record.Damage, record.SourceType);
     }
 
     private void TellVictim(DamageData record)

@@ -67,6 +67,7 @@ public abstract partial class AbstractKitItem : NetworkComponent
 
             PlaySupplySoundTRpc(served);
             UseTRpc(thrower, !isOwnerRewarded, served == thrower);
+            if (!isOwnerRewarded && served != thrower) PlayersDataManager.Instance.BookFeat(thrower, _eventType);
             OnUse();
             if (isOwnerRewarded || _isRemoved) return;
 
