@@ -53,6 +53,44 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task AResultThatNoMatchCanGiveIsRefusedWholeAndAnHonestOneIsCredited()
+    {
+        await using var backend = await TestBackend.Start();
+        var (honest, cheat) = (await backend.NewGuest(), await backend.NewGuest());
+        Task<Reply> Report(string session, object cheatsRow) => backend.Post("/progression/match-result",
+            new { SessionId = session, Players = new[] { Row(honest.Id, "Win", 1), cheatsRow } },
+            ("X-Progression-Key", TestBackend.ProgressionKey));
+        object Cheat(int kills, int deaths, long currency) => new
+        {
+            PlayerId = cheat.Id,
+            ClassId = 0,
+            ClassName = "Assault",
+            Result = "Draw",
+            Kills = kills,
+            Deaths = deaths,
+            SoftCurrencyEarned = currency,
+        };
+
+        // The first is what one call of a modified client made of a drawn match; the last is a very good match indeed.
+        (object Row, HttpStatusCode Answer)[] results =
+        [
+            (Cheat(kills: 1, deaths: 0, currency: 214_748_368), HttpStatusCode.UnprocessableEntity),
+            (Cheat(kills: 5_000, deaths: 0, currency: 10), HttpStatusCode.UnprocessableEntity),
+            (Cheat(kills: 0, deaths: 5_000, currency: 10), HttpStatusCode.UnprocessableEntity),
+            (Cheat(kills: 120, deaths: 40, currency: 2_500), HttpStatusCode.OK),
+        ];
+        for (var match = 0; match < results.Length; match++)
+        {
+            Assert.Equal(results[match].Answer, (await Report($"match {match}", results[match].Row)).Status);
+        }
+
+        Assert.Equal(("1", "5", "16"), Figures(await backend.Profile(honest)));
+        Assert.Equal(("1", "120", "2500"), Figures(await backend.Profile(cheat)));
+
+        static (string, string, string) Figures(Reply profile) => (profile["matchesPlayed"], profile["kills"], profile["softCurrency"]);
+    }
+
+    [Fact]
     public async Task AServerWithTheKeyLearnsWhetherAnAccessTokenBelongsToThePlayer()
     {
         await using var backend = await TestBackend.Start();
