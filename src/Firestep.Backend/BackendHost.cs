@@ -35,7 +35,7 @@ public sealed class BackendHost : IAsyncDisposable
 
         var app = CreateApplication(options);
         app.MapMatchmaker(new Matchmaker(options.Clock), options);
-        app.MapIdentity(new IdentityStore(database), tokens);
+        app.MapIdentity(new IdentityStore(database), tokens, options.Clock);
         app.MapProgression(profiles, tokens, options);
         app.MapConfiguration(new ConfigFile(Path.Combine(options.Folder, "config.json")));
         app.MapAnalytics(new AnalyticsStore(database, options.Clock), options);

@@ -91,6 +91,34 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task SignUpsFromOneAddressAreCutOffAfterABurstAndComeBackAFewAMinute()
+    {
+        await using var backend = await TestBackend.Start();
+        var googleToken = (await backend.Post("/stand-in/google", new { email = "tommy@example.org" }))["idToken"];
+        async Task<int> SignUps(int tries)
+        {
+            var made = 0;
+            for (var attempt = 0; attempt < tries; attempt++)
+            {
+                var reply = await backend.Post("/identity/guest", "{}");
+                if (reply.Status == HttpStatusCode.OK) made++;
+                else Assert.Equal(HttpStatusCode.TooManyRequests, reply.Status);
+            }
+
+            return made;
+        }
+
+        Assert.Equal(20, await SignUps(200));
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await backend.Post("/identity/google", new { idToken = googleToken })).Status);
+
+        backend.Now += TimeSpan.FromMinutes(1);
+        Assert.Equal(10, await SignUps(50));
+        backend.Now += TimeSpan.FromMinutes(5);
+        Assert.Equal(HttpStatusCode.OK, (await backend.Post("/identity/google", new { idToken = googleToken })).Status);
+        Assert.Equal(19, await SignUps(50));
+    }
+
+    [Fact]
     public async Task AServerWithTheKeyLearnsWhetherAnAccessTokenBelongsToThePlayer()
     {
         await using var backend = await TestBackend.Start();

@@ -6,19 +6,25 @@ namespace Firestep.Backend.Identity;
 /// <summary>The identity service over HTTP: guests, ID tokens, Google sign-in and linking, and the stand-in for Google itself.</summary>
 internal static class IdentityRoutes
 {
-    public static void MapIdentity(this IEndpointRouteBuilder app, IdentityStore identities, Tokens tokens)
+    public static void MapIdentity(this IEndpointRouteBuilder app, IdentityStore identities, Tokens tokens, TimeProvider clock)
     {
+        var signUps = new SignUpLimit(clock, app.ServiceProvider.GetRequiredService<ILoggerFactory>().CreateLogger("Identity"));
+
         app.MapGet("/identity", () => new { realm = identities.Realm });
 
-        app.MapPost("/identity/guest", identities.CreateGuest);
+        app.MapPost("/identity/guest", (HttpContext http) => signUps.Take(http) ? Results.Ok(identities.CreateGuest()) : TooMany());
 
         app.MapPost("/identity/token", (DeviceBody body) => identities.Find(body.Secret) is { } user
             ? Results.Ok(new { idToken = tokens.Issue(TokenKind.Id, user.Uid), user.IsAnonymous })
             : UnknownDevice());
 
-        app.MapPost("/identity/google", async (TokenBody body) => await tokens.SubjectOf(TokenKind.Google, body.IdToken) is { } email
-            ? Results.Ok(identities.SignInWithGoogle(email))
-            : BadGoogleToken());
+        // Each sign-in adds a device, and the first an identity: they draw on the same allowance as the guests.
+        app.MapPost("/identity/google", async (TokenBody body, HttpContext http) =>
+        {
+            if (await tokens.SubjectOf(TokenKind.Google, body.IdToken) is not { } email) return BadGoogleToken();
+
+            return signUps.Take(http) ? Results.Ok(identities.SignInWithGoogle(email)) : TooMany();
+        });
 
         app.MapPost("/identity/link", async (LinkBody body) =>
         {
@@ -55,6 +61,9 @@ internal static class IdentityRoutes
                && (host == "localhost" || (IPAddress.TryParse(host, out var asked) && IPAddress.IsLoopback(asked)))
                && !headers.ContainsKey("Forwarded") && !headers.ContainsKey("X-Forwarded-For");
     }
+
+    private static IResult TooMany() =>
+        Requests.Refuse(StatusCodes.Status429TooManyRequests, "Too many sign-ups from this address; try again in a few minutes.");
 
     private static IResult UnknownDevice() => Requests.Refuse(StatusCodes.Status401Unauthorized, "This device is not signed in.");
 
