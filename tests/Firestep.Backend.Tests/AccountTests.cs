@@ -173,6 +173,26 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task TheStandInAnswersNoRequestThatAProxyHasPassedOn()
+    {
+        await using var backend = await TestBackend.Start();
+        string[] forwarding =
+        [
+            "X-Forwarded-For", "X-Forwarded-Host", "X-Forwarded-Proto", "X-Forwarded-Port", "X-Forwarded-Server", "Forwarded",
+            "X-Original-Forwarded-For", "X-Real-IP", "X-Client-IP", "True-Client-IP", "CF-Connecting-IP", "X-Cluster-Client-IP",
+            "Fastly-Client-IP", "X-Originating-IP", "X-Remote-IP", "X-Remote-Addr", "Client-IP", "Via",
+        ];
+        Task<Reply> Ask(params (string, string)[] headers) => backend.Post("/stand-in/google", new { email = "tommy@example.org" }, headers);
+
+        Assert.Equal(HttpStatusCode.OK, (await Ask()).Status);
+        foreach (var header in forwarding)
+        {
+            var status = (await Ask((header, header == "Via" ? "1.1 proxy" : "203.0.113.7"))).Status;
+            Assert.True(status == HttpStatusCode.Forbidden, $"With {header} the stand-in answered {status}");
+        }
+    }
+
+    [Fact]
     public async Task ProfilesSurviveAKill()
     {
         await using var backend = new TestBackend();

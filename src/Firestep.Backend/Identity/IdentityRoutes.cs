@@ -55,12 +55,20 @@ internal static class IdentityRoutes
     /// <summary>A reverse proxy makes every caller look local; its headers and the host name asked for give it away.</summary>
     internal static bool IsFromThisMachine(HttpContext http)
     {
-        var headers = http.Request.Headers;
         var host = http.Request.Host.Host;
         return http.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(caller)
                && (host == "localhost" || (IPAddress.TryParse(host, out var asked) && IPAddress.IsLoopback(asked)))
-               && !headers.ContainsKey("Forwarded") && !headers.ContainsKey("X-Forwarded-For");
+               && !http.Request.Headers.Keys.Any(IsForwarding);
     }
+
+    /// <summary>
+    /// Proxies name what they pass on in many ways: Forwarded, Via, the X-Forwarded- family and every header that gives a client's
+    /// address (X-Real-IP, True-Client-IP, CF-Connecting-IP, X-Remote-Addr...). A program on this machine sends none of them.
+    /// </summary>
+    private static bool IsForwarding(string header) =>
+        header.Contains("Forwarded", StringComparison.OrdinalIgnoreCase) || header.Equals("Via", StringComparison.OrdinalIgnoreCase)
+        || header.EndsWith("-IP", StringComparison.OrdinalIgnoreCase) || header.EndsWith("-Addr", StringComparison.OrdinalIgnoreCase)
+        || header.EndsWith("-Address", StringComparison.OrdinalIgnoreCase);
 
     private static IResult TooMany() =>
         Requests.Refuse(StatusCodes.Status429TooManyRequests, "Too many sign-ups from this address; try again in a few minutes.");
