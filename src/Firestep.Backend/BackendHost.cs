@@ -38,7 +38,7 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapIdentity(new IdentityStore(database), tokens, options.Clock);
         app.MapProgression(profiles, tokens, options);
         app.MapConfiguration(new ConfigFile(Path.Combine(options.Folder, "config.json")));
-        app.MapAnalytics(new AnalyticsStore(database, options.Clock), options);
+        app.MapAnalytics(new AnalyticsStore(database, options.Clock), tokens, options);
 
         await app.StartAsync();
         return new BackendHost(app, options.Bind);

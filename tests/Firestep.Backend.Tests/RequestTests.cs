@@ -12,6 +12,7 @@ public sealed class RequestTests
     private static readonly (string, string) AsClient = ("X-Api-Key", TestBackend.ClientKey);
     private static readonly (string, string) AsServer = ("X-Api-Key", TestBackend.HeartbeatKey);
     private static readonly (string, string) AsAnalyst = ("X-Analytics-Key", TestBackend.AnalyticsKey);
+    private static readonly (string, string) AsServerOfTheMatch = ("X-Progression-Key", TestBackend.ProgressionKey);
 
     [Fact]
     public async Task OnlyAServersKeyListsAServerAndOnlyAClientsKeyFindsIt()
@@ -64,13 +65,49 @@ public sealed class RequestTests
         const string Metrics = """{"SessionId":"s","PlayerId":"p","AvgFps":58}""";
         const string Feedback = """{"SessionId":"s","PlayerId":"p","FeedbackText":"'); DROP TABLE analytics; --"}""";
 
-        await backend.Post("/analytics/client-metrics/bulk", $$"""{"items":[{"AvgFps":1},{{Metrics}}]}""", AsAnalyst);
-        await backend.Post("/analytics/match-feedback", Feedback, AsAnalyst);
-        await backend.Post("/analytics/client-metrics", Metrics.Replace("58", "1"), ("X-Analytics-Key", "wrong"));
+        await backend.Post("/analytics/client-metrics/bulk", $$"""{"items":[{"AvgFps":1},{{Metrics}}]}""", AsAnalyst, AsServerOfTheMatch);
+        await backend.Post("/analytics/match-feedback", Feedback, AsAnalyst, AsServerOfTheMatch);
+        await backend.Post("/analytics/client-metrics", Metrics.Replace("58", "1"), ("X-Analytics-Key", "wrong"), AsServerOfTheMatch);
 
         var stored = new Database(Path.Combine(backend.Folder, "firestep.db"))
             .Transact(sql => sql.Rows($"SELECT record FROM analytics ORDER BY kind", row => row.GetString(0)));
         Assert.Equal([Feedback, Metrics], stored);
+    }
+
+    /// <summary>Every client holds the analytics key; only his access token says whose records he may write.</summary>
+    [Fact]
+    public async Task APlayerWritesOnlyHisOwnAnalyticsAndTheServerThoseOfItsPlayers()
+    {
+        await using var backend = await TestBackend.Start();
+        var (tommy, fritz) = (await backend.NewGuest(), await backend.NewGuest());
+        string Feedback(Player about, string text) => $$"""{"SessionId":"s","PlayerId":"{{about.Id}}","FeedbackText":"{{text}}"}""";
+        string Metrics(Player about) => $$"""{"SessionId":"s","PlayerId":"{{about.Id}}","AvgFps":58}""";
+        string Bulk(params Player[] about) => $$"""{"items":[{{string.Join(",", about.Select(Metrics))}}]}""";
+        (string, string) TokenOf(Player player) => ("Authorization", $"Bearer {player.AccessToken}");
+
+        (string Path, string Body, (string, string)[] Credentials, HttpStatusCode Answer)[] writes =
+        [
+            ("/analytics/match-feedback", Feedback(tommy, "Tommy's own"), [TokenOf(tommy)], HttpStatusCode.OK),
+            ("/analytics/match-feedback", Feedback(tommy, "Fritz's words"), [TokenOf(fritz)], HttpStatusCode.Forbidden),
+            ("/analytics/match-feedback", Feedback(tommy, "Nobody's words"), [], HttpStatusCode.Unauthorized),
+            ("/analytics/match-feedback", Feedback(tommy, "A forged token"), [("Authorization", "Bearer a.b.c")], HttpStatusCode.Unauthorized),
+            ("/analytics/client-metrics/bulk", Bulk(fritz, tommy), [TokenOf(fritz)], HttpStatusCode.Forbidden),
+            ("/analytics/client-metrics", Metrics(tommy), [TokenOf(fritz)], HttpStatusCode.Forbidden),
+            ("/analytics/client-metrics/bulk", Bulk(fritz, tommy), [AsServerOfTheMatch], HttpStatusCode.OK),
+            ("/analytics/match-feedback", Feedback(fritz, "Fritz's own"), [TokenOf(fritz)], HttpStatusCode.OK),
+        ];
+        foreach (var (path, body, credentials, answer) in writes)
+        {
+            Assert.Equal(answer, (await backend.Post(path, body, [AsAnalyst, .. credentials])).Status);
+        }
+
+        var stored = new Database(Path.Combine(backend.Folder, "firestep.db")).Transact(sql =>
+            sql.Rows($"SELECT kind, player_id = {tommy.Id}, record FROM analytics ORDER BY kind, player_id = {tommy.Id}",
+                row => (row.GetString(0), row.GetBoolean(1), row.GetString(2))));
+        Assert.Equal(
+            [("feedback", false, Feedback(fritz, "Fritz's own")), ("feedback", true, Feedback(tommy, "Tommy's own"))],
+            stored.Take(2));
+        Assert.Equal(4, stored.Count);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ internal sealed class AnalyticsStore(Database database, TimeProvider clock)
                 $"REPLACE INTO analytics VALUES ({kind}, {owner.SessionId}, {owner.PlayerId}, {clock.GetUtcNow()}, {record.GetRawText()})")
             : 0));
 
+    /// <summary>The player whom a record is about, if it names one.</summary>
+    public static string? PlayerOf(JsonElement record) => OwnerOf(record)?.PlayerId;
+
     private static Owner? OwnerOf(JsonElement record)
     {
         try

@@ -47,6 +47,42 @@ public class TelemetryTests
         Assert.True(match.Server.HasLogged("[Analytics] BULK Error 0: Request timeout"));
     }
 
+    /// <summary>Every client holds the analytics key; on the real backend his access token lets him write his own records only.</summary>
+    [Fact]
+    public void OnTheBackendAPlayerWritesOnlyHisOwnFeedbackAndTheServerItsPlayersMetrics()
+    {
+        using var backend = new RunningBackend();
+        var (tommy, fritz) = (backend.SignUp(), backend.SignUp());
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 1, new MatchSetup
+        {
+            Settings = new(backend.Settings) { ["FIRESTEP_SERVER_CONFIG_URL"] = "" },
+            ClientSettings =
+            {
+                ["FIRESTEP_BACKEND_URL"] = backend.Settings["FIRESTEP_BACKEND_URL"],
+                ["FIRESTEP_ANALYTICS_KEY"] = backend.Settings["FIRESTEP_ANALYTICS_KEY"],
+            },
+            Prepare = peer =>
+            {
+                RunningBackend.AnswerAtOnce();
+                if (peer.Name == "Player1") RunningBackend.Claim(tommy.Id, peer.Name, tommy.AccessToken);
+            },
+        });
+        var player = match.Clients[0];
+        var sender = player.Find<AnalyticsSender>();
+        match.Run(5);
+
+        foreach (var about in new[] { fritz.Id, tommy.Id })
+        {
+            var feedback = new MatchFeedbackDto { SessionId = "session", PlayerId = about, FeedbackRating = 5 };
+            player.Do(() => sender.StartRoutine(sender.SendFeedbackRequest(feedback)));
+            match.Run(1);
+        }
+
+        EndMatch(match);
+        Assert.True(player.HasLogged("[Analytics] FEEDBACK Error 403") && player.HasLogged("[Analytics] FEEDBACK OK"));
+        Assert.True(match.Server.HasLogged("[Analytics] BULK OK"));
+    }
+
     private static void EndMatch(TestMatch match)
     {
         match.Server.Do(() => MatchState.Instance.EndMatch());

@@ -28,15 +28,24 @@ public sealed class AnalyticsSender : Component
 
     public void SendMetrics(ClientMetricsDto dto) => StartRoutine(SendSingleRequest(dto));
 
-    /// <summary>Without a key the backend would refuse, so nothing is sent.</summary>
+    /// <summary>
+    /// Without a key the backend would refuse, so nothing is sent. A server shows its own key and may write for its players; a player
+    /// shows his access token, and writes only his own records.
+    /// </summary>
     private static IEnumerator<Wait> Post<T>(string kind, string path, T body, JsonTypeInfo<T> shape)
     {
         if (Deployment.AnalyticsKey is not { } key) yield break;
 
+        var token = Credentials.Get(PlayerIdStorage.PlayerAccessToken);
         var call = Http.Send(new HttpRequest(Deployment.BackendUrl + path)
         {
             Body = Json.Write(body, shape),
-            Headers = { ["X-Analytics-Key"] = key },
+            Headers =
+            {
+                ["X-Analytics-Key"] = key,
+                ["X-Progression-Key"] = Deployment.ProgressionKey,
+                ["Authorization"] = token is null ? null : $"Bearer {token}",
+            },
             TimeoutSeconds = TimeoutSeconds,
         });
         yield return Wait.For(call);
