@@ -1,6 +1,7 @@
 using System.Reflection;
 using Firestep.Game.Tests.Account;
 using Firestep.Game.Tests.Health;
+using Firestep.Game.Tests.Weapons;
 
 namespace Firestep.Game.Tests.Faults;
 
@@ -130,6 +131,37 @@ public sealed class HostileClientTests
         Assert.Equal(
             [ProgressionSender.GetSoftCurrency(MatchOutcome.Win, earned), 0],
             match.Clients.Select(player => (int)backend.Record(accounts[player.Name].Id)["softCurrency"]!));
+    }
+
+    /// <summary>A kill by real fire and a medic's kit that heals the killer: each player's row shows his purse, and nothing is cut.</summary>
+    [Fact]
+    public void Over_a_lossy_line_an_honest_players_row_takes_every_battle_point_that_his_purse_earns()
+    {
+        using var range = new FiringRange(distance: 8, new MatchSetup { Delay = 0.1f, Loss = 0.1f }, clients: 3);
+        var (match, shooter, victim) = (range.Match, range.Shooter, range.Target);
+        var medic = match.Clients.Single(client => client != shooter && client.Team == shooter.Team);
+        match.Deploy(medic, SoldierClasses.Medic);
+        range.Place(medic, FiringRange.FiringPoint + new Vector3(1.2f, 0, 1.5f));
+        match.Run(2);
+
+        shooter.Wound(50);
+        medic.Tap(Key.Q);
+        match.Run(0.5f);
+        medic.Hold(MouseButton.Left);
+        match.Run(0.1f);
+        medic.Release(MouseButton.Left);
+        range.AimAt(victim);
+        shooter.Hold(MouseButton.Left);
+        match.RunUntil(() => range.HealthOf(victim) == 0, withinSeconds: 3);
+        shooter.Release(MouseButton.Left);
+        match.Run(5);
+
+        var purses = match.Clients.Select(player => player.Find<BattlePointsManager>().TotalBattlePoints).ToList();
+        Assert.Equal(purses, match.Clients.Select(player => match.Scoreboard(player).Scores));
+        Assert.True(Purse(shooter) > 100 && Purse(medic) >= 15, $"The shooter earned {Purse(shooter)}, the medic {Purse(medic)}");
+        Assert.False(match.Server.HasLogged("Cut battle points"));
+
+        int Purse(TestPeer player) => purses[match.Clients.ToList().IndexOf(player)];
     }
 
     [Fact]

@@ -7,6 +7,15 @@ internal static class Wounds
     {
         public PlayerHealthComponent Vitals => player.Own<PlayerHealthComponent>();
 
+        /// <summary>Takes that much health off his own soldier, as a fall or his own grenade would, which earns nobody anything.</summary>
+        public void Wound(float health) => player.Do(() =>
+        {
+            var soldier = player.Soldier!.NetworkObject;
+            player.Own<HealthComponentAbstract>().ApplyDamage(new DamageData(
+                soldier, player.ConnectionId, soldier, DamageType.bullet, isHead: false, ItemTypes.None, ItemTypes.None, health * 10,
+                default, player.Team, DamageSourceType.DefaultPlayer, atYourself: true));
+        });
+
         /// <summary>Reports a hit with the MP18 from this player's client, after any tampering with the record.</summary>
         public void Hurt(TestPeer victim, float rawDamage, Func<DamageData, DamageData>? tamper = null)
         {

@@ -1,3 +1,4 @@
+using Firestep.Game.Tests.Health;
 using static Firestep.Game.Core.SoldierClasses;
 
 namespace Firestep.Game.Tests.Weapons;
@@ -125,7 +126,7 @@ public sealed class EquipmentTests
         var grenades = new[] { comrade, enemy }.Select(player => player.Own<ItemAmmoCount>()).ToList();
         comrade.Do(grenades[0].UseAmmo);
         enemy.Do(grenades[1].UseAmmo);
-        foreach (var player in (TestPeer[])[comrade, enemy]) Wound(player, 80);
+        foreach (var player in (TestPeer[])[comrade, enemy]) player.Wound(80);
         var points = thrower.Find<BattlePointsManager>().TotalBattlePoints;
 
         PutDown(range);
@@ -229,7 +230,7 @@ public sealed class EquipmentTests
         range.Match.Run(2);
         PutDown(range);
         range.Match.Server.Find<MedKitItem>()._stockAmount = 1;
-        foreach (var player in wounded) Wound(player, 50);
+        foreach (var player in wounded) player.Wound(50);
 
         range.Match.Run(1.5f);
         Assert.Equal([50, 60], wounded.Select(range.HealthOf).Order());
@@ -279,14 +280,6 @@ public sealed class EquipmentTests
         range.Shooter.Release(MouseButton.Left);
         range.Match.Run(1);
     }
-
-    private static void Wound(TestPeer player, float health) => player.Do(() =>
-    {
-        var soldier = player.Soldier!.NetworkObject;
-        player.Own<HealthComponentAbstract>().ApplyDamage(new DamageData(
-            soldier, player.ConnectionId, soldier, DamageType.bullet, isHead: false, ItemTypes.None, ItemTypes.None, health * 10, default,
-            player.Team, DamageSourceType.DefaultPlayer, atYourself: true));
-    });
 
     private static T Thrown<T>(TestMatch match, TestPeer peer) where T : BouncingGrenade
     {
