@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 using Firestep.Desktop;
 using Firestep.Desktop.Sound;
 using Firestep.Desktop.Windowing;
@@ -41,6 +42,12 @@ internal static class Program
         if (installation.Settings.GetValueOrDefault("FIRESTEP_PORT") is { Length: > 0 } port && !ushort.TryParse(port, out _))
         {
             throw new UsageException($"FIRESTEP_PORT must be a port number; not \"{port}\".");
+        }
+
+        // As the launcher's server does, so that another game on this machine cannot stop it. A port that was named is kept to.
+        if (options.Hosts && !installation.Has("FIRESTEP_PORT") && Ports.Free(Ports.BindAddress(installation.Settings)) is { } free)
+        {
+            installation.Settings["FIRESTEP_PORT"] = free.ToString(CultureInfo.InvariantCulture);
         }
 
         using var log = options.WantsWindow ? OpenClientLog(installation) : null;
