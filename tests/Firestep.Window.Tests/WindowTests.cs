@@ -31,7 +31,7 @@ public sealed class WindowTests
         window.WaitFrames(3);
         Assert.True(window.Sight.Shows($"Cannot listen on 127.0.0.1:{port}"), $"{window.Sight}");
         Assert.NotNull(window.Sight.Find("QUIT"));
-        Assert.True(window.Screenshot("host-port-taken").MeanLuminance > 0.05f);
+        Assert.True(window.Screenshot("host-port-taken").ColorCount > 100);
     }
 
     [Theory]
