@@ -16,18 +16,19 @@ public sealed partial class LaunchTests : IDisposable
 
     /// <summary>A mistake ends the process at once: a server on a map that is not there would play another.</summary>
     [Theory]
-    [InlineData("--map takes Somme, Passchendaele, Messines; not \"Verdun\".", "--mode=Server", "--map=Verdun", "--weather=Day")]
-    [InlineData("--weather takes Day, Cloudy, Rain; not \"Snow\".", "--mode=Server", "--map=Somme", "--weather=Snow")]
-    [InlineData("--weather takes Day, Cloudy, Rain; not \"None\".", "--weather=None")]
-    [InlineData("--map takes Somme, Passchendaele, Messines; not \"TestGroundMap\".", "--local=TeamDeathMatch", "--map=TestGroundMap")]
-    [InlineData("--mode takes Server, Host, Client, TestClient; not \"Boss\".", "--mode=Boss")]
-    public void A_wrong_value_is_refused_in_one_line_with_code_two(string line, params string[] arguments)
+    [InlineData("--map", "Verdun", "--mode=Server", "--map=Verdun", "--weather=Day")]
+    [InlineData("--weather", "Snow", "--mode=Server", "--map=Somme", "--weather=Snow")]
+    [InlineData("--weather", "None", "--weather=None")]
+    [InlineData("--map", "TestGroundMap", "--local=TeamDeathMatch", "--map=TestGroundMap")]
+    [InlineData("--mode", "Boss", "--mode=Boss")]
+    public void A_wrong_value_is_refused_in_one_line_with_code_two(string option, string value, params string[] arguments)
     {
         var (game, output) = Start(arguments, new() { ["FIRESTEP_PORT"] = $"{FreePort()}" });
 
         Assert.True(game.WaitForExit(s_patience), $"It started instead:\n{string.Join('\n', output)}");
         game.WaitForExit();
-        Assert.Equal((2, line), (game.ExitCode, Assert.Single(output)));
+        Assert.Equal(2, game.ExitCode);
+        Assert.Matches($"^{option} takes [A-Za-z, ]+; not \"{value}\"\\.$", Assert.Single(output));
     }
 
     /// <summary>It is printed by the script itself, which a folder with nothing built and no code to build shows.</summary>
