@@ -11,17 +11,26 @@ export DOTNET_ROOT=${DOTNET_ROOT:-$(dirname "$(readlink -f "$(command -v dotnet)
 
 build_game_if_stale() {
     local stamp=$root/artifacts/built
-    if [ -x "$game" ] && [ -e "$stamp" ] && [ -z "$(find "$root/src" "$root"/Directory.* -newer "$stamp" -print -quit)" ]; then return; fi
+    is_built() { [ -x "$game" ] && [ -e "$stamp" ] && [ -z "$(find "$root/src" "$root"/Directory.* -newer "$stamp" -print -quit)" ]; }
+    is_built && return
+
+    # A second ./play started meanwhile waits for this build rather than linking into the same files, and then uses it.
+    mkdir -p "$root/artifacts"
+    if command -v flock >/dev/null; then
+        exec {build_lock}>"$root/artifacts/build.lock"
+        flock "$build_lock"
+        if is_built; then exec {build_lock}>&-; return; fi
+    fi
 
     install_linker
     echo "Building Firestep, which takes a minute or two when its code has changed..." >&2
-    mkdir -p "$root/artifacts"
     touch "$stamp.new"
     local output
     output=$(dotnet publish "$root/src/Firestep" -c Release --use-current-runtime -o "$root/artifacts/game" -v quiet 2>&1 &&
         dotnet publish "$root/src/Firestep.Backend" -c Release -o "$root/artifacts/game/backend" -v quiet 2>&1) ||
         { echo "$output" >&2; exit 1; }
     mv "$stamp.new" "$stamp"
+    [ -z "${build_lock:-}" ] || exec {build_lock}>&-
 }
 
 # Compiled ahead of time, the game is linked by the system's C compiler.

@@ -28,7 +28,7 @@ public class NetworkManager : Component
     /// <summary>The server that <see cref="StartClient"/> connects to.</summary>
     public string Address { get; set; } = "localhost";
 
-    /// <summary>A server that cannot listen says why in one line and quits with a failure code.</summary>
+    /// <summary>A server that cannot listen says why in one line and quits with a failure code, unless a window tells the player.</summary>
     public void StartServer() => TryStartServer(asHost: false);
 
     public void StartHost() => TryStartServer(asHost: true);
@@ -84,6 +84,9 @@ public class NetworkManager : Component
     /// <summary>On a client: the connection is over, whoever ended it, or could not be made.</summary>
     protected internal virtual void OnClientDisconnected() { }
 
+    /// <summary>The server could not start, for the reason given, which has been logged. Unless a window says so, the process ends.</summary>
+    protected virtual void OnCannotListen(string reason) => App.Quit(exitCode: 1);
+
     private void TryStartServer(bool asHost)
     {
         if (Network.IsServer || Network.IsClient) return;
@@ -95,7 +98,7 @@ public class NetworkManager : Component
         catch (IOException error)
         {
             Log.Error(error.Message);
-            App.Quit(exitCode: 1);
+            OnCannotListen(error.Message);
         }
     }
 }

@@ -17,8 +17,8 @@ internal sealed class Options
         new("--mode", "ROLE", "start one role alone", Enum.GetNames<ClientMode>()),
         new("--local", "MODE", "straight into a match, with no backend", Enum.GetNames<MatchGameMode>()),
         new("--address", "HOST[:PORT]", "with --mode=Client --local: the server to join (localhost)"),
-        new("--map", "NAME", $"the server's map: {string.Join(", ", Battlefields.Names)}"),
-        new("--weather", "NAME", "the server's weather: Day, Cloudy or Rain"),
+        new("--map", "NAME", "the server's map", [.. Battlefields.Names.Select(map => map.ToString())]),
+        new("--weather", "NAME", "the server's weather", [.. Weathers.Select(weather => weather.ToString())]),
         new("--scene", "NAME", "open one scene by itself", [.. GameContent.Catalog.Scenes.Select(scene => scene.Name)]),
         new("--touch", null, "the touch controls, with the mouse as a finger"),
         new("--quality", "LEVEL", "the graphics quality to start with", ["0", "1", "2"]),
@@ -31,6 +31,9 @@ internal sealed class Options
     ];
 
     private readonly Dictionary<string, string> _given = [];
+
+    /// <summary>Those that a match can be played in: the last is what a server that has ended reports.</summary>
+    private static IEnumerable<WeatherCondition> Weathers => Enum.GetValues<WeatherCondition>().Where(weather => weather != WeatherCondition.None);
 
     /// <exception cref="UsageException">An option is unknown, or its value is not one that it takes.</exception>
     public Options(IEnumerable<string> arguments)
@@ -60,6 +63,9 @@ internal sealed class Options
         this["--scene"] is null or StartUpScene.Name or MenuScene.Name or AccountLabScene.Name;
 
     public bool SkipsMenu => !WantsWindow || Has("--local");
+
+    /// <summary>It serves a match and plays in it: named a host, or a local match in a window, which the game hosts by itself.</summary>
+    public bool Hosts => this["--mode"] == nameof(ClientMode.Host) || (!Has("--mode") && Has("--local") && WantsWindow);
 
     public bool Has(string name) => _given.ContainsKey(name);
 

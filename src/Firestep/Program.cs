@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 using Firestep.Desktop;
 using Firestep.Desktop.Sound;
 using Firestep.Desktop.Windowing;
@@ -43,6 +44,14 @@ internal static class Program
             throw new UsageException($"FIRESTEP_PORT must be a port number; not \"{port}\".");
         }
 
+        // As the launcher's server does, so that another game on this machine cannot stop it. A port that was named is kept to.
+        if (options.Hosts && !installation.Has("FIRESTEP_PORT") && Ports.Free(Ports.BindAddress(installation.Settings)) is { } free)
+        {
+            installation.Settings["FIRESTEP_PORT"] = free.ToString(CultureInfo.InvariantCulture);
+        }
+
+        using var log = options.WantsWindow ? OpenClientLog(installation) : null;
+
         // An installation that names its backend is a client of that one. Its own starts while the window opens.
         using var launcher = options.WantsWholeGame && !installation.Has("FIRESTEP_BACKEND_URL")
             ? new Launcher(installation, options)
@@ -56,7 +65,7 @@ internal static class Program
             Arguments = arguments,
             Content = GameContent.Catalog,
         });
-        runtime.Logged += Print;
+        runtime.Logged += entry => Print(entry, log);
         ChildProcess.QuitWithLauncher(runtime);
         runtime.Input.HasTouchscreen = options.Has("--touch");
 
@@ -73,8 +82,26 @@ internal static class Program
         return FrameLoop.Run(runtime);
     }
 
-    private static void Print(LogEntry entry) =>
-        Console.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Kind,-9} {entry.Message}\n{entry.StackTrace}".TrimEnd());
+    /// <summary>A player's log is kept in the data folder beside the server's and the backend's, as well as shown.</summary>
+    private static TextWriter? OpenClientLog(Installation installation)
+    {
+        try
+        {
+            return LogFile.Open(installation, "client");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log is not kept in {LogFile.Folder(installation)}: {failure.Message}");
+            return null;
+        }
+    }
+
+    private static void Print(LogEntry entry, TextWriter? log)
+    {
+        var line = $"{DateTime.Now:HH:mm:ss.fff} {entry.Kind,-9} {entry.Message}\n{entry.StackTrace}".TrimEnd();
+        Console.WriteLine(line);
+        log?.WriteLine(line);
+    }
 
     private static void OpenInBrowser(Uri address)
     {

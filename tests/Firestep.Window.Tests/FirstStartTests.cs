@@ -58,6 +58,37 @@ public sealed class FirstStartTests : IDisposable
         Await(() => !children.Any(IsRunning));
     }
 
+    /// <summary>A player who reports a fault after starting again still has the logs of the run that showed it.</summary>
+    [Fact]
+    public void Each_start_keeps_the_logs_of_client_server_and_backend_and_the_last_ones_beside_them()
+    {
+        string[] logs = ["client", "server", "backend"];
+        using var display = new VirtualDisplay();
+        var kept = new List<Dictionary<string, string>>();
+        for (var start = 0; start < 2; start++)
+        {
+            var before = logs.ToDictionary(name => name, Read);
+            using var game = new GameProcess(display.Name, _ => [], _home.Settings);
+            Await(() => logs.All(name => Read(name) is var log && log.Contains('\n') && log != before[name]) &&
+                Read("backend").Contains("Backend listening on"));
+            game.AskToEnd();
+            game.WaitForExit();
+
+            kept.Add(logs.ToDictionary(name => name, Read));
+            Assert.Subset(game.Output.ToHashSet(), kept[^1]["client"].Split('\n', StringSplitOptions.RemoveEmptyEntries).ToHashSet());
+        }
+
+        foreach (var name in logs)
+        {
+            Assert.NotEqual(kept[0][name], kept[1][name]);
+            Assert.Equal(kept[0][name], File.ReadAllText(Path.Combine(_home.Path, "logs", $"{name}.previous.log")));
+        }
+
+        string Read(string name) => File.Exists(Path.Combine(_home.Path, "logs", $"{name}.log"))
+            ? File.ReadAllText(Path.Combine(_home.Path, "logs", $"{name}.log"))
+            : "";
+    }
+
     [Fact]
     public void The_backend_alone_makes_its_keys_once_and_keeps_the_other_settings()
     {

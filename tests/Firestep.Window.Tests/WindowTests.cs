@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Firestep.Window.Tests.Driver;
 
 namespace Firestep.Window.Tests;
@@ -15,6 +17,21 @@ public sealed class WindowTests
             Assert.Equal(1, game.WaitForExit());
             Assert.Contains(reason, Assert.Single(game.Output));
         }
+    }
+
+    /// <summary>A port that was named is kept to, and when something else holds it the player is told why there is no match.</summary>
+    [Fact]
+    public void A_host_whose_port_is_taken_says_so_in_its_window()
+    {
+        using var holder = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)holder.Client.LocalEndPoint!).Port;
+        using var window = new RealWindow(["--local=UltimateConquest"], new Dictionary<string, string> { ["FIRESTEP_PORT"] = $"{port}" });
+
+        window.WaitForText("CANNOT HOST THE BATTLE", withinSeconds: 60);
+        window.WaitFrames(3);
+        Assert.True(window.Sight.Shows($"Cannot listen on 127.0.0.1:{port}"), $"{window.Sight}");
+        Assert.NotNull(window.Sight.Find("QUIT"));
+        Assert.True(window.Screenshot("host-port-taken").ColorCount > 100);
     }
 
     [Theory]

@@ -8,6 +8,9 @@ public sealed partial class CustomNetworkManager : NetworkManager
     /// <summary>A process that goes straight into a match has none.</summary>
     [Authored] internal LoadingScreenManager? _loadingScreen;
 
+    /// <summary>A host with a window says there that it cannot serve; any other process ends.</summary>
+    [Authored] internal HostFailureWindow? _hostFailureWindow;
+
     [Authored] internal string _passchendaele = null!;
     [Authored] internal string _somme = null!;
     [Authored] internal string _messines = null!;
@@ -75,6 +78,12 @@ public sealed partial class CustomNetworkManager : NetworkManager
     {
         Log.Error("OnClientDisconnect !!!");
         SceneObject.Destroy();
+    }
+
+    protected override void OnCannotListen(string reason)
+    {
+        if (_hostFailureWindow.Exists()) _hostFailureWindow.Show(reason);
+        else base.OnCannotListen(reason);
     }
 
     /// <summary>A client may have asked for another mode than was locked, or dialled a server without knowing its map.</summary>

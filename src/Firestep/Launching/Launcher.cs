@@ -6,7 +6,6 @@ internal sealed class Launcher : IDisposable
     private readonly Stack<IDisposable> _started = [];
     private readonly Installation _installation;
     private readonly Options _options;
-    private readonly string _logs;
     private readonly LocalBackend.Starting _backend;
 
     /// <summary>Starts the backend and returns without waiting for it; <see cref="WaitUntilReady"/> does that.</summary>
@@ -16,8 +15,7 @@ internal sealed class Launcher : IDisposable
         (_installation, _options) = (installation, options);
         try
         {
-            _logs = Directory.CreateDirectory(Path.Combine(installation.DataFolder, "logs")).FullName;
-            _backend = LocalBackend.Start(installation, OpenLog(Path.Combine(_logs, "backend.log")));
+            _backend = LocalBackend.Start(installation, OpenLog("backend"));
             _started.Push(_backend);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -39,7 +37,7 @@ internal sealed class Launcher : IDisposable
         try
         {
             _backend.WaitUntilListening();
-            _started.Push(new ServerRotation(_installation, _options, OpenLog(Path.Combine(_logs, "server.log"))));
+            _started.Push(new ServerRotation(_installation, _options, OpenLog("server")));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -52,10 +50,9 @@ internal sealed class Launcher : IDisposable
         while (_started.TryPop(out var part)) part.Dispose();
     }
 
-    private TextWriter OpenLog(string path)
+    private TextWriter OpenLog(string name)
     {
-        var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-        var log = TextWriter.Synchronized(new StreamWriter(file) { AutoFlush = true });
+        var log = LogFile.Open(_installation, name);
         _started.Push(log);
         return log;
     }

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text.Json.Serialization;
 
 namespace Firestep.Launching;
@@ -23,9 +22,9 @@ internal sealed partial class ServerRotation : IDisposable
         (_installation, _options, _log) = (installation with { Settings = new(installation.Settings) }, options, log);
 
         // Every server of the rotation takes the same port, so that its first heartbeat replaces its predecessor in the list.
-        var bind = IPAddress.TryParse(Settings.GetValueOrDefault("FIRESTEP_BIND"), out var address) ? address : IPAddress.Loopback;
+        var bind = Ports.BindAddress(Settings);
         var isEverywhere = bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any);
-        SetUnlessGiven("FIRESTEP_PORT", FreePort(bind).ToString());
+        SetUnlessGiven("FIRESTEP_PORT", (Ports.Free(bind) ?? NetworkTransport.DefaultPort).ToString());
         SetUnlessGiven("HEARTBEAT_PORT", Settings["FIRESTEP_PORT"]);
         SetUnlessGiven("HEARTBEAT_IP", (isEverywhere ? IPAddress.Loopback : bind).ToString());
         _running = Task.Run(Rotate);
@@ -48,12 +47,6 @@ internal sealed partial class ServerRotation : IDisposable
         _stop.Cancel();
         _running.Wait();
         _stop.Dispose();
-    }
-
-    private static int FreePort(IPAddress bind)
-    {
-        using var probe = new UdpClient(new IPEndPoint(bind, 0));
-        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 
     private void SetUnlessGiven(string name, string value)

@@ -84,6 +84,25 @@ public sealed class MenuTests
         Assert.Equal("Messines", SceneLoader.Active.Name);
     }
 
+    /// <summary>Another program holds its port: the player is told so, and is back in the menu to try again.</summary>
+    [Fact]
+    public void AHostWhosePortIsTakenSaysSoAndStaysInTheMenu()
+    {
+        using var backend = new RunningBackend();
+        using var host = backend.Start("desk", arguments: ["--mode=Host"]);
+        var link = new MemoryLink(seed: 1);
+        link.CreateTransport().Listen("127.0.0.1", NetworkTransport.DefaultPort);
+        Network.TransportFactory = link.CreateTransport;
+        host.Enlist("Bill");
+
+        host.Click("TEAM DEATH MATCH");
+        host.WaitFor($"Cannot listen on 127.0.0.1:{NetworkTransport.DefaultPort}");
+        host.Click("BACK TO THE MENU");
+
+        host.Game.Run(1);
+        Assert.Equal((null, MenuScene.Name, false), (host.Game.Runtime.ExitCode, SceneLoader.Active.Name, Widgets.Shows("CANNOT HOST THE BATTLE")));
+    }
+
     [Fact]
     public void TheMenuPlaysOnlyOnceTheBackendHasAnsweredAndNotOnARefusedVersion()
     {

@@ -8,10 +8,12 @@ public static class DirectScene
     public static void Build()
     {
         DeveloperTools.AddConsole();
-        var connection = NetworkRig.Add().NetworkConnection;
+        var manager = NetworkRig.Add();
+        var connection = manager.NetworkConnection;
         if (connection.ClientMode == ClientMode.Server) return;
 
         new SceneObject("Direct Start").Add(new DirectStart { _connection = connection });
+        if (App.HasDisplay) manager._hostFailureWindow = HostFailureScreen.Build(hasMenu: false);
 
         // A player back from a match may wait here a little for the server.
         if (App.HasDisplay)

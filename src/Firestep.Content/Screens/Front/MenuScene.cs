@@ -15,6 +15,7 @@ public static class MenuScene
         SoundParts.ButtonSounds();
         SoundParts.MenuMusic();
         var loadingScreen = MatchLoadingScreen.Build();
+        var hostFailure = HostFailureScreen.Build(hasMenu: true);
         var services = new SceneObject("Menu");
 
         // For the search timer, which is a network component because it also runs in the lobby.
@@ -29,6 +30,7 @@ public static class MenuScene
             {
                 var manager = NetworkRig.Add();
                 manager._loadingScreen = loadingScreen;
+                manager._hostFailureWindow = hostFailure;
                 return manager.SceneObject;
             }),
         };
