@@ -29,7 +29,7 @@ public sealed class AreaCountdown : NetworkComponent
     /// <summary>Like the warning: a step back in and out again within its exit delay does not start the countdown afresh.</summary>
     private void Check()
     {
-        if (Owner is null || !_health.IsAlive || _pilot is { IsSeated: true })
+        if (!IsRunning || Owner is null || !_health.IsAlive || _pilot is { IsSeated: true })
         {
             _outsideSince = null;
             return;
