@@ -10,14 +10,18 @@ public sealed class ForgedMovesTests
 
     private static readonly MapPlan Somme = Battlefields.Plan(MapName.Somme);
 
-    public static TheoryData<string, bool> Leaps => new()
+    /// <summary>Where his client says that his soldier, or his tank, has gone; by a leap of its own, or by moving it there.</summary>
+    public static TheoryData<string, bool, SoldierClasses> Leaps => new()
     {
-        { "200 m under the ground", true },
-        { "200 m under the ground", false },
-        { "off the map", true },
-        { "off the map", false },
-        { "100 m away in one frame", true },
-        { "100 m away in one frame", false },
+        { "200 m under the ground", true, SoldierClasses.Assault },
+        { "200 m under the ground", false, SoldierClasses.Assault },
+        { "off the map", true, SoldierClasses.Assault },
+        { "off the map", false, SoldierClasses.Assault },
+        { "100 m away in one frame", true, SoldierClasses.Assault },
+        { "100 m away in one frame", false, SoldierClasses.Assault },
+        { "where a seated soldier is kept, with no seat", true, SoldierClasses.Assault },
+        { "200 m under the ground", true, SoldierClasses.Tank },
+        { "100 m away in one frame", false, SoldierClasses.Tank },
     };
 
     [Theory]
@@ -50,24 +54,31 @@ public sealed class ForgedMovesTests
     }
 
     [Theory, MemberData(nameof(Leaps))]
-    public void A_pose_that_no_soldier_could_take_is_refused_and_everybody_keeps_his_last_good_one(string leap, bool asATeleport)
+    public void A_pose_that_no_soldier_could_take_is_refused_and_everybody_keeps_his_last_good_one(
+        string leap, bool asALeap, SoldierClasses soldierClass)
     {
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
-        var (cheat, watcher) = match.DeployFacingEachOther(distance: 10);
+        var (cheat, watcher) = soldierClass == SoldierClasses.Tank
+            ? (match.Deploy(match.Clients[0], soldierClass), match.Clients[1])
+            : match.DeployFacingEachOther(distance: 10);
         match.IgnoreFaultsOf(cheat);
-        var good = cheat.Feet + Vector3.Up;
+        var pose = soldierClass == SoldierClasses.Tank
+            ? cheat.FindAll<TankMove>().Single(tank => tank.IsOwned).Require<NetworkTransform>()
+            : cheat.Own<NetworkTransform>();
+        match.Run(1);
+        var good = cheat.Ask(() => pose.Transform.Position);
         var inward = (Somme.Conquest.Area.Center.AtHeight(0) - good).Flat.Normalized;
         var forged = leap switch
         {
             "200 m under the ground" => good + (Vector3.Down * 200),
             "off the map" => new Vector3(Ground.Reach + 40, good.Y, good.Z),
-            _ => Somme.Ground.At((good + (inward * 100)).XZ, above: 1),
+            "100 m away in one frame" => Somme.Ground.At((good + (inward * 100)).XZ, above: 1),
+            _ => PlayerPilotManager.ParkingPlace,
         };
 
-        var pose = cheat.Own<NetworkTransform>();
         cheat.Do(() =>
         {
-            if (asATeleport) pose.Teleport(forged);
+            if (asALeap) pose.Teleport(forged);
             else pose.Transform.Position = forged;
         });
         match.Run(1);
