@@ -15,6 +15,9 @@ public sealed class NetworkTransform : NetworkComponent
     /// <summary>However many poses are refused, the driver is sent back no more often than this.</summary>
     private const double CorrectionSeconds = 0.5;
 
+    /// <summary>More leaps of its own than a driver makes while it is being sent back: those that are still under way are stale.</summary>
+    private const int LeapsUnderWay = 16;
+
     private readonly PosePlayback _playback = new();
     private PackedPose _latest;
     private bool _isMoving;
@@ -168,9 +171,9 @@ public sealed class NetworkTransform : NetworkComponent
 
         if (now < _nextCorrection) return;
 
-        // Sent back from a leap of its own, the driver would take a correction of the same count for one that it has already passed.
+        // Counted past its own leaps, so that it takes the correction, and the server none of those that it made before it heard.
         _nextCorrection = now + CorrectionSeconds;
-        if ((sbyte)(epoch - _epoch) > 0) _epoch = epoch;
+        _epoch = (byte)(((sbyte)(epoch - _epoch) > 0 ? epoch : _epoch) + LeapsUnderWay - 1);
         Place(_latest.Position, _latest.Rotation);
     }
 

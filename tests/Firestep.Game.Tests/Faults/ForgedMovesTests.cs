@@ -93,6 +93,33 @@ public sealed class ForgedMovesTests
     }
 
     [Fact]
+    public void A_pilot_who_gets_out_is_let_out_beside_his_tank_and_nowhere_else()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest);
+        var cheat = match.Deploy(match.Clients[0], SoldierClasses.Tank);
+        match.IgnoreFaultsOf(cheat);
+        var (seat, soldier) = (cheat.FindAll<TankPilotManaget>().Single(seat => seat.IsOwned), cheat.Own<NetworkTransform>());
+        var (tank, him) = (match.Server.CopyOf(seat).Transform, match.Server.CopyOf(soldier).Transform);
+        var far = Somme.Ground.At(cheat.Ask(() => seat.Transform.Position).XZ + new Vector2(0, 60), above: 1);
+
+        cheat.Do(() =>
+        {
+            seat.ExitRequestCmd();
+            soldier.Teleport(far);
+        });
+        var farthest = 0f;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            match.Step();
+            var (at, from) = match.Server.Ask(() => (him.Position, tank.Position));
+            if (at.Y > PlayerPilotManager.ParkingPlace.Y / 2) farthest = MathF.Max(farthest, Vector3.Distance(at, from));
+        }
+
+        Assert.InRange(farthest, 0, 8);
+        Assert.True(match.Server.HasLogged($"{Refused}connection {cheat.ConnectionId} "));
+    }
+
+    [Fact]
     public void An_honest_soldier_on_a_lossy_link_who_rides_runs_jumps_drops_into_a_trench_and_a_crater_and_respawns_is_never_refused()
     {
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, setup: new MatchSetup { Delay = 0.1f, Loss = 0.1f });
