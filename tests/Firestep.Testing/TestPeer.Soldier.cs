@@ -15,7 +15,16 @@ public sealed partial class TestPeer
     /// <summary>A component on or below his soldier.</summary>
     public T Own<T>() where T : class => Soldier!.GetInChildren<T>(includeInactive: true)!;
 
-    public void MoveTo(Vector3 feet) => Do(() => Own<NetworkTransform>().Teleport(feet + Vector3.Up));
+    /// <summary>
+    /// Puts his soldier there as the server puts somebody, for it refuses such a leap from his own client. His client has him there at
+    /// once, before the server's word arrives; what it says of him until then the server takes for stale.
+    /// </summary>
+    public void MoveTo(Vector3 feet)
+    {
+        var pose = Own<NetworkTransform>();
+        ServerSide.Do(() => ServerSide.CopyOf(pose).Teleport(feet + Vector3.Up));
+        if (ServerSide != this) Do(() => pose.Transform.Position = feet + Vector3.Up);
+    }
 
     /// <summary>Turns his soldier's view along a direction, from the next frame on.</summary>
     public void Face(Vector3 direction) => Do(() =>

@@ -20,6 +20,9 @@ public sealed partial class TestPeer
     public InputFeed Input => Runtime.Input;
     public List<LogEntry> Log { get; } = [];
 
+    /// <summary>The server of its match; for the server, or a host, itself.</summary>
+    public TestPeer ServerSide { get; internal set; } = null!;
+
     /// <summary>Its end of the link: it counts the traffic, and takes raw packets.</summary>
     public MemoryTransport Transport { get; internal set; } = null!;
 

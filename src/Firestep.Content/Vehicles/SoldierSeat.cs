@@ -16,6 +16,7 @@ internal static class SoldierSeat
         soldier.Aim._playerPilotManager = soldier.Find<SpawnPlayerCameraTracker>()._playerPilotManager = pilot;
         soldier.Find<VoiceEmitter>()._isInTransport = () => pilot.InTranport;
         soldier.Find<SoldierSpawnTarget>()._pilotManager = soldier.Find<TeammateMarkSetter>()._pilotManager = pilot;
+        soldier.Find<PoseLimits>()._pilot = soldier.Find<AreaCountdown>()._pilot = pilot;
 
         if (soldier.Hud is { } hud && detector is not null)
         {

@@ -23,6 +23,12 @@ public static class TankTemplates
 
     public static readonly Template German = new("German tank", root => Build(root, s_german));
 
+    /// <summary>
+    /// Metres a second, with their slack: it makes 5.4 flat out on level ground, and more downhill; it climbs a bank at less than one,
+    /// and drops into a crater.
+    /// </summary>
+    private const float TopSpeed = 9, ClimbSpeed = 5, FallSpeed = 15;
+
     private static readonly Bounds s_hull = Bounds.Around(new Vector3(0, 1.6f, 0), new Vector3(3, 2, 7));
 
     private static void Build(SceneObject root, TankSpec spec)
@@ -41,6 +47,8 @@ public static class TankTemplates
 
         var zones = new EffectorsDetector { _onDieLocalPlayer = SharedEvents.LocalPlayerDied, _applyDamageEffectors = false };
         zones._effectorContext = new EffectorContext(PlayerMove: null, tank.Health, tank.Pilot.Add(zones));
+        root.Add(new AreaCountdown { _health = tank.Health });
+        (tank.Limits._topSpeed, tank.Limits._climbSpeed, tank.Limits._fallSpeed, tank.Limits._shove) = (TopSpeed, ClimbSpeed, FallSpeed, 4);
 
         var body = root.Child("Body");
         var move = AddDriving(tank);

@@ -16,6 +16,9 @@ internal sealed class VehicleAssembly
         Identity = root.Add<NetworkObject>();
         Hub = root.Add<PlayerScriptsHUB>();
         seat._networkTransform = root.Add(new NetworkTransform { Direction = SyncDirection.ClientToServer });
+
+        // A field gun stands where it was put; a tank says how fast it goes.
+        Limits = root.Add(new PoseLimits { _networkTransform = seat._networkTransform, _topSpeed = 1, _climbSpeed = 1, _fallSpeed = 1 });
         Hub._soldierInfo = Info = root.Add<SoldierInfo>();
         seat._transportSync = Sync = root.Add(new TransportSync { _soldierInfo = Info, _defaultTeam = team, TransportPilotManager = seat });
         Hub._controllerData = State = root.Add<ControllerData>();
@@ -66,6 +69,9 @@ internal sealed class VehicleAssembly
     public ControllerData State { get; }
     public AbstractTransportPilotManager Seat { get; }
     public TransportHealthManager Health { get; }
+
+    /// <summary>What the server lets its pilot's client say of where it is.</summary>
+    public PoseLimits Limits { get; }
 
     /// <summary>Active, like <see cref="View"/>, only on the client whose soldier sits here.</summary>
     public SceneObject Pilot { get; }

@@ -92,8 +92,9 @@ public sealed class TraversalTests
         match.RunUntil(() => match.Phase >= MatchStates.WaitingStopMatch && player.IsInBattle);
         var (plan, stuck) = (Battlefields.Plan(map), new List<string>());
         match.Deploy(player);
-        // Only the earthworks hold him: no mud slows him and no warning of the edge of the battle hurries him.
+        // Only the earthworks hold him: no mud slows him and no warning of the edge of the battle hurries him, nor the server's count.
         player.Do(player.Own<EffectorsDetector>().StopEffectors);
+        match.Server.Do(() => match.Server.CopyOf(player.Own<AreaCountdown>()).Enabled = false);
         player.Hold(Key.LeftShift);
 
         foreach (var (index, line) in plan.Trenches.Index())

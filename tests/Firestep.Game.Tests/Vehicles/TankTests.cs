@@ -90,8 +90,8 @@ public class TankTests
 
         var barricade = pilot.FindAll<DestructibleBarricade>().First();
         var seenByEnemy = enemy.FindAll<DestructibleBarricade>().First();
-        pilot.Do(() =>
-            tank.Require<NetworkTransform>().Teleport(barricade.Transform.Position + new Vector3(0, 1, -6), Quaternion.Identity));
+        var shortOfIt = pilot.Ask(() => barricade.Transform.Position + new Vector3(0, 1, -6));
+        match.Server.Do(() => Tank(match.Server).Require<NetworkTransform>().Teleport(shortOfIt, Quaternion.Identity));
         Drive(match, pilot, seconds: 3);
         Assert.False(barricade.Exists() || seenByEnemy.Exists());
     }
@@ -228,7 +228,7 @@ public class TankTests
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest);
         var pilot = match.Deploy(match.Clients[0], SoldierClasses.Tank);
         var point = match.Server.FindAll<CapturePoint>()[2];
-        pilot.Do(() => Tank(pilot).Require<NetworkTransform>().Teleport(point.Position + (Vector3.Up * 2)));
+        match.Server.Do(() => Tank(match.Server).Require<NetworkTransform>().Teleport(point.Position + (Vector3.Up * 2)));
         match.RunUntil(() => point.TeamOwnership == pilot.Team, withinSeconds: 60);
 
         match.Server.Do(Tank(match.Server).Require<TransportHealthManager>().KillYourself);

@@ -37,11 +37,13 @@ public static class MapZones
         foreach (var zone in scene.Plan.MudZones) Area(zones, "Mud", zone).Add(new SlowdownEffector { _params = Mud });
     }
 
-    /// <summary>Lets a soldier feel the zones.</summary>
+    /// <summary>Lets a soldier feel the zones, and the server count down when he has left the play area.</summary>
     public static void Add(SoldierAssembly soldier)
     {
+        var health = soldier.Find<PlayerHealthComponent>();
         var detector = soldier.Owner.Add(new EffectorsDetector { _onDieLocalPlayer = SharedEvents.LocalPlayerDied });
-        detector._effectorContext = new EffectorContext(soldier.Move, soldier.Find<PlayerHealthComponent>(), detector);
+        detector._effectorContext = new EffectorContext(soldier.Move, health, detector);
+        soldier.Root.Add(new AreaCountdown { _health = health });
     }
 
     private static void Outline(SceneObject outline, MapPlan plan, Rect area)

@@ -16,6 +16,12 @@ public sealed class SoldierAssembly
     public const float WalkSpeed = 3.4f;
     public const float RunSpeed = 5.8f;
 
+    /// <summary>How much faster than he can go the server lets his client say that he went.</summary>
+    private const float SpeedSlack = 1.25f;
+
+    /// <summary>Metres: a moving tank shoves him half a metre in each physics step that he is in its way.</summary>
+    private const float TankShove = 4;
+
     private readonly List<Action> _wiring = [];
 
     public SoldierAssembly(SceneObject root, SoldierClasses? special)
@@ -33,8 +39,18 @@ public sealed class SoldierAssembly
         root.Add<NetworkObject>();
         Hub = root.Add<PlayerScriptsHUB>();
         root.Add<PlayerSetup>();
-        root.Add(new NetworkTransform { Direction = SyncDirection.ClientToServer });
-        Hub._characterController = root.Add(new CharacterController { Enabled = false });
+        var pose = root.Add(new NetworkTransform { Direction = SyncDirection.ClientToServer });
+        var capsule = Hub._characterController = root.Add(new CharacterController { Enabled = false });
+        root.Add(new PoseLimits
+        {
+            _networkTransform = pose,
+            _topSpeed = RunSpeed * SpeedSlack,
+
+            // Up the steepest slope that he can take, where a jump is slower; and his fall, which is steady.
+            _climbSpeed = RunSpeed * MathF.Tan(capsule.SlopeLimit * MathX.DegToRad) * SpeedSlack,
+            _fallSpeed = -PhysicsWorld.Gravity.Y * SpeedSlack,
+            _shove = TankShove,
+        });
         Hub._soldierInfo = Info = root.Add(new SoldierInfo { _isLimitedClass = special is not null });
         Hub._playerSync = Sync = root.Add(new PlayerSync
         {

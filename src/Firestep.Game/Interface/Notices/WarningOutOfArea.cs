@@ -1,6 +1,9 @@
 namespace Firestep.Game.Interface.Notices;
 
-/// <summary>Warns a player who has left the play area, points the way back, and kills him when the countdown runs out.</summary>
+/// <summary>
+/// Warns a player who has left the play area, points the way back, and counts down to the death that the server deals him when the
+/// count runs out.
+/// </summary>
 public sealed class WarningOutOfArea : Component
 {
     private const float CheckSeconds = 0.1f;
@@ -9,10 +12,8 @@ public sealed class WarningOutOfArea : Component
     [Authored] internal SceneObject _warning = null!;
     [Authored] internal Label _timerText = null!;
     [Authored] internal UiRect _arrow = null!;
-    [Authored] internal int _secondsToDie = 4;
-
-    /// <summary>How long everybody must be back before the warning goes, so that a step in and out does not restart it.</summary>
-    [Authored] internal float _exitDelay = 0.3f;
+    [Authored] internal int _secondsToDie = OutGameZoneEffector.SecondsToDie;
+    [Authored] internal float _exitDelay = OutGameZoneEffector.ExitDelay;
 
     private readonly List<HealthComponentAbstract> _healthComponents = [];
     private Transform? _velocityObservedTarget;
@@ -84,10 +85,10 @@ public sealed class WarningOutOfArea : Component
         _arrow.Angle = Vector3.SignedAngle(toEntry, camera.Transform.Forward.Flat, Vector3.Up);
     }
 
+    /// <summary>At nought it waits for the server's word of his death.</summary>
     public void UpdateTimer()
     {
         if (_currentTime > 0) SetTimer(_currentTime - 1);
-        else foreach (var health in _healthComponents.ToArray()) health.KillYourself();
     }
 
     public void UpdateTargetVelocity()

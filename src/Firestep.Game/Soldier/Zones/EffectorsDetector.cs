@@ -3,7 +3,8 @@ namespace Firestep.Game.Soldier.Zones;
 /// <summary>Finds the areas around a soldier five times a second and runs their effectors. It is enabled only on his owner.</summary>
 public sealed class EffectorsDetector : Component
 {
-    private const float Reach = 1;
+    /// <summary>How far around him an area is felt.</summary>
+    internal const float Reach = 1;
 
     [Authored] internal EffectorContext _effectorContext = null!;
     [Authored] internal BaseGameEvent _onDieLocalPlayer = null!;

@@ -90,7 +90,7 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
     {
         if (NotOnServer() || !playerPilot.Exists() || !playerPilot.TryGet(out PlayerPilotManager? pilot)) return false;
 
-        ServerPlayerPilot = pilot;
+        (ServerPlayerPilot, pilot.ServerSeat) = (pilot, this);
         return pilot.IsServerInTransport = true;
     }
 

@@ -24,6 +24,9 @@ public sealed partial class PlayerPilotManager : NetworkComponent, IScriptsHUBIn
     /// <summary>The server has seated him, and he takes no damage.</summary>
     [Synced(Hook = nameof(OnPlayerTransportStateChanged))] public partial bool IsServerInTransport { get; set; }
 
+    /// <summary>On the server: the seat that it has given him last, for as long as the vehicle stands.</summary>
+    public AbstractTransportPilotManager? ServerSeat { get; set; }
+
     /// <summary>His own client's view of it.</summary>
     [Synced(FromOwner = true)] public partial bool InTranport { get; private set; }
 
