@@ -195,6 +195,7 @@ internal sealed class ServerSide(Peer peer, ITransport transport) : Side(peer, i
     private void Admit(Connection client)
     {
         client.IsReady = true;
+        if (!client.IsLocal) transport.Joined(client.Id);
         if (client.IsLocal)
         {
             foreach (var target in Peer.ObjectsInOrder()) target.StartOnClient();
