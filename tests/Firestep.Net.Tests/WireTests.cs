@@ -43,6 +43,40 @@ public sealed class WireTests
         Assert.Throws<WireException>(() => new WireReader(new byte[] { 2, 0, 0xFF }).ReadString());
     }
 
+    /// <summary>
+    /// What the server reads from a client: a text longer than a name or a machine's description reads as none and costs nothing
+    /// more, and a list longer than a match's soldiers spoils its message.
+    /// </summary>
+    [Theory]
+    [InlineData("text", 512, true)]
+    [InlineData("text", 513, false)]
+    [InlineData("text", 60_000, false)]
+    [InlineData("list", 256, true)]
+    [InlineData("list", 257, false)]
+    [InlineData("list", 20_000, false)]
+    public void A_server_takes_from_a_client_texts_and_lists_only_as_long_as_an_honest_one_sends(string kind, int size, bool isTaken)
+    {
+        var writer = new WireWriter();
+        if (kind == "text") writer.WriteString(new string('x', size));
+        else writer.WriteSequence(new uint[size], (to, item) => to.WriteUInt(item));
+        var reader = new WireReader(writer.Written.ToArray()) { LongestText = Side.LongestClientText, MostElements = Side.MostClientElements };
+
+        if (kind == "text")
+        {
+            Assert.Equal(isTaken ? size : null, reader.ReadString()?.Length);
+            Assert.Equal(isTaken ? 0 : size, reader.SkippedBytes);
+            reader.ExpectEnd();
+        }
+        else if (isTaken)
+        {
+            Assert.Equal(size, reader.ReadArray(from => from.ReadUInt())!.Length);
+        }
+        else
+        {
+            Assert.Contains("over the limit", Assert.Throws<WireException>(() => reader.ReadArray(from => from.ReadUInt())).Message);
+        }
+    }
+
     [Fact]
     public void An_update_repeats_the_mask_for_each_class_level()
     {

@@ -169,8 +169,11 @@ internal sealed class ServerSide(Peer peer, ITransport transport) : Side(peer, i
             return;
         }
 
-        sender.RoundTripMilliseconds = (int)Math.Min(reader.ReadUInt(), Connection.LongestRoundTripMilliseconds);
+        var roundTrip = reader.ReadUInt();
         reader.ExpectEnd();
+        if (!sender.IsLocal && !sender.Budget.TakePing(sender, Time.RealNow)) return;
+
+        sender.RoundTripMilliseconds = (int)Math.Min(roundTrip, Connection.LongestRoundTripMilliseconds);
 
         var echo = Peer.BeginMessage(MessageKind.Ping);
         echo.WriteULong(number);

@@ -15,7 +15,19 @@ public sealed class WireReader
     /// <summary>Set on the server: one NaN from a client would spread through health, physics and every other client.</summary>
     internal bool FiniteOnly { get; init; }
 
-    internal void Reset(ReadOnlyMemory<byte> bytes) => _rest = bytes;
+    /// <summary>
+    /// In bytes. A longer text reads as none. The server takes no more from a client, whose texts are names and a few words about
+    /// his machine.
+    /// </summary>
+    internal int LongestText { get; init; } = WireWriter.MaxTextBytes;
+
+    /// <summary>The server takes no longer list from a client, who has nothing to say about more than a match holds.</summary>
+    internal int MostElements { get; init; } = WireWriter.MaxElements;
+
+    /// <summary>The bytes of texts too long to be read since the last reset, which cost nothing beyond their arrival.</summary>
+    internal int SkippedBytes { get; private set; }
+
+    internal void Reset(ReadOnlyMemory<byte> bytes) => (_rest, SkippedBytes) = (bytes, 0);
 
     /// <summary>Refuses a message that is longer than what was read from it.</summary>
     public void ExpectEnd()
@@ -80,6 +92,14 @@ public sealed class WireReader
         if (prefix == 0) return null;
 
         var bytes = ReadBytes(prefix - 1).Span;
+
+        // As if the sender had said nothing: a call with a name too long for anything still does what it does without the name.
+        if (bytes.Length > LongestText)
+        {
+            SkippedBytes += bytes.Length;
+            return null;
+        }
+
         return Utf8.IsValid(bytes) ? Encoding.UTF8.GetString(bytes) : throw new WireException("a text is not valid UTF-8");
     }
 
@@ -109,6 +129,9 @@ public sealed class WireReader
     }
 
     /// <summary>Every element takes at least a byte, so a count beyond the bytes left is a lie: refuse it before allocating.</summary>
-    internal int CheckCount(ulong count) =>
-        count > (ulong)Remaining ? throw new WireException($"{count} elements announced, {Remaining} bytes left") : (int)count;
+    internal int CheckCount(ulong count)
+    {
+        if (count > (ulong)Remaining) throw new WireException($"{count} elements announced, {Remaining} bytes left");
+        return count > (ulong)MostElements ? throw new WireException($"{count} elements are over the limit of {MostElements}") : (int)count;
+    }
 }
