@@ -44,8 +44,8 @@ public sealed class WireTests
     }
 
     /// <summary>
-    /// What the server reads from a client: a text longer than a name or a machine's description reads as none and costs nothing
-    /// more, and a list longer than a match's soldiers spoils its message.
+    /// What the server reads from a client: a text longer than a name or a machine's description is cut short, and what is cut costs
+    /// nothing more; a list longer than a match's soldiers spoils its message.
     /// </summary>
     [Theory]
     [InlineData("text", 512, true)]
@@ -54,18 +54,25 @@ public sealed class WireTests
     [InlineData("list", 256, true)]
     [InlineData("list", 257, false)]
     [InlineData("list", 20_000, false)]
+    [InlineData("letters", 600, false)]
     public void A_server_takes_from_a_client_texts_and_lists_only_as_long_as_an_honest_one_sends(string kind, int size, bool isTaken)
     {
         var writer = new WireWriter();
         if (kind == "text") writer.WriteString(new string('x', size));
+        else if (kind == "letters") writer.WriteString("x" + new string('ж', size));
         else writer.WriteSequence(new uint[size], (to, item) => to.WriteUInt(item));
         var reader = new WireReader(writer.Written.ToArray()) { LongestText = Side.LongestClientText, MostElements = Side.MostClientElements };
 
         if (kind == "text")
         {
-            Assert.Equal(isTaken ? size : null, reader.ReadString()?.Length);
-            Assert.Equal(isTaken ? 0 : size, reader.SkippedBytes);
+            Assert.Equal(isTaken ? size : Side.LongestClientText, reader.ReadString()!.Length);
+            Assert.Equal(isTaken ? 0 : size - Side.LongestClientText, reader.SkippedBytes);
             reader.ExpectEnd();
+        }
+        else if (kind == "letters")
+        {
+            // Two bytes each after the first, so that the limit falls inside one: the cut comes before it.
+            Assert.Equal("x" + new string('ж', (Side.LongestClientText - 1) / 2), reader.ReadString());
         }
         else if (isTaken)
         {
