@@ -100,6 +100,67 @@ public sealed class BadInputTests
         if (!floodsLooks) Assert.InRange(served.Looks - looks, Frames, Frames + 10);
     }
 
+    public enum Flood { Bytes, Poses, Pings }
+
+    /// <summary>
+    /// Three seconds of a client that says too much in some way that no count of calls sees: long rings that the server passes on,
+    /// poses of its cart a hundred a frame, and pings a hundred a frame. The server takes what the allowance lets through, passes on or
+    /// answers no more than that, and says so once a second; the honest client is heard all the while.
+    /// </summary>
+    [Theory]
+    [InlineData(Flood.Bytes)]
+    [InlineData(Flood.Poses)]
+    [InlineData(Flood.Pings)]
+    public void A_client_beyond_its_bytes_poses_or_pings_has_the_excess_dropped_unanswered(Flood flood)
+    {
+        const int Frames = 180;
+
+        // Its head (kind, object, component and call) takes four bytes, the tune's length two, its notes one each and the force four;
+        // the length before it is counted as four.
+        const int RingBytes = 4 + 2 + 250 + 4 + 4;
+        using var village = new Village();
+        var (vandal, honest) = (village.Join(), village.Join());
+        village.Server.Do(() => Network.Spawn(Village.Cart, default, Quaternion.Identity, Network.FindConnection(1)));
+        village.Run(0.1f);
+        var cart = vandal.Ask(() => SceneLoader.Find<NetworkTransform>()!);
+        var (rings, heard, answered) = (village.Server.Tower.Rings, Received(honest), Received(vandal));
+        var pings = new byte[100 * 4];
+        for (var i = 0; i < pings.Length; i += 4) new byte[] { 3, 5, 1, 0 }.CopyTo(pings, i);
+
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            vandal.Do(() =>
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    if (flood == Flood.Bytes && i < 10) vandal.Tower.RingCmd(new uint[250], 1);
+                    if (flood == Flood.Poses) cart.Teleport(new Vector3(frame, 0, i));
+                }
+            });
+            if (flood == Flood.Pings) vandal.Transport.Send(1, pings, Channel.Reliable);
+            if (frame % 30 == 0) honest.Do(() => honest.Tower.RingCmd(null, 2));
+            village.Step();
+        }
+
+        village.Run(0.1f);
+        var (relayed, echoed) = (Received(honest) - heard, Received(vandal) - answered);
+        TestContext.Current.TestOutputHelper?.WriteLine(
+            $"{flood}: {village.Server.Tower.Rings - rings} rings taken, {relayed} bytes passed on to the honest client, {echoed} answered.");
+        if (flood == Flood.Bytes)
+        {
+            var allowed = (CallBudget.Bytes.Burst + (3 * CallBudget.Bytes.PerSecond)) / RingBytes;
+            Assert.InRange(village.Server.Tower.Rings - rings - (Frames / 30), allowed * 0.95, allowed * 1.05);
+        }
+
+        // A pose travels in some thirty bytes, and an unchecked flood of them would be eighteen thousand.
+        if (flood == Flood.Poses) Assert.InRange(relayed, 0, (CallBudget.Poses.Burst + (3.1 * CallBudget.Poses.PerSecond)) * 40);
+        if (flood == Flood.Pings) Assert.InRange(echoed, 0, 2_000);
+        Assert.InRange(village.Server.Log.Count(entry => entry.Message.Contains("calls from connection 1 beyond its allowance")), 2, 3);
+        Assert.Equal(Frames / 30, honest.Tower.Heard.Count(line => line.StartsWith("rung by 2", StringComparison.Ordinal)));
+
+        static long Received(Villager villager) => ((MemoryTransport)villager.Transport).BytesReceived;
+    }
+
     [Fact]
     public void Random_datagrams_at_the_real_socket_keep_nobody_out()
     {

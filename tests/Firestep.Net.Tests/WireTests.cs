@@ -43,6 +43,47 @@ public sealed class WireTests
         Assert.Throws<WireException>(() => new WireReader(new byte[] { 2, 0, 0xFF }).ReadString());
     }
 
+    /// <summary>
+    /// What the server reads from a client: a text longer than a name or a machine's description is cut short, and what is cut costs
+    /// nothing more; a list longer than a match's soldiers spoils its message.
+    /// </summary>
+    [Theory]
+    [InlineData("text", 512, true)]
+    [InlineData("text", 513, false)]
+    [InlineData("text", 60_000, false)]
+    [InlineData("list", 256, true)]
+    [InlineData("list", 257, false)]
+    [InlineData("list", 20_000, false)]
+    [InlineData("letters", 600, false)]
+    public void A_server_takes_from_a_client_texts_and_lists_only_as_long_as_an_honest_one_sends(string kind, int size, bool isTaken)
+    {
+        var writer = new WireWriter();
+        if (kind == "text") writer.WriteString(new string('x', size));
+        else if (kind == "letters") writer.WriteString("x" + new string('ж', size));
+        else writer.WriteSequence(new uint[size], (to, item) => to.WriteUInt(item));
+        var reader = new WireReader(writer.Written.ToArray()) { LongestText = Side.LongestClientText, MostElements = Side.MostClientElements };
+
+        if (kind == "text")
+        {
+            Assert.Equal(isTaken ? size : Side.LongestClientText, reader.ReadString()!.Length);
+            Assert.Equal(isTaken ? 0 : size - Side.LongestClientText, reader.SkippedBytes);
+            reader.ExpectEnd();
+        }
+        else if (kind == "letters")
+        {
+            // Two bytes each after the first, so that the limit falls inside one: the cut comes before it.
+            Assert.Equal("x" + new string('ж', (Side.LongestClientText - 1) / 2), reader.ReadString());
+        }
+        else if (isTaken)
+        {
+            Assert.Equal(size, reader.ReadArray(from => from.ReadUInt())!.Length);
+        }
+        else
+        {
+            Assert.Contains("over the limit", Assert.Throws<WireException>(() => reader.ReadArray(from => from.ReadUInt())).Message);
+        }
+    }
+
     [Fact]
     public void An_update_repeats_the_mask_for_each_class_level()
     {

@@ -18,6 +18,9 @@ public sealed partial class LobbyMatchState : NetworkComponent
     private bool _isMatchStarted;
     private string? _gameMode;
 
+    /// <summary>A client may ask for another mode as often as his allowance lets him; the log hears of it once a second.</summary>
+    private double _nextRefusalReport;
+
     /// <summary>"Ended" until the configuration has loaded, so that the matchmaker sends nobody yet.</summary>
     [Synced] private partial MatchStates _state { get; set; } = MatchStates.MatchEnd;
 
@@ -84,8 +87,9 @@ public sealed partial class LobbyMatchState : NetworkComponent
             SessionInfoStorage.SetGameMode(_gameMode = mode);
             Log.Info("[LobbyMatchState] GameMode locked to " + mode);
         }
-        else if (!mode.Equals(_gameMode, StringComparison.OrdinalIgnoreCase))
+        else if (!mode.Equals(_gameMode, StringComparison.OrdinalIgnoreCase) && Time.RealNow >= _nextRefusalReport)
         {
+            _nextRefusalReport = Time.RealNow + 1;
             Log.Warning($"[LobbyMatchState] GameMode already set to '{_gameMode}', client tried '{mode}'");
         }
     }

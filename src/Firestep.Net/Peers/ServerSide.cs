@@ -169,8 +169,11 @@ internal sealed class ServerSide(Peer peer, ITransport transport) : Side(peer, i
             return;
         }
 
-        sender.RoundTripMilliseconds = (int)Math.Min(reader.ReadUInt(), Connection.LongestRoundTripMilliseconds);
+        var roundTrip = reader.ReadUInt();
         reader.ExpectEnd();
+        if (!sender.IsLocal && !sender.Budget.TakePing(sender, Time.RealNow)) return;
+
+        sender.RoundTripMilliseconds = (int)Math.Min(roundTrip, Connection.LongestRoundTripMilliseconds);
 
         var echo = Peer.BeginMessage(MessageKind.Ping);
         echo.WriteULong(number);
@@ -195,6 +198,7 @@ internal sealed class ServerSide(Peer peer, ITransport transport) : Side(peer, i
     private void Admit(Connection client)
     {
         client.IsReady = true;
+        if (!client.IsLocal) transport.Joined(client.Id);
         if (client.IsLocal)
         {
             foreach (var target in Peer.ObjectsInOrder()) target.StartOnClient();

@@ -6,8 +6,19 @@ internal abstract class Side(Peer peer, bool isServer)
     /// <summary>A flood of rubbish must not become a flood of log lines: after these, one in a thousand is reported.</summary>
     private const int BadMessagesReported = 20;
 
+    /// <summary>Twice the longest that an honest client sends: a machine's description, or a nickname of wide letters.</summary>
+    internal const int LongestClientText = 512;
+
+    /// <summary>A client's longest list names soldiers that it sees, and no match has this many.</summary>
+    internal const int MostClientElements = 256;
+
+    /// <summary>What a message's length costs on the wire, at most.</summary>
+    private const int FramingBytes = 4;
+
     private readonly WireReader _packet = new();
-    private readonly WireReader _message = new() { FiniteOnly = isServer };
+    private readonly WireReader _message = isServer
+        ? new() { FiniteOnly = true, LongestText = LongestClientText, MostElements = MostClientElements }
+        : new();
     private byte[] _backlog = [];
     private bool _isReading;
 
@@ -33,11 +44,20 @@ internal abstract class Side(Peer peer, bool isServer)
         while (_packet.Remaining > 0 && !peer.IsStopping)
         {
             var isFramed = false;
+            var cost = 0;
             try
             {
-                _message.Reset(_packet.ReadBytes(_packet.ReadUInt()));
-                isFramed = true;
-                Dispatch((MessageKind)_message.ReadByte(), _message, sender);
+                var length = _packet.ReadUInt();
+                _message.Reset(_packet.ReadBytes(length));
+                (isFramed, cost) = (true, (int)length + FramingBytes);
+                var kind = (MessageKind)_message.ReadByte();
+                if (isServer && !sender.IsLocal && kind != MessageKind.Ready && !sender.Budget.HasBytes(sender, Time.RealNow))
+                {
+                    cost = 0;
+                    continue;
+                }
+
+                Dispatch(kind, _message, sender);
             }
             catch (WireException fault)
             {
@@ -47,6 +67,10 @@ internal abstract class Side(Peer peer, bool isServer)
             catch (Exception exception)
             {
                 Log.Exception(exception);
+            }
+            finally
+            {
+                if (isFramed && isServer && !sender.IsLocal) sender.Budget.SpendBytes(cost - _message.SkippedBytes);
             }
         }
 
@@ -77,6 +101,9 @@ internal abstract class Side(Peer peer, bool isServer)
         }
         else if (kind == MessageKind.Record)
         {
+            // The server answers a client's records, as it does his pings.
+            if (isServer && !sender.IsLocal && !sender.Budget.TakePing(sender, Time.RealNow)) return;
+
             var id = (ushort)reader.ReadFixed(sizeof(ushort));
             var handler = (isServer ? peer.ServerHandlers : peer.ClientHandlers).GetValueOrDefault(id);
             (handler ?? throw new WireException($"unknown message type {id}"))(sender, reader);
@@ -95,6 +122,8 @@ internal abstract class Side(Peer peer, bool isServer)
         }
         else if (kind == MessageKind.Pose)
         {
+            if (isServer && !sender.IsLocal && !sender.Budget.TakePose(sender, Time.RealNow)) return;
+
             (component as NetworkTransform ?? throw new WireException($"{component} takes no pose")).ReceivePose(reader, sender);
         }
         else

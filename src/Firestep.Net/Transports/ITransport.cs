@@ -29,6 +29,12 @@ public interface ITransport : IDisposable
     /// <summary>Puts what was sent on its way and lets the transport's clock advance.</summary>
     void Flush(float elapsedSeconds);
 
+    /// <summary>
+    /// On a server: the peer has become a player. Until then it holds a place that somebody else could have, so a transport may drop
+    /// it after a while, and may refuse more such from the same address.
+    /// </summary>
+    void Joined(int peer);
+
     void Disconnect(int peer);
 }
 

@@ -59,6 +59,9 @@ public sealed class MemoryTransport : ITransport
 
     public void Flush(float elapsedSeconds) => _now += elapsedSeconds;
 
+    /// <summary>The link belongs to one test or one host, and nobody else can take its places.</summary>
+    public void Joined(int peer) { }
+
     public void Disconnect(int peer)
     {
         if (!_routes.Remove(peer, out var route)) return;

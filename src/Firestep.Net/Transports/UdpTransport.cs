@@ -17,12 +17,30 @@ public sealed class UdpTransport : ITransport
     // Our own long frame must not count as the other side's silence.
     private const float MaxStepSeconds = 0.25f;
 
+    /// <summary>
+    /// A connection that has not joined by then is dropped: it holds a place that a player could have. A client joins a second or
+    /// two after it connects, once it has loaded the scene; a slow machine takes several.
+    /// </summary>
+    private const double JoinLimitSeconds = 20;
+
+    /// <summary>Enough for a household behind one address whose players all start the game at once.</summary>
+    private const int MostJoiningPerAddress = 4;
+
+    private const double WarningInterval = 1;
+
     private readonly NetManager _socket;
     private readonly Dictionary<int, NetPeer> _peers = [];
+    private readonly List<Joining> _joining = [];
     private ITransportEvents _events = null!;
     private int _lastPeer;
     private bool _listening;
     private bool _connectFailed;
+
+    /// <summary>Seconds of the time that <see cref="Flush"/> has been given, which is also the library's clock.</summary>
+    private double _clock;
+
+    private double _nextWarning;
+    private int _unwarned;
 
     static UdpTransport() => NetDebug.Logger = new Silence();
 
@@ -44,6 +62,9 @@ public sealed class UdpTransport : ITransport
 
     /// <summary>The port in use, which the system chooses when asked to listen on port 0.</summary>
     public int LocalPort => _socket.LocalPort;
+
+    /// <summary>What has arrived from every peer, for showing and measuring.</summary>
+    public long BytesReceived { get; private set; }
 
     public void Listen(string address, int port)
     {
@@ -91,7 +112,20 @@ public sealed class UdpTransport : ITransport
 
     public void Flush(float elapsedSeconds)
     {
-        if (_socket.IsRunning) _socket.ManualUpdate(MathF.Min(elapsedSeconds, MaxStepSeconds) * 1000);
+        if (!_socket.IsRunning) return;
+
+        var step = MathF.Min(elapsedSeconds, MaxStepSeconds);
+        _clock += step;
+        _socket.ManualUpdate(step * 1000);
+        DropThoseTooLongJoining();
+    }
+
+    public void Joined(int peer)
+    {
+        for (var i = 0; i < _joining.Count; i++)
+        {
+            if (_joining[i].Peer.Tag is int id && id == peer) _joining.RemoveAt(i--);
+        }
     }
 
     public void Disconnect(int peer) => _peers.GetValueOrDefault(peer)?.Disconnect();
@@ -106,8 +140,57 @@ public sealed class UdpTransport : ITransport
 
     private void OnRequest(ConnectionRequest request)
     {
-        if (_listening && _peers.Count < MaxClients) request.AcceptIfKey(ProtocolKey);
-        else request.Reject();
+        var address = request.RemoteEndPoint.Address;
+        if (!_listening || _peers.Count >= MaxClients)
+        {
+            request.Reject();
+        }
+        else if (JoiningFrom(address) >= MostJoiningPerAddress)
+        {
+            request.Reject();
+            Warn($"Refused a connection from {address}, which has {MostJoiningPerAddress} that have not joined yet");
+        }
+        else if (request.AcceptIfKey(ProtocolKey) is { } peer)
+        {
+            _joining.Add(new Joining(peer, address, _clock));
+        }
+    }
+
+    private int JoiningFrom(IPAddress address)
+    {
+        var count = 0;
+        foreach (var joining in _joining)
+        {
+            if (joining.Address.Equals(address)) count++;
+        }
+
+        return count;
+    }
+
+    private void DropThoseTooLongJoining()
+    {
+        for (var i = _joining.Count - 1; i >= 0; i--)
+        {
+            var (peer, address, since) = _joining[i];
+            if (_clock - since < JoinLimitSeconds) continue;
+
+            _joining.RemoveAt(i);
+            Warn($"Dropped connection {peer.Tag} from {address}, which did not join within {JoinLimitSeconds} s");
+            peer.Disconnect();
+        }
+    }
+
+    /// <summary>Once a second at most, however many there are: somebody who dials all day must not fill the log.</summary>
+    private void Warn(string text)
+    {
+        if (_clock < _nextWarning)
+        {
+            _unwarned++;
+            return;
+        }
+
+        Log.Warning(_unwarned == 0 ? $"{text}." : $"{text}, and {_unwarned} more such since the last.");
+        (_unwarned, _nextWarning) = (0, _clock + WarningInterval);
     }
 
     private void OnConnected(NetPeer peer)
@@ -119,14 +202,23 @@ public sealed class UdpTransport : ITransport
 
     private void OnReceived(NetPeer peer, NetPacketReader packet)
     {
+        BytesReceived += packet.AvailableBytes;
         if (peer.Tag is int id) _events.Received(id, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
     }
 
     private void OnDisconnected(NetPeer peer)
     {
+        for (var i = 0; i < _joining.Count; i++)
+        {
+            if (_joining[i].Peer == peer) _joining.RemoveAt(i--);
+        }
+
         var id = peer.Tag as int? ?? 0;
         if (_peers.Remove(id) || !_listening) _events.Disconnected(id);
     }
+
+    /// <summary>A connection that has not become a player yet, from where and since when.</summary>
+    private readonly record struct Joining(NetPeer Peer, IPAddress Address, double Since);
 
     /// <summary>The library would print stack traces for failures that we report in a line of our own.</summary>
     private sealed class Silence : INetLogger

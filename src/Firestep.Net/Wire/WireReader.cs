@@ -6,6 +6,9 @@ namespace Firestep.Net.Wire;
 /// <summary>Reads what a <see cref="WireWriter"/> wrote. Trusts nothing: bad bytes throw <see cref="WireException"/>.</summary>
 public sealed class WireReader
 {
+    /// <summary>The bits that mark a byte of UTF-8 as the middle of a letter.</summary>
+    private const byte Utf8ContinuationMask = 0b1100_0000, Utf8Continuation = 0b1000_0000;
+
     private ReadOnlyMemory<byte> _rest;
 
     public WireReader(ReadOnlyMemory<byte> bytes = default) => _rest = bytes;
@@ -15,7 +18,19 @@ public sealed class WireReader
     /// <summary>Set on the server: one NaN from a client would spread through health, physics and every other client.</summary>
     internal bool FiniteOnly { get; init; }
 
-    internal void Reset(ReadOnlyMemory<byte> bytes) => _rest = bytes;
+    /// <summary>
+    /// In bytes. A longer text is cut to it. The server takes no more from a client, whose texts are names and a few words about his
+    /// machine.
+    /// </summary>
+    internal int LongestText { get; init; } = WireWriter.MaxTextBytes;
+
+    /// <summary>The server takes no longer list from a client, who has nothing to say about more than a match holds.</summary>
+    internal int MostElements { get; init; } = WireWriter.MaxElements;
+
+    /// <summary>The bytes cut off texts too long since the last reset, which cost nothing beyond their arrival.</summary>
+    internal int SkippedBytes { get; private set; }
+
+    internal void Reset(ReadOnlyMemory<byte> bytes) => (_rest, SkippedBytes) = (bytes, 0);
 
     /// <summary>Refuses a message that is longer than what was read from it.</summary>
     public void ExpectEnd()
@@ -80,6 +95,15 @@ public sealed class WireReader
         if (prefix == 0) return null;
 
         var bytes = ReadBytes(prefix - 1).Span;
+        if (bytes.Length > LongestText)
+        {
+            // Cut where a letter begins, and what is cut costs nothing further.
+            var kept = LongestText;
+            while (kept > 0 && (bytes[kept] & Utf8ContinuationMask) == Utf8Continuation) kept--;
+            SkippedBytes += bytes.Length - kept;
+            bytes = bytes[..kept];
+        }
+
         return Utf8.IsValid(bytes) ? Encoding.UTF8.GetString(bytes) : throw new WireException("a text is not valid UTF-8");
     }
 
@@ -109,6 +133,9 @@ public sealed class WireReader
     }
 
     /// <summary>Every element takes at least a byte, so a count beyond the bytes left is a lie: refuse it before allocating.</summary>
-    internal int CheckCount(ulong count) =>
-        count > (ulong)Remaining ? throw new WireException($"{count} elements announced, {Remaining} bytes left") : (int)count;
+    internal int CheckCount(ulong count)
+    {
+        if (count > (ulong)Remaining) throw new WireException($"{count} elements announced, {Remaining} bytes left");
+        return count > (ulong)MostElements ? throw new WireException($"{count} elements are over the limit of {MostElements}") : (int)count;
+    }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 
 namespace Firestep.Game.Tests.Faults;
 
@@ -6,6 +8,13 @@ namespace Firestep.Game.Tests.Faults;
 public sealed class ForgedCallsOverUdpTests
 {
     private static readonly ItemsData s_rifle = new(ItemIds.Gewehr, 0, 0, 0);
+    private static readonly string s_longName = new('A', 60_000);
+
+    /// <summary>Ids of a byte each, so that a frame's four lists fit one packet.</summary>
+    private static readonly uint[] s_spotted = [.. Enumerable.Range(0, 20_000).Select(i => (uint)(1 + (i % 100)))];
+
+    private static readonly MethodInfo s_detection =
+        typeof(GlobalPlayersVisibleDetector).GetMethod("DetectionCmd", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     /// <summary>
     /// What the altered client does in each of its frames, for two and a half seconds unless said, and whether he has a soldier in the
@@ -21,11 +30,30 @@ public sealed class ForgedCallsOverUdpTests
             Holds = (honest, altered) => altered.Soldier is null && honest.FindAll<PlayerSync>().Count == 0,
         },
         // Once: each call that got through would turn him round again.
-        ["a change of sides in the field"] = new(_ => TeamsManager.Instance.SwitchTeamButton())
+        ["a change of sides in the field"] = new((_, _) => TeamsManager.Instance.SwitchTeamButton())
         {
             IsDeployed = true,
             Frames = 1,
             Holds = (honest, altered) => altered.Soldier is not null && altered.Team != honest.Team,
+        },
+
+        // Each of these would reach the honest client at megabytes a second, or have the server answer as much.
+        ["a sixty-thousand-letter move target every frame"] = new((_, _) => CapturePointManager.Instance.SetMoveTargetCmd(s_longName))
+        {
+            HonestHearsAtMost = 20_000,
+        },
+        ["four lists of twenty thousand spotting ids every frame"] = new(SpotEverybody) { IsDeployed = true, HonestHearsAtMost = 20_000 },
+        ["a hundred poses a frame"] = new(Fidget)
+        {
+            IsDeployed = true,
+            HonestHearsAtMost = 40_000,
+            ServerSays = ("calls from connection {0} beyond its allowance", 4),
+        },
+        ["twenty thousand pings in a packet"] = new(PingTwentyThousandTimes)
+        {
+            Frames = 30,
+            AlteredHearsAtMost = 20_000,
+            ServerSays = ("calls from connection {0} beyond its allowance", 3),
         },
     };
 
@@ -47,13 +75,29 @@ public sealed class ForgedCallsOverUdpTests
             server.RunUntil(() => altered.Soldier is not null, seconds: 15);
         }
 
-        for (var frame = 0; frame < forgery.Frames; frame++)
+        var (honestLine, alteredLine) = (server.LineOf(honest), server.LineOf(altered));
+        var (honestHeard, alteredHeard) = (honestLine.BytesReceived, alteredLine.BytesReceived);
+        var usualFrame = FrameTime(honest, () => server.Run(forgery.Frames / 60f + 1));
+        var (honestUsual, alteredUsual) = (honestLine.BytesReceived - honestHeard, alteredLine.BytesReceived - alteredHeard);
+        (honestHeard, alteredHeard) = (honestLine.BytesReceived, alteredLine.BytesReceived);
+        var forgedFrame = FrameTime(honest, () =>
         {
-            altered.Do(() => forgery.Forge(altered));
-            server.Step();
-        }
+            for (var frame = 0; frame < forgery.Frames; frame++)
+            {
+                altered.Do(() => forgery.Forge(altered, alteredLine));
+                server.Step();
+            }
 
-        server.Run(1);
+            server.Run(1);
+        });
+        var honestExtra = honestLine.BytesReceived - honestHeard - honestUsual;
+        var alteredExtra = alteredLine.BytesReceived - alteredHeard - alteredUsual;
+        TestContext.Current.TestOutputHelper?.WriteLine(
+            $"{name}: the honest client heard {honestExtra} bytes beyond its usual {honestUsual}, the altered {alteredExtra} beyond " +
+            $"{alteredUsual}; the honest client's frame took {forgedFrame:F2} ms against its usual {usualFrame:F2} ms.");
+        if (forgery.HonestHearsAtMost is { } honestMost) Assert.InRange(honestExtra, long.MinValue, honestMost);
+        if (forgery.AlteredHearsAtMost is { } alteredMost) Assert.InRange(alteredExtra, long.MinValue, alteredMost);
+        Assert.InRange(forgedFrame, 0, (usualFrame * 2) + 2);
         if (forgery.ServerSays is var (says, atMost))
         {
             Assert.InRange(server.Said(string.Format(CultureInfo.InvariantCulture, says, altered.ConnectionId)), 1, atMost);
@@ -64,7 +108,26 @@ public sealed class ForgedCallsOverUdpTests
         Assert.True(honest.IsInBattle && honest.Ask(() => Network.IsClient && MatchState.Instance is { IsStartMatch: true }));
     }
 
-    private static Action<TestPeer> Shout(int times) => _ =>
+    /// <summary>The honest client's mean frame, in milliseconds of the wall clock, while the others do what they do.</summary>
+    private static double FrameTime(TestPeer honest, Action meanwhile)
+    {
+        var (clock, frames) = (new Stopwatch(), 0);
+        void Start() => clock.Start();
+        void Stop()
+        {
+            clock.Stop();
+            frames++;
+        }
+
+        honest.Stepping += Start;
+        honest.Stepped += Stop;
+        meanwhile();
+        honest.Stepping -= Start;
+        honest.Stepped -= Stop;
+        return clock.Elapsed.TotalMilliseconds / Math.Max(frames, 1);
+    }
+
+    private static Forge Shout(int times) => (_, _) =>
     {
         var voices = SceneLoader.Find<TotalVoiceManager>()!;
         for (var i = 0; i < times; i++)
@@ -74,7 +137,7 @@ public sealed class ForgedCallsOverUdpTests
     };
 
     /// <summary>Every kind of score, for either side: no kill stands behind any of them.</summary>
-    private static void ReportLosses(TestPeer altered)
+    private static void ReportLosses(TestPeer altered, UdpTransport line)
     {
         foreach (var team in (PlayerTeam[])[PlayerTeam.RedTeam, PlayerTeam.BlueTeam])
         {
@@ -82,7 +145,7 @@ public sealed class ForgedCallsOverUdpTests
         }
     }
 
-    private static void DeployAtTheEnemy(TestPeer altered)
+    private static void DeployAtTheEnemy(TestPeer altered, UdpTransport line)
     {
         var team = TeamsManager.Instance.AlliesPlayerTeam;
         var enemyBase = SceneLoader.FindAll<HQ_PTB_MarkActivator>(includeInactive: true).Single(hq => hq.TeamOwnership != team).Transform;
@@ -90,13 +153,53 @@ public sealed class ForgedCallsOverUdpTests
         SceneLoader.Find<PlayerSpawner>()!.CustomSpawnPlayerCmd(enemyBase.Position, enemyBase.Rotation, sniper);
     }
 
+    private static void SpotEverybody(TestPeer altered, UdpTransport line)
+    {
+        var spotter = GlobalPlayersVisibleDetector.Instance;
+        for (var i = 0; i < 2; i++) s_detection.Invoke(spotter, [s_spotted, s_spotted]);
+    }
+
+    /// <summary>Every pose that the soldier's client drives, sent afresh a hundred times, and his turn as often.</summary>
+    private static void Fidget(TestPeer altered, UdpTransport line)
+    {
+        var soldier = SceneLoader.FindAll<PlayerSync>().Find(soldier => soldier.IsOwned)!;
+        for (var i = 0; i < 100; i++)
+        {
+            foreach (var pose in SceneLoader.FindAll<NetworkTransform>().FindAll(pose => pose.IsDriving)) pose.Teleport(pose.Transform.Position);
+            soldier.UpdateTransformCmd(Vector3.Forward, Vector3.Zero, Quaternion.Identity);
+        }
+    }
+
+    /// <summary>The transport's own pings and the game's loss probes, half and half, each of which the server would answer.</summary>
+    private static void PingTwentyThousandTimes(TestPeer altered, UdpTransport line)
+    {
+        var packet = new WireWriter();
+        for (var i = 0; i < 10_000; i++)
+        {
+            // The length of the message, its kind (a ping), the client's clock and its round trip.
+            packet.WriteBytes([3, 5, 1, 0]);
+
+            // The length, the kind (a record), the record's type and the probe's number.
+            packet.WriteBytes([4, 4]);
+            packet.WriteFixed(MessageIdOf<NetLossProbe>(), sizeof(ushort));
+            packet.WriteByte(1);
+        }
+
+        line.Send(1, packet.Written, Channel.Reliable);
+    }
+
+    private static ushort MessageIdOf<T>() where T : struct, IWireRecord<T> => T.MessageId;
+
     private static (float Red, float Blue) Scores(TestPeer peer) => peer.Ask(() =>
     {
         TeamsScoreCounter.Instance.GetTeamScores(out var red, out var blue);
         return (red, blue);
     });
 
-    private sealed record Forgery(Action<TestPeer> Forge)
+    /// <summary>Runs in the altered client: it may make calls, or send raw packets down its line to the server.</summary>
+    private delegate void Forge(TestPeer altered, UdpTransport line);
+
+    private sealed record Forgery(Forge Forge)
     {
         public bool IsDeployed { get; init; }
 
@@ -105,5 +208,10 @@ public sealed class ForgedCallsOverUdpTests
         public (string Text, int AtMost)? ServerSays { get; init; }
 
         public Func<TestPeer, TestPeer, bool> Holds { get; init; } = (_, _) => true;
+
+        /// <summary>Bytes beyond what the client hears in the same time of usual play.</summary>
+        public long? HonestHearsAtMost { get; init; }
+
+        public long? AlteredHearsAtMost { get; init; }
     }
 }

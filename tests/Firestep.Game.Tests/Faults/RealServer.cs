@@ -21,6 +21,7 @@ internal sealed class RealServer : IDisposable
     private readonly ConcurrentQueue<string> _said = [];
     private readonly HttpListener _web = new();
     private readonly List<TestPeer> _clients = [];
+    private readonly Dictionary<TestPeer, UdpTransport> _lines = [];
     private readonly Process _server;
     private readonly int _port;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -63,6 +64,11 @@ internal sealed class RealServer : IDisposable
 
     public IReadOnlyList<TestPeer> Clients => _clients;
 
+    public int Port => _port;
+
+    /// <summary>The client's end of its line to the server: it counts what arrives, and takes raw packets for the server.</summary>
+    public UdpTransport LineOf(TestPeer client) => _lines[client];
+
     /// <summary>A client that dials the server, with the game's own transport.</summary>
     public TestPeer Connect(string name)
     {
@@ -77,6 +83,7 @@ internal sealed class RealServer : IDisposable
         client.Do(() =>
         {
             Http.Carrier = (_, _) => Task.FromResult(new HttpReply(0, Error: "A test client has no backend."));
+            Network.TransportFactory = () => _lines[client] = new UdpTransport();
             TestMatch.SignIn(name);
             SceneLoader.Load(SceneNames.Direct);
         });
@@ -88,9 +95,13 @@ internal sealed class RealServer : IDisposable
 
     public bool HasSaid(string text) => Said(text) > 0;
 
+    /// <summary>Raised in each frame, for whatever else talks to the server in this process.</summary>
+    public event Action? Stepping;
+
     /// <summary>One frame of every client here, at sixty frames a second of the wall clock.</summary>
     public void Step()
     {
+        Stepping?.Invoke();
         foreach (var client in _clients) client.Step();
         _nextFrame = Math.Max(_nextFrame + Time.FixedDelta, _clock.Elapsed.TotalSeconds);
         var spare = _nextFrame - _clock.Elapsed.TotalSeconds;

@@ -74,6 +74,36 @@ public sealed class MatchFlowTests
         });
     }
 
+    /// <summary>
+    /// A client altered to ask for another mode six hundred times a second, as often as the allowance lets him, has it said in the
+    /// server's log once a second.
+    /// </summary>
+    [Fact]
+    public void Asking_again_and_again_for_another_mode_fills_no_log()
+    {
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup
+        {
+            Prepare = _ => (MatchRecords.Rules.TimeDelayInLobby, MatchRecords.Rules.WaitingPlayersDelay) = (10, 10),
+        });
+        match.Connect();
+        match.Run(1);
+        var altered = match.Connect(asksFor: MatchGameMode.UltimateConquest);
+        match.IgnoreFaultsOf(altered);
+        match.RunUntil(() => altered.Ask(() => SceneLoader.Find<LobbyMatchState>() is { IsSpawned: true }));
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            altered.Do(() =>
+            {
+                var lobby = SceneLoader.Find<LobbyMatchState>()!;
+                for (var i = 0; i < 10; i++) lobby.CmdSetGameMode(nameof(MatchGameMode.UltimateConquest));
+            });
+            match.Step();
+        }
+
+        Assert.InRange(match.Server.Log.Count(entry => entry.Message.Contains("client tried 'UltimateConquest'")), 1, 3);
+    }
+
     [Fact]
     public void The_first_client_decides_the_mode_for_everybody_and_the_heartbeat_follows()
     {

@@ -256,6 +256,40 @@ public class TankTests
         }
     }
 
+    /// <summary>
+    /// A tank circles and fires both its guns while two soldiers empty theirs at it, over a line that is late and loses a tenth of its
+    /// packets: nobody's client comes near any of its allowances, of calls, bytes or poses (the match fails on a line that says so).
+    /// </summary>
+    [Fact]
+    public void AHardFirefightWithATankOverALossyLineKeepsEveryClientWithinItsAllowances()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 3, new MatchSetup { Delay = 0.1f, Loss = 0.1f });
+        var (pilot, enemy, tank) = EnemyAheadOfATank(match);
+        var other = match.DeployAt(match.Clients[2], Ahead(tank, 12), soldierClass: SoldierClasses.Heavy);
+        match.Run(1);
+        var shells = Tank(enemy).GetAllInChildren<TurretsAmmoGroup>().Select(group => group.ammo).ToArray();
+
+        foreach (var soldier in (TestPeer[])[enemy, other])
+        {
+            soldier.Face(tank.Position + Vector3.Up - soldier.Feet - (Vector3.Up * 1.2f));
+            soldier.Hold(MouseButton.Left);
+        }
+
+        pilot.Hold(Key.W);
+        pilot.Hold(Key.A);
+        for (var burst = 0; burst < 6; burst++)
+        {
+            pilot.Tap(burst % 2 == 0 ? Key.Digit1 : Key.Digit2);
+            match.Run(0.5f);
+            pilot.Hold(MouseButton.Left);
+            match.Run(2);
+            pilot.Release(MouseButton.Left);
+            foreach (var soldier in (TestPeer[])[enemy, other]) soldier.Tap(Key.R);
+        }
+
+        Assert.NotEqual(shells, Tank(enemy).GetAllInChildren<TurretsAmmoGroup>().Select(group => group.ammo).ToArray());
+    }
+
     private static TransportSync Tank(TestPeer peer) => peer.Find<TankMove>().Require<TransportSync>();
 
     /// <summary>The first client drives a tank, and the second stands on foot nine metres in front of it.</summary>

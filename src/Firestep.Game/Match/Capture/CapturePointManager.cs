@@ -72,7 +72,17 @@ public sealed partial class CapturePointManager : NetworkComponent
 
     protected override void OnDestroy() => s_instance.Value = null;
 
-    private void OnSetMoveTargetCmd(string? targetName) => SetMoveTargetRpc(targetName);
+    /// <summary>Only the name of one of the map's points is passed on: nothing else has a button that could signal it.</summary>
+    private void OnSetMoveTargetCmd(string? targetName)
+    {
+        foreach (var point in _capturePoints)
+        {
+            if (point.Name != targetName) continue;
+
+            SetMoveTargetRpc(targetName);
+            return;
+        }
+    }
 
     private void OnSetMoveTargetRpc(string? targetName) => OnMoveTarget(targetName ?? "");
 

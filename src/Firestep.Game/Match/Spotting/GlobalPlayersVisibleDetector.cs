@@ -165,7 +165,21 @@ public sealed partial class GlobalPlayersVisibleDetector : NetworkComponent
 
     private PlayerVisibleRegistrator? EnemyViewOf(uint id) => _visibles.GetValueOrDefault(id)?.EnemyVisibleRegistrator;
 
-    private void OnDetectionCmd(uint[]? close, uint[]? minimap) => DetectionRpc(close, minimap);
+    /// <summary>Every id must be one of the objects that the server has; a made-up one would reach everybody for nothing.</summary>
+    private void OnDetectionCmd(uint[]? close, uint[]? minimap)
+    {
+        if (AreAllKnown(close) && AreAllKnown(minimap)) DetectionRpc(close, minimap);
+    }
+
+    private static bool AreAllKnown(uint[]? ids)
+    {
+        foreach (var id in ids.AsSpan())
+        {
+            if (Network.Find(id) is null) return false;
+        }
+
+        return true;
+    }
 
     private void OnDetectionRpc(uint[]? close, uint[]? minimap)
     {
@@ -173,7 +187,10 @@ public sealed partial class GlobalPlayersVisibleDetector : NetworkComponent
         foreach (var id in minimap.AsSpan()) EnemyViewOf(id)?.OnMinimapDetection();
     }
 
-    private void OnSendBinocularDetectionCmd(uint id) => SendBinocularDetectionRpc(id);
+    private void OnSendBinocularDetectionCmd(uint id)
+    {
+        if (Network.Find(id) is not null) SendBinocularDetectionRpc(id);
+    }
 
     private void OnSendBinocularDetectionRpc(uint id) => EnemyViewOf(id)?.OnBinocularDetection();
 }
