@@ -165,7 +165,8 @@ public sealed partial class TestMatch : IDisposable
 
     private void Judge(TestPeer peer, LogEntry entry)
     {
-        if (entry.Kind == LogKind.Warning && entry.Message.Contains(" beyond its allowance", StringComparison.Ordinal))
+        if (entry.Kind == LogKind.Warning && (entry.Message.Contains(" beyond its allowance", StringComparison.Ordinal) ||
+                entry.Message.Contains(" beyond what it has earned", StringComparison.Ordinal)))
             _drops.Add(entry.Message);
 
         if (_unjudged.Contains(peer)) return;
@@ -178,12 +179,13 @@ public sealed partial class TestMatch : IDisposable
 
     private void FailOnFaults()
     {
-        // Honest play never comes near its allowance of calls; only a client whose faults are ignored may go beyond it.
+        // Honest play never comes near its allowance of calls, nor claims what it has not earned; only a client whose faults are
+        // ignored may.
         foreach (var drop in _drops)
         {
             var suspects = _unjudged.Select(peer => peer.Ask(() => PlayersDataManager.Instance?.OwnerConnectionId)).ToList();
             if (!suspects.Exists(id => drop.Contains($" from connection {id} ", StringComparison.Ordinal)))
-                _faults.Add($"The server dropped an honest client's calls: {drop}");
+                _faults.Add($"The server refused an honest client's calls: {drop}");
         }
 
         _drops.Clear();
