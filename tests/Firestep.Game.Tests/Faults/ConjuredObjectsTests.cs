@@ -28,6 +28,7 @@ public sealed class ConjuredObjectsTests
             },
         ["five full guns of every kind a frame where a dead player fell, of which he held a pistol that he did not drop"] =
             new(Assault, (_, fell) => DropEveryGun(fell), Guns, AtMost: 1) { IsDead = true, Holds = NoGunIsOverloaded },
+        ["a gun across the map taken up"] = new(Assault, (_, _) => TakeEveryGun(), Gone, AtMost: 0) { Prepare = DropAGunAtTheEnemy },
         ["a gun that the living soldier never held"] =
             new(Assault, (_, feet) => Drop(feet, ItemTypes.FirstWeapon, ItemIds.Gewehr, times: 1), Guns, AtMost: 0),
         ["grenade copies at a thousand a second"] = new(Heavy, Throws(ThrownGrenades.Explosive, 17), Grenades, AtMost: 2),
@@ -62,6 +63,8 @@ public sealed class ConjuredObjectsTests
             match.Run(1);
         }
 
+        conjuring.Prepare?.Invoke(match);
+        match.Run(0.5f);
         var (before, onServer) = (conjuring.Seen(honest), conjuring.Seen(match.Server));
         for (var frame = 0; frame < conjuring.Frames; frame++)
         {
@@ -154,6 +157,15 @@ public sealed class ConjuredObjectsTests
         foreach (var gun in GunTable.All) Drop(fell, gun.Address.itemType, gun.Address.itemId, times: 5);
     }
 
+    private static void TakeEveryGun()
+    {
+        foreach (var gun in SceneLoader.FindAll<NetworkMoulage>()) gun.OnTakeCmd();
+    }
+
+    private static void DropAGunAtTheEnemy(TestMatch match) => match.Server.Do(() => PlayerSpawner.Instance.SpawnMoulageServer(
+        new TransformData(EnemyHeadquarters(PlayerTeam.RedTeam) + Vector3.Up, Quaternion.Identity),
+        new MoulageSpawnData(ItemTypes.FirstWeapon, ItemIds.Gewehr, 25, Vector3.Zero)));
+
     private static void FellEverything()
     {
         foreach (var (index, group) in SceneLoader.FindAll<DestructibleObjectsGroup>(includeInactive: true).Index())
@@ -163,15 +175,17 @@ public sealed class ConjuredObjectsTests
         }
     }
 
-    private static Vector3 EnemyHeadquarters()
-    {
-        var team = TeamsManager.Instance.AlliesPlayerTeam;
-        return SceneLoader.FindAll<HQ_PTB_MarkActivator>(includeInactive: true).Single(hq => hq.TeamOwnership != team).Transform.Position;
-    }
+    private static Vector3 EnemyHeadquarters() => EnemyHeadquarters(TeamsManager.Instance.AlliesPlayerTeam);
+
+    private static Vector3 EnemyHeadquarters(PlayerTeam team) =>
+        SceneLoader.FindAll<HQ_PTB_MarkActivator>(includeInactive: true).Single(hq => hq.TeamOwnership != team).Transform.Position;
 
     private static int Kits(TestPeer peer) => peer.FindAll<AbstractKitItem>().Count;
 
     private static int Guns(TestPeer peer) => peer.FindAll<NetworkMoulage>().Count;
+
+    /// <summary>How many fewer guns lie about than a hundred.</summary>
+    private static int Gone(TestPeer peer) => 100 - Guns(peer);
 
     private static int Grenades(TestPeer peer) => Copies(peer, ThrownGrenades.Explosive, ThrownGrenades.AntiTank, ThrownGrenades.Gas);
 
@@ -195,6 +209,9 @@ public sealed class ConjuredObjectsTests
     private sealed record Conjuring(SoldierClasses Class, Action<TestPeer, Vector3> Forge, Func<TestPeer, int> Seen, int AtMost)
     {
         public bool IsDead { get; init; }
+
+        /// <summary>What the server puts in the field before he starts.</summary>
+        public Action<TestMatch>? Prepare { get; init; }
 
         public int Frames { get; init; } = ConjuredObjectsTests.Frames;
 

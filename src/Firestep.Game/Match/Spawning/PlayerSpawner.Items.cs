@@ -48,6 +48,7 @@ public sealed partial class PlayerSpawner
 
     private readonly RefusalReport _kitRefusals = new("a supply kit");
     private readonly RefusalReport _dropRefusals = new("a dropped gun");
+    private readonly RefusalReport _pickupRefusals = new("a gun taken up");
     private readonly RefusalReport _throwRefusals = new("a thrown item");
 
     // A request carries a ticket there and back, so that its callback gets that request's object and no other.
@@ -142,10 +143,20 @@ public sealed partial class PlayerSpawner
     /// </summary>
     public bool TryTakeUp(Connection player, Vector3 place, in MoulageSpawnData gun)
     {
-        if (!_lives.TryGetValue(player, out var life) || !life.IsAlive || !life.IsNear(place, PickupReach)) return false;
+        if (!_lives.TryGetValue(player, out var life) || !life.IsAlive || !life.IsNear(place, PickupReach))
+        {
+            _pickupRefusals.Report(player);
+            return false;
+        }
 
         life.TakeUp(gun.ItemType, gun.ItemId);
         return true;
+    }
+
+    /// <summary>For staging a scene: the server counts the gun as the player's, as if he had picked it up. No client can ask for this.</summary>
+    public void HandGunServer(Connection player, DropItemData gun)
+    {
+        if (!NotOnServer() && _lives.TryGetValue(player, out var life)) life.TakeUp(gun.itemType, gun.itemId);
     }
 
     /// <summary>
