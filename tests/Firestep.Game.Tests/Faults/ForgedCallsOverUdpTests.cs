@@ -50,7 +50,8 @@ public sealed class ForgedCallsOverUdpTests
             IsDeployed = true,
             ServerSays = ("Refused a dropped gun from connection {0}", 4),
             Holds = (honest, _) => honest.FindAll<NetworkMoulage>().Count <= 1 && honest.Ask(() =>
-                SceneLoader.FindAll<PickupData>(includeInactive: true).TrueForAll(gun => gun.Data.itemAmmo <= GunTable.Mp18.Magazine * (GunTable.Mp18.Magazines + 1))),
+                SceneLoader.FindAll<PickupData>(includeInactive: true)
+                    .TrueForAll(gun => gun.Data.itemAmmo <= GunTable.Mp18.Magazine * (GunTable.Mp18.Magazines + 1))),
         },
         ["ten medical kits a frame from a rifleman"] = new(Repeat(10, PutDownAKit))
         {

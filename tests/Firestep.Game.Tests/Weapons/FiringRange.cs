@@ -50,7 +50,7 @@ internal sealed class FiringRange : IDisposable
         Match.Run(1.5f);
     }
 
-    /// <summary>A gun in his hands, in place of the one in its slot, that the server counts as his, as though he had picked it up.</summary>
+    /// <summary>A gun in his hands, in place of the one in its slot, that the server counts as his as though he picked it up.</summary>
     public void Give(TestPeer player, DropItemData gun)
     {
         var connection = Match.ConnectionOf(player);

@@ -153,7 +153,7 @@ public sealed partial class PlayerSpawner
         return true;
     }
 
-    /// <summary>For staging a scene: the server counts the gun as the player's, as if he had picked it up. No client can ask for this.</summary>
+    /// <summary>For staging a scene: the server counts the gun as the player's, as if he had picked it up. No client asks this.</summary>
     public void HandGunServer(Connection player, DropItemData gun)
     {
         if (!NotOnServer() && _lives.TryGetValue(player, out var life)) life.TakeUp(gun.itemType, gun.itemId);
