@@ -178,6 +178,7 @@ public sealed partial class TestMatch : IDisposable
     private void Judge(TestPeer peer, LogEntry entry)
     {
         if (entry.Kind == LogKind.Warning && (entry.Message.Contains(" beyond its allowance", StringComparison.Ordinal)
+            || entry.Message.Contains(" beyond what it has earned", StringComparison.Ordinal)
             || entry.Message.StartsWith("Refused poses from ", StringComparison.Ordinal)))
             _drops.Add(entry.Message);
 
@@ -191,8 +192,8 @@ public sealed partial class TestMatch : IDisposable
 
     private void FailOnFaults()
     {
-        // Honest play never comes near its allowance of calls, nor near where and how fast he can go; only a client whose faults are
-        // ignored may go beyond them.
+        // Honest play never comes near its allowance of calls, nor near where and how fast he can go, nor claims what it has not
+        // earned; only a client whose faults are ignored may.
         foreach (var drop in _drops)
         {
             var suspects = _unjudged.Select(peer => peer.Ask(() => PlayersDataManager.Instance?.OwnerConnectionId)).ToList();

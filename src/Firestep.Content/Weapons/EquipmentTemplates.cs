@@ -8,6 +8,11 @@ namespace Firestep.Content.Weapons;
 /// <summary>Grenades, kits and binoculars as they are held, and the kits as they lie on the ground.</summary>
 public static class EquipmentTemplates
 {
+    /// <summary>How many grenades a soldier deploys with; an ammunition kit gives them back one at a time.</summary>
+    public const int GrenadesCarried = 2;
+
+    private const float HandGrenadeRadius = 7, AntiTankGrenadeRadius = 4.5f;
+
     public static readonly Template MedicalKit = PlacedKit(
         "Medical Kit Item", EquipmentModels.MedicalKit, Icons.Medic,
         () => new MedKitItem { _healthingDose = 10, _supplySound = Sfx.Soldier.MedSupply });
@@ -18,12 +23,15 @@ public static class EquipmentTemplates
     /// <summary>In the order of their item ids, as are the abilities.</summary>
     public static readonly ImmutableArray<WeaponDataInfo> Grenades =
     [
-        Grenade("G_Grenade_Root", EquipmentModels.HandGrenade, ThrownGrenades.Explosive, damage: 1600, radius: 7,
+        Grenade("G_Grenade_Root", EquipmentModels.HandGrenade, ThrownGrenades.Explosive, damage: 1600, radius: HandGrenadeRadius,
             () => Explosive(ItemIds.HandGrenade)),
-        Grenade("AT_Grenade_Root", EquipmentModels.AntiTankGrenade, ThrownGrenades.AntiTank, damage: 2600, radius: 4.5f,
+        Grenade("AT_Grenade_Root", EquipmentModels.AntiTankGrenade, ThrownGrenades.AntiTank, damage: 2600, radius: AntiTankGrenadeRadius,
             () => Explosive(ItemIds.AntiTankGrenade)),
         Grenade("Gas_Grenade_Root", EquipmentModels.GasGrenade, ThrownGrenades.Gas, damage: 150, radius: 4.5f, () => new GasGrenadeData()),
     ];
+
+    /// <summary>How far round its blast each kind of grenade fells scenery, by id: half its reach, and none for gas.</summary>
+    public static readonly ImmutableArray<float> GrenadeFelling = [HandGrenadeRadius / 2, AntiTankGrenadeRadius / 2, 0];
 
     public static readonly ImmutableArray<WeaponDataInfo> Abilities =
     [
@@ -49,7 +57,7 @@ public static class EquipmentTemplates
             var grenade = make();
             (grenade._spawnItemName, grenade._damage, grenade._radius, grenade._reloadTime) = (thrown.Name, damage, radius, 1.5f);
             (grenade._armingSound, grenade._throwSound) = (Sfx.Handling.GrenadePin, Sfx.Handling.Throw);
-            grenade._itemAmmo = root.Add(new ItemAmmoCount { _ammoCount = 2 });
+            grenade._itemAmmo = root.Add(new ItemAmmoCount { _ammoCount = GrenadesCarried });
             return grenade;
         });
 

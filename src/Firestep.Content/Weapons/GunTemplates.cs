@@ -9,7 +9,8 @@ public static class GunTemplates
 {
     private static readonly IReadOnlyDictionary<GunSpec, WeaponDataInfo> s_entries = GunTable.All.ToDictionary(gun => gun, gun =>
         new WeaponDataInfo(new Template(gun.Name, root => Held(root, gun)), DroppedWeapon.ModelOf(gun),
-            ItemIcons.Of(gun.Model, gun.IsPistol ? 0.55f : 1)));
+            ItemIcons.Of(gun.Model, gun.IsPistol ? 0.55f : 1))
+        { FullLoad = gun.Magazine * (gun.Magazines + 1) });
 
     public static WeaponDataInfo Of(GunSpec gun) => s_entries[gun];
 

@@ -5,7 +5,8 @@ namespace Firestep.Game.Core;
 /// <summary>Lists the items that lie on the ground, and finds the one that a player can reach.</summary>
 public sealed class ItemsContainer : Component
 {
-    private const float Reach = 3f;
+    /// <summary>How near a dropped weapon must be for a soldier to be offered it.</summary>
+    public const float Reach = 3f;
 
     private static readonly Slot<ItemsContainer?> s_instance = new();
 

@@ -121,25 +121,73 @@ public sealed class SpawnerTests
             SingletonManager.Instance.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Flamethrower, team);
     }
 
+    /// <summary>At two against one, the lone player may not leave his side empty; one of the pair may cross, once in a pause.</summary>
+    [Fact]
+    public void A_change_of_sides_leaves_them_at_most_one_apart_and_comes_at_most_once_in_a_pause()
+    {
+        using var match = TestMatch.Start(TeamDeathMatch, clients: 3);
+        var lone = match.Clients.Single(client => match.Clients.Count(other => other.Team == client.Team) == 1);
+        var (loneSide, pairSide) = (lone.Team, lone.Team.Opponent);
+        var crosser = match.Clients.First(client => client.Team == pairSide);
+        match.IgnoreFaultsOf(lone);
+        match.IgnoreFaultsOf(crosser);
+
+        // Three calls in a frame: each that went through would turn him round again.
+        Ask(lone, times: 3);
+        Assert.Equal((loneSide, 1, 2), (lone.Team, Players(loneSide), Players(pairSide)));
+
+        // Two calls in a frame: the second would bring him straight back.
+        Ask(crosser, times: 2);
+        Assert.Equal((loneSide, 2, 1), (crosser.Team, Players(loneSide), Players(pairSide)));
+
+        Ask(crosser, times: 1);
+        Assert.Equal(loneSide, crosser.Team);
+
+        match.Run(TeamsManager.SwitchPauseSeconds);
+        Ask(crosser, times: 1);
+        Assert.Equal((pairSide, 1, 2), (crosser.Team, Players(loneSide), Players(pairSide)));
+        var refusals = match.Server.Log.Count(entry => entry.Message.StartsWith("Refused a change of sides", StringComparison.Ordinal));
+        Assert.InRange(refusals, 2, 4);
+
+        void Ask(TestPeer player, int times)
+        {
+            player.Do(() =>
+            {
+                for (var call = 0; call < times; call++) TeamsManager.Instance.SwitchTeamButton();
+            });
+            match.Run(0.5f);
+        }
+
+        int Players(PlayerTeam team) => match.Server.Ask(() =>
+        {
+            TeamsManager.Instance.GetTeamPlayersCount(out var red, out var blue);
+            return team == PlayerTeam.RedTeam ? red : blue;
+        });
+    }
+
     [Fact]
     public void An_item_callback_gets_its_own_item_and_clients_cannot_order_soldiers_as_items()
     {
         using var match = TestMatch.Start(TeamDeathMatch, clients: 2, new MatchSetup { Delay = 0.05f });
+        var (first, second) = match.DeployFacingEachOther(distance: 10, SoldierClasses.Heavy, SoldierClasses.Heavy);
+        TestPeer[] throwers = [first, second];
         var stone = new Template("Stone", _ => { });
         foreach (var peer in match.Clients.Append(match.Server)) peer.Find<PlayerSpawner>().RPC_SpawnItems = [stone];
 
-        var received = new float?[2];
-        foreach (var (index, client) in match.Clients.Index())
+        // The server relays a stone as it would the grenade that a machine gunner carries.
+        match.Server.Find<PlayerSpawner>()._thrownGrenades = [stone];
+        var (hands, received) = (throwers.Select(thrower => (Vector3?)(thrower.Feet + Vector3.Up)).ToArray(), new Vector3?[2]);
+        foreach (var (index, client) in throwers.Index())
         {
             client.Do(() => PlayerSpawner.Instance.SpawnRpcItem(
-                "Stone", Vector3.UnitX * index, Quaternion.Identity, item => received[index] = item.Transform.Position.X));
+                "Stone", hands[index]!.Value, Quaternion.Identity, item => received[index] = item.Transform.Position));
             client.Do(() => PlayerSpawner.Instance.SpawnNetworkObject(SoldierTemplates.Rifleman.Name, Vector3.Zero, Quaternion.Identity));
         }
 
         match.Run(0.5f);
 
-        Assert.Equal([0, 1], received);
-        Assert.Empty(match.Server.FindAll<PlayerSync>());
+        Assert.Equal(hands, received);
+        Assert.Equal(2, match.Server.FindAll<PlayerSync>().Count);
     }
 
     [Fact]

@@ -55,6 +55,46 @@ public sealed class ForgedCallsOverUdpTests
             AlteredHearsAtMost = 20_000,
             ServerSays = ("calls from connection {0} beyond its allowance", 3),
         },
+        ["a change of sides that leaves one side empty"] = new((_, _) => TeamsManager.Instance.SwitchTeamButton())
+        {
+            Frames = 3,
+            ServerSays = ("Refused a change of sides from connection {0}", 2),
+            Holds = (honest, altered) => altered.Team != honest.Team,
+        },
+        ["a thousand grenade copies a second"] = new(Repeat(17, () => Throw(ThrownGrenades.AntiTank)))
+        {
+            IsDeployed = true,
+            ServerSays = ("Refused a thrown item from connection {0}", 4),
+            Holds = (honest, _) => Copies(honest, ThrownGrenades.AntiTank) <= EquipmentTemplates.GrenadesCarried,
+        },
+        ["a thousand fires a second from a rifleman"] = new(Repeat(17, () => Throw(FlameLance.GroundFire)))
+        {
+            IsDeployed = true,
+            ServerSays = ("Refused a thrown item from connection {0}", 4),
+            Holds = (honest, _) => Copies(honest, FlameLance.GroundFire) == 0,
+        },
+        ["a thousand full guns a second at his feet"] = new(Repeat(17, DropHisGun))
+        {
+            IsDeployed = true,
+            ServerSays = ("Refused a dropped gun from connection {0}", 4),
+            Holds = (honest, _) => honest.FindAll<NetworkMoulage>().Count <= 1 && honest.Ask(() =>
+                SceneLoader.FindAll<PickupData>(includeInactive: true)
+                    .TrueForAll(gun => gun.Data.itemAmmo <= GunTable.Mp18.Magazine * (GunTable.Mp18.Magazines + 1))),
+        },
+        ["ten medical kits a frame from a rifleman"] = new(Repeat(10, PutDownAKit))
+        {
+            IsDeployed = true,
+            ServerSays = ("Refused a supply kit from connection {0}", 4),
+            Holds = (honest, _) => honest.FindAll<AbstractKitItem>().Count == 0,
+        },
+        ["every prop knocked down"] = new((_, _) => FellEverything())
+        {
+            Frames = 1,
+            ServerSays = ("Refused a falling prop from connection {0}", 1),
+            Holds = (honest, _) => honest.Ask(() =>
+                SceneLoader.FindAll<AbstractDestructibleObjectData>().Count(prop => !prop.IsDestroyed) ==
+                SceneLoader.FindAll<DestructibleObjectsGroup>().Sum(group => group._defaultStates.Count(stands => stands))),
+        },
     };
 
     public static TheoryData<string> Names => [.. Forgeries.Keys];
@@ -135,6 +175,36 @@ public sealed class ForgedCallsOverUdpTests
             voices.PlayVoiceCmd(VoiceType.RequestingAmmo, PlayerTeam.RedTeam, Vector3.Zero, TotalVoiceManager.Nobody);
         }
     };
+
+    private static Forge Repeat(int times, Action call) => (_, _) =>
+    {
+        for (var i = 0; i < times; i++) call();
+    };
+
+    private static Vector3 Hands() =>
+        PlayerSpawner.Instance.TryGetSpawnedPlayer(out var soldier) ? soldier.Transform.Position + Vector3.Up : Vector3.Zero;
+
+    private static void Throw(Template item) => PlayerSpawner.Instance.SpawnRpcItem(item.Name, Hands(), Quaternion.Identity);
+
+    private static void DropHisGun() => PlayerSpawner.Instance.TrySpawnMoulage(
+        new TransformData(Hands(), Quaternion.Identity), new MoulageSpawnData(ItemTypes.FirstWeapon, ItemIds.Mp18, int.MaxValue, default));
+
+    private static void PutDownAKit() =>
+        PlayerSpawner.Instance.SpawnNetworkObject(EquipmentTemplates.MedicalKit.Name, Hands(), Quaternion.Identity);
+
+    private static void FellEverything()
+    {
+        foreach (var (index, group) in SceneLoader.FindAll<DestructibleObjectsGroup>(includeInactive: true).Index())
+        {
+            for (var prop = 0; prop < DestructibleObjectsGroup.MostProps; prop++)
+                DestructibleObjectsManager.Instance.Destruction(index, prop);
+        }
+    }
+
+    /// <summary>The copies of those items that the peer has made and still has.</summary>
+    private static int Copies(TestPeer peer, Template item) => peer.Ask(() =>
+        SceneLoader.FindAll<Component>(includeInactive: true).Select(part => part.SceneObject).Distinct()
+            .Count(thing => !thing.IsDestroyed && thing.Template == item));
 
     /// <summary>Every kind of score, for either side: no kill stands behind any of them.</summary>
     private static void ReportLosses(TestPeer altered, UdpTransport line)

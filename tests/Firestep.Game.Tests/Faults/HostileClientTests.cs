@@ -42,6 +42,13 @@ public sealed class HostileClientTests
         match.Deploy(honest[0], SoldierClasses.Medic);
         match.Deploy(honest[1], hasTanks ? SoldierClasses.Tank : SoldierClasses.Sniper);
 
+        // A server gives a kit only to a medic or a machine gunner who puts it down: the honest medic does, so that the vandal finds one.
+        honest[0].Tap(Key.Q);
+        match.Run(0.5f);
+        honest[0].Hold(MouseButton.Left);
+        match.Run(0.1f);
+        honest[0].Release(MouseButton.Left);
+
         foreach (var soldierClass in Enum.GetValues<SoldierClasses>())
         {
             Respawn(match, vandal, soldierClass);

@@ -77,10 +77,13 @@ public class TankTests
         }
     }
 
-    [Fact]
-    public void ATankRunsASoldierOverAndCrushesWhatStandsInItsWay()
+    /// <summary>Also over a line that is slow and loses packets, where the server still knows the tank to be beside the prop.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.08f, 0.05f)]
+    public void ATankRunsASoldierOverAndCrushesWhatStandsInItsWay(float delay, float loss)
     {
-        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2, new MatchSetup { Delay = delay, Loss = loss });
         var (pilot, enemy, tank) = EnemyAheadOfATank(match);
         match.Run(1);
 

@@ -7,7 +7,7 @@ public sealed class FirefightTests
     {
         using var range = new FiringRange(distance: 8);
         var (match, shooter, victim) = (range.Match, range.Shooter, range.Target);
-        victim.Do(() => victim.Own<HandItemsManager>().PickupNewItem(GunTable.Gewehr.Address with { itemAmmo = 12 }));
+        range.Give(victim, GunTable.Gewehr.Address with { itemAmmo = 12 });
         match.Run(8);
         range.AimAt(victim);
         range.RaiseSights();

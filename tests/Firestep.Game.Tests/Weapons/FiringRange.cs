@@ -43,11 +43,19 @@ internal sealed class FiringRange : IDisposable
         }
     }
 
-    /// <summary>Hands the shooter a gun with a full load, and waits until it is ready.</summary>
+    /// <summary>Hands the shooter a gun with a full load, and waits until it is ready. The server knows him to hold it.</summary>
     public void Arm(GunSpec gun, int? rounds = null)
     {
-        Shooter.Do(() => Hands.PickupNewItem(gun.Address with { itemAmmo = rounds ?? gun.Magazine * (gun.Magazines + 1) }));
+        Give(Shooter, gun.Address with { itemAmmo = rounds ?? gun.Magazine * (gun.Magazines + 1) });
         Match.Run(1.5f);
+    }
+
+    /// <summary>A gun in his hands, in place of the one in its slot, that the server counts as his as though he picked it up.</summary>
+    public void Give(TestPeer player, DropItemData gun)
+    {
+        var connection = Match.ConnectionOf(player);
+        Match.Server.Do(() => PlayerSpawner.Instance.HandGunServer(connection, gun));
+        player.Do(() => player.Own<HandItemsManager>().PickupNewItem(gun));
     }
 
     /// <summary>As the server has it; 0 once he is gone.</summary>

@@ -8,13 +8,48 @@ public sealed partial class PlayerSpawner
     /// <summary>Far more than any honest drop. An enormous push would overflow in every client's physics.</summary>
     private const float HardestDrop = 100;
 
+    /// <summary>
+    /// From the soldier's middle, as the server last heard of it, to what his hands throw, place or drop: an arm, and what he runs while
+    /// the news of his move is on its way.
+    /// </summary>
+    private const float HandReach = 6;
+
+    /// <summary>From the soldier to the fire that his jet lights on the ground, ten metres off at most.</summary>
+    private const float FireReach = HandReach + 10;
+
+    /// <summary>From the soldier to a dropped gun that he picks up; the gun also rolls a little differently on every peer.</summary>
+    private const float PickupReach = ItemsContainer.Reach + 5;
+
+    /// <summary>From the throw to the blast of a grenade: twenty metres a second for its fuse of 1.8 seconds, and bounces.</summary>
+    private const float ThrowReach = 45;
+
+    /// <summary>The fuse, the way there and back, and a resent packet.</summary>
+    private const float ThrowSeconds = 5;
+
     [Authored] internal Template _moulageTemplate = null!;
 
     /// <summary>Short-lived things, such as a grenade in flight, of which every client makes its own copy.</summary>
     [Authored] internal Template[] RPC_SpawnItems = [];
 
-    /// <summary>The spawnable templates that a client may ask for: the supply kits.</summary>
+    /// <summary>What a client may ask the server to spawn: the supply kits, in the order of the abilities that place them.</summary>
     [Authored] internal Template[] _clientSpawnables = [];
+
+    /// <summary>What each kind of grenade makes when it is thrown, in the order of equipment ids.</summary>
+    [Authored] internal Template[] _thrownGrenades = [];
+
+    /// <summary>The felling radius of each kind of grenade, in the same order; none for one that fells nothing.</summary>
+    [Authored] internal float[] _grenadeFelling = [];
+
+    [Authored] internal Template? _groundFire;
+    [Authored] internal Template? _launcherGrenade;
+
+    /// <summary>How many grenades a soldier deploys with.</summary>
+    [Authored] internal int _grenadesCarried = 2;
+
+    private readonly RefusalReport _kitRefusals = new("a supply kit");
+    private readonly RefusalReport _dropRefusals = new("a dropped gun");
+    private readonly RefusalReport _pickupRefusals = new("a gun taken up");
+    private readonly RefusalReport _throwRefusals = new("a thrown item");
 
     // A request carries a ticket there and back, so that its callback gets that request's object and no other.
     private readonly Dictionary<int, Action<SceneObject>> _onItemSpawned = [];
@@ -96,18 +131,83 @@ public sealed partial class PlayerSpawner
         if (_onItemSpawned.Remove(ticket, out var callback) && item.Exists()) callback(item);
     }
 
-    private void OnSpawnMoulageCmd(TransformData pose, MoulageSpawnData data)
+    /// <summary>On the server: an ammunition kit has served the player, and given him back a grenade as well.</summary>
+    public void OnResupplied(Connection player)
     {
-        var itemCount = data.ItemType switch { 0 => _itemCounts.FirstGun, 1 => _itemCounts.SecondGun, 2 => _itemCounts.Equipments, _ => 0 };
-        var isSound = IsSound(pose.Position, pose.Rotation) && data.DropDir.Length() < HardestDrop;
-        if (isSound && data.ItemId < itemCount) SpawnMoulageServer(pose, data);
+        if (_lives.TryGetValue(player, out var life) && life.IsAlive) life.Refill();
+    }
+
+    /// <summary>
+    /// On the server: whether the player's living soldier stands near enough to a dropped gun to take it. If he does, it is his to
+    /// drop again.
+    /// </summary>
+    public bool TryTakeUp(Connection player, Vector3 place, in MoulageSpawnData gun)
+    {
+        if (!_lives.TryGetValue(player, out var life) || !life.IsAlive || !life.IsNear(place, PickupReach))
+        {
+            _pickupRefusals.Report(player);
+            return false;
+        }
+
+        life.TakeUp(gun.ItemType, gun.ItemId);
+        return true;
+    }
+
+    /// <summary>For staging a scene: the server counts the gun as the player's, as if he had picked it up. No client asks this.</summary>
+    public void HandGunServer(Connection player, DropItemData gun)
+    {
+        if (!NotOnServer() && _lives.TryGetValue(player, out var life)) life.TakeUp(gun.itemType, gun.itemId);
+    }
+
+    /// <summary>
+    /// A gun of his, now or when he fell, dropped once, from where he is or fell, and with no more rounds than the gun holds when full.
+    /// </summary>
+    private void OnSpawnMoulageCmd(TransformData pose, MoulageSpawnData data, Connection sender)
+    {
+        if (!IsSound(pose.Position, pose.Rotation) || !(data.DropDir.Length() < HardestDrop)) return;
+
+        if (!_lives.TryGetValue(sender, out var life) || !life.IsNear(pose.Position, HandReach) ||
+            !life.TryLetGo(data.ItemType, data.ItemId))
+        {
+            _dropRefusals.Report(sender);
+            return;
+        }
+
+        data.ItemAmmo = Math.Clamp(data.ItemAmmo, 0, WeaponFactory.Instance.FullLoadOf(data.ItemType, data.ItemId));
+        SpawnMoulageServer(pose, data);
     }
 
     private void OnSpawnItemCmd(int index, Vector3 position, Quaternion rotation, int ticket, Connection sender)
     {
         if (index < 0 || index >= RPC_SpawnItems.Length || !IsSound(position, rotation)) return;
 
+        if (!MayRelay(RPC_SpawnItems[index], position, sender))
+        {
+            _throwRefusals.Report(sender);
+            return;
+        }
+
         SpawnItemRpc(index, position, rotation.Normalized, sender.Player, ticket);
+    }
+
+    /// <summary>
+    /// A grenade of the kind that his class carries while he has one left, a fire from a flamethrower's jet or a launcher's grenade at
+    /// their pace: each from a living soldier, and near him.
+    /// </summary>
+    private bool MayRelay(Template item, Vector3 position, Connection sender)
+    {
+        if (!_lives.TryGetValue(sender, out var life) || !life.IsAlive) return false;
+
+        if (item == _groundFire)
+            return life.Class == SoldierClasses.Flamethrower && life.IsNear(position, FireReach) && life.TryLightFire();
+        if (item == _launcherGrenade) return life.Class == SoldierClasses.Grenadier && life.IsNear(position, HandReach) && life.TryLaunch();
+
+        var kind = life.Kit.Equipments;
+        if (_thrownGrenades.ElementAtOrDefault(kind) != item || !life.IsNear(position, HandReach) || !life.TryThrowGrenade()) return false;
+
+        if (_grenadeFelling.ElementAtOrDefault(kind) is > 0 and var felling)
+            DestructibleObjectsManager.Instance.BookBlast(sender, position, ThrowReach, ThrowSeconds, felling);
+        return true;
     }
 
     private void OnSpawnItemRpc(int index, Vector3 position, Quaternion rotation, NetworkObject? requester, int ticket)
@@ -118,12 +218,24 @@ public sealed partial class PlayerSpawner
         if (requester == Network.LocalPlayer) OnItemSpawned(item, ticket);
     }
 
+    /// <summary>The kit of his class, from a living soldier, at his feet, once in its reload; it takes the place of his last one.</summary>
     private void OnSpawnNetworkObjectCmd(int index, Vector3 position, Quaternion rotation, int ticket, Connection sender)
     {
         if (Network.Spawnable.ElementAtOrDefault(index) is not { } template) return;
         if (!_clientSpawnables.Contains(template) || !IsSound(position, rotation)) return;
 
-        OnItemSpawnedTRpc(sender, Network.Spawn(template, position, rotation.Normalized, sender).Require<NetworkObject>(), ticket);
+        if (!_lives.TryGetValue(sender, out var life) || !life.IsAlive ||
+            _clientSpawnables.ElementAtOrDefault(life.Kit.Abilities) != template || !life.IsNear(position, HandReach) ||
+            !life.TryPlaceKit())
+        {
+            _kitRefusals.Report(sender);
+            return;
+        }
+
+        if (life.PlacedKit.Exists()) life.PlacedKit.Despawn();
+        var kit = Network.Spawn(template, position, rotation.Normalized, sender);
+        life.PlacedKit = kit.Get<AbstractKitItem>();
+        OnItemSpawnedTRpc(sender, kit.Require<NetworkObject>(), ticket);
     }
 
     private void ReceiveOwnItem(NetworkObject? item, int ticket) => OnItemSpawned(item?.SceneObject, ticket);

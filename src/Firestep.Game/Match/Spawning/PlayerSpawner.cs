@@ -23,7 +23,12 @@ public sealed partial class PlayerSpawner : NetworkComponent
     /// <summary>How many items each slot's table holds; a loadout that names another is refused.</summary>
     [Authored] internal ItemsData _itemCounts;
 
-    private readonly Dictionary<Connection, HealthComponentAbstract> _soldiers = [];
+    /// <summary>What each class carries into battle, on either side: a soldier is given it, whatever his request names.</summary>
+    [Authored] internal SoldierSpawnData[] _redKits = [];
+
+    [Authored] internal SoldierSpawnData[] _blueKits = [];
+
+    private readonly Dictionary<Connection, SoldierLife> _lives = [];
     private SceneObject? _spawnedPlayer;
 
     public static PlayerSpawner Instance => s_instance.Value!;
@@ -84,7 +89,7 @@ public sealed partial class PlayerSpawner : NetworkComponent
             return;
         }
 
-        _soldiers[connection] = soldier.Require<HealthComponentAbstract>();
+        _lives[connection] = new SoldierLife(soldier.Require<HealthComponentAbstract>(), data, _grenadesCarried);
         data.PlayerId = ClientsManager.Instance.GetClientDataId(connection);
         sync.SetPlayerSpawnData(data);
         sync.SpawnItemsData(new Vector3Int(ItemTypes.FirstWeapon, data.ItemsData.FirstGun, 0));
@@ -118,7 +123,7 @@ public sealed partial class PlayerSpawner : NetworkComponent
 
     private static bool IsSound(Vector3 position, Quaternion rotation) => position.Length() < WorldRadius && rotation.IsFinite;
 
-    private void Forget(Connection client) => _soldiers.Remove(client);
+    private void Forget(Connection client) => _lives.Remove(client);
 
     private Template? TemplateOf(SoldierClasses soldierClass) => soldierClass switch
     {
@@ -140,13 +145,20 @@ public sealed partial class PlayerSpawner : NetworkComponent
             return Refuse(sender, PlayerSpawnErrorReason.PlayerInitializeError);
         }
 
-        var isAlive = _soldiers.TryGetValue(sender, out var health) && health.Exists() && health.IsAlive;
+        var isAlive = _lives.TryGetValue(sender, out var life) && life.IsAlive;
         return !isAlive || Refuse(sender, PlayerSpawnErrorReason.SpawnPointNotAvailable);
     }
 
-    /// <summary>Also puts the sender's true team into the request.</summary>
-    private bool Admits(Connection sender, ref PlayerSpawnData data) =>
-        Admits(sender, out data.Team) && (IsKnown(data) || Refuse(sender, PlayerSpawnErrorReason.ClassNotAvailable));
+    /// <summary>Also puts the sender's true team, and his class's own kit, into the request.</summary>
+    private bool Admits(Connection sender, ref PlayerSpawnData data)
+    {
+        if (!Admits(sender, out data.Team) || !(IsKnown(data) || Refuse(sender, PlayerSpawnErrorReason.ClassNotAvailable))) return false;
+
+        var soldierClass = data.SoldierClass;
+        var kit = Array.Find(data.Team == PlayerTeam.RedTeam ? _redKits : _blueKits, kit => kit.SoldierClass == soldierClass);
+        if (kit is not null) data.ItemsData = new ItemsData(kit._firstGun, kit._secondGun, kit._equipments, kit._abilities);
+        return true;
+    }
 
     private bool Refuse(Connection sender, PlayerSpawnErrorReason reason)
     {

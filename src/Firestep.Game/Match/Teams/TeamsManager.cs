@@ -3,6 +3,9 @@ namespace Firestep.Game.Match.Teams;
 /// <summary>Puts each joining player on the smaller team, and knows on every client which side is its own.</summary>
 public sealed partial class TeamsManager : NetworkComponent
 {
+    /// <summary>How long a player stays on the side that he has changed to before he may change again.</summary>
+    public const float SwitchPauseSeconds = 5;
+
     private static readonly Slot<TeamsManager?> s_instance = new();
 
     [Authored] internal ActionList<PlayerTeam> _onJoinTeam = [];
@@ -11,6 +14,8 @@ public sealed partial class TeamsManager : NetworkComponent
     [Authored] internal PlayerTeamGameEvent _onAlliesTeam = null!;
 
     private readonly Dictionary<Connection, PlayerTeam> _registeredPlayers = [];
+    private readonly Dictionary<Connection, float> _nextSwitchTimes = [];
+    private readonly RefusalReport _refusals = new("a change of sides");
 
     /// <summary>On the server, once for each connection, before its <see cref="ClientData"/> learns the team.</summary>
     public event Action<Connection, PlayerTeam>? OnServerRegisterPlayer;
@@ -24,7 +29,7 @@ public sealed partial class TeamsManager : NetworkComponent
     public bool IsAllocatedAlliesTeam => AlliesPlayerTeam != PlayerTeam.NoneTeam;
 
     [Command(RequiresOwnership = false)] internal partial void SetPlayerTeamCmd();
-    [Command(RequiresOwnership = false, Receiver = nameof(SwitchTeam))] private partial void SwitchTeamCmd();
+    [Command(RequiresOwnership = false)] private partial void SwitchTeamCmd();
     [TargetCall] private partial void SetPlayerTeamTRpc(Connection client, PlayerTeam team);
 
     public bool TryGetAlliesTeamCode(out PlayerTeam team) => (team = AlliesPlayerTeam) != PlayerTeam.NoneTeam;
@@ -64,13 +69,14 @@ public sealed partial class TeamsManager : NetworkComponent
 
     public void SwitchTeamButton()
     {
-        if (IsServer) SwitchTeam(null);
-        else SwitchTeamCmd();
+        if (!IsServer) SwitchTeamCmd();
+        else if (Owner is { } host) OnSwitchTeamCmd(host);
     }
 
     /// <summary>
     /// Only a player who has nothing in the field changes sides, and his record changes with him, so that whatever he brings next is
-    /// counted for the side that he brings it to. His scoreboard row keeps the team that it was given first.
+    /// counted for the side that he brings it to. His scoreboard row keeps the team that it was given first. The server's own move: a
+    /// player's request is first held to the balance of the sides and to the pause.
     /// </summary>
     public void SwitchTeam(Connection? connection)
     {
@@ -96,7 +102,32 @@ public sealed partial class TeamsManager : NetworkComponent
     private bool HasLivingUnit(Connection client) =>
         SceneObject.Scene.FindAll<HealthComponentAbstract>(includeInactive: true).Any(unit => unit.Owner == client && unit.IsAlive);
 
-    private void OnClientDisconnected(Connection client) => _registeredPlayers.Remove(client);
+    private void OnClientDisconnected(Connection client)
+    {
+        _registeredPlayers.Remove(client);
+        _nextSwitchTimes.Remove(client);
+    }
+
+    /// <summary>
+    /// The sides are the players alone, as at joining: the bots fill each up to its strength. A change that would leave them more than
+    /// one apart is refused, and so is one too soon after his last.
+    /// </summary>
+    private void OnSwitchTeamCmd(Connection sender)
+    {
+        if (!_registeredPlayers.TryGetValue(sender, out var team) || HasLivingUnit(sender)) return;
+
+        GetTeamPlayersCount(out var red, out var blue);
+        var (own, other) = team == PlayerTeam.RedTeam ? (red, blue) : (blue, red);
+        var isTooSoon = _nextSwitchTimes.TryGetValue(sender, out var next) && Time.Now < next;
+        if (isTooSoon || Math.Abs(own - 1 - (other + 1)) > 1)
+        {
+            _refusals.Report(sender);
+            return;
+        }
+
+        _nextSwitchTimes[sender] = Time.Now + SwitchPauseSeconds;
+        SwitchTeam(sender);
+    }
 
     private void OnSetPlayerTeamCmd(Connection sender)
     {

@@ -5,6 +5,7 @@ public sealed class ArtilleryMove : Component
 {
     private const float ReloadSeconds = 3;
     private const float LayingRate = 2;
+    private const float ShellReachSlack = 15;
 
     /// <summary>With it a barrel at 40 degrees gives 1.8 seconds.</summary>
     private const float FlightScale = 3000 / 9.81f;
@@ -28,6 +29,10 @@ public sealed class ArtilleryMove : Component
     private bool _isPilot;
     private bool _isShootDelay;
     private Vector3 _moveDir;
+
+    /// <summary>From the gun to the furthest prop that a shell may fell: the marker's furthest, the scatter, the blast, and some.</summary>
+    internal float ShellReach =>
+        _areaMaxDist + (_artilleryAttack._areaRadius * MathF.Sqrt(2)) + (_artilleryAttack._radius / 2) + ShellReachSlack;
 
     public void Spawned() => GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction10, RefreshPilot, true);
 

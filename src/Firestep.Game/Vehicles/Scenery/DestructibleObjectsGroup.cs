@@ -29,6 +29,12 @@ public sealed partial class DestructibleObjectsGroup : NetworkComponent
         foreach (var (index, prop) in _destructibleObjects.Index()) prop.Initialize(groupIndex, index);
     }
 
+    /// <summary>The prop at that place, if it still stands.</summary>
+    internal AbstractDestructibleObjectData? StandingProp(int index) =>
+        index >= 0 && index < _networkStates.Count && _networkStates[index] && _destructibleObjects[index].Exists()
+            ? _destructibleObjects[index]
+            : null;
+
     public void DestroyObject(int index)
     {
         if (NotOnServer() || index < 0 || index >= _networkStates.Count) return;

@@ -13,6 +13,9 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
     /// <summary>From the middle of the vehicle: half a tank, an arm's reach, and what a soldier runs while his request travels.</summary>
     private const float EnterRange = 9;
 
+    /// <summary>From a tank's middle to a prop that it crushes: half a tank, the prop's own size, and what it drives meanwhile.</summary>
+    private const float CrushReach = 15;
+
     /// <summary>Both run on the pilot's client.</summary>
     [Authored] internal ActionList _onTransportEnter = [];
     [Authored] internal ActionList _onTransportExit = [];
@@ -50,6 +53,9 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
     public PlayerPilotManager? ServerPlayerPilot { get; private set; }
 
     public Action OnTransportEnter { set => _onTransportEnter.Add(value); }
+
+    /// <summary>How far from the vehicle its pilot may bring scenery down.</summary>
+    internal virtual float SceneryReach => CrushReach;
 
     private static BoolGameEvent _onOutOfGameAreaActiveChanged => SingletonManager.EventsLocator.OnOutOfGameAreaActiveChanged;
 
@@ -112,9 +118,17 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
         SingletonManager.EventsLocator.OnUpdate01Event.UnregisterListener(ShowFreeSeat);
     }
 
-    protected override void OnStartServer() => Network.ClientDisconnected += OnClientGone;
+    protected override void OnStartServer()
+    {
+        Network.ClientDisconnected += OnClientGone;
+        DestructibleObjectsManager.Watch(this);
+    }
 
-    protected override void OnStopServer() => Network.ClientDisconnected -= OnClientGone;
+    protected override void OnStopServer()
+    {
+        Network.ClientDisconnected -= OnClientGone;
+        DestructibleObjectsManager.Unwatch(this);
+    }
 
     protected override void OnStartAuthority()
     {
@@ -208,5 +222,8 @@ public abstract partial class AbstractTransportPilotManager : NetworkComponent, 
             && soldier.Get<PlayerPilotManager>() is { MayGetIn: true } && soldier.Get<HealthComponentAbstract>() is { IsAlive: true };
 }
 
-/// <summary>The field gun's seat, which belongs to no side.</summary>
-public sealed class ArtilleryPilotManaget : AbstractTransportPilotManager;
+/// <summary>The field gun's seat, which belongs to no side. Its gunner fells scenery where his shells land.</summary>
+public sealed class ArtilleryPilotManaget : AbstractTransportPilotManager
+{
+    internal override float SceneryReach => Require<ArtilleryMove>().ShellReach;
+}

@@ -7,6 +7,11 @@ public sealed class BigShootTurret : AbstractTransportTurret
     private const float ShellWeight = 5;
     private const float BlastLift = 0.33f;
     private const float FellingRadius = 3;
+
+    /// <summary>A shell flies for two seconds at most; the server hears of where it lands a little later still.</summary>
+    private const float ShellSeconds = 4;
+
+    private const float ShellReach = ShellSpeed * 2.2f;
     private const float ShownReloadSeconds = 3.5f;
 
     /// <summary>
@@ -60,6 +65,7 @@ public sealed class BigShootTurret : AbstractTransportTurret
         if (_relayCredit < 1) return false;
 
         _relayCredit--;
+        DestructibleObjectsManager.Instance.BookBlast(Owner, _shootPosition, ShellReach, ShellSeconds, FellingRadius);
         return true;
     }
 

@@ -1,7 +1,11 @@
 namespace Firestep.Game.Weapons.Items;
 
 /// <summary>One item of the catalogue: as it is held, as it lies on the ground (if it can be dropped), and its picture.</summary>
-public sealed record WeaponDataInfo(Template workTemplate, Template? moulageTemplate, Sprite icon);
+public sealed record WeaponDataInfo(Template workTemplate, Template? moulageTemplate, Sprite icon)
+{
+    /// <summary>A gun's rounds when it is full, the magazine in it and the reserve together; none for other items.</summary>
+    public int FullLoad { get; init; }
+}
 
 /// <summary>The match's catalogue of items: a table for each item type, indexed by item id.</summary>
 public sealed class WeaponFactory : Component
@@ -28,6 +32,9 @@ public sealed class WeaponFactory : Component
     }
 
     public Sprite? ItemIconByData(int type, int id) => Find(type, id)?.icon;
+
+    /// <summary>The most rounds that a gun of that address can hold; none for an unknown one.</summary>
+    public int FullLoadOf(int type, int id) => Find(type, id)?.FullLoad ?? 0;
 
     /// <summary>For the item that a hit names.</summary>
     public Sprite? KillIconByData(int type, int id) =>

@@ -102,6 +102,7 @@ public sealed class AmmoKitItem : AbstractKitItem
         if (NotOnServer() || teammate.Get<HandItemsManager>() is not { IsNeedFillAmmo: true, Owner: { } player } items) return false;
 
         items.FillAmmoTRpc(connection = player);
+        PlayerSpawner.Instance.OnResupplied(player);
         return true;
     }
 }

@@ -27,7 +27,9 @@ public sealed partial class NetworkMoulage : NetworkComponent
     [Command(RequiresOwnership = false, Receiver = nameof(Take))] public partial void OnTakeCmd();
     [TargetCall] private partial void GivenTRpc(Connection taker);
 
-    /// <summary>Asks the server for it. Of several who ask, only the first is given it, and then it is gone for everybody.</summary>
+    /// <summary>
+    /// Asks the server for it. Of several living soldiers near it who ask, only the first is given it, and then it is gone for everybody.
+    /// </summary>
     public void AskToTake(Action onGiven)
     {
         if (_onGiven is not null) return;
@@ -40,16 +42,11 @@ public sealed partial class NetworkMoulage : NetworkComponent
 
     protected override void OnStopServer() => GameEventHandlerManager.Instance?.SetCounterAction(Counters.OnAction10, Age, add: false);
 
-    private static bool HasLiveSoldier(Connection player, PlayerTeam team) =>
-        PlayersContainer.Instance.TryGetTeamMembers(team, out var members) &&
-        members.Any(member =>
-            member.ConnectionToClient == player && member.Transform.SceneObject.Get<PlayerHealthComponent>() is { IsAlive: true });
-
     private void OnDataChanged() => WeaponFactory.Instance.SpawnMoulage(_data, this);
 
     private void Take(Connection sender)
     {
-        if (_isTaken || !(HasLiveSoldier(sender, PlayerTeam.RedTeam) || HasLiveSoldier(sender, PlayerTeam.BlueTeam))) return;
+        if (_isTaken || !PlayerSpawner.Instance.TryTakeUp(sender, Transform.Position, _data)) return;
 
         // The answer goes out before the removal, so that it still finds the object on the taker's side.
         _isTaken = true;
