@@ -6,7 +6,7 @@ public sealed partial class TestMatch
 {
     /// <summary>
     /// Picks the class on the deploy screen and presses Enter, and runs until the camera has reached the soldier. A paid class is a
-    /// gift. A dead player first leaves the death screen.
+    /// gift, which the server books as earned. A dead player first leaves the death screen.
     /// </summary>
     public TestPeer Deploy(TestPeer player, SoldierClasses soldierClass = SoldierClasses.Assault) =>
         DeployBy(player, soldierClass, () => player.Tap(Key.Enter));
@@ -52,7 +52,7 @@ public sealed partial class TestMatch
         RunUntil(() =>
             player.Sees("CHOOSE A CLASS") && deployButton is { IsRunning: true, Interactable: true } && !launcher.IsSpawnCooldown &&
             player.Ask(() => SingletonManager.Instance.CameraScenePreview.TeamSpawnView is not null));
-        if (kit.Price > 0) player.Do(() => BattlePointsManager.Instance.SetBattlePoints(kit.Price));
+        if (kit.Price > 0) Earn(player, kit.Price);
         player.Click(kit.Name);
 
         player.Do(() => SingletonManager.EventsLocator.OnCameraTargetReached.RegisterListener(OnArrived));

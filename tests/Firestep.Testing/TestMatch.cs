@@ -96,9 +96,16 @@ public sealed partial class TestMatch : IDisposable
     /// </summary>
     public void Earn(TestPeer player, int points)
     {
-        var (connection, perUnitDamage) = (ConnectionOf(player), BattlePointRewards.WorthOfDamage(1, DamageSourceType.DefaultPlayer));
-        Server.Do(() => PlayersDataManager.Instance.BookDamageDealt(connection, points / perUnitDamage, DamageSourceType.DefaultPlayer));
+        BookEarned(player.ConnectionId, points);
         player.Do(() => BattlePointsManager.Instance.SetBattlePoints(points));
+    }
+
+    /// <summary>The server's half of <see cref="Earn"/>, for a player whose purse the test fills itself.</summary>
+    public void BookEarned(int connectionId, int points)
+    {
+        var perUnitDamage = BattlePointRewards.WorthOfDamage(1, DamageSourceType.DefaultPlayer);
+        Server.Do(() => PlayersDataManager.Instance.BookDamageDealt(
+            Network.FindConnection(connectionId)!, points / perUnitDamage, DamageSourceType.DefaultPlayer));
     }
 
     /// <summary>From now on, error lines that contain the text do not fail the test.</summary>

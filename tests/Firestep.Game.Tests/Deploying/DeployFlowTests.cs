@@ -51,7 +51,7 @@ public sealed class DeployFlowTests
         match.Run(0.2f);
         Assert.True(player.Sees("Not enough battle points"));
 
-        player.Do(() => purse.SetBattlePoints(700));
+        match.Earn(player, 700);
         player.Click("GRENADIER");
         player.Click("DEPLOY");
         player.Click("MEDIC");

@@ -140,6 +140,36 @@ public sealed class HostileClientTests
             match.Clients.Select(player => (int)backend.Record(accounts[player.Name].Id)["softCurrency"]!));
     }
 
+    /// <summary>
+    /// A client that fills its own purse asks for a paid class through its deploy screen: the server refuses him until it has counted
+    /// as many points for him.
+    /// </summary>
+    [Theory]
+    [InlineData(SoldierClasses.Flamethrower)]
+    [InlineData(SoldierClasses.Tank)]
+    public void A_paid_class_is_bought_only_with_battle_points_that_the_server_counted(SoldierClasses paid)
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var buyer = match.Clients[0];
+        match.IgnoreFaultsOf(buyer);
+        var kit = SoldierKits.Of(paid);
+        match.RunUntil(() => buyer.Sees("CHOOSE A CLASS"));
+        match.Run(2);
+
+        buyer.Do(() => BattlePointsManager.Instance.SetBattlePoints(kit.Price * 3));
+        buyer.Click(kit.Name);
+        buyer.Tap(Key.Enter);
+        match.Run(3);
+        Assert.Null(buyer.Soldier);
+        Assert.DoesNotContain(buyer.FindAll<TransportSync>(), vehicle => vehicle.IsOwned);
+        Assert.Equal(1, match.Server.Log.Count(entry => entry.Message.StartsWith("Refused a paid class from", StringComparison.Ordinal)));
+
+        match.Deploy(buyer, paid);
+        Assert.True(paid == SoldierClasses.Tank
+            ? buyer.FindAll<TransportSync>().Exists(vehicle => vehicle.IsOwned)
+            : buyer.Soldier is not null);
+    }
+
     /// <summary>A kill by real fire and a medic's kit that heals the killer: each player's row shows his purse, and nothing is cut.</summary>
     [Fact]
     public void Over_a_lossy_line_an_honest_players_row_takes_every_battle_point_that_his_purse_earns()
@@ -328,6 +358,7 @@ public sealed class HostileClientTests
         });
         var place = match.Server.Ask(() => match.OpenGround(distance: 5).Here);
         var request = new PlayerSpawnData(new ItemsData(0, 0, 0, 0), soldierClass, vandal.Peer.Team, false);
+        if (SoldierKits.Of(soldierClass).Price is > 0 and var price) match.Earn(vandal.Peer, price);
         if (soldierClass == SoldierClasses.Tank) vandal.Peer.Do(() => PlayerSpawner.Instance.SpawnPlayerTank());
         else match.Server.Do(() => PlayerSpawner.Instance.SpawnPlayerAtServer(place, Quaternion.Identity, request, connection));
         match.Step(frames: 10);

@@ -74,6 +74,7 @@ public sealed class LongEveningTests
         player.Click("ENTER THE BATTLE");
         player.Game.RunUntil(() => MatchState.Instance.IsStartMatch);
         var kit = SoldierKits.Of(isConquest ? SoldierClasses.Tank : SoldierClasses.Medic);
+        match.BookEarned(PlayersDataManager.Instance.OwnerConnectionId, kit.Price);
         BattlePointsManager.Instance.SetBattlePoints(kit.Price);
         player.Click(kit.Name);
         player.Game.Tap(Key.Enter);

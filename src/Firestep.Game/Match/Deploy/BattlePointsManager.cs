@@ -54,16 +54,22 @@ public sealed class BattlePointsManager : Component
 
     public bool TryPurchase(SoldierClasses soldierClass, bool pay)
     {
+        var price = PriceOf(soldierClass);
+        if (!TryPayment(price)) return false;
+
+        if (pay && price != 0) SetBattlePoints(-price);
+        return true;
+    }
+
+    /// <summary>The first entry of the class decides; a class without one is free.</summary>
+    public int PriceOf(SoldierClasses soldierClass)
+    {
         foreach (var entry in _purchases)
         {
-            if (entry._unitType != soldierClass) continue;
-            if (!TryPayment(entry._price)) return false;
-
-            if (pay) SetBattlePoints(-entry._price);
-            break;
+            if (entry._unitType == soldierClass) return entry._price;
         }
 
-        return true;
+        return 0;
     }
 
     public bool TryPayment(int price) => _totalBattlePoints >= price;

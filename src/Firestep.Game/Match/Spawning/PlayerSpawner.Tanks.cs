@@ -49,6 +49,8 @@ public sealed partial class PlayerSpawner
         }
         else if (Managers.UnitTypeControlManager.CheckClassAvailableForTeam(SoldierClasses.Tank, team))
         {
+            if (!Charge(sender, SoldierClasses.Tank)) return;
+
             SpawnPlayerTankAcceptedTRpc(sender);
             SpawnPlayerTankServer(team, sender);
         }

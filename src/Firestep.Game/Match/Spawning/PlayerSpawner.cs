@@ -29,6 +29,7 @@ public sealed partial class PlayerSpawner : NetworkComponent
     [Authored] internal SoldierSpawnData[] _blueKits = [];
 
     private readonly Dictionary<Connection, SoldierLife> _lives = [];
+    private readonly RefusalReport _purchaseRefusals = new("a paid class");
     private SceneObject? _spawnedPlayer;
 
     public static PlayerSpawner Instance => s_instance.Value!;
@@ -79,6 +80,8 @@ public sealed partial class PlayerSpawner : NetworkComponent
             PlayerSpawnErrorTRpc(connection, PlayerSpawnErrorMessage.ReasonForTaken(data.SoldierClass));
             return;
         }
+
+        if (!Charge(connection, data.SoldierClass)) return;
 
         var soldier = Network.Spawn(template, position + Vector3.Up, rotation, connection);
         PlayersDataManager.Instance.UpdatePlayerSelectionUnit(data.SoldierClass, connection);
@@ -158,6 +161,15 @@ public sealed partial class PlayerSpawner : NetworkComponent
         var kit = Array.Find(data.Team == PlayerTeam.RedTeam ? _redKits : _blueKits, kit => kit.SoldierClass == soldierClass);
         if (kit is not null) data.ItemsData = new ItemsData(kit._firstGun, kit._secondGun, kit._equipments, kit._abilities);
         return true;
+    }
+
+    /// <summary>A paid class is paid from what the server has counted of his battle points. A refusal has been answered.</summary>
+    private bool Charge(Connection sender, SoldierClasses soldierClass)
+    {
+        if (PlayersDataManager.Instance.TryCharge(sender, BattlePointsManager.Instance.PriceOf(soldierClass))) return true;
+
+        _purchaseRefusals.Report(sender);
+        return Refuse(sender, PlayerSpawnErrorReason.NotEnoghBP);
     }
 
     private bool Refuse(Connection sender, PlayerSpawnErrorReason reason)

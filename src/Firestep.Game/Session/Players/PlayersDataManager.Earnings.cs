@@ -8,6 +8,9 @@ public sealed partial class PlayersDataManager
     /// <summary>By connection id: the feats' points and the worth of the damage dealt, fraction and all.</summary>
     private readonly Dictionary<int, double> _earned = [];
 
+    /// <summary>By connection id: what the server has charged him for the paid classes and the tank that it gave him.</summary>
+    private readonly Dictionary<int, int> _spent = [];
+
     private int _overclaims;
     private double _nextOverclaimReport;
 
@@ -21,6 +24,22 @@ public sealed partial class PlayersDataManager
     public void BookDamageDealt(Connection player, float damage, DamageSourceType source)
     {
         if (IsServer) Credit(player, BattlePointRewards.WorthOfDamage(damage, source));
+    }
+
+    /// <summary>
+    /// On the server, as it deploys a remote player in a class that has a price: whether what he has earned and not yet spent covers
+    /// it, and if so, charges him. His purse pays the same price once the soldier or tank has come. The host's own player pays from
+    /// his purse alone.
+    /// </summary>
+    public bool TryCharge(Connection player, int price)
+    {
+        if (!IsServer || price <= 0 || player == Network.LocalConnection) return true;
+
+        var spent = _spent.GetValueOrDefault(player.Id);
+        if (Math.Ceiling(_earned.GetValueOrDefault(player.Id)) - spent < price) return false;
+
+        _spent[player.Id] = spent + price;
+        return true;
     }
 
     private void Credit(Connection player, double points) => _earned[player.Id] = _earned.GetValueOrDefault(player.Id) + points;

@@ -210,6 +210,7 @@ public sealed partial class PlayersDataManager : NetworkComponent
     private void OnClientDisconnected(Connection client)
     {
         _earned.Remove(client.Id);
+        _spent.Remove(client.Id);
         SetActivePlayerData(client, activeState: false);
     }
 
