@@ -13,7 +13,7 @@ public sealed partial class TestMatch : IDisposable
     private readonly List<string> _faults = [];
     private readonly HashSet<TestPeer> _unjudged = [];
 
-    /// <summary>The server's reports of calls that it has dropped, to be laid at a client's door.</summary>
+    /// <summary>The server's reports of calls and damage that it has refused, to be laid at a client's door.</summary>
     private readonly List<string> _drops = [];
 
     /// <summary>Lines that the game logs at error level when all is well.</summary>
@@ -141,6 +141,7 @@ public sealed partial class TestMatch : IDisposable
             Content = GameContent.Catalog,
         });
         peer.Runtime.Logged += entry => Judge(peer, entry);
+        peer.Server = Server ?? peer;
         _peers.Add(peer);
         peer.Do(() =>
         {
@@ -165,8 +166,9 @@ public sealed partial class TestMatch : IDisposable
 
     private void Judge(TestPeer peer, LogEntry entry)
     {
-        if (entry.Kind == LogKind.Warning && entry.Message.Contains(" beyond its allowance", StringComparison.Ordinal))
-            _drops.Add(entry.Message);
+        var isRefusal = entry.Message.Contains(" beyond its allowance", StringComparison.Ordinal)
+            || entry.Message.StartsWith("Refused damage ", StringComparison.Ordinal);
+        if (entry.Kind == LogKind.Warning && isRefusal) _drops.Add(entry.Message);
 
         if (_unjudged.Contains(peer)) return;
 
@@ -178,12 +180,13 @@ public sealed partial class TestMatch : IDisposable
 
     private void FailOnFaults()
     {
-        // Honest play never comes near its allowance of calls; only a client whose faults are ignored may go beyond it.
+        // Honest play never comes near its allowance of calls, nor claims more damage than its weapons deal; only a client whose
+        // faults are ignored may.
         foreach (var drop in _drops)
         {
             var suspects = _unjudged.Select(peer => peer.Ask(() => PlayersDataManager.Instance?.OwnerConnectionId)).ToList();
             if (!suspects.Exists(id => drop.Contains($" from connection {id} ", StringComparison.Ordinal)))
-                _faults.Add($"The server dropped an honest client's calls: {drop}");
+                _faults.Add($"The server refused an honest client: {drop}");
         }
 
         _drops.Clear();

@@ -23,6 +23,9 @@ public sealed partial class TestPeer
     /// <summary>Its end of the link: it counts the traffic, and takes raw packets.</summary>
     public MemoryTransport Transport { get; internal set; } = null!;
 
+    /// <summary>The server of its match, whose copies of things are the ones that count; the server itself for the server.</summary>
+    public TestPeer Server { get; internal set; } = null!;
+
     public bool HasQuit => Runtime.ExitCode is not null;
     public PlayerTeam Team => Ask(() => TeamsManager.Instance.AlliesPlayerTeam);
     public int ConnectionId => Ask(() => PlayersDataManager.Instance.OwnerConnectionId);

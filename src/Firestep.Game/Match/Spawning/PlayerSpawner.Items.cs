@@ -107,6 +107,7 @@ public sealed partial class PlayerSpawner
     {
         if (index < 0 || index >= RPC_SpawnItems.Length || !IsSound(position, rotation)) return;
 
+        DamageClaims.NoteLaunch(sender, RPC_SpawnItems[index]);
         SpawnItemRpc(index, position, rotation.Normalized, sender.Player, ticket);
     }
 
