@@ -72,7 +72,7 @@ public sealed class ForgedDamageTests
         Assert.Single(match.Server.Log, entry => entry.Message.StartsWith($"Refused damage from connection {shooter.ConnectionId} "));
     }
 
-    /// <summary>The pilot's own client, altered: a barrage of shells in one frame, and a shell on a man far beyond the gun's reach.</summary>
+    /// <summary>The pilot's own client, altered: a barrage of shells in one frame, and a shell on a man beyond the gun's reach.</summary>
     [Fact]
     public void A_tanks_shells_come_no_faster_or_further_than_its_gun_can_send_them()
     {
@@ -156,17 +156,25 @@ public sealed class ForgedDamageTests
         "a gas cloud that he never threw" => record => Thrown(record, ItemIds.GasGrenade, DamageType.slowdown),
         "a launcher's blast from a man without one" => record => record with
         {
-            SourceItemType = ItemTypes.Ability, SourceItemId = ItemIds.Launcher, DamageType = DamageType.explosion,
+            SourceItemType = ItemTypes.Ability,
+            SourceItemId = ItemIds.Launcher,
+            DamageType = DamageType.explosion,
             SourceType = DamageSourceType.SpecialUnitPlayer,
         },
         "fire from a man without a flamethrower" or "fire from a flamethrower that is not firing" => record => record with
         {
-            SourceItemType = ItemTypes.None, SourceItemId = ItemTypes.None, DamageType = DamageType.fire, Damage = 10,
-            SourceType = DamageSourceType.SpecialUnitPlayer, IsHead = false,
+            SourceItemType = ItemTypes.None,
+            SourceItemId = ItemTypes.None,
+            DamageType = DamageType.fire,
+            Damage = 10,
+            SourceType = DamageSourceType.SpecialUnitPlayer,
+            IsHead = false,
         },
         "a shell from a soldier not in a tank" => record => record with
         {
-            SourceItemType = ItemTypes.None, SourceItemId = ItemTypes.None, DamageType = DamageType.explosion,
+            SourceItemType = ItemTypes.None,
+            SourceItemId = ItemTypes.None,
+            DamageType = DamageType.explosion,
             SourceType = DamageSourceType.Tank,
         },
         "a hit as if by a bot" => record => record with { SourceType = DamageSourceType.Bot },
