@@ -105,6 +105,61 @@ public sealed class ForgedDamageTests
         }
     }
 
+    /// <summary>The server weighs every report that a client sends: an honest one costs it no allocation.</summary>
+    [Fact]
+    public void Weighing_an_honest_report_allocates_nothing()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
+        var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
+        var (connection, id, team) = (match.ConnectionOf(shooter), shooter.ConnectionId, shooter.Team);
+        var (source, target) = (match.Server.CopyOf(shooter.Soldier!), match.Server.CopyOf(victim.Vitals));
+
+        var allocated = match.Server.Ask(() =>
+        {
+            var hit = new DamageData(source.NetworkObject, id, target.NetworkObject, DamageType.bullet, isHead: false,
+                ItemTypes.FirstWeapon, ItemIds.Mp18, 1, Vector3.Zero, team, DamageSourceType.DefaultPlayer, atYourself: false);
+            var first = hit;
+            Assert.True(DamageClaims.Admit(ref first, target, connection));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var report = 0; report < 10; report++)
+            {
+                var copy = hit;
+                DamageClaims.Admit(ref copy, target, connection);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>One grenade that he did throw, reported on one man again and again: it strikes him once.</summary>
+    [Fact]
+    public void A_grenade_strikes_each_man_once_however_often_it_is_reported()
+    {
+        using var range = new FiringRange(distance: 20, shooterClass: Heavy);
+        var (match, thrower, victim) = (range.Match, range.Shooter, range.Target);
+        match.IgnoreFaultsOf(thrower);
+
+        // Away from the victim, whom the grenade itself then spares.
+        thrower.Face(Vector3.Back);
+        thrower.Hold(Key.G);
+        match.Run(0.5f);
+        thrower.Release(Key.G);
+        match.RunUntil(() => thrower.FindAll<ExplosionGrenadeSpawnItem>().Count > 0, withinSeconds: 3);
+
+        for (var report = 0; report < 5; report++)
+            thrower.Reports(victim, 100, record => record with
+            {
+                SourceItemType = ItemTypes.Equipment,
+                SourceItemId = ItemIds.HandGrenade,
+                DamageType = DamageType.explosion,
+                IsHead = false,
+            });
+        match.Run(0.5f);
+
+        Assert.Equal(90, range.HealthOf(victim), tolerance: 0.01f);
+    }
+
     public static TheoryData<string> Guns => [.. GunTable.All.Select(gun => gun.Name)];
 
     [Theory]

@@ -67,7 +67,8 @@ public static class DamageClaims
         if (soldier.Get<GrenadierShootManager>() is { } launcher && launcher._spawnItemName == thrown.Name)
         {
             claimant.Open(new Charge(ItemTypes.Ability, ItemIds.Launcher, DamageType.explosion, launcher._damage, launcher._radius,
-                soldier.Transform.Position, flight.Reach, Time.Now + flight.HarmfulSeconds + HeldGraceSeconds, MostStruckByABlast));
+                soldier.Transform.Position, flight.Reach, Time.Now + flight.HarmfulSeconds + HeldGraceSeconds,
+                new StruckMen(MostStruckByABlast)));
             return;
         }
 
@@ -78,12 +79,9 @@ public static class DamageClaims
                 && grenade._spawnItemName == thrown.Name
                 && claimant.WasHeld(IndexOf(ItemTypes.Equipment, id), HeldGraceSeconds))
             {
-                // A cloud hurts whoever is in it once a second.
-                var (type, strikes) = flight is GasGrenadeSpawnItem
-                    ? (DamageType.slowdown, MostStruckByABlast * (int)MathF.Ceiling(flight.HarmfulSeconds))
-                    : (DamageType.explosion, MostStruckByABlast);
+                var type = flight is GasGrenadeSpawnItem ? DamageType.slowdown : DamageType.explosion;
                 claimant.Open(new Charge(ItemTypes.Equipment, id, type, grenade._damage, grenade.radius, soldier.Transform.Position,
-                    flight.Reach, Time.Now + flight.HarmfulSeconds + HeldGraceSeconds, strikes));
+                    flight.Reach, Time.Now + flight.HarmfulSeconds + HeldGraceSeconds, new StruckMen(MostStruckByABlast)));
                 return;
             }
         }
@@ -126,7 +124,7 @@ public static class DamageClaims
     private static bool JudgeBlast(ref DamageData record, HealthComponentAbstract victim, Claimant claimant, out string? refusal)
     {
         var place = victim.Transform.Position;
-        if (!claimant.TryStrike(record.SourceItemType, record.SourceItemId, record.DamageType, place, out var blast))
+        if (!claimant.TryStrike(record.SourceItemType, record.SourceItemId, record.DamageType, victim, out var blast))
             return Refuse("a blast that he threw nothing for", out refusal);
 
         // The nearest to the victim that it can have gone off.
@@ -142,7 +140,8 @@ public static class DamageClaims
             return Refuse("fire without a flamethrower", out refusal);
         if (!state.HasFiredWithin(FlameGraceSeconds)) return Refuse("fire from a flamethrower that is not firing", out refusal);
         if (!IsWithin(soldier.Transform.Position, victim, flame.Reach)) return Refuse("fire beyond the flame", out refusal);
-        if (!claimant.Flame.Take(Time.FixedDelta / MostInOneFlame)) return Refuse("fire faster than it burns", out refusal);
+        if (!claimant.Flame.Take(Time.FixedDelta / MostInOneFlame) || !claimant.Burnt.Take(victim, Time.FixedDelta))
+            return Refuse("fire faster than it burns", out refusal);
 
         return Clip(ref record, flame.DamagePerStep, out refusal);
     }
@@ -169,7 +168,8 @@ public static class DamageClaims
             case (DamageType.bullet, DamageSourceType.DefaultPlayer):
                 if (!IsWithin(from, victim, arms.TrackReach, slack: 2))
                     return Refuse("a run-over by a tank that is not there", out refusal);
-                if (!claimant.Tracks.Take(Time.FixedDelta / MostUnderTracks)) return Refuse("run-overs faster than the steps", out refusal);
+                if (!claimant.Tracks.Take(Time.FixedDelta / MostUnderTracks) || !claimant.RunOver.Take(victim, Time.FixedDelta))
+                    return Refuse("run-overs faster than the steps", out refusal);
                 return Clip(ref record, TransportPush.RunOverDamage, out refusal);
             default:
                 return Refuse("a hit by nothing that a tank has", out refusal);
@@ -228,9 +228,47 @@ public static class DamageClaims
 
     private readonly record struct TankArms(TankGun? Shell, TankGun? MachineGun, float TrackReach);
 
-    /// <summary>Something thrown, which goes off near where its thrower stood while its fuse may burn, and hurts a few men.</summary>
-    private record struct Charge(
-        byte ItemType, byte ItemId, DamageType Type, float Damage, float Radius, Vector3 From, float Reach, float Until, int Strikes);
+    /// <summary>
+    /// Something thrown, which goes off near where its thrower stood while its fuse may burn, and hurts a few men: a blast each of
+    /// them once, a cloud once a second.
+    /// </summary>
+    private readonly record struct Charge(
+        byte ItemType, byte ItemId, DamageType Type, float Damage, float Radius, Vector3 From, float Reach, float Until, StruckMen Struck)
+    {
+        public bool TryStrike(HealthComponentAbstract victim) =>
+            Type == DamageType.slowdown ? Struck.Take(victim, cost: 1) : Struck.TakeOnce(victim);
+    }
+
+    /// <summary>The men that one weapon has struck lately, each with his own budget; the longest struck make room for another.</summary>
+    private sealed class StruckMen(int room)
+    {
+        private readonly HealthComponentAbstract?[] _men = new HealthComponentAbstract?[room];
+        private readonly Budget[] _budgets = new Budget[room];
+        private int _nextRoom;
+
+        public bool Take(HealthComponentAbstract man, float cost) => _budgets[PlaceOf(man, out _)].Take(cost);
+
+        /// <summary>False for a man already struck.</summary>
+        public bool TakeOnce(HealthComponentAbstract man)
+        {
+            PlaceOf(man, out var isNew);
+            return isNew;
+        }
+
+        private int PlaceOf(HealthComponentAbstract man, out bool isNew)
+        {
+            isNew = false;
+            for (var place = 0; place < _men.Length; place++)
+            {
+                if (_men[place] == man) return place;
+            }
+
+            isNew = true;
+            var room = _nextRoom % _men.Length;
+            (_men[room], _budgets[room], _nextRoom) = (man, new Budget(), _nextRoom + 1);
+            return room;
+        }
+    }
 
     /// <summary>Seconds of fire that a weapon has in hand, refilled as time goes.</summary>
     private struct Budget()
@@ -270,6 +308,9 @@ public static class DamageClaims
 
         public Budget Guns = new(), Flame = new(), Shells = new(), TankGuns = new(), Tracks = new();
 
+        /// <summary>Each man in a flame or under the tracks burns or is crushed once a step.</summary>
+        public readonly StruckMen Burnt = new(MostInOneFlame), RunOver = new(MostUnderTracks);
+
         /// <summary>His latest soldier, which a grenade outlives.</summary>
         public SceneObject? Soldier { get; private set; }
 
@@ -288,18 +329,18 @@ public static class DamageClaims
             _nextBlast = (_nextBlast + 1) % RememberedBlasts;
         }
 
-        /// <summary>Takes a strike from the latest blast of the item that can still reach the place.</summary>
-        public bool TryStrike(byte type, byte id, DamageType damage, Vector3 place, out Charge struck)
+        /// <summary>Strikes the victim by the latest blast of the item that can still reach him and has not yet struck him.</summary>
+        public bool TryStrike(byte type, byte id, DamageType damage, HealthComponentAbstract victim, out Charge struck)
         {
+            var place = victim.Transform.Position;
             for (var back = 1; back <= RememberedBlasts; back++)
             {
-                ref var blast = ref _blasts[(_nextBlast - back + RememberedBlasts) % RememberedBlasts];
+                var blast = _blasts[(_nextBlast - back + RememberedBlasts) % RememberedBlasts];
                 var reach = blast.Reach + blast.Radius + PlaceSlack;
-                if (blast.Strikes <= 0 || blast.ItemType != type || blast.ItemId != id || blast.Type != damage || Time.Now > blast.Until
-                    || Vector3.DistanceSquared(blast.From, place) > reach * reach)
+                if (blast.Struck is null || blast.ItemType != type || blast.ItemId != id || blast.Type != damage || Time.Now > blast.Until
+                    || Vector3.DistanceSquared(blast.From, place) > reach * reach || !blast.TryStrike(victim))
                     continue;
 
-                blast.Strikes--;
                 struck = blast;
                 return true;
             }
