@@ -25,8 +25,8 @@ public sealed partial class ControllerData : NetworkComponent
 
     private readonly Dictionary<(ControllerDataEventType, ControllerDataActionType), Action> _events = [];
 
-    /// <summary>On the server: when the shooting flag last rose or fell.</summary>
-    private float _shootingFlagTime = float.NegativeInfinity;
+    /// <summary>On the server: when the shooting flag last rose or fell, and when the unit last began or stopped moving.</summary>
+    private float _shootingFlagTime = float.NegativeInfinity, _movementTime = float.NegativeInfinity;
 
     public event Action<MovementType>? OnMovementTypeChanged;
     public event Action<PostureState>? OnPostureStateChanged;
@@ -62,6 +62,9 @@ public sealed partial class ControllerData : NetworkComponent
 
     /// <summary>On the server: whether the unit is firing, or stopped no longer ago than this.</summary>
     public bool HasFiredWithin(float seconds) => IsShoot || Time.Now - _shootingFlagTime <= seconds;
+
+    /// <summary>On the server: whether the unit is on the move, or stopped no longer ago than this.</summary>
+    public bool HasMovedWithin(float seconds) => MovementType != MovementType.Idle || Time.Now - _movementTime <= seconds;
 
     /// <summary>This process owns the unit.</summary>
     public new bool IsLocalPlayer => IsOwned;
@@ -101,7 +104,10 @@ public sealed partial class ControllerData : NetworkComponent
             MovementType.Run => isHampered ? MovementType.Walk : MovementType.Run,
             _ => before,
         };
-        if (MovementType != before && !IsClient) MovementTypeChanged();
+        if (MovementType == before) return;
+
+        _movementTime = Time.Now;
+        if (!IsClient) MovementTypeChanged();
     }
 
     public void SetReloadingStateServer(bool state)

@@ -72,36 +72,44 @@ public sealed class ForgedDamageTests
         Assert.Single(match.Server.Log, entry => entry.Message.StartsWith($"Refused damage from connection {shooter.ConnectionId} "));
     }
 
-    /// <summary>The pilot's own client, altered: a barrage of shells in one frame, and a shell on a man beyond the gun's reach.</summary>
+    /// <summary>
+    /// The pilot's own client, altered: a run-over by a tank that stands still, a barrage of shells in one frame, and a shell on a man
+    /// beyond the gun's reach.
+    /// </summary>
     [Fact]
-    public void A_tanks_shells_come_no_faster_or_further_than_its_gun_can_send_them()
+    public void A_tanks_tracks_and_shells_hurt_no_sooner_faster_or_further_than_it_can()
     {
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
         var (pilot, enemy) = (match.Deploy(match.Clients[0], Tank), match.Clients[1]);
         var tank = pilot.FindAll<TransportSync>().Single(vehicle => vehicle.IsOwned);
         var reach = pilot.Ask(() => tank.GetInChildren<BigShootTurret>()!.Reach);
-        match.DeployAt(enemy, pilot.Ask(() => tank.Transform.TransformPoint(new Vector3(0, 0, 20))));
+        match.DeployAt(enemy, pilot.Ask(() => tank.Transform.TransformPoint(new Vector3(0, 0, 5))));
         match.IgnoreFaultsOf(pilot);
         match.Run(2);
 
+        Hurt(DamageType.bullet, DamageSourceType.DefaultPlayer);
+        match.Run(0.5f);
+        Assert.Equal(100, enemy.Vitals.Health);
+        Assert.True(match.Server.HasLogged("the last a run-over by a tank that stands still"));
+
         // Each takes one point of health.
-        for (var shell = 0; shell < 60; shell++) Shell();
+        for (var shell = 0; shell < 60; shell++) Hurt(DamageType.explosion, DamageSourceType.Tank);
         match.Run(0.5f);
         var lost = 100 - enemy.Vitals.Health;
         Assert.InRange(lost, 1, 30);
 
         enemy.MoveTo(pilot.Ask(() => tank.Transform.TransformPoint(new Vector3(0, 0, reach + 50))));
         match.Run(3);
-        Shell();
+        Hurt(DamageType.explosion, DamageSourceType.Tank);
         match.Run(0.5f);
         Assert.Equal(100 - lost, enemy.Vitals.Health);
 
-        void Shell()
+        void Hurt(DamageType type, DamageSourceType source)
         {
             var victim = pilot.CopyOf(enemy.Vitals);
             pilot.Do(() => victim.ApplyDamage(new DamageData(
-                tank.NetworkObject, pilot.ConnectionId, victim.NetworkObject, DamageType.explosion, isHead: false, ItemTypes.None,
-                ItemTypes.None, victim.Protect, tank.Position, pilot.Team, DamageSourceType.Tank, atYourself: false)));
+                tank.NetworkObject, pilot.ConnectionId, victim.NetworkObject, type, isHead: false, ItemTypes.None, ItemTypes.None,
+                victim.Protect, tank.Position, pilot.Team, source, atYourself: false)));
         }
     }
 

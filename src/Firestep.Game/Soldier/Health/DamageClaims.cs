@@ -15,8 +15,8 @@ public static class DamageClaims
     /// <summary>How long after a gun leaves the hand its bullets may still land: the longest flight, and a slow line.</summary>
     private const float HeldGraceSeconds = AbstractThrowingItem.LongestFlightSeconds + 1.5f;
 
-    /// <summary>How long after the jet stops its last reports may still come.</summary>
-    private const float FlameGraceSeconds = 1;
+    /// <summary>How long after the jet stops, or the tank, their last reports may still come.</summary>
+    private const float FlameGraceSeconds = 1, TrackGraceSeconds = 1;
 
     /// <summary>In metres: how far shooter and victim may be from where the server has them, for a late pose and a run meanwhile.</summary>
     private const float PlaceSlack = 12;
@@ -168,6 +168,8 @@ public static class DamageClaims
             case (DamageType.bullet, DamageSourceType.DefaultPlayer):
                 if (!IsWithin(from, victim, arms.TrackReach, slack: 2))
                     return Refuse("a run-over by a tank that is not there", out refusal);
+                if (arms.State?.HasMovedWithin(TrackGraceSeconds) != true)
+                    return Refuse("a run-over by a tank that stands still", out refusal);
                 if (!claimant.Tracks.Take(Time.FixedDelta / MostUnderTracks) || !claimant.RunOver.Take(victim, Time.FixedDelta))
                     return Refuse("run-overs faster than the steps", out refusal);
                 return Clip(ref record, TransportPush.RunOverDamage, out refusal);
@@ -226,7 +228,8 @@ public static class DamageClaims
     /// <summary>One kind of a tank's guns: the hardest of them, the furthest, and the interval between shots of all of them.</summary>
     private readonly record struct TankGun(float Damage, float Reach, float Interval);
 
-    private readonly record struct TankArms(TankGun? Shell, TankGun? MachineGun, float TrackReach);
+    /// <summary>A tank's guns, the ground under it, and what it is doing.</summary>
+    private readonly record struct TankArms(TankGun? Shell, TankGun? MachineGun, float TrackReach, ControllerData? State);
 
     /// <summary>
     /// Something thrown, which goes off near where its thrower stood while its fuse may burn, and hurts a few men: a blast each of
@@ -367,7 +370,8 @@ public static class DamageClaims
 
             var turrets = tank.SceneObject.GetAllInChildren<AbstractTransportTurret>(includeInactive: true);
             var push = tank.SceneObject.GetInChildren<TransportPush>(includeInactive: true);
-            _arms = new TankArms(Arm<BigShootTurret>(turrets), Arm<SmallAutoShootTurret>(turrets), push?.Reach ?? 0);
+            _arms = new TankArms(Arm<BigShootTurret>(turrets), Arm<SmallAutoShootTurret>(turrets), push?.Reach ?? 0,
+                tank.SceneObject.GetInChildren<ControllerData>(includeInactive: true));
             _armedTank = tank;
             return _arms;
         }
