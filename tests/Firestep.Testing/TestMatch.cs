@@ -13,7 +13,8 @@ public sealed partial class TestMatch : IDisposable
     private readonly List<string> _faults = [];
     private readonly HashSet<TestPeer> _unjudged = [];
 
-    /// <summary>The server's reports of calls that it has dropped and poses that it has refused, to be laid at a client's door.</summary>
+    /// <summary>The server's reports of calls and damage that it has dropped or refused, and poses that it has refused, to be laid at a
+    /// client's door.</summary>
     private readonly List<string> _drops = [];
 
     /// <summary>Lines that the game logs at error level when all is well.</summary>
@@ -184,10 +185,12 @@ public sealed partial class TestMatch : IDisposable
 
     private void Judge(TestPeer peer, LogEntry entry)
     {
-        if (entry.Kind == LogKind.Warning && (entry.Message.Contains(" beyond its allowance", StringComparison.Ordinal)
+        var isRefusal = entry.Message.Contains(" beyond its allowance", StringComparison.Ordinal)
             || entry.Message.Contains(" beyond what it has earned", StringComparison.Ordinal)
-            || entry.Message.StartsWith("Refused poses from ", StringComparison.Ordinal)))
-            _drops.Add(entry.Message);
+            || entry.Message.StartsWith("Cut battle points reported beyond", StringComparison.Ordinal)
+            || entry.Message.StartsWith("Refused poses from ", StringComparison.Ordinal)
+            || entry.Message.StartsWith("Refused damage ", StringComparison.Ordinal);
+        if (entry.Kind == LogKind.Warning && isRefusal) _drops.Add(entry.Message);
 
         if (_unjudged.Contains(peer)) return;
 
@@ -200,7 +203,7 @@ public sealed partial class TestMatch : IDisposable
     private void FailOnFaults()
     {
         // Honest play never comes near its allowance of calls, nor near where and how fast he can go, nor claims what it has not
-        // earned; only a client whose faults are ignored may.
+        // earned or more damage than its weapons deal; only a client whose faults are ignored may.
         foreach (var drop in _drops)
         {
             var suspects = _unjudged.Select(peer => peer.Ask(() => PlayersDataManager.Instance?.OwnerConnectionId)).ToList();

@@ -25,6 +25,9 @@ public sealed partial class ControllerData : NetworkComponent
 
     private readonly Dictionary<(ControllerDataEventType, ControllerDataActionType), Action> _events = [];
 
+    /// <summary>On the server: when the shooting flag last rose or fell, and when the unit last began or stopped moving.</summary>
+    private float _shootingFlagTime = float.NegativeInfinity, _movementTime = float.NegativeInfinity;
+
     public event Action<MovementType>? OnMovementTypeChanged;
     public event Action<PostureState>? OnPostureStateChanged;
     public event Action<bool>? OnJumpStateChanged;
@@ -56,6 +59,12 @@ public sealed partial class ControllerData : NetworkComponent
     public bool IsWeaponToFront { get; set; }
     public bool IsBoltState { get; set; }
     public bool IsWall => _wallDetector is { IsWall: true };
+
+    /// <summary>On the server: whether the unit is firing, or stopped no longer ago than this.</summary>
+    public bool HasFiredWithin(float seconds) => IsShoot || Time.Now - _shootingFlagTime <= seconds;
+
+    /// <summary>On the server: whether the unit is on the move, or stopped no longer ago than this.</summary>
+    public bool HasMovedWithin(float seconds) => MovementType != MovementType.Idle || Time.Now - _movementTime <= seconds;
 
     /// <summary>This process owns the unit.</summary>
     public new bool IsLocalPlayer => IsOwned;
@@ -95,7 +104,10 @@ public sealed partial class ControllerData : NetworkComponent
             MovementType.Run => isHampered ? MovementType.Walk : MovementType.Run,
             _ => before,
         };
-        if (MovementType != before && !IsClient) MovementTypeChanged();
+        if (MovementType == before) return;
+
+        _movementTime = Time.Now;
+        if (!IsClient) MovementTypeChanged();
     }
 
     public void SetReloadingStateServer(bool state)
@@ -105,7 +117,10 @@ public sealed partial class ControllerData : NetworkComponent
 
     public void ShootServer(bool state)
     {
-        if (!NotOnServer()) IsShoot = state;
+        if (NotOnServer()) return;
+
+        if (state != IsShoot) _shootingFlagTime = Time.Now;
+        IsShoot = state;
     }
 
     public void SetReloadingState(bool state)
@@ -190,7 +205,7 @@ public sealed partial class ControllerData : NetworkComponent
         if (state == IsShoot) return;
 
         // A press and its release may arrive in one frame, and the owner fires only when he hears of the press.
-        IsShoot = state;
+        (IsShoot, _shootingFlagTime) = (state, Time.Now);
         SendStateNow();
     }
 

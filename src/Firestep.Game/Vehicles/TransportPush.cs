@@ -6,13 +6,16 @@ namespace Firestep.Game.Vehicles;
 public sealed class TransportPush : Component, ITriggerListener
 {
     /// <summary>The damage of each step under the tracks, which the victim's protection divides like any other.</summary>
-    private const float RunOverDamage = 10;
+    public const float RunOverDamage = 10;
 
     [Authored] internal NetworkObject _netIdentity = null!;
     [Authored] internal TransportSync _transportSync = null!;
 
     private readonly Dictionary<Collider, HealthComponentAbstract> _enemys = [];
     private readonly List<AbstractDestructibleObjectData> destructibleTargets = [];
+
+    /// <summary>From the tank's middle to the furthest corner of the ground under it, in metres.</summary>
+    public float Reach => Get<BoxCollider>() is { } area ? (area.Center.Length() + (area.Size.Length() / 2)) : 0;
 
     public void OnTriggerEnter(Collider other)
     {

@@ -1,3 +1,5 @@
+using Firestep.Game.Tests.Health;
+
 namespace Firestep.Game.Tests.Awareness;
 
 /// <summary>Two against two on a level floor high above the map. The first player faces north to the enemy; the rest look away.</summary>
@@ -37,14 +39,14 @@ internal sealed class Skirmish : IDisposable
         foreach (var peer in Match.Clients) peer.Do(() => new SceneObject("Block").Add(new BoxCollider { Center = center, Size = size }));
     }
 
-    /// <summary>Reports a hit that costs this much health, as the shooter's gun would.</summary>
+    /// <summary>
+    /// A hit in the shooter's name that costs this much health, from where he stands. The server deals it as its own, for it may be
+    /// more than one hit of his gun.
+    /// </summary>
     public void Hit(TestPeer shooter, TestPeer victim, float damage)
     {
-        var health = shooter.CopyOf(victim.Own<HealthComponentAbstract>());
-        shooter.Do(() => health.ApplyDamage(new DamageData(
-            shooter.Soldier!.NetworkObject, shooter.ConnectionId, health.NetworkObject, DamageType.bullet, isHead: false,
-            ItemTypes.FirstWeapon, ItemIds.Mp18, damage * health.Protect, shooter.Soldier.Position, shooter.Team,
-            DamageSourceType.DefaultPlayer, atYourself: false)));
+        var from = shooter.Ask(() => shooter.Soldier!.Position);
+        shooter.Hurt(victim, damage * victim.Vitals.Protect, record => record with { AttackPosition = from });
         Match.Run(0.1f);
     }
 

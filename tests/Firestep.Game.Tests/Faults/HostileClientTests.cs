@@ -211,6 +211,7 @@ public sealed class HostileClientTests
         var (mate, foe) = (match.Deploy(teammate).Vitals, match.Deploy(enemy).Vitals);
         match.Deploy(attacker, SoldierClasses.Tank);
         var tank = attacker.FindAll<TransportSync>().Single(vehicle => vehicle.IsOwned).NetworkObject;
+        match.IgnoreFaultsOf(attacker);
         match.Run(2);
 
         Func<DamageData, DamageData>[] lies =
@@ -224,14 +225,15 @@ public sealed class HostileClientTests
             record => record with { SourceTeamCode = PlayerTeam.NoneTeam, DamageType = DamageType.fire },
             record => record with { SourceTeamCode = PlayerTeam.NeutralTeam, SourceIdentity = null },
         ];
-        foreach (var lie in lies) attacker.Hurt(teammate, 300, lie);
+        foreach (var lie in lies) attacker.Reports(teammate, 300, lie);
         match.Run(0.5f);
         Assert.Equal(100, mate.Health);
 
-        // The same from his soldier, his tank and, as from a grenade that has outlived its thrower, his connection alone.
-        foreach (var lie in lies[..3]) attacker.Hurt(enemy, 300, record => lie(record) with { SourceTeamCode = attacker.Team });
+        // The same with his own side from his soldier, his tank and, as from a grenade that has outlived its thrower, his connection
+        // alone: only the tank's lands, for his soldier is parked while he drives, and he has thrown nothing.
+        foreach (var lie in lies[..3]) attacker.Reports(enemy, 300, record => lie(record) with { SourceTeamCode = attacker.Team });
         match.Run(0.5f);
-        Assert.Equal((100f, 10f), (mate.Health, foe.Health));
+        Assert.Equal((100f, 70f), (mate.Health, foe.Health));
     }
 
     private static (float Winner, float Loser) Scores(TestMatch match, PlayerTeam winner) => match.Server.Ask(() =>

@@ -7,7 +7,7 @@ public sealed class DamageTests
     {
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
         var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
-        shooter.Hurt(victim, 300);
+        shooter.Reports(victim, 300);
         match.Run(0.3f);
         Assert.Equal(70, victim.Vitals.Health);
 
@@ -22,7 +22,7 @@ public sealed class DamageTests
             record => record with { SourceConnId = victim.ConnectionId },
             record => record with { SourceTeamCode = victim.Team },
         ];
-        foreach (var lie in lies) shooter.Hurt(victim, 100, lie);
+        foreach (var lie in lies) shooter.Reports(victim, 100, lie);
         match.Run(0.3f);
 
         Assert.Equal(70, victim.Vitals.Health);

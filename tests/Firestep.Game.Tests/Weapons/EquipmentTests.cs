@@ -60,7 +60,8 @@ public sealed class EquipmentTests
     [Fact]
     public void TwoWhoThrowInTheSameFrameEachDealTheirOwnDamage()
     {
-        using var range = new FiringRange(distance: 60, shooterClass: Heavy);
+        // Out of each other's blast, and within a throw of each other: the server believes no blast further off.
+        using var range = new FiringRange(distance: 40, shooterClass: Heavy);
         var (match, heavy, raider) = (range.Match, range.Shooter, range.Target);
         heavy.Hold(Key.G);
         raider.Tap(Key.G);
@@ -89,6 +90,8 @@ public sealed class EquipmentTests
         match.Run(3);
         var tank = match.Server.CopyOf(pilot.FindAll<TransportHealthManager>().Single(hull => hull.IsOwned));
         var before = tank.Health;
+        raider.MoveTo(match.Server.Ask(() => tank.Transform.TransformPoint(new Vector3(12, 0, 0))));
+        match.Run(0.5f);
         raider.Tap(Key.G);
         match.Run(0.5f);
         raider.Hold(MouseButton.Left);

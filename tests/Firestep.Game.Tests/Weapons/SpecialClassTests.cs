@@ -196,6 +196,7 @@ public sealed class SpecialClassTests
         match.ExpectError("Damage Transport");
         var (shooter, pilot) = (match.Deploy(match.Clients[0], Grenadier), match.Deploy(match.Clients[1], Tank));
         var tank = shooter.CopyOf(pilot.FindAll<TransportHealthManager>().Single(vehicle => vehicle.IsOwned));
+        shooter.MoveTo(shooter.Ask(() => tank.Transform.TransformPoint(new Vector3(15, 0, 0))));
         match.Run(2);
 
         Fire(shooter, isHeld: true);

@@ -110,8 +110,8 @@ public static class SoldierBodies
 
     private static float MultiplierOf(Bone bone) => bone switch
     {
-        Bone.Head => 2,
-        Bone.LeftUpLeg or Bone.LeftLeg or Bone.RightUpLeg or Bone.RightLeg => 0.8f,
-        _ => 1,
+        Bone.Head => DamageBodyPart.HeadMultiplier,
+        Bone.LeftUpLeg or Bone.LeftLeg or Bone.RightUpLeg or Bone.RightLeg => DamageBodyPart.LimbMultiplier,
+        _ => DamageBodyPart.TrunkMultiplier,
     };
 }

@@ -187,6 +187,7 @@ public sealed partial class PlayerSpawner
             return;
         }
 
+        DamageClaims.NoteLaunch(sender, RPC_SpawnItems[index]);
         SpawnItemRpc(index, position, rotation.Normalized, sender.Player, ticket);
     }
 

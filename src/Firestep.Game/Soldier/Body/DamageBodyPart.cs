@@ -5,6 +5,9 @@ namespace Firestep.Game.Soldier.Body;
 /// <summary>A hit zone: it says whose collider this is, and what a hit here is worth.</summary>
 public sealed class DamageBodyPart : Component
 {
+    /// <summary>What a hit in each kind of zone multiplies a weapon's damage by. No zone is worth more than the head.</summary>
+    public const float HeadMultiplier = 2, TrunkMultiplier = 1, LimbMultiplier = 0.8f;
+
     [Authored] internal float _damageMultiper = 1;
     [Authored] internal int _bodyPartAnimationID;
     [Authored] internal bool _isBlood = true;

@@ -21,6 +21,12 @@ public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
     private readonly HashSet<HealthComponentAbstract> _burntThisStep = [];
     private bool _isHit;
 
+    /// <summary>Raw damage to one man in one step.</summary>
+    public float DamagePerStep => _damage * _damageMultiplier * Time.FixedDelta;
+
+    /// <summary>From the lance to the far end of the flame, in metres.</summary>
+    public float Reach => Get<CapsuleCollider>() is { } flame ? flame.Height + flame.Radius : 0;
+
     public void OnTriggerStay(Collider other)
     {
         var health = other.Get<HealthComponentAbstract>();
@@ -31,7 +37,7 @@ public sealed class FlamethrowerFireDamageArea : Component, ITriggerListener
         _isHit = true;
         health.ApplyDamage(new DamageData(
             _networkObject, _playerSync.OwnerConnectionID, health.NetworkObject, DamageType.fire, isHead: false, ItemTypes.None,
-            ItemTypes.None, _damage * _damageMultiplier * Time.FixedDelta, _networkObject.Transform.Position,
+            ItemTypes.None, DamagePerStep, _networkObject.Transform.Position,
             _soldierInfo.AlliesTeam, DamageSourceType.SpecialUnitPlayer, atYourself: false));
     }
 

@@ -130,7 +130,8 @@ public abstract partial class HealthComponentAbstract : NetworkComponent
             ? record.SourceIdentity.Owner == sender && (record.SourceConnId == NoConnection || record.SourceConnId == sender.Id)
             : record.SourceConnId == sender.Id;
         var isSound = float.IsFinite(record.Damage) && record.Damage >= 0 && (!record.AtYourself || Owner == sender);
-        if (speaksForItself && isSound && (record.AtYourself || NamesItsOwnSide(record, sender))) ApplyDamageServer(record);
+        var isHonest = speaksForItself && isSound && (record.AtYourself || NamesItsOwnSide(record, sender));
+        if (isHonest && DamageClaims.Admit(ref record, this, sender)) ApplyDamageServer(record);
     }
 
     /// <summary>

@@ -33,6 +33,12 @@ public abstract partial class AbstractTransportTurret : NetworkComponent
 
     public int Group { get; private set; }
 
+    /// <summary>The furthest that a shot can hurt, in metres.</summary>
+    public abstract float Reach { get; }
+
+    /// <summary>Seconds between two shots.</summary>
+    public float ShotInterval => _shootDelay;
+
     protected Vector3 _shootPosition => _verticalTurret.Position + _verticalTurret.Forward;
 
     protected override float SendInterval => TurretsController.AimInterval;

@@ -36,6 +36,8 @@ public sealed class BigShootTurret : AbstractTransportTurret
     private float _relayCredit = 1 + RelaySlack;
     private float _relayCreditTime;
 
+    public override float Reach => (ShellSpeed * AbstractThrowingItem.LongestFlightSeconds) + _damageRadius;
+
     public override void StartShoot(Action? confirmCallback)
     {
         if (_hasShot || (IsOwned && !TryShoot())) return;

@@ -45,6 +45,8 @@ public sealed partial class SmallAutoShootTurret : AbstractTransportTurret
 
     [Command] private partial void CanShootCmd(bool isCan);
 
+    public override float Reach => BulletSpeed * AbstractThrowingItem.LongestFlightSeconds;
+
     public override void StartShoot(Action? confirmCallback) => (_confirmShootCallback, _isButtonPressed) = (confirmCallback, true);
 
     public override void StopShoot() => (_confirmShootCallback, _isButtonPressed) = (null, false);

@@ -9,6 +9,12 @@ public abstract class BouncingGrenade : AbstractThrowingItem
     [Authored] internal float _reflectForce;
     [Authored] internal ActionList _onHit = [];
 
+    /// <summary>How long after the throw it may still do harm.</summary>
+    public abstract float HarmfulSeconds { get; }
+
+    /// <summary>The furthest from the hand that it may do harm: it never goes faster than it was thrown.</summary>
+    public float Reach => _speed * HarmfulSeconds;
+
     protected override void OnHit()
     {
         _speed = 0;

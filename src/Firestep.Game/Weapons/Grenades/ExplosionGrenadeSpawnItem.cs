@@ -21,6 +21,8 @@ public sealed class ExplosionGrenadeSpawnItem : BouncingGrenade
 
     public int SourceConnId { get; set; }
 
+    public override float HarmfulSeconds => _explosionDelay;
+
     public void ManualInitialize(float speed, float weight, float reflectForce)
     {
         Setup(speed, weight);

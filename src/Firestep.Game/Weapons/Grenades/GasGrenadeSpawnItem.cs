@@ -24,6 +24,8 @@ public sealed class GasGrenadeSpawnItem : BouncingGrenade
         }
     }
 
+    public override float HarmfulSeconds => FuseSeconds + _grenadeLifeTime;
+
     protected override float MaxLifeTime => _gasLifeTime + _gasParticleSystem.Effect.LongestLife;
 
     /// <summary>Makes this the copy that does the harm.</summary>

@@ -11,6 +11,9 @@ public sealed class M10_Controller : HandLoadedController
     /// <summary>In degrees: the scatter of another player's pellets.</summary>
     [Authored] internal float _randAngle = 3;
 
+    public override int ProjectilesPerShot => Pellets.Count;
+    public override float Reach => Pellets.MaxRange;
+
     protected override string CasingEvent => "M10 Casing";
 
     public override void OnTouchDown() => StopReloading();

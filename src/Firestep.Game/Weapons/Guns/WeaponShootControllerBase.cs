@@ -35,6 +35,12 @@ public class WeaponShootControllerBase : Component
 
     [Authored] public Transform? SecondAdsPoint { get; internal set; }
 
+    /// <summary>Each of them strikes on its own, and may hurt.</summary>
+    public virtual int ProjectilesPerShot => 1;
+
+    /// <summary>The furthest that a shot can hurt, in metres.</summary>
+    public virtual float Reach => ShootingParameters.BulletSpeed * AbstractThrowingItem.LongestFlightSeconds;
+
     public Transform ShootPoint => _shootPointData.ShootPoint;
     public ShootPointData ShootPointDataRef => _shootPointData;
 

@@ -271,7 +271,10 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
 
     private void OnSetItemDataCmd(Vector3Int address)
     {
-        if (WeaponFactory.Instance.Has(ToAddress(address))) CurrentItemData = address;
+        var item = ToAddress(address);
+        var isKnown = WeaponFactory.Instance.Has(item);
+        DamageClaims.NoteHeld(Owner, SceneObject, isKnown ? item : DropItemData.Empty);
+        if (isKnown) CurrentItemData = address;
     }
 
     private static DropItemData ToAddress(Vector3Int raw) => raw is { X: >= 0 and <= 255, Y: >= 0 and <= 255, Z: >= 0 and <= 255 }

@@ -6,6 +6,9 @@ namespace Firestep.Game.Weapons.Projectiles;
 /// </summary>
 public abstract class AbstractThrowingItem : Component
 {
+    /// <summary>How long a bullet or shell flies before it is removed, and so what it can reach.</summary>
+    public const float LongestFlightSeconds = 2;
+
     [Authored] internal float _speed;
 
     /// <summary>Multiplies gravity.</summary>
@@ -29,7 +32,7 @@ public abstract class AbstractThrowingItem : Component
     public event Action<RayHit>? OnHitEvent;
 
     /// <summary>Seconds after which it is removed.</summary>
-    protected virtual float MaxLifeTime => 2;
+    protected virtual float MaxLifeTime => LongestFlightSeconds;
 
     public void Setup(float speed, float weight) => (_speed, _weight) = (speed, weight);
 
