@@ -52,6 +52,28 @@ public sealed class ForgedDamageTests
         if (health == 100) Assert.True(match.Server.HasLogged($"Refused damage from connection {shooter.ConnectionId} "));
     }
 
+    /// <summary>
+    /// His client says that he has taken a sniper's rifle in hand, which his assault soldier neither deployed with nor picked up, and
+    /// reports a hit with it: the server holds him to the guns of his own soldier.
+    /// </summary>
+    [Fact]
+    public void A_gun_that_his_soldier_never_had_cannot_be_taken_in_hand_nor_hurt_with()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
+        var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
+        match.IgnoreFaultsOf(shooter);
+
+        var rifle = new Vector3Int(ItemTypes.FirstWeapon, ItemIds.Gewehr, 0);
+        shooter.Do(() => shooter.Own<HandItemsManager>().SetItemDataCmd(rifle));
+        match.Run(0.5f);
+        shooter.Reports(victim, 300, Tamper("a gun that he does not hold"));
+        match.Run(0.5f);
+
+        Assert.Equal(100, victim.Vitals.Health);
+        Assert.True(match.Server.HasLogged($"Refused an item in hand from connection {shooter.ConnectionId} "));
+        Assert.NotEqual(rifle, match.Server.CopyOf(shooter.Own<HandItemsManager>()).CurrentItemData);
+    }
+
     /// <summary>Sixty grazes in one frame; the gun fires some eight times a second, and a slow line may bunch two seconds of it.</summary>
     [Fact]
     public void Reports_come_no_faster_than_the_gun_fires_and_the_log_says_so_once_a_second()
@@ -98,6 +120,8 @@ public sealed class ForgedDamageTests
         var lost = 100 - enemy.Vitals.Health;
         Assert.InRange(lost, 1, 30);
 
+        // The gun reaches past the edge of the map, where the server refuses the poses that his client goes on sending.
+        match.IgnoreFaultsOf(enemy);
         enemy.MoveTo(pilot.Ask(() => tank.Transform.TransformPoint(new Vector3(0, 0, reach + 50))));
         match.Run(3);
         Hurt(DamageType.explosion, DamageSourceType.Tank);

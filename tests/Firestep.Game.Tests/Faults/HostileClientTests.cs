@@ -129,7 +129,12 @@ public sealed class HostileClientTests
         Assert.True(earned > 100, $"A kill earned {earned}");
         Assert.Equal(earned, match.Scoreboard(shooter).Scores);
 
-        foreach (var player in match.Clients) player.Do(() => report(PlayersDataManager.Instance, [int.MaxValue]));
+        foreach (var player in match.Clients)
+        {
+            match.IgnoreFaultsOf(player);
+            player.Do(() => report(PlayersDataManager.Instance, [int.MaxValue]));
+        }
+
         match.Run(1);
         Assert.Equal((earned, 0), (match.Scoreboard(shooter).Scores, match.Scoreboard(victim).Scores));
 

@@ -8,7 +8,7 @@ public sealed class DeathScreenTests
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
         var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
         var killer = victim.CopyOf(shooter.Vitals).GetInChildren<PooledSoldierBody>()!.BodySetup;
-        victim.Do(() => BattlePointsManager.Instance.SetBattlePoints(12));
+        match.Earn(victim, 12);
 
         shooter.Hurt(victim, 2000);
         match.Run(0.8f);

@@ -25,7 +25,7 @@ public sealed class SpecialClassTests
 
         bool CanChoose(TestPeer player)
         {
-            player.Do(() => BattlePointsManager.Instance.SetBattlePoints(5000));
+            match.Earn(player, 5000);
             player.Click(SoldierKits.Of(special).Name);
             return player.Find<SpawnDataCollector>().currentSoldierClass == special;
         }

@@ -50,6 +50,7 @@ public sealed partial class PlayerSpawner
     private readonly RefusalReport _dropRefusals = new("a dropped gun");
     private readonly RefusalReport _pickupRefusals = new("a gun taken up");
     private readonly RefusalReport _throwRefusals = new("a thrown item");
+    private readonly RefusalReport _holdRefusals = new("an item in hand");
 
     // A request carries a ticket there and back, so that its callback gets that request's object and no other.
     private readonly Dictionary<int, Action<SceneObject>> _onItemSpawned = [];
@@ -135,6 +136,25 @@ public sealed partial class PlayerSpawner
     public void OnResupplied(Connection player)
     {
         if (_lives.TryGetValue(player, out var life) && life.IsAlive) life.Refill();
+    }
+
+    /// <summary>
+    /// On the server, as a soldier's client says what he has taken in hand: whether his latest soldier carries it, a gun that he deployed
+    /// with or has picked up and not let go, or his class's grenade or ability. The host's own player and the bots are the server's word.
+    /// </summary>
+    public bool MayHold(Connection? owner, DropItemData item)
+    {
+        if (owner is null || owner == Network.LocalConnection) return true;
+
+        var carries = _lives.TryGetValue(owner, out var life) && item.itemType switch
+        {
+            ItemTypes.FirstWeapon or ItemTypes.SecondWeapon => life.Holds(item.itemType, item.itemId),
+            ItemTypes.Equipment => life.Kit.Equipments == item.itemId,
+            ItemTypes.Ability => life.Kit.Abilities == item.itemId,
+            _ => false,
+        };
+        if (!carries) _holdRefusals.Report(owner);
+        return carries;
     }
 
     /// <summary>

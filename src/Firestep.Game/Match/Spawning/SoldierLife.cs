@@ -72,6 +72,8 @@ internal sealed class SoldierLife
 
     public void TakeUp(byte type, byte id) => _guns.Add((type, id));
 
+    public bool Holds(byte type, byte id) => _guns.Contains((type, id));
+
     /// <summary>A gun is dropped once: when another is picked up in its place, or when he falls.</summary>
     public bool TryLetGo(byte type, byte id) => _guns.Remove((type, id));
 

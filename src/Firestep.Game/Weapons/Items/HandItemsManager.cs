@@ -272,7 +272,7 @@ public sealed partial class HandItemsManager : AbstractHandItemsManager, IOnSold
     private void OnSetItemDataCmd(Vector3Int address)
     {
         var item = ToAddress(address);
-        var isKnown = WeaponFactory.Instance.Has(item);
+        var isKnown = WeaponFactory.Instance.Has(item) && PlayerSpawner.Instance.MayHold(Owner, item);
         DamageClaims.NoteHeld(Owner, SceneObject, isKnown ? item : DropItemData.Empty);
         if (isKnown) CurrentItemData = address;
     }
