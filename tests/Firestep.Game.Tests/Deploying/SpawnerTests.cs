@@ -277,7 +277,8 @@ public sealed class SpawnerTests
     {
         const float BotSightRange = 28;
         var figures =
-            from bounds in ((MatchGameMode Mode, float Seen, float Hurt)[])[(TeamDeathMatch, 0.03f, 0.05f), (UltimateConquest, 0.02f, 0.03f)]
+            from bounds in ((MatchGameMode Mode, float Seen, float Hurt)[])
+                [(TeamDeathMatch, 0.03f, 0.05f), (UltimateConquest, 0.02f, 0.03f)]
             let arrivals = Battlefields.Names.SelectMany(map => new ArrivalWatch(bounds.Mode, map, seed: 1).Arrivals).ToList()
             select (bounds.Mode, Count: arrivals.Count, Seen: arrivals.Count(arrival => arrival.SeenFrom < BotSightRange),
                 Hurt: arrivals.Count(arrival => arrival.IsHurt), Bounds: bounds);

@@ -124,7 +124,9 @@ public sealed class SettingsTests : IDisposable
             .GetInChildren<Label>()!.Text;
     }
 
-    /// <summary>The sign-in and the joining screen stand for the scenes that have no settings window; the menu's window then shows it.</summary>
+    /// <summary>
+    /// The sign-in and the joining screen stand for the scenes that have no settings window; the menu's window then shows the choice.
+    /// </summary>
     [Theory]
     [InlineData(StartUpScene.Name, "--mode=Client")]
     [InlineData(SceneNames.Direct, "--mode=Client")]

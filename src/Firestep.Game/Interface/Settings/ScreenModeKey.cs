@@ -21,7 +21,8 @@ public sealed class ScreenModeKey : Component
     protected override void OnStart()
     {
         SceneObject.KeepAcrossScenes();
-        if (SavedTexts.Read(GraphycSettingsManager.SettingsKey)?.GetValueOrDefault(ScreenEntry) is { } saved) Display.IsFullScreen = saved == "1";
+        var saved = SavedTexts.Read(GraphycSettingsManager.SettingsKey)?.GetValueOrDefault(ScreenEntry);
+        if (saved is not null) Display.IsFullScreen = saved == "1";
     }
 
     protected override void OnFrame()

@@ -93,7 +93,8 @@ public sealed class SpawnPointsManager : Component
         BeginRequest(team.Opponent);
         var safeTeammates = PlayersContainer.Instance.GetTeammatesList(team)
             .Where(teammate =>
-                IsSpawnPointAbailable(teammate.Position, team.Opponent, checkEnemies: true, checkBlockAreas: false, SafeTeammateRadiusScale))
+                IsSpawnPointAbailable(
+                    teammate.Position, team.Opponent, checkEnemies: true, checkBlockAreas: false, SafeTeammateRadiusScale))
             .Select(static teammate => teammate.Position).ToList();
         if (ReserveNear(safeTeammates, team.Opponent, unseenOnly: true) is { } near) return near;
 

@@ -90,7 +90,8 @@ public sealed class PrepareToBattleMarkers
         {
             Selection.SetSelectionMarker(chosen);
         }
-        else if (Selection.SelectedMarker is { } place and not TeammatePTBMarker && TryGetFreeClosestTeammate(place.Position, out var teammate))
+        else if (Selection.SelectedMarker is { } place and not TeammatePTBMarker &&
+                 TryGetFreeClosestTeammate(place.Position, out var teammate))
         {
             Selection.SetSelectionMarker(teammate);
         }
