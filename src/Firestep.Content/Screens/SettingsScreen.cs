@@ -144,7 +144,7 @@ public static class SettingsScreen
         setting._sharedReset = [() => Array.ForEach(frames, frame => frame.Hidden())];
         setting._events =
             [.. frames.Select((frame, mode) => new ActionList { () => frame.Hidden(false), () => Display.IsFullScreen = mode == 1 })];
-        return Entry("Screen", "Screen", setting, 0,
+        return Entry("Screen", ScreenModeKey.ScreenEntry, setting, 0,
             Row(8, [.. modes.Select((text, mode) => Option(text, () => setting.SetValue(mode), 2, frames[mode]))]));
     }
 

@@ -79,12 +79,15 @@ public sealed class VoiceEmitter : Component
         else if (_isInTransport?.Invoke() != true) SayToAll(VoiceType.EnemyKilled);
     }
 
-    /// <summary>Every client makes up each soldier's chatter for itself.</summary>
+    /// <summary>
+    /// Every client keeps each soldier's chatter for itself: a pause of his voice now and then, in which he speaks no line, so that
+    /// the battle's shouts do not crowd one another.
+    /// </summary>
     private void Chatter()
     {
         if (_ambienceDelay-- > 0) return;
 
-        if (Get<HealthComponentAbstract>() is not { IsAlive: false } && TryTakeTurn(ignoreVoiceDelay: false)) SayHere(VoiceType.Ambience);
+        PlayVoice(VoiceType.Ambience, isLocal: false, ignoreVoiceDelay: false);
         _ambienceDelay = Rng.Shared.Range(LeastChatterPause, MostChatterPause + 1);
     }
 

@@ -61,7 +61,8 @@ public sealed partial class LobbyMatchState : NetworkComponent
 
         _state = MatchStates.Ready;
         _countdown = _secondsWithoutMode = 0;
-        if (!_isMatchStarted && Network.Connections.Count == 0) _gameMode = null;
+        // A host's mode is its own player's choice, which nobody who comes or goes can change.
+        if (!_isMatchStarted && Network.Connections.Count == 0 && !IsClient) _gameMode = null;
     }
 
     public void StartGame()
@@ -116,6 +117,11 @@ public sealed partial class LobbyMatchState : NetworkComponent
         {
             ServerSetGameMode(SessionInfoStorage.GameMode);
             StartGame();
+        }
+        else if (IsClient)
+        {
+            // A host's own client never asks for a mode, the server being itself: the host locks its choice before anybody joins.
+            ServerSetGameMode(SessionInfoStorage.GameMode);
         }
 
         while (!_isMatchStarted)

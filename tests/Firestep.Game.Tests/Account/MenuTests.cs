@@ -69,19 +69,25 @@ public sealed class MenuTests
         player.WaitFor("SERVICE RECORD");
     }
 
-    [Fact]
-    public void AHostGoesFromTheMenuThroughTheLoadingScreenIntoItsOwnMatch()
+    /// <summary>A host has nobody to ask it for a mode: it plays its own at once, and does not wait out the lobby's grace.</summary>
+    [Theory]
+    [InlineData("TEAM DEATH MATCH", true)]
+    [InlineData("ULTIMATE CONQUEST", false)]
+    public void AHostGoesFromTheMenuThroughTheLoadingScreenIntoItsOwnMatchOfTheModeItChose(string button, bool isDeathmatch)
     {
         using var backend = new RunningBackend();
         using var host = backend.Start("desk", arguments: ["--mode=Host", "--map=Messines"]);
         Network.TransportFactory = new MemoryLink(seed: 1).CreateTransport;
         host.Enlist("Bill");
 
-        host.Click("TEAM DEATH MATCH");
+        host.Click(button);
         host.WaitFor("M E S S I N E S");
+        host.Game.RunUntil(() => Widgets.Shows("ENTER THE BATTLE"), withinSeconds: 10);
         host.Click("ENTER THE BATTLE");
 
         Assert.Equal("Messines", SceneLoader.Active.Name);
+        Assert.Equal(isDeathmatch, SingletonManager.Instance.IsTDM);
+        Assert.False(host.Game.HasLogged("Game mode is not set"));
     }
 
     /// <summary>Another program holds its port: the player is told so, and is back in the menu to try again.</summary>

@@ -64,6 +64,19 @@ public sealed class VoiceTests
     }
 
     [Fact]
+    public void Soldiers_standing_about_keep_their_chatter_to_themselves()
+    {
+        using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);
+        match.DeployFacingEachOther(distance: 20);
+
+        // Long enough for every soldier's chatter to come round twice.
+        match.Run(45);
+
+        Assert.All(match.Clients, peer => Assert.Equal((0, 0, 0),
+            (Heard(peer, "Ambience_Player"), Heard(peer, "Ambience_Ally"), Heard(peer, "Ambience_Enemy"))));
+    }
+
+    [Fact]
     public void The_death_screen_muffles_the_mix_until_the_player_leaves_it()
     {
         const string Filter = "snapshot:/Filter";

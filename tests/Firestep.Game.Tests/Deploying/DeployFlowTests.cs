@@ -212,6 +212,34 @@ public sealed class DeployFlowTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Redeploy_takes_the_player_back_to_the_place_he_chose_last(bool onTheTeammate)
+    {
+        using var match = TestMatch.Start(UltimateConquest, clients: 3);
+        var pair = match.Clients.GroupBy(client => client.Team).Single(team => team.Count() == 2).ToList();
+        var (player, teammate, plan) = (pair[0], match.Deploy(pair[1]), Battlefields.Plan(MapName.Somme));
+        teammate.MoveTo(plan.Points[2].Position);
+        match.Run(1);
+        if (onTheTeammate) player.Click("Teammate Marker");
+
+        for (var life = 0; life < 2; life++)
+        {
+            if (life > 0)
+            {
+                match.Run(1);
+                player.Do(player.Own<PlayerHealthComponent>().KillYourself);
+                match.RunUntil(() => player.Sees("REDEPLOY"));
+                player.Click("REDEPLOY");
+            }
+
+            match.Deploy(player);
+            var (place, reach) = onTheTeammate ? (teammate.Feet, 2.5f) : (plan.Conquest.For(player.Team).Headquarters.Position, 12f);
+            Assert.InRange(Vector3.Distance(player.Feet, place), 0, reach);
+        }
+    }
+
+    [Theory]
     [InlineData(TeamDeathMatch, true)]
     [InlineData(UltimateConquest, false)]
     public void After_the_death_screen_deathmatch_respawns_and_conquest_asks_again(MatchGameMode mode, bool respawns)

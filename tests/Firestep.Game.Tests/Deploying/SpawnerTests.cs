@@ -315,24 +315,26 @@ public sealed class SpawnerTests
     }
 
     /// <summary>
-    /// Bots alone, so that every soldier is one who has just appeared. Chosen without regard to sight, three spawns in ten in a
+    /// Bots alone, so that every soldier is one who has just appeared. Chosen without regard to sight, a quarter of the spawns in a
     /// deathmatch were seen by an enemy near enough for a bot to spot them, and one soldier in ten was hit in his first seconds there;
-    /// in conquest one in seven was seen and one in fifteen hit. With it, a few in a hundred are seen or hit.
+    /// in conquest one in eighteen was seen and one in twenty-six hit. Taking the first unseen shared point in a deathmatch, rather
+    /// than the one furthest from the enemy, left one in seventeen hit. With both, one in a hundred is seen or fewer, and a few hit.
     /// </summary>
     [Fact]
     public void Over_whole_bot_matches_few_soldiers_appear_in_an_enemys_sight_or_are_hit_in_their_first_seconds()
     {
         const float BotSightRange = 28;
         var figures =
-            from bounds in ((MatchGameMode Mode, float Hurt)[])[(TeamDeathMatch, 0.07f), (UltimateConquest, 0.04f)]
+            from bounds in ((MatchGameMode Mode, float Seen, float Hurt)[])
+                [(TeamDeathMatch, 0.03f, 0.05f), (UltimateConquest, 0.02f, 0.03f)]
             let arrivals = Battlefields.Names.SelectMany(map => new ArrivalWatch(bounds.Mode, map, seed: 1).Arrivals).ToList()
             select (bounds.Mode, Count: arrivals.Count, Seen: arrivals.Count(arrival => arrival.SeenFrom < BotSightRange),
-                Hurt: arrivals.Count(arrival => arrival.IsHurt), HurtBound: bounds.Hurt);
+                Hurt: arrivals.Count(arrival => arrival.IsHurt), Bounds: bounds);
         Assert.All(figures, figure =>
         {
             Assert.True(figure.Count > 600, $"{figure}");
-            Assert.True(figure.Seen < figure.Count * 0.08f, $"{figure}");
-            Assert.True(figure.Hurt < figure.Count * figure.HurtBound, $"{figure}");
+            Assert.True(figure.Seen < figure.Count * figure.Bounds.Seen, $"{figure}");
+            Assert.True(figure.Hurt < figure.Count * figure.Bounds.Hurt, $"{figure}");
         });
     }
 

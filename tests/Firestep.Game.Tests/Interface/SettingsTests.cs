@@ -124,6 +124,36 @@ public sealed class SettingsTests : IDisposable
             .GetInChildren<Label>()!.Text;
     }
 
+    /// <summary>
+    /// The sign-in and the joining screen stand for the scenes that have no settings window; the menu's window then shows the choice.
+    /// </summary>
+    [Theory]
+    [InlineData(StartUpScene.Name, "--mode=Client")]
+    [InlineData(SceneNames.Direct, "--mode=Client")]
+    public void F11WorksInAScreenWithoutTheSettingsWindowAndTheSettingsKeepIt(string scene, string role)
+    {
+        using (var game = new TestRuntime(new RuntimeOptions { DataFolder = _folder, Content = GameContent.Catalog, Arguments = [role] }))
+        {
+            SceneLoader.Load(scene);
+            game.Step(3);
+            game.Tap(Key.F11);
+            Assert.Equal((true, "1"), (Display.IsFullScreen, Saved("Screen")));
+            SceneLoader.Build(() => SettingsScreen.Add());
+            game.Step();
+            game.Tap(Key.F11);
+            Assert.Equal((false, "0"), (Display.IsFullScreen, Saved("Screen")));
+            game.Tap(Key.F11);
+        }
+
+        using (var game = Start())
+        {
+            game.Tap(Key.Escape);
+            game.Click("GRAPHICS");
+            Assert.True(Display.IsFullScreen);
+            Assert.True(Widgets.Shows("FULL SCREEN"));
+        }
+    }
+
     [Fact]
     public void ALayoutThatIsClosedWithoutASaveIsDroppedAndALaterSaveKeepsOnlyWhatCameAfter()
     {

@@ -8,6 +8,7 @@ public static class DirectScene
     public static void Build()
     {
         DeveloperTools.AddConsole();
+        ScreenModeKey.AddOnce();
         var manager = NetworkRig.Add();
         var connection = manager.NetworkConnection;
         if (connection.ClientMode == ClientMode.Server) return;

@@ -6,6 +6,7 @@ public static class LobbyScene
     public static void Build()
     {
         DeveloperTools.AddConsole();
+        ScreenModeKey.AddOnce();
         SearchTimer.AddToLobby();
         var lobby = new SceneObject("Lobby");
         lobby.Add<NetworkObject>();

@@ -12,6 +12,7 @@ public static class MenuScene
     public static void Build()
     {
         DeveloperTools.AddConsole();
+        ScreenModeKey.AddOnce();
         SoundParts.ButtonSounds();
         SoundParts.MenuMusic();
         var loadingScreen = MatchLoadingScreen.Build();

@@ -10,6 +10,7 @@ public static class StartUpScene
     public static void Build()
     {
         DeveloperTools.AddConsole();
+        ScreenModeKey.AddOnce();
         SoundParts.ButtonSounds();
         var services = new SceneObject("Start-up");
         var (auth, access) = (services.Add<AuthController>(), services.Add<AccessVerification>());

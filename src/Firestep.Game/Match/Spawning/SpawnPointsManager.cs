@@ -19,6 +19,12 @@ public sealed class SpawnPointsManager : Component
     /// <summary>A soldier's origin is his middle, a metre above his feet; his eyes are this much higher.</summary>
     private const float EyeAboveMiddle = 0.6f;
 
+    /// <summary>
+    /// A teammate is a safe place to appear beside when no enemy is within this many times the detection radius: an enemy just
+    /// beyond it reaches the new soldier within his first seconds.
+    /// </summary>
+    private const float SafeTeammateRadiusScale = 1.75f;
+
     [Authored] internal Template _blockAreaTemplate = null!;
     [Authored] internal Template _spawnPointTemplate = null!;
     [Authored] internal float _enemyDetectionRadius;
@@ -72,8 +78,8 @@ public sealed class SpawnPointsManager : Component
     }
 
     /// <summary>
-    /// A free spawn near a teammate who is not threatened, or else the first free shared spawn; in both, a point that no enemy sees comes
-    /// before one that is seen, and when every point is seen, the one seen from furthest away.
+    /// A free spawn near a teammate who is not threatened, or else the free shared spawn furthest from the enemy; in both, a point that no
+    /// enemy sees comes before one that is seen, and when every point is seen, the one seen from furthest away.
     /// </summary>
     public Transform? GetFreeSpawnPoint(PlayerTeam team, bool isPlayer)
     {
@@ -86,11 +92,13 @@ public sealed class SpawnPointsManager : Component
 
         BeginRequest(team.Opponent);
         var safeTeammates = PlayersContainer.Instance.GetTeammatesList(team)
-            .Where(teammate => IsSpawnPointAbailable(teammate.Position, team.Opponent, checkEnemies: true, checkBlockAreas: false, 1))
+            .Where(teammate =>
+                IsSpawnPointAbailable(
+                    teammate.Position, team.Opponent, checkEnemies: true, checkBlockAreas: false, SafeTeammateRadiusScale))
             .Select(static teammate => teammate.Position).ToList();
         if (ReserveNear(safeTeammates, team.Opponent, unseenOnly: true) is { } near) return near;
 
-        if (!Reserve(_sharedSpawns, team.Opponent, unseenOnly: true, out var shared))
+        if (!Reserve(_sharedSpawns, team.Opponent, unseenOnly: true, out var shared, awayFromEnemies: true))
         {
             if (ReserveNear(safeTeammates, team.Opponent, unseenOnly: false) is { } seenNear) return seenNear;
             if (!Reserve(_sharedSpawns, team.Opponent, unseenOnly: false, out shared)) Log.Error("Null spawn points");
@@ -246,7 +254,7 @@ public sealed class SpawnPointsManager : Component
         if (!unseenOnly) return LeastSeen(free);
 
         free.RemoveAll(IsSeen);
-        return free.Count > 0 ? Rng.Shared.Pick(free) : null;
+        return free.MaxBy(point => NearestEnemy(point.Position));
     }
 
     /// <summary>
@@ -256,14 +264,19 @@ public sealed class SpawnPointsManager : Component
     /// <remarks>
     /// An unseen point is not worth less room: an enemy just behind cover steps out of it within the new soldier's first seconds.
     /// </remarks>
-    private bool Reserve(Transform[] points, PlayerTeam enemyTeam, bool unseenOnly, [NotNullWhen(true)] out Transform? point)
+    /// <param name="awayFromEnemies">Of the unseen points, the one furthest from any enemy rather than the first: in a deathmatch an
+    /// enemy behind the nearest cover is on the new soldier within his first seconds.</param>
+    private bool Reserve(
+        Transform[] points, PlayerTeam enemyTeam, bool unseenOnly, [NotNullWhen(true)] out Transform? point, bool awayFromEnemies = false)
     {
         for (var pass = 0; pass <= (unseenOnly ? 0 : _tryCount); pass++)
         {
             var multiplier = (_tryCount - pass) / (float)_tryCount;
             var available = points.Where(candidate =>
                 IsSpawnPointAbailable(candidate.Position, enemyTeam, checkEnemies: true, checkBlockAreas: true, multiplier));
-            point = unseenOnly ? available.FirstOrDefault(candidate => !IsSeen(candidate)) : LeastSeen(available);
+            var unseen = available.Where(candidate => !IsSeen(candidate));
+            point = !unseenOnly ? LeastSeen(available)
+                : awayFromEnemies ? unseen.MaxBy(candidate => NearestEnemy(candidate.Position)) : unseen.FirstOrDefault();
             if (point is null) continue;
 
             SpawnBlockArea(point);
@@ -285,6 +298,14 @@ public sealed class SpawnPointsManager : Component
 
     /// <summary>The first of those whose nearest onlooking enemy stands furthest away; null when there are none.</summary>
     private Transform? LeastSeen(IEnumerable<Transform> points) => points.MaxBy(point => SeenFrom(point.Position));
+
+    /// <summary>How far the nearest living enemy of the request stands from the point, in metres; infinity when there is none.</summary>
+    private float NearestEnemy(Vector3 point)
+    {
+        var nearest = float.PositiveInfinity;
+        foreach (var enemy in _enemyMiddles) nearest = MathF.Min(nearest, Vector3.Distance(enemy, point));
+        return nearest;
+    }
 
     /// <summary>Takes the living enemies as they stand now, and forgets what the last request worked out.</summary>
     private void BeginRequest(PlayerTeam enemyTeam)

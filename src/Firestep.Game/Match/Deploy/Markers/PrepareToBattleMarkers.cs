@@ -85,7 +85,13 @@ public sealed class PrepareToBattleMarkers
 
         foreach (var soldier in _markers.Values.OfType<TeammatePTBMarker>()) soldier.SceneObject.SetActive(!soldier.IsSeated);
 
-        if (Selection.SelectedMarker is { } place and not TeammatePTBMarker && TryGetFreeClosestTeammate(place.Position, out var teammate))
+        // The player deploys again where he chose last, while it can still be had; a place lost to him gives way to a teammate near it.
+        if (Selection.SelectedMarker is { } chosen && chosen.TrySelection() && chosen.CanSpawn())
+        {
+            Selection.SetSelectionMarker(chosen);
+        }
+        else if (Selection.SelectedMarker is { } place and not TeammatePTBMarker &&
+                 TryGetFreeClosestTeammate(place.Position, out var teammate))
         {
             Selection.SetSelectionMarker(teammate);
         }
