@@ -79,9 +79,10 @@ public sealed class TraversalTests
     }
 
     /// <summary>
-    /// From each headquarters and each point a soldier holds W toward every point, straight at it as a newcomer does, and never jumps.
-    /// Out of his camp, or out of the point, no prop or wall may hold him: over no stretch of a few seconds may he make less than a
-    /// quarter of his running speed toward it. Once down in a trench he is the business of the test of the ways out of trenches.
+    /// From the middle and each spawn of each headquarters, and from each point, a soldier holds W toward every point, straight at it as
+    /// a newcomer does, and never jumps. Out of his camp, or out of the point, no prop or wall may hold him: over no stretch of a few
+    /// seconds may he make less than a quarter of his running speed toward it. Once down in a trench he is the business of the test of
+    /// the ways out of trenches.
     /// </summary>
     [Theory, MemberData(nameof(Maps))]
     public void FromEveryHeadquartersAndPointASoldierWalksTowardEveryPointWithoutSticking(MapName map)
@@ -92,8 +93,8 @@ public sealed class TraversalTests
         var (plan, stuck) = (Battlefields.Plan(map), new List<string>());
         (string Name, Vector3 Place, float Reach)[] starts =
         [
-            ("British headquarters", plan.Conquest.Blue.Headquarters.Position, OutOfCamp),
-            ("German headquarters", plan.Conquest.Red.Headquarters.Position, OutOfCamp),
+            .. Camp("British", plan.Conquest.Blue),
+            .. Camp("German", plan.Conquest.Red),
             .. plan.Points.Select(point => (point.Letter, point.Position, OutOfPoint)),
         ];
 
@@ -108,6 +109,10 @@ public sealed class TraversalTests
         }
 
         Assert.True(stuck.Count == 0, string.Join(Environment.NewLine, stuck));
+
+        IEnumerable<(string, Vector3, float)> Camp(string army, TeamPlan team) =>
+            team.Spawns.Select((spawn, i) => ($"{army} headquarters, spawn {i}", spawn.Position, OutOfCamp))
+                .Prepend(($"{army} headquarters", team.Headquarters.Position, OutOfCamp));
 
         Vector3? WhereHeld(Vector3 from, Vector3 to, float reach)
         {
