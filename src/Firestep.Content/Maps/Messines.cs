@@ -120,7 +120,7 @@ internal static class Messines
             side.At(7.5f, -19, -90).House(Stonework.Brick, 9, 6);
             side.At(-23, -8.5f).House(Stonework.Limewashed, 8.5f, 6);
             side.At(-12.5f, -20, 100).Corner(work);
-            side.At(4.5f, -4, 130).Breastwork();
+            side.At(0.8f, -6, 130).Breastwork();
             side.Wall(Stonework.Brick, (29, -5), (36, -5), [1.8f, 1.2f, 1.4f, 0.8f]);
         }
 
@@ -154,7 +154,7 @@ internal static class Messines
         road.At(5, -5.5f, -50).BellTent(Palette.Linen.Shaded(0.9f));
         road.At(-11, -5).WatchTower();
         road.SandbagArc(6, 6, 52, 80);
-        road.At(-1.5f, 4.5f, 20).Crates();
+        road.At(5.5f, 1.5f, 20).Crates();
     }
 
     private static void Brickworks(Site yard)

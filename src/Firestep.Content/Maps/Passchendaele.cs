@@ -107,7 +107,7 @@ internal static class Passchendaele
     private static void Church(Site crossing)
     {
         crossing.At(0, 1).Nave(Stonework.Ashlar, 10, 14);
-        crossing.At(0, -9).Tower(Stonework.Ashlar, 5.4f, 16);
+        crossing.At(-13, -12).Tower(Stonework.Ashlar, 5.4f, 16);
         crossing.At(9, 7, 90).Graves();
         crossing.At(-9, -6, 80).Graves();
         crossing.At(2.8f, -3.6f, 20).Crates();
@@ -145,7 +145,7 @@ internal static class Passchendaele
 
     private static void Blockhouse(Site yard)
     {
-        yard.At(7.5f, -3.5f, -20).Pillbox(9, 6);
+        yard.At(7.5f, -9, -20).Pillbox(9, 6);
         yard.At(-7, 2.5f, 90).Corner(Stonework.Brick);
         yard.At(-5, -6).WatchTower();
         yard.SandbagArc(7, 6.5f, 5, 55);

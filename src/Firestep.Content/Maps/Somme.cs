@@ -120,7 +120,7 @@ internal static class Somme
             var half = floor.Above(0, 0, 0, turn);
             half.SandbagArc(5, 15, 48, 72);
             half.SandbagArc(5, 15, 168, 190);
-            half.At(3.6f, 1.2f, 60).Breastwork();
+            half.At(1.7f, 5.2f, 60).Breastwork();
         }
 
         floor.At(-1, 4, 25).Crates();
@@ -131,19 +131,19 @@ internal static class Somme
     {
         middle.At(-3.5f, 3.5f, 100).Calvary();
         middle.At(8, 6, 200).Corner(Stonework.Limewashed);
-        middle.At(-3, -7, 20).Corner(Stonework.Brick);
-        middle.SandbagArc(6, 7, 235, 262);
+        middle.At(2.4f, -6.6f, 20).Corner(Stonework.Brick);
+        middle.SandbagArc(6, 7, 216, 240);
         middle.SandbagArc(6, 8, 115, 145);
         middle.At(-7, 9, 100).Graves();
     }
 
     private static void ObservationPost(Site post)
     {
-        post.At(-5, -2, 10).WatchTower();
-        post.SandbagArc(7, 6.5f, -55, -5);
+        post.At(1.5f, 5, 10).WatchTower();
+        post.SandbagArc(7, 6.5f, -32, -8);
         post.SandbagArc(7, 6.5f, 40, 72);
         post.SandbagArc(6, 7, 185, 225);
-        post.At(3.5f, -2.5f, 60).Crates();
+        post.At(4, 3, 60).Crates();
         post.At(-2.5f, 3).ShellDump();
     }
 

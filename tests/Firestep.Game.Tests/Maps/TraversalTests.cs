@@ -1,5 +1,6 @@
 using Firestep.Content.Maps;
 using Firestep.Content.Maps.Plans;
+using Firestep.Content.Templates.Soldiers;
 
 namespace Firestep.Game.Tests.Maps;
 
@@ -78,24 +79,99 @@ public sealed class TraversalTests
     }
 
     /// <summary>
-    /// From every few metres of every trench's floor a soldier runs along it, pressed against one wall or the other and jumping, and he
-    /// must be up on the open ground before he has gone seven metres.
+    /// From the middle and each spawn of each headquarters, and from each point, a soldier holds W toward every point, straight at it as
+    /// a newcomer does, and never jumps. Out of his camp, or out of the point, no prop or wall may hold him: over no stretch of a few
+    /// seconds may he make less than a quarter of his running speed toward it. Once down in a trench he is the business of the test of
+    /// the ways out of trenches.
+    /// </summary>
+    [Theory, MemberData(nameof(Maps))]
+    public void FromEveryHeadquartersAndPointASoldierWalksTowardEveryPointWithoutSticking(MapName map)
+    {
+        const float Window = 2.5f, Share = 0.25f, OutOfCamp = 16, OutOfPoint = 14;
+        var (match, player) = Soldier(map);
+        using var _ = match;
+        var (plan, stuck) = (Battlefields.Plan(map), new List<string>());
+        (string Name, Vector3 Place, float Reach)[] starts =
+        [
+            .. Camp("British", plan.Conquest.Blue),
+            .. Camp("German", plan.Conquest.Red),
+            .. plan.Points.Select(point => (point.Letter, point.Position, OutOfPoint)),
+        ];
+
+        foreach (var (name, from, reach) in starts)
+        {
+            foreach (var point in plan.Points.Where(point => point.Position != from))
+            {
+                if (WhereHeld(from, point.Position, reach) is not { } place) continue;
+
+                stuck.Add($"{map}, from {name} toward {point.Letter}: held at {place}, {Vector2.Distance(from.XZ, place.XZ):0} m on");
+            }
+        }
+
+        Assert.True(stuck.Count == 0, string.Join(Environment.NewLine, stuck));
+
+        IEnumerable<(string, Vector3, float)> Camp(string army, TeamPlan team) =>
+            team.Spawns.Select((spawn, i) => ($"{army} headquarters, spawn {i}", spawn.Position, OutOfCamp))
+                .Prepend(($"{army} headquarters", team.Headquarters.Position, OutOfCamp));
+
+        Vector3? WhereHeld(Vector3 from, Vector3 to, float reach)
+        {
+            player.Release(Key.W);
+            player.MoveTo(from);
+            match.Step(8);
+            player.Hold(Key.W);
+            var (window, gone) = ((int)(Window / Time.FixedDelta), new Queue<float>());
+            for (var frame = 0; frame < 60 / Time.FixedDelta; frame++)
+            {
+                var feet = player.Feet;
+                var remaining = Vector2.Distance(feet.XZ, to.XZ);
+                if (remaining < PointPlan.Radius || Vector2.Distance(feet.XZ, from.XZ) > reach || IsInTrench(plan, feet)) return null;
+
+                gone.Enqueue(remaining);
+                if (gone.Count > window && gone.Dequeue() - remaining < Share * SoldierAssembly.RunSpeed * Window) return feet;
+
+                player.Face((to - feet).XZ.AtHeight(0));
+                match.Step();
+            }
+
+            return player.Feet;
+        }
+    }
+
+    /// <summary>Nothing that is not the trench's own stands on its floor, where it would shut the way along it.</summary>
+    [Theory, MemberData(nameof(Maps))]
+    public void NothingStandsOnTheFloorOfATrench(MapName map)
+    {
+        using var game = new TestRuntime();
+        var plan = MapScene.Build(map).Plan;
+        var (found, standing) = (new Collider[4], new List<string>());
+        foreach (var (index, line) in plan.Trenches.Index())
+        {
+            var trench = new Course(line);
+            for (var along = 0f; along < trench.Length; along += 0.5f)
+            {
+                var floor = plan.Ground.At(trench.At(along));
+                var count = PhysicsQuery.OverlapBox(floor + Vector3.Up, new Vector3(0.7f, 1, 0.7f), Quaternion.Identity, found,
+                    LayerMask.Of(Layers.Default, Layers.Destructible), Triggers.Ignore);
+                standing.AddRange(found[..count].Select(thing =>
+                    $"{map}, trench {index}, {floor}: {thing.SceneObject.Name} at {thing.Transform.Position}"));
+            }
+        }
+
+        Assert.True(standing.Count == 0, string.Join(Environment.NewLine, standing.Distinct()));
+    }
+
+    /// <summary>
+    /// From every few metres of every trench's floor a soldier runs along it, pressed against one wall or the other, and without jumping
+    /// he must be up on the open ground before he has gone seven metres.
     /// </summary>
     [Theory, MemberData(nameof(Maps))]
     public void FromAnywhereInATrenchASoldierClimbsOutWithinAFewMetres(MapName map)
     {
         const float Spacing = 3.5f, Reach = 7, Beyond = 2.6f;
-        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup { Map = map });
-        var player = match.Connect();
-        match.RunUntil(() => match.Phase is not null);
-        match.Server.Find<MatchState>()._startMatchTime = 100_000;
-        match.RunUntil(() => match.Phase >= MatchStates.WaitingStopMatch && player.IsInBattle);
+        var (match, player) = Soldier(map);
+        using var _ = match;
         var (plan, stuck) = (Battlefields.Plan(map), new List<string>());
-        match.Deploy(player);
-        // Only the earthworks hold him: no mud slows him and no warning of the edge of the battle hurries him, nor the server's count.
-        player.Do(player.Own<EffectorsDetector>().StopEffectors);
-        match.Server.Do(() => match.Server.CopyOf(player.Own<AreaCountdown>()).Enabled = false);
-        player.Hold(Key.LeftShift);
 
         foreach (var (index, line) in plan.Trenches.Index())
         {
@@ -110,7 +186,7 @@ public sealed class TraversalTests
             }
         }
 
-        Assert.Empty(stuck);
+        Assert.True(stuck.Count == 0, string.Join(Environment.NewLine, stuck));
 
         bool ClimbsOut(Course trench, float from, int way, int side)
         {
@@ -133,7 +209,6 @@ public sealed class TraversalTests
                 var on = trench.Heading(along) * way;
                 var aside = unsticking > 0 ? 0 : 3;
                 player.Face((trench.At(along + way) + on.Rotated(90 * side) * aside - feet.XZ).AtHeight(0));
-                if (frame % 6 == 0) player.Tap(Key.Space);
                 match.Step();
             }
 
@@ -142,6 +217,30 @@ public sealed class TraversalTests
 
         bool IsOut(Vector3 feet) => feet.Y > plan.Ground.Relief(feet.X, feet.Z) - 0.3f
             && plan.Trenches.All(line => new Course(line).DistanceTo(feet.XZ) > Beyond);
+    }
+
+    private static bool IsInTrench(MapPlan plan, Vector3 feet) => feet.Y < plan.Ground.Relief(feet.X, feet.Z) - 0.3f
+        && plan.Trenches.Any(line => new Course(line).DistanceTo(feet.XZ) < 2);
+
+    /// <summary>
+    /// A soldier deployed on a map, running whenever he moves, whom only the scenery holds: no mud slows him, no warning of the edge of
+    /// the battle hurries him, and in a conquest no deathmatch's fence stands across his way.
+    /// </summary>
+    private static (TestMatch Match, TestPeer Player) Soldier(MapName map)
+    {
+        var match = new TestMatch(MatchGameMode.UltimateConquest, new MatchSetup { Map = map });
+        var player = match.Connect();
+        match.RunUntil(() => match.Phase is not null);
+        match.Server.Find<MatchState>()._startMatchTime = 100_000;
+        match.RunUntil(() => match.Phase >= MatchStates.WaitingStopMatch && player.IsInBattle);
+        // The points he passes through are his, and their score must not end the match while he walks.
+        match.Server.Find<TeamsScoreCounter>()._maxTeamScores = float.MaxValue;
+        match.Deploy(player);
+        // Only the earthworks hold him: no mud slows him and no warning of the edge of the battle hurries him, nor the server's count.
+        player.Do(player.Own<EffectorsDetector>().StopEffectors);
+        match.Server.Do(() => match.Server.CopyOf(player.Own<AreaCountdown>()).Enabled = false);
+        player.Hold(Key.LeftShift);
+        return (match, player);
     }
 
     /// <summary>A trench's line, measured along from its first corner and carried on straight beyond either end.</summary>

@@ -48,10 +48,20 @@ internal sealed class Earthworks
     public Ground Ground { get; }
     public List<Trench> Trenches { get; } = [];
 
-    /// <summary>Level ground for a building or a camp.</summary>
+    /// <summary>
+    /// Level ground for a building or a camp. Its verge widens as the ground about it stands higher or lower, so that a soldier can walk
+    /// out of it anywhere, where on a slope a narrow one would leave a bank too steep to climb.
+    /// </summary>
     public void Clearing(Xz at, float radius, float raised = 0, float trodden = 0.6f)
     {
-        var (level, verge) = (Ground.Relief(at.X, at.Z) + raised, 4 + 2 * MathF.Abs(raised));
+        const float SteepestVerge = 0.35f;
+        var level = Ground.Relief(at.X, at.Z) + raised;
+        var rise = Enumerable.Range(0, 16).Max(i =>
+        {
+            var rim = at + Vector2.UnitX.Rotated(i * 22.5f) * (radius + 6);
+            return MathF.Abs(Ground.Relief(rim.X, rim.Y) - level);
+        });
+        var verge = MathF.Max(4 + 2 * MathF.Abs(raised), rise / SteepestVerge);
         Ground.Along(at, at, radius + verge, (i, _, distance) =>
         {
             var weight = MathX.SmoothStep(radius + verge, radius, distance);

@@ -110,7 +110,9 @@ internal sealed partial class MapBuilder
         _spots.Take(gun.Pose.Position.XZ, gun.Pose.Position.XZ, 3);
         _spots.Take(flak.Pose.Position.XZ, flak.Pose.Position.XZ, 3);
         _spots.Reserve(tank.Pose.Position.XZ, tank.ToWorld((0, 0, 14)).XZ, 6);
+        // Scattered props keep out of the camp and of the first stretch of the way out of it toward the points.
         _spots.Reserve(at, at, 13);
+        _spots.Reserve(at, camp.ToWorld((0, 0, 14)).XZ, 8);
 
         var spawns = _spots.Around(at, TeamSpawns, spacing: 2.4f).ConvertAll(spot => Pose.Facing(spot, yaw));
         var view = View((0, MathF.Sign(at.Z) * 112), 74, (0, MathF.Sign(at.Z) * 34), 0);

@@ -36,6 +36,7 @@ internal sealed partial class MapBuilder
             foreach (var (foot, outward) in trench.Steps) _spots.Reserve(foot, foot + outward * 3, 1.2f);
         }
 
+        _scenery.IsDug = place => earth.Trenches.Exists(trench => trench.IsDug(place));
         foreach (var pond in Ground.Ponds)
         {
             _mud.Add(new Zone(pond.Center, new Vector3(pond.Radius * 1.1f, 1, pond.Radius * 1.1f)));

@@ -14,6 +14,9 @@ internal sealed class SceneryBuilder(Ground ground, int seed)
     public List<Block> Blocks { get; } = [];
     public List<(Vector3 Place, Matrix4x4 Frame, Drawing Draw)> Drawings { get; } = [];
 
+    /// <summary>Says where the ground is dug away for trenches, their ramps and steps, on which no wall of a landmark may stand.</summary>
+    public Func<Vector2, bool> IsDug { get; set; } = _ => false;
+
     /// <summary>What the drawing that is added next will be thrown with, for scenery whose colliders follow its looks.</summary>
     public Rng DiceOfNextDrawing => DiceOf(Drawings.Count);
 

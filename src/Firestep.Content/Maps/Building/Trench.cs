@@ -118,6 +118,12 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
         }
     }
 
+    /// <summary>Whether a place is on the floor, the walls or the ramps of this trench, or before its steps.</summary>
+    public bool IsDug(Vector2 place) =>
+        DistanceTo(place) < HalfWidth + WallThickness + 0.4f
+        || Ramps.Exists(ramp => Ground.DistanceToLine(place, ramp.Foot, ramp.Top) < RampHalfWidth + 0.6f)
+        || Steps.Exists(steps => Ground.DistanceToLine(place, steps.Foot, steps.Foot + steps.Outward * 4) < StepsHalfWidth + 0.6f);
+
     public float DistanceTo(Vector2 place) => Xz.Legs(line).Min(leg => Ground.DistanceToLine(place, leg.From, leg.To));
 
     /// <summary>Bots neither jump nor climb, so every other leg has a way out on both sides, and so has every loose end.</summary>
@@ -142,8 +148,9 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
 
     /// <summary>
     /// Soldiers climb where bots cannot: every leg without a ramp has two flights of steps dug into its back wall, so that nowhere in a
-    /// trench is more than a few metres from a way up. A trench without a parapet may have them in either wall. They keep clear of ramps,
-    /// and of other trenches, both where they are cut and on the ground they lead to.
+    /// trench is more than a few metres from a way up. A trench without a parapet may have them in either wall, and so may a fire trench
+    /// where its back wall gives onto another trench, as it does where a communication trench joins it: there the steps climb through
+    /// the parapet. They keep clear of ramps, and of other trenches, both where they are cut and on the ground they lead to.
     /// </summary>
     private void PlanSteps(List<Trench> all)
     {
@@ -152,7 +159,7 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
             var (start, end) = (line[leg].Vector, line[leg + 1].Vector);
             if (Ramps.Exists(ramp => Vector2.Distance(ramp.Foot, (start + end) / 2) < 1)) continue;
 
-            Vector2[] walls = hasParapet ? [-Left(leg)] : [-Left(leg), Left(leg)];
+            Vector2[] walls = [-Left(leg), Left(leg)];
             foreach (var places in (float[][])[[0.3f, 0.15f, 0.5f], [0.7f, 0.85f, 0.5f]])
             {
                 var choices = from along in places
@@ -161,6 +168,7 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
                               where !Steps.Exists(steps => Vector2.Distance(steps.Foot, foot) < 2.5f)
                               from outward in walls
                               where IsClear(foot, outward)
+                              orderby hasParapet && outward != walls[0]
                               select (foot, outward);
                 foreach (var steps in choices.Take(1)) Steps.Add(steps);
             }

@@ -7,7 +7,9 @@ namespace Firestep.Content.Models.Scenery;
 /// <summary>
 /// An army's camp, its open side toward the front (+Z), built of what its map's trenches are lined with. Each leaves the middle, six
 /// metres about the origin, for soldiers to deploy in, and room for the field gun at (-19, 4), the gun against aircraft at (-22, -16)
-/// and the tank at (17, 0) to (17, 14). Each gives the place by a door where a lantern hangs.
+/// and the tank at (17, 0) to (17, 14). Each gives the place by a door where a lantern hangs. Whatever closes the front stands out on
+/// the flanks, beyond the wedge that opens from the middle forty-five degrees either side of ahead: every point lies within it, and a
+/// soldier who runs straight from the middle to one must not fetch up against a wall.
 /// </summary>
 internal static class Camps
 {
@@ -26,12 +28,12 @@ internal static class Camps
         site.At(0, -14.5f).ChalkBank(16);
         site.At(-12.5f, -4, 80).ChalkBank(7);
         site.At(10, -5, -70).BellTent(canvas);
-        site.At(-11.5f, 3.5f, 20).BellTent(canvas);
+        site.At(-14.5f, 9.5f, 20).BellTent(canvas);
         site.At(-1, -10, 5).TimberStack();
         site.At(3, -8, 20).Crates();
         site.At(6.5f, -6.8f).Barrels();
-        site.At(-5.5f, 8).ChalkBank(6);
-        site.At(5.5f, 8).ChalkBank(6);
+        site.At(-10.5f, 5, 60).ChalkBank(6);
+        site.At(10.5f, 5, -60).ChalkBank(6);
         return (-5.6f, 1.9f, -8.7f);
     }
 
@@ -44,8 +46,8 @@ internal static class Camps
         site.At(-6.5f, -8.5f, -40).Crates();
         site.At(-9.5f, 2.5f).ShellDump();
         site.At(4, -8.5f, 90).Barrels();
-        site.SandbagWall(5, (-10, 7.5f), (-4, 9));
-        site.SandbagWall(5, (3.5f, 9), (10, 7));
+        site.SandbagWall(5, (-11, 5.5f), (-13.5f, 10));
+        site.SandbagWall(5, (11, 5.5f), (13.5f, 10));
         // The tracks fan out from the middle of the camp, where soldiers deploy, to each shelter and to the front.
         foreach (var to in (Xz[])[(-2, -9.5f), (7.5f, -5.5f), (-8, -4.5f), (0, 9)])
         {
@@ -67,11 +69,11 @@ internal static class Camps
         site.At(10.5f, -5, -20).BellTent(canvas);
         site.At(-7.5f, -10.5f, 15).Crates();
         site.At(6.5f, 3.5f, 70).Crates();
-        site.At(-11, 3.5f).Barrels();
+        site.At(-13.5f, 1.5f).Barrels();
         site.At(9.5f, -11).Rubble(Stonework.Brick, 2.2f);
         site.At(-9.5f, -5.5f).Rubble(Stonework.Brick, 1.6f);
-        site.SandbagWall(8, (-10, 5), (-7, 8), (-2.5f, 9));
-        site.SandbagWall(8, (2.5f, 9), (7, 8), (10, 5));
+        site.SandbagWall(8, (-10, 3.5f), (-11.5f, 7), (-13.5f, 10));
+        site.SandbagWall(8, (10, 3.5f), (11.5f, 7), (13.5f, 10));
         return (2.2f, 1.8f, -8.6f);
     }
 

@@ -65,15 +65,18 @@ internal static class Ruins
         site.At(half + 2, -1).Rubble(work, 2.3f);
     }
 
-    /// <summary>A roofless nave that runs along Z, breached on both sides, with its great window at the +Z end.</summary>
+    /// <summary>
+    /// A roofless nave that runs along Z, breached on both sides and open at -Z, whose great window at the +Z end a shell has brought down
+    /// to the ground: whoever holds it can run out toward every side.
+    /// </summary>
     public static void Nave(this Site site, Stonework work, float width, float length)
     {
         var (x, z) = (width / 2, length / 2);
-        Opening[] side = [Lancet(length * 0.16f, 1.1f, 4.4f), Lancet(length * 0.84f, 1.1f, 4.4f), new(z, 5.8f, -9, 9)];
+        Opening[] side = [Lancet(length * 0.16f, 1.1f, 4.4f), new(length * 0.84f, 2.4f, -9, 9), new(z, 5.8f, -9, 9)];
         site.Wall(work, (-x, -z), (-x, z), [6, 5.8f, 2.6f, 1, 1.6f, 5.6f, 6], side);
         site.Wall(work, (x, -z), (x, z), [4.4f, 5.4f, 1.4f, 0.8f, 1, 2, 5], side);
-        site.Wall(work, (-x - 0.35f, z), (x + 0.35f, z), [6, 8.4f, 10, 7.6f, 4.6f], Lancet(x + 0.35f, 1.2f, 7.2f, 3.4f));
-        site.Solid(work.Color, Tags.Concrete, (0, 0.3f, z - 2), (2.2f, 1.4f, 0.9f), bevel: 0.06f);
+        site.Wall(work, (-x - 0.35f, z), (x + 0.35f, z), [6, 8.4f, 10, 7.6f, 4.6f], new Opening(x + 1.35f, 4, -9, 9));
+        site.Solid(work.Color, Tags.Concrete, (-2.6f, 0.3f, z - 2), (2.2f, 1.4f, 0.9f), bevel: 0.06f);
         site.At(x + 1.5f, 3).Rubble(work, 2);
         site.At(-x + 1.4f, -3).Rubble(work, 1.6f);
     }

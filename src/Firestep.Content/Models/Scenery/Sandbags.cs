@@ -14,12 +14,17 @@ internal static class Sandbags
     private static readonly ImmutableArray<Vector2> Plan =
         [new(0.84f, 1), new(1, 0), new(0.84f, -1), new(-0.84f, -1), new(-1, 0), new(-0.84f, 1)];
 
-    /// <summary>A wall of bags that follows the ground through points of the site.</summary>
+    /// <summary>
+    /// A wall of bags that follows the ground through points of the site. Where it would cross a trench it is left out, as if the bags
+    /// had been torn down into it and trodden in: none may stand on a trench's floor or ramp and shut it.
+    /// </summary>
     public static void SandbagWall(this Site site, int courses, params Xz[] line)
     {
         foreach (var (from, to) in Xz.Pieces(line, 2.5f))
         {
             var (start, end) = (site.At(from.X, from.Y).Pose.Position, site.At(to.X, to.Y).Pose.Position);
+            if (site.Scenery.IsDug(start.XZ) || site.Scenery.IsDug(end.XZ) || site.Scenery.IsDug((start.XZ + end.XZ) / 2)) continue;
+
             var middle = Vector3.Up * (courses * CourseHeight / 2 - 0.15f);
             site.Scenery.Beam(Tags.Sand, start + middle, end + middle, Thickness, courses * CourseHeight + 0.2f);
             site.Scenery.Draw(start.XZ, (m, rng, near) => Lay(m, rng, near, start - Vector3.Up * 0.06f, end - Vector3.Up * 0.06f, courses));
