@@ -30,7 +30,8 @@ public sealed record Shot(string Name, Func<IEnumerator<Wait>> Stage)
 
     /// <summary>
     /// What the game logs at error level and that says nothing is wrong in a shot: progress that it reports as errors, and what it
-    /// misses with no backend, account or ingest key, or on field guns and tanks that stand without a player's sync.
+    /// misses with no backend, account or ingest key, or on field guns and tanks that stand without a player's sync, and the spawn points
+    /// that a soldier who has just arrived keeps clear, which a player's request passes over.
     /// </summary>
     private static readonly ImmutableArray<string> s_harmlessErrors =
     [
@@ -45,6 +46,7 @@ public sealed record Shot(string Name, Func<IEnumerator<Wait>> Stage)
         "PlayerIdStorage.PlayerProfileData is null",
         "Player connId:0 has no player ID",
         "Its OK but PlayerSync is null on object: ",
+        "Block areas in close !!!",
     ];
 
     /// <summary>Whether an error logged while the shot was staged means that it broke.</summary>
