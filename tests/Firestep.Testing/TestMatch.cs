@@ -92,8 +92,8 @@ public sealed partial class TestMatch : IDisposable
     public Connection ConnectionOf(TestPeer player) => Server.Ask(() => Network.FindConnection(player.ConnectionId)!);
 
     /// <summary>
-    /// The player earns the points as for damage he dealt: the server books them, and his purse gets them, as when the server has told
-    /// him of his hits. Without the server's booking his scoreboard row would not take them.
+    /// The player earns the points: the server counts them as his, and his purse gets them. Without the server's count his scoreboard
+    /// row would not take them, nor would he be let buy a paid class with them.
     /// </summary>
     public void Earn(TestPeer player, int points)
     {
@@ -102,12 +102,8 @@ public sealed partial class TestMatch : IDisposable
     }
 
     /// <summary>The server's half of <see cref="Earn"/>, for a player whose purse the test fills itself.</summary>
-    public void BookEarned(int connectionId, int points)
-    {
-        var perUnitDamage = BattlePointRewards.WorthOfDamage(1, DamageSourceType.DefaultPlayer);
-        Server.Do(() => PlayersDataManager.Instance.BookDamageDealt(
-            Network.FindConnection(connectionId)!, points / perUnitDamage, DamageSourceType.DefaultPlayer));
-    }
+    public void BookEarned(int connectionId, int points) =>
+        Server.Do(() => PlayersDataManager.Instance.GrantServer(Network.FindConnection(connectionId)!, points));
 
     /// <summary>From now on, error lines that contain the text do not fail the test.</summary>
     public void ExpectError(string text) => _expectedErrors.Add(text);

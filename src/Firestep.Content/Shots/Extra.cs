@@ -55,6 +55,7 @@ public sealed class Extra
             HostedMatch.Click(SoldierKits.Of(soldierClass).Name);
             return (HostedMatch.Chosen, PlayersDataManager.Instance.OwnerConnectionId);
         });
+        PlayersDataManager.Instance.GrantServer(Network.FindConnection(id)!, SoldierKits.Of(soldierClass).Price);
         HostedMatch.DeployAt(Network.FindConnection(id), request, feet, Quaternion.Euler(0, yaw, 0));
     }
 

@@ -26,6 +26,12 @@ public sealed partial class PlayersDataManager
         if (IsServer) Credit(player, BattlePointRewards.WorthOfDamage(damage, source));
     }
 
+    /// <summary>For staging a scene: the server counts the points as his, as his purse is given them. No client can ask this.</summary>
+    public void GrantServer(Connection player, int points)
+    {
+        if (IsServer) Credit(player, points);
+    }
+
     /// <summary>
     /// On the server, as it deploys a remote player in a class that has a price: whether what he has earned and not yet spent covers
     /// it, and if so, charges him. His purse pays the same price once the soldier or tank has come. The host's own player pays from
