@@ -36,7 +36,8 @@ internal static class ShotSession
         using var scope = runtime.Enter();
         runtime.Logged += entry =>
         {
-            var isFailure = entry.Kind == LogKind.Exception || (entry.Kind == LogKind.Error && shot.IsUnexpected(entry.Message));
+            var isFailure = entry.Kind == LogKind.Exception || (entry.Kind == LogKind.Error && shot.IsUnexpected(entry.Message))
+                || (entry.Kind == LogKind.Warning && Shot.IsRefusal(entry.Message));
             hasFailed |= isFailure;
             if (entry.Kind == LogKind.Info) return;
             var mark = isFailure ? "BROKE " : "";

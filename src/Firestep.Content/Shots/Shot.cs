@@ -49,6 +49,16 @@ public sealed record Shot(string Name, Func<IEnumerator<Wait>> Stage)
         "Block areas in close !!!",
     ];
 
+    /// <summary>
+    /// The starts of what a server logs as it refuses a client. Everybody in a shot plays honestly, so a refusal means that the staging
+    /// asked for something that a player would not be given.
+    /// </summary>
+    private static readonly ImmutableArray<string> s_refusals =
+        ["Refused ", "Cut battle points ", "Dropped calls from ", "Dropped a bad message from "];
+
+    /// <summary>Whether a warning logged while the shot was staged means that it broke.</summary>
+    public static bool IsRefusal(string warning) => s_refusals.Any(start => warning.StartsWith(start, StringComparison.Ordinal));
+
     /// <summary>Whether an error logged while the shot was staged means that it broke.</summary>
     public bool IsUnexpected(string error) =>
         !s_harmlessErrors.Concat(ExpectedErrors).Any(start => error.StartsWith(start, StringComparison.Ordinal));
