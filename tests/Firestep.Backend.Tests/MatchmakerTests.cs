@@ -64,6 +64,20 @@ public sealed class MatchmakerTests
         Assert.Equal(1, Assert.Single(_matchmaker.List()).Port);
     }
 
+    [Fact]
+    public void AServerThatSaysItHasStoppedIsGoneAtOnceAndCanComeBack()
+    {
+        _matchmaker.Hear(Report(1, "In match", online: 3, secondsLeft: 200));
+        _matchmaker.Hear(Report(2));
+        _matchmaker.Hear(Report(1, Matchmaker.StoppedStatus));
+        _matchmaker.Hear(Report(3, Matchmaker.StoppedStatus));
+
+        Assert.Equal(2, Assert.Single(_matchmaker.List()).Port);
+        Assert.Equal(2, _matchmaker.Allocate("EU", Conquest)?.Port);
+        _matchmaker.Hear(Report(1));
+        Assert.Equal([1, 2], _matchmaker.List().Select(server => server.Port).Order());
+    }
+
     private static Heartbeat Report(int port, string status = "Ready", int online = 0, int capacity = 20, int secondsLeft = 0) =>
         new("127.0.0.1", port, capacity, online, "EU", status, "Somme", "Day", secondsLeft);
 

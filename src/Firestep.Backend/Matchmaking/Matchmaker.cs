@@ -6,6 +6,9 @@ internal sealed class Matchmaker(TimeProvider clock)
     public static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(10);
     public static readonly TimeSpan SeatHold = TimeSpan.FromSeconds(10);
 
+    /// <summary>A server's last word as it shuts down: it is gone at once, rather than after its silence.</summary>
+    public const string StoppedStatus = "Stopped";
+
     // By address: servers of one build all report the same id.
     private readonly Dictionary<(string Ip, int Port), ListedServer> _servers = [];
     private readonly Lock _turn = new();
@@ -16,6 +19,12 @@ internal sealed class Matchmaker(TimeProvider clock)
         {
             var now = Tidy();
             var address = (report.Ip, report.Port);
+            if (report.Status == StoppedStatus)
+            {
+                _servers.Remove(address);
+                return;
+            }
+
             if (!_servers.TryGetValue(address, out var server)) _servers[address] = server = new ListedServer(report);
             server.Hear(report, now);
         }

@@ -9,6 +9,7 @@ namespace Firestep.Game.Account;
 [JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(Json.TextNeverNull)])]
 [JsonSerializable(typeof(AllocateBody))]
 [JsonSerializable(typeof(AllocateReply))]
+[JsonSerializable(typeof(BackendRefusal))]
 [JsonSerializable(typeof(BulkWrapper))]
 [JsonSerializable(typeof(ChangeNicknameRequest))]
 [JsonSerializable(typeof(ChangeNicknameResponse))]

@@ -87,6 +87,14 @@ internal sealed class RunningBackend : IDisposable
     /// <summary>The account's service record.</summary>
     public JsonNode Record(string playerId) => Ask($"/progression/player/{playerId}", body: null);
 
+    /// <summary>The ports of the servers that the matchmaker lists.</summary>
+    public List<int> ListedPorts()
+    {
+        var reply = Http.OverNetwork(new HttpRequest(_host.Url + "/list") { Headers = { ["X-Api-Key"] = Key } }, default).Result;
+        Assert.True(reply.Succeeded, reply.Failure);
+        return [.. JsonNode.Parse(reply.Body)!.AsArray().Select(server => (int)server!["port"]!)];
+    }
+
     public void Dispose()
     {
         Task.Run(() => _host.DisposeAsync().AsTask()).Wait();

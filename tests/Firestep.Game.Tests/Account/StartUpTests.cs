@@ -24,6 +24,8 @@ public sealed class StartUpTests
     [InlineData("/config", 0, "", Refused + "Network Error: down")]
     [InlineData("/config", 200, "{}", Refused + "Config JSON parsed but required fields missing")]
     [InlineData("/config", 200, """{"AvailableVersions":[{"VersionId":"0.1","Error":"Too old."}]}""", "Too old.")]
+    [InlineData("/config", 200, """{"AvailableVersions":[{"VersionId":"0.1"},{"VersionId":"0.2"}]}""", "; the backend lets 0.1, 0.2 play.")]
+    [InlineData("/config", 200, """{"AvailableVersions":[]}""", Refused + "the backend lists no version that may play.")]
     [InlineData("/auth/firebase", 0, "", Failed)]
     [InlineData("/auth/firebase", 200, """{"accountId":"someone else"}""", Failed)]
     [InlineData("/progression/player/", 500, "", Failed)]
@@ -43,6 +45,48 @@ public sealed class StartUpTests
         isBroken = false;
         player.Click("TRY AGAIN");
         player.WaitForMenu();
+    }
+
+    [Fact]
+    public void AGuestWhoseBackendIsGoneIsToldSoAndMayTryAgain()
+    {
+        using var backend = new RunningBackend();
+        var isGone = false;
+        using var player = backend.Start("desk", tamper: _ => isGone ? new HttpReply(0, Error: "Connection refused") : null);
+        player.WaitFor("CONTINUE AS GUEST");
+        isGone = true;
+        player.Click("CONTINUE AS GUEST");
+        player.WaitFor(Failed);
+        Assert.False(Widgets.Shows("CONTINUE AS GUEST"));
+
+        isGone = false;
+        player.Click("TRY AGAIN");
+        player.Enlist("Bill");
+    }
+
+    [Fact]
+    public void ALinkThatThePlayerCancelsOrTheBackendRefusesIsSaidPlainly()
+    {
+        const string Refusal = """{"ok":false,"error":"The stand-in works on loopback only."}""";
+        using var backend = new RunningBackend();
+        using var player = backend.Start("desk", tamper: request =>
+            request.Url.EndsWith("/stand-in/google", StringComparison.Ordinal) && request.Body!.Contains("far@example.org")
+                ? new HttpReply(403, Refusal, "HTTP/1.1 403 Forbidden")
+                : null);
+        player.Enlist("Bill");
+        player.Click("PROFILE");
+        player.Click("LINK GOOGLE");
+        player.WaitFor("CHOOSE AN ACCOUNT");
+        var linesBefore = player.Game.Log.Count;
+        player.Click("CANCEL");
+        player.WaitFor("Guest account. You can link google.");
+        Assert.DoesNotContain(player.Game.Log.Skip(linesBefore), entry => entry.Kind is LogKind.Error or LogKind.Exception);
+
+        player.Click("LINK GOOGLE");
+        player.PickGoogleAccount("far@example.org");
+        player.WaitFor("The backend answered 403: The stand-in works on loopback only.");
+        player.Click("CANCEL");
+        player.WaitFor("Guest account. You can link google.");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Firestep.Game.Tests.Account;
 using Firestep.Game.Tests.Faults;
 
 namespace Firestep.Game.Tests.Session;
@@ -56,6 +57,27 @@ public sealed class DedicatedServerTests : IDisposable
         Assert.DoesNotContain(_heard, line => line.Contains("Exception"));
     }
 
+    [Fact]
+    public async Task A_server_told_to_end_is_gone_from_the_backend_within_a_second()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only there does a process tell by its environment that it has no display.");
+        using var backend = new RunningBackend();
+        var heartbeat = new Dictionary<string, string>
+        {
+            ["MATCHMAKER_URL"] = backend.Settings["FIRESTEP_BACKEND_URL"],
+            ["FIRESTEP_HEARTBEAT_KEY"] = backend.Settings["FIRESTEP_HEARTBEAT_KEY"],
+        };
+        var server = Launch("server", heartbeat, "--map=Somme");
+        await Until(() => backend.ListedPorts().Contains(_port));
+
+        using var signal = Process.Start("kill", ["-TERM", $"{server.Id}"]);
+        var told = Stopwatch.StartNew();
+        await Until(() => !backend.ListedPorts().Contains(_port));
+        Assert.InRange(told.Elapsed.TotalSeconds, 0, 1);
+        await server.WaitForExitAsync();
+        Assert.Equal(0, server.ExitCode);
+    }
+
     public void Dispose()
     {
         foreach (var process in _processes)
@@ -69,7 +91,9 @@ public sealed class DedicatedServerTests : IDisposable
         _home.Delete(recursive: true);
     }
 
-    private Process Launch(string name, params string[] arguments)
+    private Process Launch(string name, params string[] arguments) => Launch(name, [], arguments);
+
+    private Process Launch(string name, Dictionary<string, string> settings, params string[] arguments)
     {
         var start = new ProcessStartInfo(Installed.Game, arguments) { RedirectStandardOutput = true };
         start.Environment.Remove("DISPLAY");
@@ -77,6 +101,7 @@ public sealed class DedicatedServerTests : IDisposable
         start.Environment["FIRESTEP_PORT"] = $"{_port}";
         start.Environment["FIRESTEP_SERVER_CONFIG_URL"] = _url + "config";
         start.Environment["MATCHMAKER_URL"] = _url;
+        foreach (var (setting, value) in settings) start.Environment[setting] = value;
 
         var process = Process.Start(start)!;
         _processes.Add(process);
@@ -91,6 +116,14 @@ public sealed class DedicatedServerTests : IDisposable
         for (var waited = Stopwatch.StartNew(); !_heard.Any(line => texts.All(line.Contains)); await Task.Delay(50))
         {
             if (waited.Elapsed.TotalSeconds > 90) Assert.Fail($"Never heard {string.Join(" + ", texts)} in:\n{string.Join('\n', _heard)}");
+        }
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); await Task.Delay(20))
+        {
+            if (waited.Elapsed.TotalSeconds > 60) Assert.Fail("Not within a minute.");
         }
     }
 

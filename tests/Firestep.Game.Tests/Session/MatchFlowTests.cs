@@ -227,6 +227,32 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void A_host_whose_match_has_ended_tells_the_matchmaker_once_that_it_has_stopped_and_then_is_silent()
+    {
+        var reports = new List<(string Status, bool WhileServing)>();
+        using var match = new TestMatch(MatchGameMode.TeamDeathMatch, new MatchSetup
+        {
+            Host = true,
+            Settings = { ["MATCHMAKER_URL"] = "http://127.0.0.1:1/", ["FIRESTEP_HEARTBEAT_KEY"] = "key" },
+            Prepare = _ => Http.Carrier = (request, _) =>
+            {
+                reports.Add((JsonDocument.Parse(request.Body!).RootElement.GetProperty("status").GetString()!, Network.IsServer));
+                return Task.FromResult(new HttpReply(200));
+            },
+        });
+        var host = match.Server;
+        match.RunUntil(() => host.Sees("WAITING FOR PLAYERS"));
+        host.Do(() => MatchState.Instance.EndMatch());
+        match.RunUntil(() => !host.Ask(() => Network.IsServer), withinSeconds: 30);
+        var linesWhileServing = host.Log.Count;
+        match.Run(5);
+
+        Assert.Equal(("Match end", true), reports.Last(report => report.WhileServing));
+        Assert.Equal([("Stopped", false)], reports.SkipWhile(report => report.WhileServing));
+        Assert.DoesNotContain(host.Log.Skip(linesWhileServing), entry => entry.Message.Contains("Heartbeat", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Losing_the_server_shows_a_window_unless_the_player_is_leaving()
     {
         using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 2);

@@ -19,11 +19,18 @@ public sealed class AccessVerification : Component
         if (!_isInited) return false;
         if (_availableVersions.Contains(App.Version)) return true;
 
-        if (!string.IsNullOrWhiteSpace(_errorMessage)) _errorTextField.Text = _errorMessage;
+        // Without the backend's own words, the notice gives the reason.
+        _errorTextField.Text =
+            string.IsNullOrWhiteSpace(_errorMessage) ? $"This version of the game cannot play: {Refusal}" : _errorMessage;
         if (_isThereLinkButton) _buttonObj.SceneObject.SetActive(true);
         _uiRoot.SetActive(true);
         return false;
     }
+
+    /// <summary>Why this version may not play, in a few words for the status line.</summary>
+    public string Refusal => _availableVersions.Length == 0
+        ? "the backend lists no version that may play."
+        : $"this is version {App.Version}; the backend lets {string.Join(", ", _availableVersions)} play.";
 
     public void OpenLink() => App.OpenLink(_link);
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Firestep.Game.Account.Identity;
 
 /// <summary>Stands in for Google's account picker: the player names any address, and a backend on this machine vouches for it.</summary>
@@ -26,7 +28,12 @@ public sealed class StandInAccountPicker : Component, IGoogleAccountPicker
                 var reply = await Http.Send(new HttpRequest(Deployment.BackendUrl + "/stand-in/google") { Body = body });
                 if (reply.Succeeded) return Json.Read(reply.Body, GameJson.Default.GoogleAccount);
 
-                _problemText.Text = reply.Code == BadRequest ? "That is not an e-mail address." : "No backend on this machine answers.";
+                _problemText.Text = reply.Code switch
+                {
+                    0 => "No backend on this machine answers.",
+                    BadRequest => "That is not an e-mail address.",
+                    _ => $"The backend answered {reply.Code}: {ReasonOf(reply)}",
+                };
             }
         }
         finally
@@ -37,9 +44,30 @@ public sealed class StandInAccountPicker : Component, IGoogleAccountPicker
 
     public void SignOut() => _emailField.Text = "";
 
+    /// <summary>The backend says why in its body; anything else that answers, in its status line.</summary>
+    private static string ReasonOf(HttpReply reply)
+    {
+        try
+        {
+            if (Json.Read(reply.Body, GameJson.Default.BackendRefusal) is { error.Length: > 0 } refusal) return refusal.error;
+        }
+        catch (JsonException)
+        {
+            // Not the backend's JSON: a proxy's page, say.
+        }
+
+        return reply.Error.Length > 0 ? reply.Error : "no reason given.";
+    }
+
     public void Confirm() => _choice?.TrySetResult(_emailField.Text.Trim());
 
     public void Cancel() => _choice?.TrySetResult(null);
 
     protected override void OnCreate() => GoogleSignIn.Picker = this;
+}
+
+/// <summary>How the backend says no: the reason, in a sentence.</summary>
+public sealed class BackendRefusal
+{
+    public string error = "";
 }

@@ -62,7 +62,13 @@ public sealed class AuthController : Component
         }
         catch (Exception failure)
         {
-            Log.Error($"GUEST FAIL: {failure}");
+            // The start-up says so and offers to try again, as it does when the backend cannot be reached at all.
+            Log.Error($"GUEST FAIL: {failure.Message}");
+            if (_loginTcs is { Task.IsCompleted: false } waiting)
+            {
+                HideUI();
+                waiting.TrySetException(failure);
+            }
         }
     });
 

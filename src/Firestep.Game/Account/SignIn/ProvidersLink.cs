@@ -75,6 +75,11 @@ public sealed class ProvidersLink : Component
             SetStatus("This Google is already linked to another profile. Switch?");
             OpenSwitchPopup();
         }
+        catch (OperationCanceledException)
+        {
+            // The player closed the account picker: he stays the guest he was.
+            RefreshUi();
+        }
         catch (IdentityException failure)
         {
             Log.Error(Prefix + failure);

@@ -53,7 +53,7 @@ public sealed class AuthLoadingFlow : Component
             "Config loading...");
         if (!configOk || !_accessVerification.IsVersionAvailable())
         {
-            SetStatus("Error: Could not pass version verification: " + configErr);
+            SetStatus("Error: Could not pass version verification: " + (configErr ?? _accessVerification.Refusal));
             return false;
         }
 

@@ -1,11 +1,20 @@
 namespace Firestep.Game.Session.Heartbeat;
 
-/// <summary>Keeps telling the matchmaker that this server exists, where it is and what it is doing.</summary>
+/// <summary>
+/// Keeps telling the matchmaker that this server exists, where it is and what it is doing, for as long as it serves; then says once
+/// that it has stopped, so that no player is sent to a closed port.
+/// </summary>
 public sealed class LocalHeartbeatSimulator : Component
 {
+    /// <summary>The matchmaker drops a server that reports this at once, rather than after its silence.</summary>
+    internal const string StoppedStatus = "Stopped";
+
     private const int ConquestCapacity = 20;
     private const int DeathmatchCapacity = 12;
     private const float TimeoutSeconds = 10;
+
+    /// <summary>How long a closing process waits for its last word to be heard: long enough on any network, short enough to end.</summary>
+    private static readonly TimeSpan s_lastWordWait = TimeSpan.FromSeconds(2);
 
     [Authored] internal bool _shouldAllocate;
     [Authored] internal string _serverId = "srv1";
@@ -24,21 +33,37 @@ public sealed class LocalHeartbeatSimulator : Component
     private string _url = "";
     private MapName _mapName = MapName.Passchendaele;
     private WeatherCondition _weatherCondition = WeatherCondition.None;
+    private Routine? _reporting;
+
+    /// <summary>The matchmaker has been told of this server, and not yet that it has stopped.</summary>
+    private bool _isListed;
 
     public void OnStartServer(MapName map, WeatherCondition weather)
     {
         if (!_shouldAllocate) return;
 
+        SceneLoader.ActiveSceneChanged -= OnActiveSceneChanged;
         SceneLoader.ActiveSceneChanged += OnActiveSceneChanged;
         (_mapName, _weatherCondition) = (map, weather);
         _url = (App.Setting("MATCHMAKER_URL") ?? Deployment.BackendUrl).TrimEnd('/') + "/heartbeat";
         _ip = App.Setting("HEARTBEAT_IP") ?? "localhost";
         _port = int.TryParse(App.Setting("HEARTBEAT_PORT"), out var port) ? port : _transport.Port;
         _region = App.Setting("HEARTBEAT_REGION") ?? "EU";
-        StartRoutine(KeepReporting());
+        _reporting ??= StartRoutine(KeepReporting());
     }
 
-    protected override void OnDestroy() => SceneLoader.ActiveSceneChanged -= OnActiveSceneChanged;
+    /// <summary>The process is ending, on a signal or at its match's end: the port closes with it.</summary>
+    protected override void OnDestroy()
+    {
+        SceneLoader.ActiveSceneChanged -= OnActiveSceneChanged;
+        if (!_isListed) return;
+
+        _isListed = false;
+        if (!Http.Send(MakeReport(StoppedStatus)).Wait(s_lastWordWait))
+        {
+            Log.Warning("[Heartbeat] The matchmaker did not hear that this server stopped.");
+        }
+    }
 
     private static HeartbeatMatchInfoProviderBase? FindProvider(Scene scene)
     {
@@ -46,27 +71,36 @@ public sealed class LocalHeartbeatSimulator : Component
         return HeartbeatProviderRegistry.Current;
     }
 
-    private void OnActiveSceneChanged(Scene scene) => FindProvider(scene);
+    private void OnActiveSceneChanged(Scene scene)
+    {
+        if (Network.IsServer) FindProvider(scene);
+    }
 
+    /// <summary>A host goes back to its menu with this object, and may serve again from there.</summary>
     private IEnumerator<Wait> KeepReporting()
     {
         while (true)
         {
-            var call = Http.Send(MakeReport());
-            yield return Wait.For(call);
-
-            if (call.Result is { Succeeded: false } reply)
+            if (Network.IsServer || _isListed)
             {
-                Log.Error($"[Heartbeat] Error {reply.Code}: {reply.Error}\nResponse: {reply.Body}");
+                // The first report after the server has stopped is its last.
+                var call = Http.Send(MakeReport(Network.IsServer ? null : StoppedStatus));
+                _isListed = Network.IsServer;
+                yield return Wait.For(call);
+
+                if (call.Result is { Succeeded: false } reply)
+                {
+                    Log.Error($"[Heartbeat] Error {reply.Code}: {reply.Error}\nResponse: {reply.Body}");
+                }
             }
 
             yield return Wait.RealSeconds(intervalSeconds);
         }
     }
 
-    private HttpRequest MakeReport()
+    private HttpRequest MakeReport(string? status = null)
     {
-        var provider = FindProvider(SceneObject.Scene);
+        var provider = status is null ? FindProvider(SceneObject.Scene) : null;
         var body = new HeartbeatReport(
             serverId: _serverId,
             ip: _ip,
@@ -74,7 +108,7 @@ public sealed class LocalHeartbeatSimulator : Component
             capacity: SessionInfoStorage.GameModeEnum == MatchGameMode.UltimateConquest ? ConquestCapacity : DeathmatchCapacity,
             online: Network.Connections.Count,
             region: _region,
-            status: provider?.Status ?? "Unknown",
+            status: status ?? provider?.Status ?? "Unknown",
             mapName: _mapName.ToString(),
             weatherCondition: _weatherCondition.ToString(),
             secondsLeft: provider?.SecondsLeft ?? 0);
