@@ -58,6 +58,26 @@ public sealed class ReplicationTests
         Assert.InRange(early.Ask(() => Network.RoundTripTime), 0.2, 0.27);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void A_clients_round_trip_is_the_lines_and_not_the_wait_for_its_next_frame(int framesPerSecond)
+    {
+        const float delay = 0.05f;
+        using var village = new Village(delay: delay);
+        var client = village.Join();
+        var serverFramesPerClientFrame = 60 / framesPerSecond;
+
+        for (var frame = 1; frame <= 3 * 60; frame++)
+        {
+            village.Server.Runtime.Step(Time.FixedDelta);
+            if (frame % serverFramesPerClientFrame == 0) client.Runtime.Step(serverFramesPerClientFrame * Time.FixedDelta);
+        }
+
+        Assert.InRange(client.Ask(() => Network.RoundTripTime), 2 * delay - 0.005, 2 * delay + 0.02);
+    }
+
     [Fact]
     public void Only_the_owner_commands_and_paints_and_what_it_owns_goes_with_it()
     {

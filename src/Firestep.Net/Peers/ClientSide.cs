@@ -11,6 +11,7 @@ internal sealed class ClientSide(Peer peer, ITransport? transport) : Side(peer, 
     private List<(NetworkObject Target, byte[] State)>? _snapshot;
     private uint? _sceneBeingLoaded;
     private double _nextPingTime;
+    private double _echoedRoundTrip;
 
     public ITransport? Transport => transport;
 
@@ -18,7 +19,11 @@ internal sealed class ClientSide(Peer peer, ITransport? transport) : Side(peer, 
     public Connection? Link { get; private set; } = transport is null ? new Connection(0, null) : null;
 
     public NetworkObject? Player { get; set; }
-    public double RoundTripTime { get; private set; }
+    /// <summary>
+    /// What the transport measures, where it does; otherwise the server's echo of our pings, which also holds the wait for our next
+    /// frame.
+    /// </summary>
+    public double RoundTripTime => Link is { IsLocal: false } link && transport?.RoundTripSeconds(link.Id) is { } line ? line : _echoedRoundTrip;
 
     public void Flush()
     {
@@ -91,7 +96,7 @@ internal sealed class ClientSide(Peer peer, ITransport? transport) : Side(peer, 
     private void MeasureRoundTrip(ulong sentMilliseconds)
     {
         var seconds = Math.Max(0, Time.RealNow - sentMilliseconds / 1000.0);
-        RoundTripTime += (seconds - RoundTripTime) * (RoundTripTime == 0 ? 1 : PingWeight);
+        _echoedRoundTrip += (seconds - _echoedRoundTrip) * (_echoedRoundTrip == 0 ? 1 : PingWeight);
     }
 
     private void FollowScene(uint serial, string? sceneName)

@@ -35,6 +35,12 @@ public interface ITransport : IDisposable
     /// </summary>
     void Joined(int peer);
 
+    /// <summary>
+    /// Seconds to the peer and back on the line itself, as the transport measures it; null when it does not know. Neither end's wait
+    /// for its next frame counts: a slow machine's frame is not the network's.
+    /// </summary>
+    double? RoundTripSeconds(int peer);
+
     void Disconnect(int peer);
 }
 

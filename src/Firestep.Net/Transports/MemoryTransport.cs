@@ -62,6 +62,9 @@ public sealed class MemoryTransport : ITransport
     /// <summary>The link belongs to one test or one host, and nobody else can take its places.</summary>
     public void Joined(int peer) { }
 
+    /// <summary>The link's delay each way, which is what a packet that is not lost takes.</summary>
+    public double? RoundTripSeconds(int peer) => _routes.ContainsKey(peer) ? 2.0 * _link.Delay : null;
+
     public void Disconnect(int peer)
     {
         if (!_routes.Remove(peer, out var route)) return;

@@ -128,6 +128,8 @@ public sealed class UdpTransport : ITransport
         }
     }
 
+    public double? RoundTripSeconds(int peer) => _peers.TryGetValue(peer, out var remote) ? remote.RoundTripTime / 1000.0 : null;
+
     public void Disconnect(int peer) => _peers.GetValueOrDefault(peer)?.Disconnect();
 
     public void Dispose() => _socket.Stop(sendDisconnectMessages: true);
