@@ -149,6 +149,11 @@ public sealed partial class MatchState : NetworkComponent
         var isHost = IsClient;
         var winner = TeamsScoreCounter.Instance.WinnerTeam;
         Log.Info($"Match over, winner: {winner}");
+
+        // The final rows go out in this frame's state, ahead of the call that ends the match, which shows them.
+        PlayersDataManager.Instance.CloseBooks();
+        yield return Wait.Frame;
+
         for (var call = 0; call < EndCalls; call++)
         {
             EndMatchRpc(winner);

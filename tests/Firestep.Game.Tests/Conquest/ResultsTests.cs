@@ -1,3 +1,6 @@
+using Firestep.Game.Tests.Account;
+using Firestep.Game.Tests.Health;
+
 namespace Firestep.Game.Tests.Conquest;
 
 public sealed class ResultsTests
@@ -66,6 +69,79 @@ public sealed class ResultsTests
             player.Click(text);
             match.Run(1);
         }
+    }
+
+    /// <summary>
+    /// A kill lands just after the end, with its points on their way: the podium, the table, the pay, the purse and the menu all
+    /// give the figures that the backend saved for the match, and those are the scoreboard's at the end.
+    /// </summary>
+    [Fact]
+    public void Every_figure_of_the_results_is_the_one_saved_at_the_end_whatever_lands_after_it()
+    {
+        using var backend = new RunningBackend();
+        var accounts =
+            new Dictionary<string, (string Id, string AccessToken)> { ["Player1"] = backend.SignUp(), ["Player2"] = backend.SignUp() };
+        var settings = new Dictionary<string, string>(backend.Settings) { ["FIRESTEP_SERVER_CONFIG_URL"] = "" };
+        using var match = new TestMatch(MatchGameMode.UltimateConquest, new MatchSetup
+        {
+            Settings = settings,
+            ClientSettings = settings,
+            Prepare = peer =>
+            {
+                RunningBackend.AnswerAtOnce();
+                Preferences.Set(PopUpRateUs._savedCountKey, 0);
+                if (accounts.TryGetValue(peer.Name, out var account)) RunningBackend.Claim(account.Id, peer.Name, account.AccessToken);
+            },
+        });
+        match.Connect();
+        match.Connect();
+        match.RunUntil(() => match.Phase >= MatchStates.WaitingStopMatch && match.Clients.All(client => client.IsInBattle));
+        var (shooter, victim) = match.DeployFacingEachOther(distance: 10);
+        shooter.Hurt(victim, 2000);
+        match.RunUntil(() => victim.Soldier is null);
+        match.Deploy(victim);
+        match.Run(1);
+
+        match.Server.Do(() =>
+        {
+            TeamsScoreCounter.Instance.AddTeamScoresServer(shooter.Team, ScoresType.Holding);
+            MatchState.Instance.EndMatch();
+        });
+        match.RunUntil(() => shooter.Sees("VICTORY"));
+        shooter.Hurt(victim, 2000);
+        match.Run(0.5f);
+        var atTheEnd = match.Scoreboard(shooter);
+        Assert.Equal((1, 1), (atTheEnd.Kills, match.Scoreboard(victim).Deaths));
+        match.RunUntil(() => shooter.Sees("CONTINUE"), withinSeconds: 60);
+        var podium = shooter.Ask(() => SceneLoader.FindAll<VisualTopSoldier>()
+            .Single(card => card._nickName.Text == shooter.Name) is var card
+            ? (card._kills.Text, card._death.Text, card._assists.Text, card._scores.Text)
+            : default);
+        shooter.Click("CONTINUE");
+        match.Run(1);
+        var table = shooter.Ask(() => SceneLoader.FindAll<EndMatchUsersDisplayVisual>()
+            .Single(line => line.SceneObject.IsActive && line._username.Text == shooter.Name) is var line
+            ? (line._kills.Text, line._deaths.Text, line._assists.Text, line._scores.Text)
+            : default);
+        match.RunUntil(() => match.Server.HasQuit, withinSeconds: 60);
+        match.Run(3);
+
+        var record = backend.Record(accounts[shooter.Name].Id);
+        var saved = (int)record["softCurrency"]!;
+        var pay = shooter.Ask(() => SceneLoader.Find<MatchResultsScreen>()!._softCurrencyDisplay is var display
+            ? (display._matchCurrencyText.Text, display._currentCurrency.Text)
+            : default);
+        Assert.Equal(($"{atTheEnd.Kills}", $"{atTheEnd.Deaths}", $"{atTheEnd.Assists}", $"{atTheEnd.Scores}"), podium);
+        Assert.Equal(podium, table);
+        Assert.Equal((atTheEnd.Kills, ProgressionSender.GetSoftCurrency(MatchOutcome.Win, atTheEnd.Scores)), ((int)record["kills"]!, saved));
+        Assert.Equal(($"+{saved}", $"{saved}"), pay);
+
+        match.ExpectError("Load client configs");
+        match.ExpectError("Version:");
+        shooter.Click("CONTINUE");
+        match.RunUntil(() => shooter.Ask(() => SceneLoader.Find<MainMenuProviderUI>().Exists()), withinSeconds: 10);
+        match.Run(1);
+        Assert.Equal(saved, shooter.Ask(() => PlayerIdStorage.PlayerProfileData!.SoftCurrency));
     }
 
     [Theory]

@@ -22,9 +22,11 @@ public static class ResultsScreen
             _unitSprites = [.. SoldierKits.All.Select(kit => Portraits(kit.Class))],
             _endMatchOutcomeSound = new() { _winSound = Sfx.Music.Victory, _loseSound = Sfx.Music.Defeat, _drawSound = Sfx.Music.Draw },
             _cameraMoveManager = scene.Find<CameraMoveManager>(),
+            _profileApi = new ProgressionProfileApi(),
         };
         var (flow, words) = (results._endMatchFlowUI, new OutcomeWords());
-        var (outcomePage, topsPage, tablePage) = (new EndMatchFlowPageBase(), new EndMatchFlowPageBase(), new EndMatchFlowUsersTabPage());
+        var (outcomePage, topsPage) = (new EndMatchFlowPageBase(), new EndMatchFlowPageBase());
+        var tablePage = new EndMatchFlowUsersTabPage { _matchResultsScreen = results };
         var ratingPage = new EndMatchFlowUsersRateUsPage { _matchResultsScreen = results };
         var menuPage = new EndMatchFlowUsersLoadingMenuPage
         {
@@ -48,12 +50,8 @@ public static class ResultsScreen
 
         tablePage._usersDisplay = table;
         flow._popUpRateUs.OnEnableEvent.Add(() => flow._switchWindowButton.SceneObject.SetActive(false));
-        screen.With([results, table, menuPage._sceneLoadManager, .. flow._pages, words.Assigner()]);
-        screen.With(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, _ =>
-        {
-            bars.SetActive(true);
-            table.DrawUsers();
-        }));
+        screen.With([results, results._profileApi, table, menuPage._sceneLoadManager, .. flow._pages, words.Assigner()]);
+        screen.With(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, _ => bars.SetActive(true)));
     }
 
     private static MatchResultsScreen.VisualUserClass Portraits(SoldierClasses unit) =>

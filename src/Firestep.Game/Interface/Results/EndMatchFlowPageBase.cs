@@ -8,15 +8,16 @@ public class EndMatchFlowPageBase : Component
     public virtual void SetActive(bool active) => _activeLayer.SetActive(active);
 }
 
-/// <summary>The page with the whole scoreboard.</summary>
+/// <summary>The page with the whole scoreboard, as it stood at the end, like the best soldiers before it.</summary>
 public sealed class EndMatchFlowUsersTabPage : EndMatchFlowPageBase
 {
     [Authored] internal UsersDisplayBase _usersDisplay = null!;
+    [Authored] internal MatchResultsScreen _matchResultsScreen = null!;
 
     public override void SetActive(bool active)
     {
         base.SetActive(active);
-        if (active) _usersDisplay.DisplayUsers();
+        if (active) _usersDisplay.DisplayRows(_matchResultsScreen.FinalRows);
     }
 }
 

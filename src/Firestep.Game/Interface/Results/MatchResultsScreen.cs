@@ -21,18 +21,32 @@ public sealed class MatchResultsScreen : Component
     [Authored] internal CanvasGroup _canvasGroup = null!;
 
     [Authored] internal CameraMoveManager _cameraMoveManager = null!;
+    [Authored] internal ProgressionProfileApi _profileApi = null!;
 
     private PostBattleCinematicCamera? _postBattleCinematicCamera;
+
+    /// <summary>
+    /// The scoreboard as the match ended, by score: every page and figure of the results comes from it. The server takes no deed
+    /// after the end and sends the last rows before the end, so these are the rows that it saves.
+    /// </summary>
+    public List<TabEntitieData> FinalRows { get; } = [];
 
     public void OnMapDataReceive(MapDataTransmitter map) => _postBattleCinematicCamera = map.PostBattleCinematicCamera;
 
     public void OnMatchOutcome(MatchOutcome outcome)
     {
         _cameraMoveManager.Transform.SetParent(null);
+        FinalRows.Clear();
+        FinalRows.AddRange(PlayersDataManager.Instance.LastPlayersSortedDataList);
         ShowTops();
         _endMatchFlowUI.StartFlow();
         StartRoutine(MatchEndAnimation(outcome));
-        _softCurrencyDisplay.DisplayCurrency(outcome);
+        _softCurrencyDisplay.DisplayCurrency(GetCurrentSoftCurrency(outcome));
+        if (Deployment.HasBackend && PlayerIdStorage.TryGetPlayerProfileData(out var profile))
+        {
+            StartRoutine(_softCurrencyDisplay.ShowWhenSaved(_profileApi, profile.MatchesPlayed));
+        }
+
         _endMatchOutcomeSound.OnMatchOutcome(Transform, outcome);
     }
 
@@ -41,7 +55,17 @@ public sealed class MatchResultsScreen : Component
         .Select(entry => team == PlayerTeam.RedTeam ? entry._redTeam : entry._blueTeam)
         .FirstOrDefault(sprite => sprite is not null);
 
-    public int GetCurrentSoftCurrency(MatchOutcome outcome) => _softCurrencyDisplay.GetSoftCurrency(outcome);
+    /// <summary>What the server saves for the player's own row; nothing if he has none.</summary>
+    public int GetCurrentSoftCurrency(MatchOutcome outcome)
+    {
+        var own = PlayersDataManager.Instance.OwnerConnectionId;
+        foreach (var row in FinalRows)
+        {
+            if (!row.IsBot && row.ConnectionId == own) return ProgressionSender.GetSoftCurrency(outcome, row.Scores);
+        }
+
+        return 0;
+    }
 
     public void CanvasGroupAlpha(float alpha) => _canvasGroup.Alpha = alpha;
 
@@ -106,7 +130,7 @@ public sealed class MatchResultsScreen : Component
     /// <summary>The most valuable player is the first with the highest score, red before blue; nobody is, if nobody has scored.</summary>
     private void ShowTops()
     {
-        PlayersDataManager.Instance.GetTops(out var red, out var blue);
+        PlayersDataManager.GetTops(FinalRows, out var red, out var blue);
         var (best, bestScore) = ((VisualTopSoldier?)null, 0);
         foreach (var (card, row) in _redTeamTops.Zip(red).Concat(_blueTeamTops.Zip(blue)))
         {

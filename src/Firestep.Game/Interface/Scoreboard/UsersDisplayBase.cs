@@ -19,6 +19,13 @@ public abstract class UsersDisplayBase : Component
         PlayersDataManager.Instance.OnTabUpdate += OnTabUpdate;
     }
 
+    /// <summary>Draws these rows, sorted by score, and no later change.</summary>
+    public void DisplayRows(List<TabEntitieData> sorted)
+    {
+        ClearUsers();
+        OnTabUpdate(sorted);
+    }
+
     /// <summary>The lines keep what they show.</summary>
     public virtual void ClearUsers() => PlayersDataManager.Instance?.OnTabUpdate -= OnTabUpdate;
 
@@ -44,16 +51,8 @@ public abstract class UsersDisplayBase : Component
     }
 }
 
-/// <summary>The table of everybody's deeds among the results.</summary>
+/// <summary>The table of everybody's deeds among the results, as they stood at the end.</summary>
 public sealed class EndMatchUsers : UsersDisplayBase
 {
-    private bool _wasSend;
-
-    public void DrawUsers()
-    {
-        if (!_wasSend) DisplayUsers();
-        _wasSend = true;
-    }
-
     protected override void OnDisable() => ClearUsers();
 }

@@ -23,6 +23,9 @@ public sealed partial class PlayersDataManager : NetworkComponent
     /// <summary>Server only: the connections whose account the backend is being asked about; they get their rows when it answers.</summary>
     private readonly HashSet<int> _confirming = [];
 
+    /// <summary>Server only: the match has ended, and its deeds and scores stand as they were then.</summary>
+    private bool _booksClosed;
+
     /// <summary>After every change, with the rows sorted by score.</summary>
     public event Action<List<TabEntitieData>>? OnTabUpdate;
 
@@ -51,23 +54,36 @@ public sealed partial class PlayersDataManager : NetworkComponent
     }
 
     /// <summary>Each team's three best rows that are still active; places that nobody fills stay empty rows.</summary>
-    public void GetTops(out TabEntitieData[] red, out TabEntitieData[] blue)
+    public void GetTops(out TabEntitieData[] red, out TabEntitieData[] blue) => GetTops(LastPlayersSortedDataList, out red, out blue);
+
+    /// <param name="sorted">Rows by score, highest first, as <see cref="LastPlayersSortedDataList"/> was at some moment.</param>
+    public static void GetTops(IReadOnlyList<TabEntitieData> sorted, out TabEntitieData[] red, out TabEntitieData[] blue)
     {
         (red, blue) = (TopsOf(PlayerTeam.RedTeam), TopsOf(PlayerTeam.BlueTeam));
 
         TabEntitieData[] TopsOf(PlayerTeam team) =>
         [
-            .. LastPlayersSortedDataList.Where(row => row.IsActive && row.Side == team)
-                .Concat(new TabEntitieData[TopPlaces]).Take(TopPlaces),
+            .. sorted.Where(row => row.IsActive && row.Side == team).Concat(new TabEntitieData[TopPlaces]).Take(TopPlaces),
         ];
     }
 
     public void TestGetTops() => GetTops(out _, out _);
 
+    /// <summary>
+    /// On the server, as the match ends: what lands afterwards (a shell in flight, points on their way from a client) counts for
+    /// nothing, so that the results that everybody is shown and the backend saves are the scoreboard of that moment.
+    /// </summary>
+    public void CloseBooks()
+    {
+        if (NotOnServer()) return;
+
+        _booksClosed = true;
+    }
+
     /// <summary>Bots have no rows of their own, so a bot's deed goes to any bot row: the totals are right, their split is not.</summary>
     public void UpdateTabValue(TabEntitieEventType eventType, bool isBot, int connectionId)
     {
-        if (NotOnServer()) return;
+        if (NotOnServer() || _booksClosed) return;
 
         if (isBot) StartRoutine(CreditRandomBot(eventType));
         else if (RowOf(connectionId) is var index and >= 0) SetTabValueById(index, eventType);
@@ -245,12 +261,16 @@ public sealed partial class PlayersDataManager : NetworkComponent
 
     private void AddPlayerBattlePointsServer(int BP, Connection? connection)
     {
+        if (_booksClosed) return;
+
         var scores = connection is null ? BP : Allowed(BP, connection);
         ChangeRow(connection?.Id ?? 0, row => row with { Scores = scores });
     }
 
     private void SetTabValueById(int index, TabEntitieEventType eventType)
     {
+        if (_booksClosed) return;
+
         var row = _tabPlayers[index];
         switch (eventType)
         {
