@@ -94,7 +94,7 @@ public sealed class ConjuredObjectsTests
         for (var kit = 0; kit < 2; kit++)
         {
             var before = onlooker.FindAll<AbstractKitItem>().FirstOrDefault();
-            PutDown(range);
+            range.PutDownKit();
             match.RunUntil(() => onlooker.FindAll<AbstractKitItem>() is [var placed] && placed != before, withinSeconds: 2);
             match.Run(8);
         }
@@ -117,15 +117,6 @@ public sealed class ConjuredObjectsTests
         enemy.Do(enemy.Own<HealthComponentAbstract>().KillYourself);
         match.RunUntil(() => Guns(onlooker) == 2 && onlooker.Ask(() =>
             SceneLoader.FindAll<PickupData>(includeInactive: true).Exists(gun => gun.Data.itemId == ItemIds.M10)));
-    }
-
-    private static void PutDown(FiringRange range)
-    {
-        range.Shooter.Tap(Key.Q);
-        range.Match.Run(0.5f);
-        range.Shooter.Hold(MouseButton.Left);
-        range.Match.Run(0.1f);
-        range.Shooter.Release(MouseButton.Left);
     }
 
     private static Action<TestPeer, Vector3> Kits(int times) => (_, feet) =>

@@ -276,11 +276,7 @@ public sealed class EquipmentTests
 
     private static void PutDown(FiringRange range)
     {
-        range.Shooter.Tap(Key.Q);
-        range.Match.Run(0.5f);
-        range.Shooter.Hold(MouseButton.Left);
-        range.Match.Run(0.1f);
-        range.Shooter.Release(MouseButton.Left);
+        range.PutDownKit();
         range.Match.Run(1);
     }
 

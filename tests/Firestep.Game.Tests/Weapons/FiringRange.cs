@@ -29,6 +29,16 @@ internal sealed class FiringRange : IDisposable
     public int Loaded => Gun.WeaponAmmoData.currentMagazineAmmoCount;
     public bool IsReloading => Shooter.Own<ControllerData>().IsReloading;
 
+    /// <summary>The shooter takes his kit in hand and puts it down, as Q and the left button do.</summary>
+    public void PutDownKit()
+    {
+        Shooter.Tap(Key.Q);
+        Match.Run(0.5f);
+        Shooter.Hold(MouseButton.Left);
+        Match.Run(0.1f);
+        Shooter.Release(MouseButton.Left);
+    }
+
     public void Place(TestPeer player, Vector3 feet)
     {
         if (player.Soldier is null) Match.Deploy(player);
