@@ -66,9 +66,19 @@ public sealed class OverlapTests
             Assert.False(DrawsTheGun(player), "The gun is drawn over the view of the dead.");
         }
 
+        enemy.Tap(Key.F3);
         match.Server.Do(() => MatchState.Instance.EndMatch());
         match.RunUntil(() => enemy.Sees("VICTORY") || enemy.Sees("DEFEAT") || enemy.Sees("DRAW"));
         Assert.False(DrawsTheGun(enemy), "The gun is drawn over the results.");
+
+        // The small print of the corner stays clear of the map's name in the bar over the results.
+        match.Run(1.5f);
+        var mapName = Drawn(enemy, () => enemy.Find<MatchDataUI>()._mapNameText.Transform.Parent!)!.Value;
+        foreach (var (what, corner) in new[] { ("frame counter", Drawn(enemy, () => Text("FPS:").Parent!)), ("ping", Drawn(enemy, () => Text("PING:"))) })
+        {
+            Assert.False(corner!.Value.Overlaps(mapName), $"The {what} {corner} is over the map's name {mapName} on the results.");
+        }
+
         match.Run(4);
         Assert.False(DrawsTheGun(enemy), "The gun is drawn over the battlefield after the match.");
 
