@@ -56,6 +56,26 @@ public sealed class OverlapTests
         match.Step(frames: 3);
         Assert.NotNull(Drawn(player, Minimap));
 
+        // The settings window hides what lies under it: its backing is opaque.
+        player.Tap(Key.Escape);
+        match.Step(frames: 3);
+        var seeThrough = player.Ask(() =>
+        {
+            var (window, under) = (GraphycSettingsManager.Instance._settingsWindow.Transform, Drawn(Text("Sensitivity"))!.Value);
+            var clear = 1f;
+            foreach (var shown in UiSystem.Current.LayOut())
+            {
+                if (shown.Graphic is Image { Enabled: true } backing && Within(shown.Rect.Transform, window) &&
+                    shown.Pose.ScreenRect.Contains(under.Min) && shown.Pose.ScreenRect.Contains(under.Max))
+                    clear *= 1 - (backing.Color.A * shown.Groups.Alpha);
+            }
+
+            return clear;
+        });
+        Assert.True(seeThrough < 0.01f, $"{seeThrough:P0} of the match shows through the settings window.");
+        player.Tap(Key.Escape);
+        match.Step(frames: 3);
+
         // Nothing of the gun in hand is drawn over the dead man's view, nor over the results.
         Assert.True(DrawsTheGun(player));
         enemy.Hurt(player, 2000);
