@@ -36,8 +36,16 @@ public sealed class OverlapTests
         {
             player.Face(Quaternion.Euler(0, yaw, 0) * Vector3.Forward);
             match.Step(frames: 3);
-            var atTheEdge = player.Ask(() => points.Select(point => (Point: point, Footprint: Drawn(point.Transform)))
-                .Where(marker => marker.Footprint is { } footprint && OnTheEdge(footprint)).ToList());
+            // That of the point where he stands is hidden.
+            var drawn = player.Ask(() => points.Where(point => point.SceneObject.IsActive)
+                .Select(point => (Point: point, Footprint: Drawn(point.Transform))).ToList());
+            foreach (var (point, footprint) in drawn)
+            {
+                Assert.True(footprint is { } shown && shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= width && shown.Max.Y <= height,
+                    $"Facing {yaw}°: the marker of {point.Name} is not on the screen, but at {footprint}.");
+            }
+
+            var atTheEdge = drawn.Where(marker => marker.Footprint is { } footprint && OnTheEdge(footprint)).ToList();
             crowdedAtTheEdge = Math.Max(crowdedAtTheEdge, atTheEdge.Count);
             foreach (var (a, b) in Pairs(atTheEdge))
             {

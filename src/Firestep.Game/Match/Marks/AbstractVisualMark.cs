@@ -57,7 +57,7 @@ public abstract class AbstractVisualMark : Component
         }
 
         IsAtEdge = false;
-        _markerRect.ScreenPosition = depth > 0 ? WithinEllipse(screenPosition + _rectOffset) : OutOfSight;
+        _markerRect.ScreenPosition = WithinEllipse(depth > 0 ? screenPosition + _rectOffset : Behind(screenPosition));
         OnLateUpdate();
     }
 
@@ -90,6 +90,17 @@ public abstract class AbstractVisualMark : Component
     protected virtual void OnFadeUpdate() { }
 
     private Vector2 HalfAxes => Vector2.Max(Display.Center - new Vector2(_marginPx), Vector2.One);
+
+    /// <summary>
+    /// A target behind the camera stands at the edge on the side to which the player would turn. Its projection is mirrored through
+    /// the centre, so it is turned back, and pushed out beyond the ellipse; one straight behind goes to the bottom.
+    /// </summary>
+    private static Vector2 Behind(Vector2 mirrored)
+    {
+        var away = Display.Center - mirrored;
+        var direction = away.LengthSquared() > 1 ? Vector2.Normalize(away) : -Vector2.UnitY;
+        return Display.Center + (direction * (Display.Size.X + Display.Size.Y));
+    }
 
     private Vector2 WithinEllipse(Vector2 point)
     {

@@ -16,6 +16,7 @@ public sealed class MarkerManager : Component
 
     private readonly List<AbstractVisualMark> _markers = [];
     private readonly List<AbstractVisualMark> _atEdge = [];
+    private readonly List<AbstractVisualMark> _inView = [];
     private readonly List<Rect> _keptClear = [];
 
     public static MarkerManager Instance => s_instance.Value!;
@@ -51,7 +52,7 @@ public sealed class MarkerManager : Component
 
             var target = marker.Target.Position;
             marker.SetData(_camera.WorldToScreen(target).XY, Vector3.Distance(eye, target), Vector3.Dot(target - eye, forward));
-            if (marker.IsAtEdge) _atEdge.Add(marker);
+            (marker.IsAtEdge ? _atEdge : _inView).Add(marker);
         }
 
         KeepApartAtTheEdge();
@@ -59,10 +60,16 @@ public sealed class MarkerManager : Component
 
     /// <summary>
     /// Targets off the screen in much the same direction would put their markers, and their distances, on top of each other at the
-    /// edge; each in turn is moved along the edge until it is clear of those before it.
+    /// edge; each in turn is moved along the edge until it is clear of those before it, and of those over targets in view, which
+    /// stay where their targets are.
     /// </summary>
     private void KeepApartAtTheEdge()
     {
+        foreach (var marker in _inView)
+        {
+            if (marker.Footprint() is { } footprint) _keptClear.Add(footprint);
+        }
+
         _atEdge.Sort((a, b) => a.EdgeAngle.CompareTo(b.EdgeAngle));
         foreach (var marker in _atEdge)
         {
@@ -78,6 +85,7 @@ public sealed class MarkerManager : Component
         }
 
         _atEdge.Clear();
+        _inView.Clear();
         _keptClear.Clear();
     }
 }
