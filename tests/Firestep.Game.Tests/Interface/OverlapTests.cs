@@ -30,12 +30,17 @@ public sealed class OverlapTests
             Assert.True(item.Min.X >= guns.Min.X && item.Max.X <= width, $"An item key {item} is off to the left of the guns {guns}.");
         });
 
-        // Every way that he turns, the points off the screen stand apart at its edge, with their distances.
+        // Every way that he turns, level and looking down, the points off the screen stand apart at its edge, with their distances,
+        // and no marker is drawn over the score strip.
         var (crowdedAtTheEdge, points) = (0, player.FindAll<SpawnPointMarker>());
-        for (var yaw = 0; yaw < 360; yaw += 15)
+        var strip = Drawn(player, () => SceneLoader.FindAll<UiRect>().Single(rect => rect.Name == "Score strip").Transform)!.Value;
+        for (var (yaw, pitch) = (0, 0); pitch <= 40; (yaw, pitch) = yaw < 345 ? (yaw + 15, pitch) : (0, pitch + 40))
         {
-            player.Face(Quaternion.Euler(0, yaw, 0) * Vector3.Forward);
+            player.Face(Quaternion.Euler(pitch, yaw, 0) * Vector3.Forward);
             match.Step(frames: 3);
+            var overStrip = player.Ask(() => SceneLoader.Find<MarkerManager>()!._marksParent.Children
+                .Where(marker => marker.SceneObject.IsActive).Select(Drawn).OfType<Rect>().Where(strip.Overlaps).ToList());
+            Assert.True(overStrip.Count == 0, $"Facing {yaw}°, {pitch}° down: a marker {overStrip.FirstOrDefault()} is over the score strip {strip}.");
             // That of the point where he stands is hidden.
             var drawn = player.Ask(() => points.Where(point => point.SceneObject.IsActive)
                 .Select(point => (Point: point, Footprint: Drawn(point.Transform))).ToList());

@@ -83,6 +83,9 @@ public abstract class AbstractVisualMark : Component
         _markerRect.ScreenPosition = Display.Center + HalfAxes * new Vector2(MathF.Cos(EdgeAngle), MathF.Sin(EdgeAngle));
     }
 
+    /// <summary>Moves it down the screen, by pixels.</summary>
+    internal void Lower(float pixels) => _markerRect.ScreenPosition -= new Vector2(0, pixels);
+
     protected virtual void AbstractInitialize() { }
 
     protected virtual void OnLateUpdate() { }

@@ -9,6 +9,9 @@ public sealed class MarkerManager : Component
     [Authored] internal Dictionary<Markers.Type, Template> _templates = null!;
     [Authored] internal Camera _camera = null!;
 
+    /// <summary>The strip of the HUD at the top of the screen (the scores and the clock), over which no marker is drawn.</summary>
+    [Authored] internal UiRect? _keepOut;
+
     /// <summary>How far a crowded marker at the edge is moved at a time, and at most, in radians along the ellipse.</summary>
     private const float SlideStep = 0.01f;
 
@@ -58,6 +61,9 @@ public sealed class MarkerManager : Component
         KeepApartAtTheEdge();
     }
 
+    /// <summary>The strip that markers keep out of, while it is shown.</summary>
+    private Rect? KeepOut => _keepOut is { IsVisible: true } strip && strip.SceneObject.IsActive ? strip.ScreenRect : null;
+
     /// <summary>
     /// Targets off the screen in much the same direction would put their markers, and their distances, on top of each other at the
     /// edge; each in turn is moved along the edge until it is clear of those before it, and of those over targets in view, which
@@ -65,9 +71,19 @@ public sealed class MarkerManager : Component
     /// </summary>
     private void KeepApartAtTheEdge()
     {
+        // One over a target in view that lies behind the strip is lowered below it; those at the edge slide clear of it.
+        if (KeepOut is { } strip) _keptClear.Add(strip);
         foreach (var marker in _inView)
         {
-            if (marker.Footprint() is { } footprint) _keptClear.Add(footprint);
+            if (marker.Footprint() is not { } footprint) continue;
+
+            if (KeepOut is { } over && footprint.Overlaps(over))
+            {
+                marker.Lower(footprint.Max.Y - over.Min.Y + 1);
+                footprint = marker.Footprint() ?? footprint;
+            }
+
+            _keptClear.Add(footprint);
         }
 
         _atEdge.Sort((a, b) => a.EdgeAngle.CompareTo(b.EdgeAngle));
