@@ -41,6 +41,16 @@ public sealed class OverlapTests
             var overStrip = player.Ask(() => SceneLoader.Find<MarkerManager>()!._marksParent.Children
                 .Where(marker => marker.SceneObject.IsActive).Select(Drawn).OfType<Rect>().Where(strip.Overlaps).ToList());
             Assert.True(overStrip.Count == 0, $"Facing {yaw}°, {pitch}° down: a marker {overStrip.FirstOrDefault()} is over the score strip {strip}.");
+
+            // On the minimap, where the points far off gather on the rim, no point covers another or the north.
+            var onTheMap = player.Ask(() => player.FindAll<MinimapCapturePointMarkSetter>()
+                .Select(point => (Name: point._capturePoint.Name, Footprint: Drawn(point.Marker!.Transform)))
+                .Append((Name: "N", Footprint: Drawn(SceneLoader.Find<MinimapManager>()!._markersRotateParent.Transform))).ToList());
+            foreach (var (a, b) in Pairs(onTheMap))
+            {
+                Assert.False(a.Footprint is { } first && b.Footprint is { } second && first.Overlaps(second),
+                    $"Facing {yaw}°: on the minimap {a.Name} {a.Footprint} and {b.Name} {b.Footprint} are drawn over each other.");
+            }
             // That of the point where he stands is hidden.
             var drawn = player.Ask(() => points.Where(point => point.SceneObject.IsActive)
                 .Select(point => (Point: point, Footprint: Drawn(point.Transform))).ToList());
