@@ -71,6 +71,24 @@ public sealed class OverlapTests
 
         Assert.InRange(crowdedAtTheEdge, 2, 5);
 
+        // Near his headquarters, whose name he reads from there, every marker is whole on the screen, the name at its edges too.
+        var feet = player.Feet;
+        var name = player.Ask(() => player.FindAll<TextMarker>().Where(marker => marker._text.Text == "Headquarters")
+            .MinBy(marker => Vector3.Distance(marker.Target!.Position, feet))!);
+        player.MoveTo(player.Ask(() => name.Target!.Position) + new Vector3(14, -4, 0));
+        match.Step(frames: 3);
+        for (var yaw = 0; yaw < 360; yaw += 2)
+        {
+            // Looking up a little, to the name's height, as from the turret of a tank.
+            player.Face(Quaternion.Euler(-9, yaw, 0) * Vector3.Forward);
+            match.Step(frames: 3);
+            var cut = player.Ask(() => SceneLoader.Find<MarkerManager>()!._marksParent.Children.Where(marker => marker.SceneObject.IsActive)
+                .Select(marker => (marker.Name, Footprint: Drawn(marker)))
+                .Where(marker => marker.Footprint is { } shown && (shown.Min.X < 0 || shown.Min.Y < 0 || shown.Max.X > width || shown.Max.Y > height))
+                .ToList());
+            Assert.True(cut.Count == 0, $"Facing {yaw}°: the marker {cut.FirstOrDefault().Name} at {cut.FirstOrDefault().Footprint} is cut by the screen's edge.");
+        }
+
         player.Hold(Key.Tab);
         match.Step(frames: 3);
         var (board, minimap) = (Drawn(player, Scoreboard), Drawn(player, Minimap));

@@ -5,6 +5,9 @@ public abstract class AbstractVisualMark : Component
 {
     private static readonly Vector2 OutOfSight = new(100_000);
 
+    /// <summary>What is kept between a marker and the screen's edges.</summary>
+    private const float EdgeInsetPx = 4;
+
     [Authored] internal float _marginPx = 50;
 
     private protected Color _color;
@@ -85,6 +88,19 @@ public abstract class AbstractVisualMark : Component
 
     /// <summary>Moves it down the screen, by pixels.</summary>
     internal void Lower(float pixels) => _markerRect.ScreenPosition -= new Vector2(0, pixels);
+
+    /// <summary>
+    /// Moves it in from the screen's edges as far as any of it lies beyond them: a wide name whose centre is on the ellipse near the
+    /// edge would be cut there.
+    /// </summary>
+    internal void KeepWithinScreen()
+    {
+        if (Footprint() is not { } footprint) return;
+
+        var inset = new Vector2(EdgeInsetPx);
+        var inward = Vector2.Max(inset - footprint.Min, Vector2.Zero) - Vector2.Max(footprint.Max - (Display.Size - inset), Vector2.Zero);
+        if (inward != Vector2.Zero) _markerRect.ScreenPosition += inward;
+    }
 
     protected virtual void AbstractInitialize() { }
 

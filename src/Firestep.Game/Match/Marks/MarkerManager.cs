@@ -59,6 +59,10 @@ public sealed class MarkerManager : Component
         }
 
         KeepApartAtTheEdge();
+        foreach (var marker in _markers)
+        {
+            if (marker.SceneObject.IsActive) marker.KeepWithinScreen();
+        }
     }
 
     /// <summary>The strip that markers keep out of, while it is shown.</summary>
