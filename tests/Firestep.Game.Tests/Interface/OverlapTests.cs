@@ -93,6 +93,9 @@ public sealed class OverlapTests
         match.Step(frames: 3);
         var (board, minimap) = (Drawn(player, Scoreboard), Drawn(player, Minimap));
         Assert.False(minimap is { } map && board!.Value.Overlaps(map), $"The scoreboard {board} is over the minimap {minimap}.");
+        var itemsUnderBoard = player.Ask(() => ((Transform[])[keys._equipmentParent, keys._abilityParent]).Select(Drawn).OfType<Rect>()
+            .Where(board!.Value.Overlaps).ToList());
+        Assert.True(itemsUnderBoard.Count == 0, $"An item key {itemsUnderBoard.FirstOrDefault()} shows through the scoreboard {board}.");
         player.Release(Key.Tab);
         match.Step(frames: 3);
         Assert.NotNull(Drawn(player, Minimap));
