@@ -61,7 +61,8 @@ public sealed class MarkerManager : Component
         KeepApartAtTheEdge();
         foreach (var marker in _markers)
         {
-            if (marker.SceneObject.IsActive) marker.KeepWithinScreen();
+            // One whose target has not been given yet, or is gone, stays out of sight.
+            if (marker.SceneObject.IsActive && marker.Target.Exists()) marker.KeepWithinScreen();
         }
     }
 
