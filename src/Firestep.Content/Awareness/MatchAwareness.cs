@@ -21,7 +21,7 @@ public static class MatchAwareness
         shared.Add(new EmblemeManager { _cameraTr = camera.Transform });
         shared.Add(Hiding());
 
-        var markers = ScreenMarks.Manager(camera);
+        var markers = ScreenMarks.Manager(camera, scene.ScoreStrip);
         var overlay = Screen("Awareness", ScreenOrder.Hud + 1,
             MinimapMarks.Minimap(camera),
             DamagePointers(out var pointers),

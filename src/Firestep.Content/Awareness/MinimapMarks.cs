@@ -7,6 +7,7 @@ public static class MinimapMarks
 {
     private const float Diameter = 2 * MinimapManager.Radius + 8;
     private const float UnitsPerMetre = 2.4f;
+    private const float NorthSize = 22;
 
     /// <summary>Short of the rim, where the capture points gather.</summary>
     private const float Range = MinimapManager.Radius - 4;
@@ -33,6 +34,8 @@ public static class MinimapMarks
             _scaleMultipler = UnitsPerMetre,
             _templates = new(s_templates),
             _deathMarkTemplate = s_deathMark,
+            _northRadius = Diameter / 2,
+            _northSize = new Vector2(NorthSize),
         };
         // The scoreboard covers the corner where the map is.
         var scoreboardHider = new OnWindowActiveUI { _onTabWindowActiveChanged = SharedEvents.TabWindowActiveChanged };
@@ -41,7 +44,7 @@ public static class MinimapMarks
                 Box(map._image = Block(Color.White.WithAlpha(0.92f)).Size(Diameter)).Size(Diameter).Masked(Image.Round),
                 Icon(AwarenessArt.ViewCone, Diameter).Tint(Theme.Bone.WithAlpha(0.17f)),
                 Ring(Diameter + 2, 1.5f, Theme.Bone.WithAlpha(0.5f)),
-                Box(Disc(22, Theme.Charcoal, Text("N", 14, FontWeight.Black)).Shift(0, Diameter / 2)).Into(out map._markersRotateParent),
+                Box(Disc(NorthSize, Theme.Charcoal, Text("N", 14, FontWeight.Black)).Shift(0, Diameter / 2)).Into(out map._markersRotateParent),
                 Box().Named("Marks").Into(out map._spawnParent),
                 Icon(Icons.Heading, 18).Tint(Theme.Amber).Shadowed()
             ).Named("Minimap").At(Anchor.TopLeft, 32, 32).Hidden().Into(out map._activeObject)

@@ -34,10 +34,14 @@ public static class ScreenMarks
         }),
     };
 
-    public static MarkerManager Manager(Camera camera)
+    /// <param name="keepOut">The strip at the top of the HUD, over which no marker is drawn.</param>
+    public static MarkerManager Manager(Camera camera, UiRect? keepOut)
     {
         var screen = Screen("Markers", ScreenOrder.Markers).SceneObject;
-        return screen.Add(new MarkerManager { _camera = camera, _marksParent = screen.Transform, _templates = new(s_templates) });
+        return screen.Add(new MarkerManager
+        {
+            _camera = camera, _marksParent = screen.Transform, _templates = new(s_templates), _keepOut = keepOut,
+        });
     }
 
     public static MarkSpawnPointSetter CapturePoint(SceneObject place, CapturePoint point) =>

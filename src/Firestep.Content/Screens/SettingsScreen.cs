@@ -31,6 +31,7 @@ public static class SettingsScreen
             .. pages.Select((page, i) => Tab(settings, page).At(Anchor.Left, i * TabWidth)),
         ]).Size(TabWidth * pages.Length, Theme.ControlHeight);
 
+        // Opaque, unlike other panels: the bright titles of the menu's cards would show through between its rows.
         Screen("Settings", ScreenOrder.Popup + 10,
             Modal(
                 Dialog("Settings", 960,
@@ -43,7 +44,7 @@ public static class SettingsScreen
                         Spring(),
                         KeyCap("ESC"),
                         PrimaryButton("DONE", settings.SwitchSettingsWindowActive).Into(out Button done),
-                    ]).Wide())
+                    ]).Wide()).Tint(Theme.Charcoal)
             ).Hidden().Into(out settings._settingsWindow),
             Box().Named("Settings key").Clicked(OnEscape).Keyed(Key.Escape, cap: null),
             // F11 goes through the setting, so that the window shows the change and the next start keeps it.

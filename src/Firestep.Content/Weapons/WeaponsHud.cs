@@ -22,10 +22,15 @@ public sealed class WeaponsHud
             .Named("Guns").At(Anchor.BottomRight, Margin, Margin).Hidden(soldier.Special is not null);
         if (Touchscreen.IsPresent) guns.Clicked(soldier.RequireControls().Input.SwitchGun);
 
+        // The item keys stand where the scoreboard opens, and would show through it, their keys below it: it hides them.
+        var scoreboardHider = new OnWindowActiveUI { _onTabWindowActiveChanged = SharedEvents.TabWindowActiveChanged };
         Layer(
             guns,
-            CombatHud.Hideable(HideElements.Equipment, ButtonPlace(TouchLayout.Equipment, 1, out Buttons._equipmentParent)),
-            ButtonPlace(TouchLayout.Ability, 0, out Buttons._abilityParent)).Named("Weapons").With(Buttons).Under(soldier.RequireHud());
+            Layer(
+                CombatHud.Hideable(HideElements.Equipment, ButtonPlace(TouchLayout.Equipment, 1, out Buttons._equipmentParent)),
+                ButtonPlace(TouchLayout.Ability, 0, out Buttons._abilityParent)
+            ).Named("Items").Into(out scoreboardHider._canvasGroup).With(scoreboardHider)
+        ).Named("Weapons").With(Buttons).Under(soldier.RequireHud());
     }
 
     public static void AddPickUpOffer(DropItemsDetector detector, SceneObject hud) => detector._pickupButton =

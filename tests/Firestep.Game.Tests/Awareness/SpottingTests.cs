@@ -87,7 +87,11 @@ public sealed class SpottingTests
 
         Assert.True(Vector2.Distance(centre, MarkerAt(new Vector3(0, 0, 40))) < 1);
         Assert.Equal(centre.X * 2 - 50, MarkerAt(new Vector3(40, 0, 5)).X, 1f);
-        Assert.True(MarkerAt(new Vector3(0, 0, -10)).X > centre.X * 2);
+
+        // Behind the camera it stands at the edge, on the side to turn to, but a marker that fades with distance is not drawn there.
+        var behind = MarkerAt(new Vector3(10, 0, -10));
+        Assert.Equal(centre.X * 2 - 50, behind.X, 1f);
+        Assert.False(player.Ask(() => player.Find<SpriteMarker>()._image.Enabled));
 
         player.Do(flag.Destroy);
         match.Step(frames: 3);

@@ -30,14 +30,37 @@ public sealed class OverlapTests
             Assert.True(item.Min.X >= guns.Min.X && item.Max.X <= width, $"An item key {item} is off to the left of the guns {guns}.");
         });
 
-        // Every way that he turns, the points off the screen stand apart at its edge, with their distances.
+        // Every way that he turns, level and looking down, the points off the screen stand apart at its edge, with their distances,
+        // and no marker is drawn over the score strip.
         var (crowdedAtTheEdge, points) = (0, player.FindAll<SpawnPointMarker>());
-        for (var yaw = 0; yaw < 360; yaw += 15)
+        var strip = Drawn(player, () => SceneLoader.FindAll<UiRect>().Single(rect => rect.Name == "Score strip").Transform)!.Value;
+        for (var (yaw, pitch) = (0, 0); pitch <= 40; (yaw, pitch) = yaw < 345 ? (yaw + 15, pitch) : (0, pitch + 40))
         {
-            player.Face(Quaternion.Euler(0, yaw, 0) * Vector3.Forward);
+            player.Face(Quaternion.Euler(pitch, yaw, 0) * Vector3.Forward);
             match.Step(frames: 3);
-            var atTheEdge = player.Ask(() => points.Select(point => (Point: point, Footprint: Drawn(point.Transform)))
-                .Where(marker => marker.Footprint is { } footprint && OnTheEdge(footprint)).ToList());
+            var overStrip = player.Ask(() => SceneLoader.Find<MarkerManager>()!._marksParent.Children
+                .Where(marker => marker.SceneObject.IsActive).Select(Drawn).OfType<Rect>().Where(strip.Overlaps).ToList());
+            Assert.True(overStrip.Count == 0, $"Facing {yaw}°, {pitch}° down: a marker {overStrip.FirstOrDefault()} is over the score strip {strip}.");
+
+            // On the minimap, where the points far off gather on the rim, no point covers another or the north.
+            var onTheMap = player.Ask(() => player.FindAll<MinimapCapturePointMarkSetter>()
+                .Select(point => (Name: point._capturePoint.Name, Footprint: Drawn(point.Marker!.Transform)))
+                .Append((Name: "N", Footprint: Drawn(SceneLoader.Find<MinimapManager>()!._markersRotateParent.Transform))).ToList());
+            foreach (var (a, b) in Pairs(onTheMap))
+            {
+                Assert.False(a.Footprint is { } first && b.Footprint is { } second && first.Overlaps(second),
+                    $"Facing {yaw}°: on the minimap {a.Name} {a.Footprint} and {b.Name} {b.Footprint} are drawn over each other.");
+            }
+            // That of the point where he stands is hidden.
+            var drawn = player.Ask(() => points.Where(point => point.SceneObject.IsActive)
+                .Select(point => (Point: point, Footprint: Drawn(point.Transform))).ToList());
+            foreach (var (point, footprint) in drawn)
+            {
+                Assert.True(footprint is { } shown && shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= width && shown.Max.Y <= height,
+                    $"Facing {yaw}°: the marker of {point.Name} is not on the screen, but at {footprint}.");
+            }
+
+            var atTheEdge = drawn.Where(marker => marker.Footprint is { } footprint && OnTheEdge(footprint)).ToList();
             crowdedAtTheEdge = Math.Max(crowdedAtTheEdge, atTheEdge.Count);
             foreach (var (a, b) in Pairs(atTheEdge))
             {
@@ -48,13 +71,54 @@ public sealed class OverlapTests
 
         Assert.InRange(crowdedAtTheEdge, 2, 5);
 
+        // Near his headquarters, whose name he reads from there, every marker is whole on the screen, the name at its edges too.
+        var feet = player.Feet;
+        var name = player.Ask(() => player.FindAll<TextMarker>().Where(marker => marker._text.Text == "Headquarters")
+            .MinBy(marker => Vector3.Distance(marker.Target!.Position, feet))!);
+        player.MoveTo(player.Ask(() => name.Target!.Position) + new Vector3(14, -4, 0));
+        match.Step(frames: 3);
+        for (var yaw = 0; yaw < 360; yaw += 2)
+        {
+            // Looking up a little, to the name's height, as from the turret of a tank.
+            player.Face(Quaternion.Euler(-9, yaw, 0) * Vector3.Forward);
+            match.Step(frames: 3);
+            var cut = player.Ask(() => SceneLoader.Find<MarkerManager>()!._marksParent.Children.Where(marker => marker.SceneObject.IsActive)
+                .Select(marker => (marker.Name, Footprint: Drawn(marker)))
+                .Where(marker => marker.Footprint is { } shown && (shown.Min.X < 0 || shown.Min.Y < 0 || shown.Max.X > width || shown.Max.Y > height))
+                .ToList());
+            Assert.True(cut.Count == 0, $"Facing {yaw}°: the marker {cut.FirstOrDefault().Name} at {cut.FirstOrDefault().Footprint} is cut by the screen's edge.");
+        }
+
         player.Hold(Key.Tab);
         match.Step(frames: 3);
         var (board, minimap) = (Drawn(player, Scoreboard), Drawn(player, Minimap));
         Assert.False(minimap is { } map && board!.Value.Overlaps(map), $"The scoreboard {board} is over the minimap {minimap}.");
+        var itemsUnderBoard = player.Ask(() => ((Transform[])[keys._equipmentParent, keys._abilityParent]).Select(Drawn).OfType<Rect>()
+            .Where(board!.Value.Overlaps).ToList());
+        Assert.True(itemsUnderBoard.Count == 0, $"An item key {itemsUnderBoard.FirstOrDefault()} shows through the scoreboard {board}.");
         player.Release(Key.Tab);
         match.Step(frames: 3);
         Assert.NotNull(Drawn(player, Minimap));
+
+        // The settings window hides what lies under it: its backing is opaque.
+        player.Tap(Key.Escape);
+        match.Step(frames: 3);
+        var seeThrough = player.Ask(() =>
+        {
+            var (window, under) = (GraphycSettingsManager.Instance._settingsWindow.Transform, Drawn(Text("Sensitivity"))!.Value);
+            var clear = 1f;
+            foreach (var shown in UiSystem.Current.LayOut())
+            {
+                if (shown.Graphic is Image { Enabled: true } backing && Within(shown.Rect.Transform, window) &&
+                    shown.Pose.ScreenRect.Contains(under.Min) && shown.Pose.ScreenRect.Contains(under.Max))
+                    clear *= 1 - (backing.Color.A * shown.Groups.Alpha);
+            }
+
+            return clear;
+        });
+        Assert.True(seeThrough < 0.01f, $"{seeThrough:P0} of the match shows through the settings window.");
+        player.Tap(Key.Escape);
+        match.Step(frames: 3);
 
         // Nothing of the gun in hand is drawn over the dead man's view, nor over the results.
         Assert.True(DrawsTheGun(player));
@@ -66,9 +130,19 @@ public sealed class OverlapTests
             Assert.False(DrawsTheGun(player), "The gun is drawn over the view of the dead.");
         }
 
+        enemy.Tap(Key.F3);
         match.Server.Do(() => MatchState.Instance.EndMatch());
         match.RunUntil(() => enemy.Sees("VICTORY") || enemy.Sees("DEFEAT") || enemy.Sees("DRAW"));
         Assert.False(DrawsTheGun(enemy), "The gun is drawn over the results.");
+
+        // The small print of the corner stays clear of the map's name in the bar over the results.
+        match.Run(1.5f);
+        var mapName = Drawn(enemy, () => enemy.Find<MatchDataUI>()._mapNameText.Transform.Parent!)!.Value;
+        foreach (var (what, corner) in new[] { ("frame counter", Drawn(enemy, () => Text("FPS:").Parent!)), ("ping", Drawn(enemy, () => Text("PING:"))) })
+        {
+            Assert.False(corner!.Value.Overlaps(mapName), $"The {what} {corner} is over the map's name {mapName} on the results.");
+        }
+
         match.Run(4);
         Assert.False(DrawsTheGun(enemy), "The gun is drawn over the battlefield after the match.");
 

@@ -28,6 +28,9 @@ public sealed class MatchScene : SceneAssembly
 
     public Camera Camera { get; }
 
+    /// <summary>The scores and the clock at the top of the HUD, once they are made.</summary>
+    public UiRect? ScoreStrip { get; set; }
+
     /// <summary>Components are created, and start on the network, in this order.</summary>
     public static void Build(MatchGameMode mode)
     {

@@ -21,6 +21,7 @@ public static class MatchSession
     public static void Add(MatchScene scene)
     {
         var bar = new ScoreBar();
+        scene.ScoreStrip = bar.Strip;
         PingDisplay.Add();
         var session = scene.Networked("Session");
         session.Add<ClientsManager>();

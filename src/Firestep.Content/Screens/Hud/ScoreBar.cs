@@ -12,13 +12,16 @@ public sealed class ScoreBar
     public readonly Label Status;
     public readonly SceneObject ClockBacklight;
 
+    /// <summary>The teams' scores and the clock, which the markers keep clear of.</summary>
+    public readonly UiRect Strip;
+
     public ScoreBar() => Screen("Score Bar", ScreenOrder.Hud + 10,
         Row(8,
             Side(Allies, isAllies: true),
             Block(Theme.Panel,
                 Block(Theme.Enemy.WithAlpha(0.55f)).Stretch().Rounded().Hidden().Into(out ClockBacklight),
                 Clock = Number("0:00", 34).Stretch().Aligned(Anchor.Center)).Size(120, 56).Rounded(),
-            Side(Enemies, isAllies: false)).At(Anchor.Top, 0, 16),
+            Side(Enemies, isAllies: false)).Named("Score strip").At(Anchor.Top, 0, 16).Into(out Strip),
         Status = Heading("", 22).Aligned(Anchor.Center).Shadowed().At(Anchor.Top, 0, 152))
         .Set(bar => bar.With(new EventBindings().On(SharedEvents.Catalogue.OnMatchEndSwitch, hasEnded => bar.Enabled = !hasEnded)));
 

@@ -60,13 +60,16 @@ public static class ResultsScreen
     private static EmptyWidget Page(EndMatchFlowPageBase page, params Widget[] content) =>
         Layer(content).Named("Page").Hidden().Into(out page._activeLayer);
 
+    /// <remarks>
+    /// The map's name sits low in the bar: the top right corner above it is the frame counter's and the ping's, which stay on.
+    /// </remarks>
     private static Image TopBar(OutcomeWords words)
     {
         var match = new MatchDataUI { _mapNames = Battlefields.Captions };
         return LetterBox(Anchor.Top,
             words.Summary().At(Anchor.Left, Margin),
             Column(4, match._mapNameText = Heading("", 28), match._gameModeText = Caption("")).Aligned(Anchor.TopRight)
-                .At(Anchor.Right, Margin)).With(match);
+                .At(Anchor.BottomRight, Margin, 8)).With(match);
     }
 
     private static Image BottomBar(MatchResultsScreen results)

@@ -5,6 +5,9 @@ public abstract class AbstractVisualMark : Component
 {
     private static readonly Vector2 OutOfSight = new(100_000);
 
+    /// <summary>What is kept between a marker and the screen's edges.</summary>
+    private const float EdgeInsetPx = 4;
+
     [Authored] internal float _marginPx = 50;
 
     private protected Color _color;
@@ -57,7 +60,7 @@ public abstract class AbstractVisualMark : Component
         }
 
         IsAtEdge = false;
-        _markerRect.ScreenPosition = depth > 0 ? WithinEllipse(screenPosition + _rectOffset) : OutOfSight;
+        _markerRect.ScreenPosition = WithinEllipse(depth > 0 ? screenPosition + _rectOffset : Behind(screenPosition));
         OnLateUpdate();
     }
 
@@ -83,6 +86,22 @@ public abstract class AbstractVisualMark : Component
         _markerRect.ScreenPosition = Display.Center + HalfAxes * new Vector2(MathF.Cos(EdgeAngle), MathF.Sin(EdgeAngle));
     }
 
+    /// <summary>Moves it down the screen, by pixels.</summary>
+    internal void Lower(float pixels) => _markerRect.ScreenPosition -= new Vector2(0, pixels);
+
+    /// <summary>
+    /// Moves it in from the screen's edges as far as any of it lies beyond them: a wide name whose centre is on the ellipse near the
+    /// edge would be cut there.
+    /// </summary>
+    internal void KeepWithinScreen()
+    {
+        if (Footprint() is not { } footprint) return;
+
+        var inset = new Vector2(EdgeInsetPx);
+        var inward = Vector2.Max(inset - footprint.Min, Vector2.Zero) - Vector2.Max(footprint.Max - (Display.Size - inset), Vector2.Zero);
+        if (inward != Vector2.Zero) _markerRect.ScreenPosition += inward;
+    }
+
     protected virtual void AbstractInitialize() { }
 
     protected virtual void OnLateUpdate() { }
@@ -90,6 +109,17 @@ public abstract class AbstractVisualMark : Component
     protected virtual void OnFadeUpdate() { }
 
     private Vector2 HalfAxes => Vector2.Max(Display.Center - new Vector2(_marginPx), Vector2.One);
+
+    /// <summary>
+    /// A target behind the camera stands at the edge on the side to which the player would turn. Its projection is mirrored through
+    /// the centre, so it is turned back, and pushed out beyond the ellipse; one straight behind goes to the bottom.
+    /// </summary>
+    private static Vector2 Behind(Vector2 mirrored)
+    {
+        var away = Display.Center - mirrored;
+        var direction = away.LengthSquared() > 1 ? Vector2.Normalize(away) : -Vector2.UnitY;
+        return Display.Center + (direction * (Display.Size.X + Display.Size.Y));
+    }
 
     private Vector2 WithinEllipse(Vector2 point)
     {

@@ -24,14 +24,22 @@ public class MinimapMarkSetter : Component
 
     public UiRect? Marker => _marker;
 
+    /// <summary>It is a mark that is never out of range, like a capture point's, which gather on the rim and may crowd there.</summary>
+    internal bool KeepsApart { get; private set; }
+
+    /// <summary>Where it is drawn from the map's centre, in radians anticlockwise from the right.</summary>
+    internal float Angle { get; private set; }
+
     /// <summary>A mark that has been switched off fades where it was last seen.</summary>
     internal void Place(Vector2 position, float cameraHeading)
     {
+        KeepsApart = false;
         if (!_marker.Exists()) return;
 
         if (IsRunning)
         {
             _marker.AnchoredPosition = position.ClampLength(MinimapManager.Radius);
+            (KeepsApart, Angle) = (_maxDistance == 0, MathF.Atan2(position.Y, position.X));
             _fade.Alpha = _maxDistance == 0 || position.Length() < _maxDistance ? 1 : 0;
             if (_rotationPivot is not null) _marker.Angle = cameraHeading - _rotationPivot.Forward.Yaw;
         }
@@ -40,6 +48,10 @@ public class MinimapMarkSetter : Component
             _fade.Alpha -= Time.Delta / FadeSeconds;
         }
     }
+
+    /// <summary>Moves it round the map's centre, at the same distance from it.</summary>
+    internal void TurnTo(float angle) =>
+        _marker!.AnchoredPosition = _marker.AnchoredPosition.Length() * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
 
     protected virtual void MarkerSetup(UiRect marker)
     {
