@@ -37,7 +37,8 @@ public sealed class MenuWindowsTests : IDisposable
             window.Click("LINK GOOGLE");
             window.WaitForText("CHOOSE AN ACCOUNT");
             window.Click("CANCEL");
-            window.WaitForText("Error while linking: Sign-in was cancelled.");
+            window.WaitUntil(sight => !sight.Shows("CHOOSE AN ACCOUNT") && sight.Shows("Guest account. You can link google.")
+                && sight.Shows("LINK GOOGLE") && !sight.Shows("Error"));
 
             window.Click("LINK GOOGLE");
             window.WaitForText("CHOOSE AN ACCOUNT");
