@@ -62,7 +62,9 @@ public sealed class IdleConnectionsTests
 
             Assert.InRange(connected, 1, 4);
             Assert.InRange(held, 15, 40);
-            Assert.True(server.HasSaid("did not join"));
+            // The server's output reaches us a little after the squatters have heard of their drop.
+            server.RunUntil(() => server.HasSaid("did not join"), seconds: 5);
+
             Assert.True(honest.Ask(() => Network.IsConnected && Network.LocalPlayer is not null));
         }
         finally
