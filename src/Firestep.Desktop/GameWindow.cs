@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _devices.Dispose();
         _presenter.Dispose();
         _window.Dispose();
     }

@@ -131,6 +131,16 @@ public sealed partial class RealWindow : IDisposable
         ReleaseButton();
     }
 
+    /// <summary>
+    /// Presses and releases at once, as a quick finger does, so that both fall between two of the game's frames however fast it
+    /// draws.
+    /// </summary>
+    public void ClickQuickly(string textOrName)
+    {
+        PointAt(WaitUntil(sight => sight.Find(textOrName) is not null, what: $"\"{textOrName}\" to click").Find(textOrName)!.Center);
+        Act("click", LeftButton);
+    }
+
     /// <summary>Moves the captured mouse, in pixels.</summary>
     public void MoveMouseBy(int x, int y) => Act("mousemove_relative", "--", x, y);
 
@@ -138,7 +148,7 @@ public sealed partial class RealWindow : IDisposable
     public void JoinAsNewGuest(string name)
     {
         Click("Intro");
-        Click("CONTINUE AS GUEST");
+        ClickQuickly("CONTINUE AS GUEST");
         WaitForText("YOUR NAME");
         Type(name);
         Tap("Return");
