@@ -78,6 +78,24 @@ public sealed class ReplicationTests
         Assert.InRange(client.Ask(() => Network.RoundTripTime), 2 * delay - 0.005, 2 * delay + 0.02);
     }
 
+    /// <summary>On loopback a line takes well under a millisecond; a client that reads it every 200 ms must not say 200.</summary>
+    [Fact]
+    public void Over_udp_a_client_at_five_frames_a_second_measures_the_loopback_and_not_its_frame()
+    {
+        const int ServerFramesPerClientFrame = 40, PauseMilliseconds = 5;
+        using var village = new Village(overUdp: true);
+        var client = village.Join();
+
+        for (var frame = 1; frame <= 10 * ServerFramesPerClientFrame; frame++)
+        {
+            village.Server.Runtime.Step(Time.FixedDelta);
+            Thread.Sleep(PauseMilliseconds);
+            if (frame % ServerFramesPerClientFrame == 0) client.Runtime.Step(ServerFramesPerClientFrame * PauseMilliseconds / 1000f);
+        }
+
+        Assert.InRange(client.Ask(() => Network.RoundTripTime), 0, 0.05);
+    }
+
     [Fact]
     public void Only_the_owner_commands_and_paints_and_what_it_owns_goes_with_it()
     {

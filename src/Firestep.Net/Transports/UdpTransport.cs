@@ -4,7 +4,12 @@ using LiteNetLib;
 
 namespace Firestep.Net.Transports;
 
-/// <summary>Reliable UDP, driven from the frame loop with no thread of its own.</summary>
+/// <summary>
+/// Reliable UDP. A server's is driven from its frame loop with no thread of its own. A client's lets the library's thread read the
+/// socket, answer and time its pings and keep the line alive, so that its round trip is the line's and not the wait for its next
+/// frame, which at a few frames a second is most of it; what arrives still reaches the game only in <see cref="Poll"/>, on the frame
+/// loop.
+/// </summary>
 public sealed class UdpTransport : ITransport
 {
     private const string ProtocolKey = "firestep-1";
@@ -82,7 +87,7 @@ public sealed class UdpTransport : ITransport
         try
         {
             var local = address is "localhost" or "127.0.0.1" ? IPAddress.Loopback : IPAddress.Any;
-            _connectFailed = !_socket.StartInManualMode(local, IPAddress.IPv6Any, 0) || Dial(address, port) is null;
+            _connectFailed = !_socket.Start(local, IPAddress.IPv6Any, 0) || Dial(address, port) is null;
         }
         catch (Exception error) when (error is SocketException or ArgumentException or InvalidOperationException)
         {
@@ -116,6 +121,13 @@ public sealed class UdpTransport : ITransport
 
         var step = MathF.Min(elapsedSeconds, MaxStepSeconds);
         _clock += step;
+        if (!_listening)
+        {
+            // Sends now what the frame wrote, rather than at the thread's next turn.
+            _socket.TriggerUpdate();
+            return;
+        }
+
         _socket.ManualUpdate(step * 1000);
         DropThoseTooLongJoining();
     }
