@@ -98,7 +98,7 @@ public sealed class FeedbackTests
             .Aggregate(1f, (clear, image) => clear * (1 - image.Color.A * GroupState.Of(image.Transform).Alpha * Shape(image, x, y))));
     }
 
-    /// <summary>An image's opacity across the screen, which it fills: its picture's, or that of its colour running out to its rim.</summary>
+    /// <summary>An image's opacity across the screen that it fills: its picture's, or that of its colour running out to its rim.</summary>
     private static float Shape(Image image, float x, float y)
     {
         if (image.Sprite?.Texture is PixelTexture picture) return picture[(int)(x * picture.Width), (int)((1 - y) * picture.Height)].A;

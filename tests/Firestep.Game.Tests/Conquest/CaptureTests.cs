@@ -112,9 +112,9 @@ public sealed class CaptureTests
     private static Color? Ring(TestPeer peer) => peer.Ask(() =>
     {
         var area = B.On(peer)._capturePointFlag._area;
-        if (area.Mesh is null) area.Require<CircleMeshGenerator>().Create();
-        var (lines, mesh) = (area.Require<CircleMeshGenerator>(), area.Mesh!.Data);
-        var drawn = mesh.Colors.Select(color => color * (area.Material.Values?.GetColor("_Color") ?? area.Material.Color) * area.Tint).Distinct().ToList();
+        if (area.Mesh is null) area.Require<CircleMeshGenerator>().Create(); // The game makes it only where it draws.
+        var (lines, mesh, paint) = (area.Require<CircleMeshGenerator>(), area.Mesh!.Data, area.Material.Values?.GetColor("_Color"));
+        var drawn = mesh.Colors.Select(color => color * (paint ?? area.Material.Color) * area.Tint).Distinct().ToList();
         return lines.outerRadius - lines.innerRadius <= 0.4f && drawn is [{ A: >= 0.6f } color] ? color.WithAlpha(1) : (Color?)null;
     });
 
