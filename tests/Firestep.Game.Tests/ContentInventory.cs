@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Firestep.Content.Sounds;
 
 namespace Firestep.Game.Tests;
@@ -70,6 +71,10 @@ internal sealed class ContentInventory
             case ITuple tuple:
                 for (var i = 0; i < tuple.Length; i++) Offer(tuple[i]);
                 break;
+            case Label label:
+                if (Lacking(label) is { } letter)
+                    Faults.Add($"{label.Transform} says \"{label.Text}\", with U+{letter:X4}, which its font cannot draw.");
+                break;
             case NetworkManager manager:
                 foreach (var template in manager.SpawnableTemplates.Append(manager.PlayerTemplate)) Offer(template);
                 ExamineMembers(item);
@@ -94,6 +99,19 @@ internal sealed class ContentInventory
                 }
             }
         }
+    }
+
+    /// <summary>The first letter of a label's text that its font has no glyph for, if any: it would be drawn as an empty box.</summary>
+    private static int? Lacking(Label label)
+    {
+        var face = Typeface.Of(label.Weight);
+        foreach (var letter in label.Text.EnumerateRunes())
+        {
+            var shown = label.Capitals ? Rune.ToUpperInvariant(letter) : letter;
+            if (!Rune.IsControl(shown) && face.Glyph(shown.Value) == 0) return shown.Value;
+        }
+
+        return null;
     }
 
     private bool IsUnset(MemberInfo member, object item) => member switch

@@ -39,6 +39,19 @@ public static class AwarenessArt
         }
     }, width: 160, height: 90);
 
+    /// <summary>
+    /// White at the rim of the view, for the red of a bad wound: it starts seven tenths of the way out from the middle and thickens
+    /// into the corners, so that what he aims at stays clear however badly he is hurt. Stretched over the screen.
+    /// </summary>
+    public static readonly Sprite Wounds = new(nameof(Wounds), new PixelTexture(nameof(Wounds), 160, 90, pixels =>
+    {
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var fromMiddle = new Vector2((i % 160 + 0.5f) / 80 - 1, (i / 160 + 0.5f) / 45 - 1).Length();
+            pixels[i] = Color.White.WithAlpha(MathX.SmoothStep(0.7f, 1.25f, fromMiddle));
+        }
+    }));
+
     public static readonly Texture MedicalSign = ToTexture(Icons.MedicalCross);
     public static readonly Texture AmmunitionSign = ToTexture(Icons.Ammunition);
 

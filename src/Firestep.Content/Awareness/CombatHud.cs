@@ -11,10 +11,10 @@ public sealed record CombatHud(EnemyHitUI HitUI, CharacterCanvasManager CanvasMa
         {
             _healthComponent = health,
             _color = Color.Hex(0x6e0c05),
-            _curve = Curve.Linear((0.15f, 0), (0.55f, 0.3f), (1, 0.8f)),
+            // Nothing until he has lost half his health: a scratch is told by the bar and the pointer to the shooter.
+            _curve = Curve.Linear((0.5f, 0), (0.6f, 0.25f), (1, 0.8f)),
         };
-        vignette._vignetteImage = Fade(GradientWay.Outward, Color.White.WithAlpha(0), Color.White).Named("Wounds")
-            .With(vignette).Under(hud);
+        vignette._vignetteImage = Rim().Named("Wounds").With(vignette).Under(hud);
         vignette.Transform.SiblingIndex = 0;
 
         var manager = new CharacterCanvasManager();
@@ -22,6 +22,9 @@ public sealed record CombatHud(EnemyHitUI HitUI, CharacterCanvasManager CanvasMa
         HitMarkers.ForSoldier(out var hitUI).Under(hud);
         return new CombatHud(hitUI, hud.Add(manager));
     }
+
+    /// <summary>The view's rim, stretched over the screen, in the colour that it is given.</summary>
+    public static Image Rim() => Photo(AwarenessArt.Wounds, 0, 0).Stretch().Set(image => image.KeepsAspect = false);
 
     /// <summary>A bar for the bottom left corner.</summary>
     public static Widget Health(HealthComponentAbstract health, out HealthBar bar)

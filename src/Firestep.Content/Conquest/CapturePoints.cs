@@ -5,7 +5,8 @@ namespace Firestep.Content.Conquest;
 /// <summary>The points "A" to "E" on a map, and their manager in the match. They come to life in conquest only.</summary>
 public static class CapturePoints
 {
-    private const float RingWidth = 0.7f;
+    /// <summary>A painted line rather than a band: wide enough to read from the point's edge, too thin to stand up like a hose.</summary>
+    private const float RingWidth = 0.3f;
 
     /// <summary>The ring is dropped onto the ground from this far above the point.</summary>
     private const float RingDrop = 12;
@@ -78,11 +79,12 @@ public static class CapturePoints
         {
             innerRadius = PointPlan.Radius - RingWidth,
             outerRadius = PointPlan.Radius,
-            segments = 120,
+            segments = 180,
             _layerMask = LayerMask.Of(Layers.Terrain),
-            _heightOffset = -0.14f,
+            _heightOffset = -0.1f,
+            _innerColor = Color.White,
         });
         if (App.HasDisplay) area.Add(new AtStart { _actions = [circle.Create] });
-        return area.Add(new MeshRenderer { Material = s_ring, CastsShadows = false, Tint = Color.White.WithAlpha(0.8f) });
+        return area.Add(new MeshRenderer { Material = s_ring, CastsShadows = false, Tint = Color.White.WithAlpha(0.9f) });
     }
 }

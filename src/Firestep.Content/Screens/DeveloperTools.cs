@@ -87,7 +87,7 @@ public static class DeveloperTools
         var (counter, status, key) = (new FPSCounter { Enabled = App.HasDisplay }, new VisualLogger(), new ShowOnKey { _key = Key.F3 });
         Screen("Frame counter", ScreenOrder.Tools + 1,
             Row(16, status._logText = Text("", 20), counter._text = Number("FPS:", 24))
-                .Shadowed().At(Anchor.TopRight, PingWidth + 24, 8).Hidden(!shown).Into(out key._window)
+                .Padded(8, 0).Backed(Theme.Panel).At(Anchor.TopRight, PingWidth + 24, 4).Hidden(!shown).Into(out key._window)
         ).With(counter, status, key);
         key.Enabled = App.HasDisplay;
         return counter;

@@ -89,7 +89,7 @@ public static class WidgetShots
     private static void Overflow() => Screen("Overflow", ScreenOrder.Window, Column(8,
         Box([.. Enumerable.Range(0, 16).Select(i => Icon(new Sprite("Ring", p => p.Ring(50, 50, 45 - i * 2.5f, 1)), 900))]),
         Title("AW", 3000).Tint(Theme.Hairline).At(Anchor.Center),
-        Paragraph(string.Concat(Enumerable.Repeat("Mud грязь 泥 😀 \0\ud83d <b> ", 20_000))).Size(1600, 200)));
+        Paragraph(string.Concat(Enumerable.Repeat("Mud грязь Größe ёж \0<b> ", 20_000))).Size(1600, 200)));
 
     private static void IconSheet()
     {

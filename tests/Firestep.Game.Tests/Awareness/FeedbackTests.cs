@@ -1,3 +1,4 @@
+using Firestep.Game.Tests.Health;
 using static Firestep.Game.Tests.Awareness.Skirmish;
 
 namespace Firestep.Game.Tests.Awareness;
@@ -70,6 +71,41 @@ public sealed class FeedbackTests
         fight.Player.Do(() => bar.OnHealthChange(80));
         Assert.Equal((0.8f, 40f), (bar._targetHP.FillAmount, bar._slider.Value));
         fight.Match.RunUntil(() => bar._slider.Value > 79.9f, withinSeconds: 2);
+    }
+
+    /// <summary>Wound after wound, from full health down to almost none, and where on the view each leaves its red.</summary>
+    [Fact]
+    public void Only_a_bad_wound_reddens_the_view_and_then_only_at_its_rim()
+    {
+        using var fight = new Skirmish();
+        (float X, float Y)[] aimedAt = [(0.5f, 0.5f), (1 / 3f, 1 / 3f), (2 / 3f, 1 / 3f), (1 / 3f, 2 / 3f), (2 / 3f, 2 / 3f)];
+        (float X, float Y)[] rim = [(0.02f, 0.5f), (0.98f, 0.5f), (0.5f, 0.03f), (0.02f, 0.03f), (0.98f, 0.97f)];
+        foreach (var (wound, health, isBad) in (ReadOnlySpan<(float, float, bool)>)[(0, 100, false), (4, 96, false), (30, 66, false),
+            (40, 26, true), (25, 1, true)])
+        {
+            if (wound > 0) fight.Hit(fight.Enemy, fight.Player, wound);
+            Assert.Equal(health, fight.Player.Vitals.Health, 0.01f);
+            var (middle, edge) = (aimedAt.Max(at => Redness(at.X, at.Y)), rim.Min(at => Redness(at.X, at.Y)));
+            Assert.True(middle < 0.03f, $"At {health} health the middle of the view is red to {middle:F2}.");
+            Assert.True(isBad ? edge > 0.3f : edge < 0.03f, $"At {health} health the rim of the view is red to {edge:F2}.");
+        }
+
+        // How opaque the red is at that place on the screen, from its left and top as fractions of its width and height.
+        float Redness(float x, float y) => fight.Player.Ask(() => 1 - fight.Player.FindAll<UiRect>()
+            .Where(layer => layer.Name is "Wounds" or "Wound flash")
+            .SelectMany(layer => layer.GetAllInChildren<Image>())
+            .Where(image => image is { Enabled: true, SceneObject.IsActiveInHierarchy: true })
+            .Aggregate(1f, (clear, image) => clear * (1 - image.Color.A * GroupState.Of(image.Transform).Alpha * Shape(image, x, y))));
+    }
+
+    /// <summary>An image's opacity across the screen that it fills: its picture's, or that of its colour running out to its rim.</summary>
+    private static float Shape(Image image, float x, float y)
+    {
+        if (image.Sprite?.Texture is PixelTexture picture) return picture[(int)(x * picture.Width), (int)((1 - y) * picture.Height)].A;
+        if (image.Gradient is not (GradientWay.Outward, var from, var to)) return 1;
+
+        var out2 = (MathF.Pow((x - 0.5f) * 2, 2) + MathF.Pow((y - 0.5f) * 2, 2)) * 0.7f;
+        return MathX.Blend(from.A, to.A, MathX.SmoothStep(0, 1, out2));
     }
 
     [Fact]

@@ -11,12 +11,13 @@ public sealed class CaptureTests
     {
         using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
         var (taker, rival) = (match.Clients[0], match.Clients[1]);
+        Assert.Equal(Theme.Bone, Ring(rival));
         match.DeployAt(taker, B.Inside(0));
         var point = B.On(match.Server);
         match.RunUntil(() => point.CapturePoints != 0);
         match.Run(0.5f);
         Assert.True(HearsCapturing(taker));
-        Assert.Equal(Theme.Amber, Ring(B.On(rival)));
+        Assert.Equal(Theme.Amber, Ring(rival));
 
         match.RunUntil(() => B.On(rival).TeamOwnership == taker.Team, withinSeconds: 11);
         match.Run(4);
@@ -24,7 +25,7 @@ public sealed class CaptureTests
         Assert.Equal(9 * 30 + 100, match.Scoreboard(taker).Scores);
         Assert.InRange(Score(match, taker.Team), 2, 3);
         Assert.InRange(B.On(rival)._capturePointFlag._flag.LocalPosition.Y, 5, 5.125f);
-        Assert.Equal((Theme.Ally, Theme.Enemy), (Ring(B.On(taker)), Ring(B.On(rival))));
+        Assert.Equal((Theme.Ally, Theme.Enemy), (Ring(taker), Ring(rival)));
 
         // Head for head, nothing moves, and both see how the numbers stand.
         match.DeployAt(rival, B.Inside(1));
@@ -36,7 +37,7 @@ public sealed class CaptureTests
         taker.MoveTo(new PlannedPoint(0).Outside);
         match.RunUntil(() => point.IsDisputed);
         var held = Score(match, taker.Team);
-        match.RunUntil(() => Ring(B.On(taker)) == Theme.Amber);
+        match.RunUntil(() => Ring(taker) == Theme.Amber);
         match.RunUntil(() => !point.IsCaptured);
         Assert.Equal(10, MathF.Abs(point.CapturePoints));
         Assert.Equal(held, Score(match, taker.Team));
@@ -104,8 +105,18 @@ public sealed class CaptureTests
         Assert.Single(player.FindAll<MarkSpriteSetter>(), mark => mark._type == Markers.Type.TeamPointer);
     }
 
-    /// <summary>The colour of the ring on the ground around a point, as one peer sees it.</summary>
-    private static Color? Ring(CapturePoint point) => point._capturePointFlag._area.Material.Values?.GetColor("_Color");
+    /// <summary>
+    /// The colour in which the ring around a point is drawn, as one peer sees it: a thin line, one colour all across and all round,
+    /// and strong enough to read. Null where it is anything else.
+    /// </summary>
+    private static Color? Ring(TestPeer peer) => peer.Ask(() =>
+    {
+        var area = B.On(peer)._capturePointFlag._area;
+        if (area.Mesh is null) area.Require<CircleMeshGenerator>().Create(); // The game makes it only where it draws.
+        var (lines, mesh, paint) = (area.Require<CircleMeshGenerator>(), area.Mesh!.Data, area.Material.Values?.GetColor("_Color"));
+        var drawn = mesh.Colors.Select(color => color * (paint ?? area.Material.Color) * area.Tint).Distinct().ToList();
+        return lines.outerRadius - lines.innerRadius <= 0.4f && drawn is [{ A: >= 0.6f } color] ? color.WithAlpha(1) : (Color?)null;
+    });
 
     private static bool HearsCapturing(TestPeer player) =>
         player.Ask(() => SoundEngine.Current.IsPlaying(Sfx.Feedback.Capturing.SoundPath));

@@ -9,8 +9,9 @@ public static class PingDisplay
     {
         var info = new NetworkInfoManager();
         Screen("Ping", ScreenOrder.Hud,
-            Row(16, info._playersCountText = Caption("", 16), info._pingText = Caption("", 16).Tint(Theme.Bone)).Shadowed()
-                .At(Anchor.TopRight, 16, 4)
+            // Backed like the other readouts, so that it reads over a bright sky as well as over the mud.
+            Row(16, info._playersCountText = Caption("", 16).Hidden(), info._pingText = Caption("", 16).Tint(Theme.Bone))
+                .Padded(8, 2).Backed(Theme.Panel).At(Anchor.TopRight, 16, 4)
         ).With(info);
     }
 }

@@ -69,7 +69,7 @@ public static class SoldierHealth
     {
         var (flash, blood, flame) = (new WoundFlash { _health = health }, Color.Hex(0xa3140a), Color.Hex(0xff7a1a));
         return Layer(
-            Fade(GradientWay.Outward, blood.WithAlpha(0), blood.WithAlpha(0.6f)).Faded().Into(out flash._blood),
+            CombatHud.Rim().Tint(blood.WithAlpha(0.6f)).Faded().Into(out flash._blood),
             Layer(
                 Fade(GradientWay.Outward, flame.WithAlpha(0), flame.WithAlpha(0.55f)),
                 Fade(GradientWay.Down, flame.WithAlpha(0), Theme.Amber.WithAlpha(0.7f)).Height(400).At(Anchor.Bottom)
