@@ -19,10 +19,14 @@ internal sealed partial class MapBuilder
     private const float ConquestWidth = 160, ConquestDepth = 172, ArenaWidth = 70;
     private const int TeamSpawns = 10;
 
-    /// <summary>Where other sectors' guns fire, in metres from the middle: beyond the battle, yet near enough to show in rain.</summary>
-    private const float GunLineDistance = 210;
+    /// <summary>
+    /// Where other sectors' guns fire, in metres from the middle: beyond the ground that can be walked, however far a flash strays
+    /// along its stretch of front, yet near enough that the haze of a clear day leaves most of a flash, and rain's some.
+    /// </summary>
+    private const float GunLineDistance = 190;
 
-    private const int GunLineCount = 8;
+    /// <summary>Enough stretches of front that their flashes close up all around the horizon.</summary>
+    private const int GunLineCount = 12;
 
     private readonly List<Pose> _fieldGuns = [];
     private readonly List<Pose> _antiAircraftGuns = [];
