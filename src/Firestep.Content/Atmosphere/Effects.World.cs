@@ -30,20 +30,21 @@ public static partial class Effects
 
     /// <summary>
     /// Other sectors' guns, beyond the horizon: now here, now there along a stretch of front, a flash lights the haze above it. Each is
-    /// one glowing quad for a moment, so a ring of these costs a handful of quads at a time.
+    /// one glowing quad for a moment, so a ring of these costs a handful of quads at a time. They come often enough, and linger
+    /// long enough as a dull glow, that any moment's view toward the skyline holds one or two.
     /// </summary>
     public static ParticleEffect GunfireAfar { get; } = new(
         new ParticleLayer
         {
             Shape = SpriteShape.Glow,
-            Colors = new Gradient((0, Color.Hex(0xffa868)), (0.25f, Color.Hex(0xff8a40, 0.6f)), (1, Color.Hex(0xb04818, 0))),
+            Colors = new Gradient((0, Color.Hex(0xff9450)), (0.2f, Color.Hex(0xf87430, 0.8f)), (1, Color.Hex(0xa03c10, 0))),
             Glow = 1,
-            Rate = 2.5f,
-            Size = (16, 36),
+            Rate = 5,
+            Size = (18, 38),
             Growth = 1.3f,
-            Life = (0.25f, 0.6f),
-            Spread = new(70, 5, 70),
-            Offset = new(0, 18, 0),
+            Life = (0.4f, 0.9f),
+            Spread = new(35, 3, 35),
+            Offset = new(0, 10, 0),
             IsUpright = true,
         })
     { Duration = Endless, IsPrewarmed = true };

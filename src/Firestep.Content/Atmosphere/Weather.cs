@@ -13,7 +13,8 @@ public static class Weather
 
     /// <summary>All three weathers, starting in one. Give the ground's renderers <c>LightmapIndex = 0</c>.</summary>
     /// <param name="terrain">The object whose first renderer is a piece of ground, so that grass is lit like it.</param>
-    public static WeatherRig Add(SceneObject map, WeatherCondition weather, SceneObject? terrain = null)
+    /// <param name="deployViewHaze">The fog's density on the deploy screen, if not the thin air of a view from high above.</param>
+    public static WeatherRig Add(SceneObject map, WeatherCondition weather, SceneObject? terrain = null, float? deployViewHaze = null)
     {
         Lighting.Current.Skybox = null;
         Lighting.Current.Lightmaps = new Texture?[1];
@@ -28,7 +29,7 @@ public static class Weather
             _dirtMaskTexture = WeatherTextures.Dirt,
             _onUpdateEvent = SharedEvents.Catalogue.OnUpdate01Event,
             _onPTBChangedEvent = SharedEvents.Catalogue.OnPrepareToBattleScreenActiveChanged,
-            _PTB_FogDensity = DeployViewFogDensity,
+            _PTB_FogDensity = deployViewHaze ?? DeployViewFogDensity,
             _startDirtMaskActive = true,
         });
         var switcher = rig.Add(new LightmapSwitcher

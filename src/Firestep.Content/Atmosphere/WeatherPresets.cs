@@ -5,20 +5,22 @@ public static class WeatherPresets
 {
     /// <summary>
     /// A low warm sun and blue shadows. Below about 20 degrees the shadows run three times as long as what casts them; the sun is
-    /// stronger than the others' to make up for meeting the ground so aslant.
+    /// stronger than the others' to make up for meeting the ground so aslant. The sky's light is only a little bluer than white:
+    /// on flat ground it is as strong as the slanting sun, so a deep blue there would cancel the sun's warmth into a white light
+    /// and turn shaded chalk and brick to grey.
     /// </summary>
     public static LightmapSwitcherData Day => Record.Shared(() => Preset(
         new Daylight
         {
             SunElevation = 17,
             SunBearing = 245,
-            SunColor = Color.Hex(0xffd7a4),
-            SunIntensity = 2.7f,
-            Zenith = Color.Hex(0x5a82b0),
+            SunColor = Color.Hex(0xffc68a),
+            SunIntensity = 2.8f,
+            Zenith = Color.Hex(0x6288b0),
             Clouds = Color.Hex(0xe6ddd2),
             CloudCover = 0.46f,
         },
-        sky: 0x9fb6e8, ground: 0x9c9486, fog: 0xc6c2b6, fogDensity: 0.0034f, WeatherTextures.DayLight, WeatherTextures.BrokenSky));
+        sky: 0xadb3c2, ground: 0xa49480, fog: 0xcbc3b2, fogDensity: 0.0034f, WeatherTextures.DayLight, WeatherTextures.BrokenSky));
 
     /// <summary>Flat and silver, with faint shadows: the light comes from the whole sky, which is duller than Day's.</summary>
     public static LightmapSwitcherData Cloudy => Record.Shared(() => Preset(
@@ -37,7 +39,10 @@ public static class WeatherPresets
         },
         sky: 0xb2b8c0, ground: 0x84848a, fog: 0x9fa4a9, fogDensity: 0.0062f, WeatherTextures.CloudyLight, WeatherTextures.BrokenSky));
 
-    /// <summary>Dark and cold, with the ground under water.</summary>
+    /// <summary>
+    /// Dark and cold, with the ground under water. Its sky gives less light than Cloudy's, or near things would stand brighter in
+    /// the rain than under cloud.
+    /// </summary>
     public static LightmapSwitcherData Rain => Record.Shared(() => Preset(
         new Daylight
         {
@@ -52,7 +57,7 @@ public static class WeatherPresets
             Wetness = 1,
             Wind = new Vector3(3.4f, 0, 1.5f),
         },
-        sky: 0xc8d8f0, ground: 0x8a9096, fog: 0x757f86, fogDensity: 0.009f, WeatherTextures.RainLight, WeatherTextures.HeavySky));
+        sky: 0xa4b0c0, ground: 0x7c8288, fog: 0x757f86, fogDensity: 0.009f, WeatherTextures.RainLight, WeatherTextures.HeavySky));
 
     private static LightmapSwitcherData Preset(
         Daylight daylight, int sky, int ground, int fog, float fogDensity, Texture lightmap, Texture mirrored) => new()

@@ -28,11 +28,12 @@ internal static class MapAmbience
     });
 
     /// <summary>
-    /// How strongly the guns beyond the horizon show in each weather. Against a clear day's bright haze a flash washes out to a white
-    /// blot, while under cloud it lights the murk.
+    /// How strongly, and how large, the guns beyond the horizon show in each weather. The haze swallows half of a flash on a clear
+    /// day, so a clear day's share stops short of washing out to a white blot; rain swallows most of it, so there the glow spreads
+    /// wider through the murk.
     /// </summary>
-    private static readonly ImmutableArray<(WeatherCondition Weather, float Strength)> s_gunfire =
-        [(WeatherCondition.Day, 0.25f), (WeatherCondition.Cloudy, 0.6f), (WeatherCondition.Rain, 1)];
+    private static readonly ImmutableArray<(WeatherCondition Weather, float Strength, float Size)> s_gunfire =
+        [(WeatherCondition.Day, 0.9f, 1), (WeatherCondition.Cloudy, 0.9f, 1.1f), (WeatherCondition.Rain, 1, 1.15f)];
 
     public static void Add(SceneObject map, Ambience plan, IReadOnlyList<BreakableObject> breakables, WeatherBinding weather)
     {
@@ -40,7 +41,7 @@ internal static class MapAmbience
         foreach (var fire in plan.Fires) Lamps.Fire(root, fire, size: 1.7f);
         foreach (var lantern in plan.Lanterns) Lamps.Lantern(root, lantern);
         foreach (var column in plan.SmokeColumns) Effects.Place(root, Effects.SmokeColumn, column);
-        foreach (var (condition, strength) in s_gunfire) Gunfire(root, plan.GunLines, strength, condition, weather);
+        foreach (var (condition, strength, size) in s_gunfire) Gunfire(root, plan.GunLines, (strength, size), condition, weather);
         foreach (var gun in plan.AntiAircraftGuns) AntiAircraftGun(gun.Mark("Anti-aircraft Gun", root.Transform));
         Undergrowth.Scatter(root, plan.Grass.Mesh, Undergrowth.Swaying, plan.Grass.Places, reach: 30);
         Barrage(root.Child("Barrage"), plan.DistantExplosions);
@@ -64,11 +65,16 @@ internal static class MapAmbience
     });
 
     private static void Gunfire(
-        SceneObject root, IReadOnlyList<Vector3> places, float strength, WeatherCondition condition, WeatherBinding weather)
+        SceneObject root, IReadOnlyList<Vector3> places, (float Strength, float Size) look, WeatherCondition condition,
+        WeatherBinding weather)
     {
         var gunfire = root.Child($"Gunfire in {condition}");
         foreach (var place in places)
-            Effects.Place(gunfire, Effects.GunfireAfar, place).Require<ParticleEmitter>().Tint = Color.White.WithAlpha(strength);
+        {
+            var line = Effects.Place(gunfire, Effects.GunfireAfar, place, look.Size);
+            line.Require<ParticleEmitter>().Tint = Color.White.WithAlpha(look.Strength);
+        }
+
         weather.ShowIn(condition, gunfire);
     }
 

@@ -28,7 +28,7 @@ public sealed class MapScene
         ground.Add(new TerrainCollider { Field = plan.Ground.Field });
         var scenery = Root.Child("Scenery");
         Place(plan.Scenery, scenery, isStatic: true);
-        Weather = Atmosphere.Weather.Add(Root, weather, terrain: scenery);
+        Weather = Atmosphere.Weather.Add(Root, weather, terrain: scenery, plan.DeployViewHaze);
 
         Fence = Root.Child("Deathmatch Fence").Inactive();
         Place(plan.Fence, Fence, isStatic: false);

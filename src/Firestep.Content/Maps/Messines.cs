@@ -16,7 +16,7 @@ internal static class Messines
 
     private static readonly GroundLook Look =
         new(Color.Hex(0x5d6540), Color.Hex(0x5f4c3a), Color.Hex(0x7a644c), Palette.WetMud, Color.Hex(0x746b5d), TurfShare: 0.8f,
-            HeightShade: 0.05f, MiddleHeight: CrestHeight / 2);
+            HeightShade: 0.065f, MiddleHeight: CrestHeight / 2, Hills: 0.3f);
 
     /// <summary>How far the crest stands above the fields at the foot of the ridge, in metres.</summary>
     private const float CrestHeight = 11;
@@ -35,6 +35,8 @@ internal static class Messines
         map.Fire((16, -8));
         map.Fire((52, 3));
 
+        // Low over the fields at the foot, and through some haze, so that the plain beyond the crest lies paler than the ridge.
+        map.DeployView(from: 150, above: 46, at: 0, atAbove: 3, haze: 0.0032f);
         map.LayOut(new BattleLayout(Base: (0, -73), Arena: (0, 0),
         [
             ((34, -31), "Dressing station", 195),

@@ -1,13 +1,17 @@
 namespace Firestep.Content.Shots;
 
-/// <summary>The weathers and the particle effects, on the effects scene's field.</summary>
+/// <summary>
+/// The weathers and the particle effects, on the effects scene's field. Each weather is shown as it mostly is, without a stroke of
+/// lightning, which has a picture of its own, so that the three can be set against each other.
+/// </summary>
 public static class RenderingShots
 {
     public static IEnumerable<Shot> All =>
     [
         Shot.Of("render-day", () => EffectsScene.Build(WeatherCondition.Day), afterSeconds: 1),
         Shot.Of("render-cloudy", () => EffectsScene.Build(WeatherCondition.Cloudy), afterSeconds: 1),
-        Showing("render-rain", WeatherCondition.Rain, (Effects.Lightning, new(60, 0, 190), 0.2f)),
+        Shot.Of("render-rain", () => EffectsScene.Build(WeatherCondition.Rain), afterSeconds: 1),
+        Showing("render-lightning", WeatherCondition.Rain, (Effects.Lightning, new(60, 0, 190), 0.2f)),
         Showing(
             "render-explosions", WeatherCondition.Day,
             (Effects.Explosion, new(-7, 0, 12), 1.6f), (Effects.Explosion, new(2, 0, 12), 0.55f),

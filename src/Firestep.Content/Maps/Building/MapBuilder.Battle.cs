@@ -19,15 +19,32 @@ internal sealed partial class MapBuilder
     private const float ConquestWidth = 160, ConquestDepth = 172, ArenaWidth = 70;
     private const int TeamSpawns = 10;
 
-    /// <summary>Where other sectors' guns fire, in metres from the middle: beyond the battle, yet near enough to show in rain.</summary>
-    private const float GunLineDistance = 210;
+    /// <summary>
+    /// Where other sectors' guns fire, in metres from the middle: beyond the ground that can be walked, however far a flash strays
+    /// along its stretch of front, yet near enough that the haze of a clear day leaves most of a flash, and rain's some.
+    /// </summary>
+    private const float GunLineDistance = 190;
 
-    private const int GunLineCount = 8;
+    /// <summary>Enough stretches of front that their flashes close up all around the horizon.</summary>
+    private const int GunLineCount = 12;
 
     private readonly List<Pose> _fieldGuns = [];
     private readonly List<Pose> _antiAircraftGuns = [];
     private readonly List<Vector3> _lanterns = [];
     private (ModePlan Conquest, ModePlan Deathmatch, List<PointPlan> Points, List<Pose> SharedSpawns) _battle;
+    private (float From, float Above, float At, float AtAbove) _deployView = (112, 74, 34, 0);
+    private float? _deployViewHaze;
+
+    /// <summary>
+    /// Chooses the deploy screen's view over the whole field from each army's side: from so far out from the middle line and so high,
+    /// looking at a point on the middle of the field so far out on the same side and so high, through haze of this density. Call it
+    /// before <see cref="LayOut"/>.
+    /// </summary>
+    public void DeployView(float from, float above, float at, float atAbove, float haze)
+    {
+        _deployView = (from, above, at, atAbove);
+        _deployViewHaze = haze;
+    }
 
     /// <summary>Pitches both camps and finds the spawns, points and views of both game modes.</summary>
     public void LayOut(BattleLayout layout)
@@ -82,6 +99,7 @@ internal sealed partial class MapBuilder
                 GunLines = AllAround(GunLineCount, GunLineDistance),
             },
             MenuView = _menuView,
+            DeployViewHaze = _deployViewHaze,
             TrenchEntrance = Pose.Facing(Ground.At(ramp.Top), Xz.Heading(ramp.Top, ramp.Foot)),
         };
     }
@@ -115,7 +133,8 @@ internal sealed partial class MapBuilder
         _spots.Reserve(at, camp.ToWorld((0, 0, 14)).XZ, 8);
 
         var spawns = _spots.Around(at, TeamSpawns, spacing: 2.4f).ConvertAll(spot => Pose.Facing(spot, yaw));
-        var view = View((0, MathF.Sign(at.Z) * 112), 74, (0, MathF.Sign(at.Z) * 34), 0);
+        var (side, deploy) = (MathF.Sign(at.Z), _deployView);
+        var view = View((0, side * deploy.From), deploy.Above, (0, side * deploy.At), deploy.AtAbove);
         return new TeamPlan(camp.Pose, spawns, view, preview.Pose, tank.Pose);
     }
 

@@ -21,7 +21,8 @@ internal static class HorizonMeshes
         var distance = MathF.Max(MathF.Abs(place.X), MathF.Abs(place.Y));
         if (distance < Ground.Reach - 3) return ground.HeightAt(place);
 
-        var hills = MathX.SmoothStep(140, 560, distance) * (4 + 52 * MathF.Pow(Noise.Fractal(place.X / 210, place.Y / 210, 2, seed: 3), 2));
+        var hills = MathX.SmoothStep(140, 560, distance) * ground.Look.Hills
+            * (4 + 52 * MathF.Pow(Noise.Fractal(place.X / 210, place.Y / 210, 2, seed: 3), 2));
         var bumps = MathX.SmoothStep(Ground.Reach, 145, distance) * (Noise.Smooth(place.X / 9, place.Y / 9) - 0.5f) * 2;
         return ground.Relief(place.X, place.Y) + hills + bumps - 0.25f;
     }

@@ -102,5 +102,10 @@ internal readonly record struct Pond(Vector3 Center, float Radius);
 /// How much lighter the ground is for each metre it stands above <paramref name="MiddleHeight"/>, and darker below; high turf also dries
 /// to dead grass. So high ground reads as high from above, where the faint slopes of a ridge alone would not.
 /// </param>
+/// <param name="Hills">
+/// How high the country beyond the ground rises toward the skyline, as a share of the usual: a ridge overlooks a plain, and distant
+/// hills higher than its crest would make it look like the floor of a bowl.
+/// </param>
 internal sealed record GroundLook(
-    Color Turf, Color Soil, Color Spoil, Color Wet, Color Road, float TurfShare, float HeightShade = 0, float MiddleHeight = 0);
+    Color Turf, Color Soil, Color Spoil, Color Wet, Color Road, float TurfShare, float HeightShade = 0, float MiddleHeight = 0,
+    float Hills = 1);

@@ -41,6 +41,9 @@ public sealed record MapPlan
     /// <summary>The picture behind the menu and the loading screen.</summary>
     public required Pose MenuView { get; init; }
 
+    /// <summary>The haze's density while the deploy screen shows the field; none keeps the usual thin air of a view from above.</summary>
+    public float? DeployViewHaze { get; init; }
+
     /// <summary>The head of a ramp, looking down it into the British front trench.</summary>
     public required Pose TrenchEntrance { get; init; }
 
