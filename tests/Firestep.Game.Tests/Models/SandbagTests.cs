@@ -12,7 +12,7 @@ public sealed class SandbagTests
         [.. Enumerable.Range(0, Bags).Select(seed => Model.Mesh($"Bag {seed}", m => Sandbags.Bag(m, new Rng(seed))).Data)];
 
     [Fact]
-    public void A_bag_is_a_closed_sack_gathered_at_one_end_and_slumped_along_its_top()
+    public void A_bag_is_a_closed_sack_tied_at_one_end_sewn_at_the_other_and_slumped_along_its_top()
     {
         foreach (var (bag, seed) in s_bags.Select((bag, seed) => (bag, seed)))
         {
@@ -22,11 +22,15 @@ public sealed class SandbagTests
             Assert.True(volume > 0.4f * bounds.X * bounds.Y * bounds.Z && volume < bounds.X * bounds.Y * bounds.Z,
                 $"bag {seed} encloses {volume:F4} m³ in a bounding box of {bounds}: open or inside out");
 
-            // A little way in from one end or the other, it is drawn in to the cord.
-            var girths = new[] { min.X, max.X }.Select(end => bag.Positions
-                .Where(p => MathF.Abs(p.X - end) > bounds.X * 0.02f && MathF.Abs(p.X - end) < bounds.X * 0.08f)
-                .Select(p => MathF.Abs(p.Z)).DefaultIfEmpty(bounds.Z).Max() / (bounds.Z / 2));
-            Assert.True(girths.Min() < 0.35f, $"bag {seed} is {girths.Min():P0} of its girth at its tied end");
+            // One end is gathered in, in height as in width, to the cord; the other is sewn square.
+            var ends = new[] { min.X, max.X }.Select(end =>
+            {
+                var neck = bag.Positions.Where(p => MathF.Abs(p.X - end) < bounds.X * 0.03f).ToList();
+                var (low, high) = (neck.Min(p => p.Y), neck.Max(p => p.Y));
+                return MathF.Max(neck.Max(p => MathF.Abs(p.Z)) / (bounds.Z / 2), (high - low) / bounds.Y);
+            }).ToArray();
+            Assert.True(ends.Min() < 0.35f && ends.Max() > 0.6f,
+                $"bag {seed} keeps {ends.Min():P0} and {ends.Max():P0} of its girth at its ends: not tied at one and sewn at the other");
 
             var middleTop = bag.Positions.Where(p => MathF.Abs(p.X - (min.X + max.X) / 2) < 0.05f && MathF.Abs(p.Z) < 0.03f)
                 .Select(p => p.Y).DefaultIfEmpty(max.Y).Max();

@@ -73,7 +73,7 @@ internal static class Sandbags
 
     /// <summary>
     /// One bag, lying along X on the origin: filled full in the middle and slumped on top along its seam, sewn square at one end and
-    /// gathered at the other into a neck tied with cord, past which the sacking sticks out in a tuft.
+    /// gathered at the other into a neck tied with cord.
     /// </summary>
     public static void Bag(Model m, Rng rng, float length = BagLength)
     {
@@ -84,7 +84,7 @@ internal static class Sandbags
         {
             m.Skin(color,
             [
-                Section(1, 0.26f, 0), Section(0.92f, 0.1f, 0), Section(0.76f, 0.88f, 0), Section(0, 1, sag), Section(-0.95f, 0.78f, 0),
+                Section(0.93f, 0.12f, 0), Section(0.76f, 0.88f, 0), Section(0, 1, sag), Section(-0.95f, 0.78f, 0),
             ]);
         });
 
@@ -92,7 +92,7 @@ internal static class Sandbags
         bag.Tint((p, c) =>
         {
             var end = p.X * tied / reach;
-            if (end is > 0.88f and < 0.96f) return cord;
+            if (end > 0.88f) return cord;
 
             // The seam down the slumped top, and the belly pressed dark against the course below.
             var shade = float.Lerp(0.55f, 1.04f, MathX.Clamp01((p.Y - Bottom) / (Top - Bottom)));
