@@ -17,6 +17,8 @@ internal static class Somme
     /// <summary>Chalk as it lies in the open, stained by the mud it was thrown up through; the sun whitens it enough.</summary>
     private static readonly Color ThrownChalk = Color.Blend(Palette.Chalk, Palette.Mud, 0.2f).Shaded(0.88f);
 
+    private const float MineCraterRadius = 14.5f;
+
     private static readonly GroundLook Look =
         new(Color.Hex(0x716d45), Color.Hex(0x625240), ThrownChalk, Palette.WetMud, Color.Hex(0x83765d), TurfShare: 0.62f,
             HeightShade: 0.03f, MiddleHeight: 2.5f);
@@ -26,6 +28,7 @@ internal static class Somme
         var map = new MapBuilder(Dig(), seed: 1916, Lining.ChalkAndTimber);
         Farm(map.At((-46, -10)));
         MineCrater(map.At((0, 0)));
+        map.Dress(scenery => Craters.MineCraterSpoil(scenery, Vector2.Zero, MineCraterRadius));
         Crossroads(map.At((46, 10)));
         ObservationPost(map.At((36, -28)));
         SugarFactory(map.At((-36, 28), 180));
@@ -97,7 +100,7 @@ internal static class Somme
         earth.FireTrench((-72, -53), (-27, -54), (9, -52), (63, -53));
         earth.CommunicationTrench((-54, -51.9f), (-51, -44), (-56, -37), (-54, -29.7f));
         earth.CommunicationTrench((27, -50.7f), (33, -44), (29, -37), (27, -26.8f));
-        earth.Crater((0, 0), radius: 14.5f, depth: 3.3f, floor: 0.32f);
+        earth.Crater((0, 0), radius: MineCraterRadius, depth: 3.3f, floor: 0.32f);
         earth.Bombard(shells: 330, largest: 5.4f, floodedShare: 0.3f);
         return earth;
     }

@@ -15,6 +15,8 @@ public static class GunShots
         Holding(GunTable.Mp18, "comrades", Comrades),
     ];
 
+    private static readonly Mesh s_plankWall = Model.Mesh("Plank wall", PlankWall);
+
     private static InputFeed Input => Runtime.Current.Input;
 
     private static HandItemsManager Hands => SceneLoader.FindAll<HandItemsManager>().Single(hands => hands.IsOwned);
@@ -94,9 +96,49 @@ public static class GunShots
         var wall = new SceneObject("Wall");
         wall.Transform.SetPose(eye.Position + (eye.Forward.Flat * 0.6f), Quaternion.LookRotation(eye.Forward.Flat));
         wall.Add(new BoxCollider { Size = new Vector3(1, 3, 0.3f) });
-        var planks = Model.Mesh("Wall", m => m.Box(Palette.Plank, (0, -1, 0), (1, 0.14f, 0.2f), 0.01f).Repeat(14, (0, 0.15f, 0)));
-        wall.Add(new MeshRenderer { Mesh = planks, Material = new Material { Shader = Shader.Weathered } });
+        wall.Add(new MeshRenderer { Mesh = s_plankWall, Material = new Material { Shader = Shader.Weathered } });
         yield return Wait.Seconds(1);
+    }
+
+    /// <summary>
+    /// The wall of a dugout's store, its near face at z = -0.1: planks of uneven widths nailed to two posts behind, with dark gaps
+    /// between, each plank of its own wood, with grain along it.
+    /// </summary>
+    private static void PlankWall(Model m)
+    {
+        const float Face = -0.1f, Width = 2.6f, Bottom = -1.1f, Top = 1.3f;
+        var rng = new Rng(14);
+        m.Box(Palette.Soot, (0, (Bottom + Top) / 2, 0.02f), (Width, Top - Bottom, 0.04f));
+        for (var y = Bottom; y < Top;)
+        {
+            var height = rng.Range(0.12f, 0.2f);
+            var wood = Color.Blend(Palette.Plank, rng.Chance(0.6f) ? Palette.Timber : Palette.Splinter, rng.Range(0.1f, 0.7f))
+                .Shaded(rng.Range(0.7f, 0.95f));
+            var (middle, proud, tilt) = (y + height / 2, rng.Range(0, 0.012f), rng.Spread(0.6f));
+
+            // Two boards butted end to end, each sawn as strips of lighter and darker wood that run its length: the grain.
+            const int Strips = 5;
+            var joint = rng.Spread(0.45f);
+            foreach (var (left, right) in ((float, float)[])[(-Width / 2, joint - 0.006f), (joint + 0.006f, Width / 2)])
+            {
+                var board = wood.Shaded(rng.Range(0.92f, 1.08f));
+                for (var strip = 0; strip < Strips; strip++)
+                {
+                    var (low, high) = (y + height * strip / Strips, y + height * (strip + 1) / Strips);
+                    var shade = strip is 0 or Strips - 1 ? 0.7f : 1 + rng.Spread(0.16f);
+                    var center = new Vector3((left + right) / 2, (low + high) / 2, (Face - proud) / 2);
+                    m.Box(board.Shaded(shade), center, (right - left, high - low, proud - Face)).Rotate(0, 0, tilt, (0, middle, 0));
+                }
+            }
+
+            foreach (var post in (float[])[-0.35f, 0.35f])
+            {
+                var nail = new Vector3(post + rng.Spread(0.02f), middle, Face - proud - 0.004f);
+                m.Cylinder(Palette.Iron, nail, nail + Vector3.Back * 0.004f, 0.006f, sides: 5);
+            }
+
+            y += height + rng.Range(0.008f, 0.025f);
+        }
     }
 
     private static IEnumerator<Wait> Burst()

@@ -60,13 +60,20 @@ public static class MapShots
 
     private static bool HasRoofs(MapName map) => Battlefields.Plan(map).Scenery.Blocks.Any(block => block.Layer == Layers.Shelter);
 
-    /// <summary>In the first ruined house, under the middle of what is left of its tiles, looking up at them.</summary>
+    /// <summary>
+    /// In the first ruined house, a few steps from its standing gable, looking up at it: the tiles still on the rafters beside it, the
+    /// bare rafters beyond with the rain coming down between them, and none under the tiles.
+    /// </summary>
     private static Pose UnderARoof(MapPlan plan)
     {
-        var roof = plan.Scenery.Blocks.SkipWhile(block => block.Layer != Layers.Shelter).TakeWhile(block => block.Layer == Layers.Shelter);
-        var tiles = roof.ElementAt(roof.Count() / 2);
-        var eye = plan.Ground.At(tiles.Pose.Position.XZ, EyeHeight);
-        return Pose.Looking(eye, eye + (tiles.Pose.Rotation * Vector3.Right * 0.6f) + Vector3.Up);
+        var roof = plan.Scenery.Blocks.SkipWhile(block => block.Layer != Layers.Shelter).TakeWhile(block => block.Layer == Layers.Shelter)
+            .ToList();
+
+        // Each run of tiles lies from the ridge down to the eaves; the tiles hold on longest by the gable, so the first run is nearest it.
+        var ridge = roof.ConvertAll(run => (run.Pose.Position - (run.Pose.Rotation * Vector3.Forward * run.Size.Z / 2)).XZ);
+        var towardGable = (ridge[0] - ridge[^1]).Normalized;
+        var eye = plan.Ground.At(ridge[0] - (towardGable * 4), EyeHeight);
+        return Pose.Looking(eye, eye + towardGable.AtHeight(0.75f));
     }
 
     private static Pose Approaching(MapPlan plan, Vector3 place, Vector2 offset) =>

@@ -52,6 +52,29 @@ public sealed class BattlefieldTests
         Assert.True(jump < 0.02f, $"The ground's brightness jumps by {jump:F3} on average where its samples end.");
     }
 
+    /// <summary>Seen from its rim, the Somme's great crater is a hole in the chalk, not a grey mound: its walls show white.</summary>
+    [Fact]
+    public void TheMineCratersInnerWallShowsBareChalk()
+    {
+        const float Radius = 14.5f;
+        var (chalk, wall) = (0f, MathF.PI * Radius * Radius * (1 - 0.55f * 0.55f));
+        foreach (var chunk in Battlefields.Plan(MapName.Somme).Scenery.Chunks.Where(chunk => chunk.Kind == ChunkKind.Scenery))
+        {
+            var data = chunk.Near.Data;
+            foreach (var triangle in data.Indices.Chunk(3))
+            {
+                var (a, b, c) = (data.Positions[triangle[0]], data.Positions[triangle[1]], data.Positions[triangle[2]]);
+                var (color, distance) = (data.Colors[triangle[0]], ((a + b + c) / 3).XZ.Length());
+                if (distance is > 0.55f * Radius and < Radius && 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B > 0.6f)
+                {
+                    chalk += Vector3.Cross(b - a, c - a).Length() / 2;
+                }
+            }
+        }
+
+        Assert.True(chalk > 0.25f * wall, $"Bare chalk covers {chalk:F0} m² of the crater's {wall:F0} m² of inner wall");
+    }
+
     [Theory, MemberData(nameof(Maps))]
     public void NoStartIsInSightOfTheEnemysAndDeathmatchStaysInsideItsFence(MapName map)
     {

@@ -66,6 +66,7 @@ internal sealed partial class MapBuilder
         BarbedWire.Fence(fence, _battle.Deathmatch.Area);
         var edge = Rect.Around(Vector2.Zero, new Vector2(2 * Ground.Reach - 6));
         BarbedWire.Boundary(_scenery, edge);
+        foreach (var dress in _dressing) dress(_scenery);
 
         var ramp = _earth.Trenches[0].Ramps.Where(ramp => ramp.Top.Y < ramp.Foot.Y).MinBy(ramp => MathF.Abs(ramp.Top.X));
         var paint = new GroundPaint(Ground, _scenery.Blocks);

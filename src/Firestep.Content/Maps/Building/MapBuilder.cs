@@ -20,6 +20,7 @@ internal sealed partial class MapBuilder
     private readonly List<Vector3> _fires = [];
     private readonly List<IReadOnlyList<int>> _cables = [];
     private readonly List<(Xz Place, float Yaw, Drawing Draw)> _skyline = [];
+    private readonly List<Action<SceneryBuilder>> _dressing = [];
     private Pose _menuView;
 
     public MapBuilder(Earthworks earth, int seed, Lining lining)
@@ -107,6 +108,9 @@ internal sealed partial class MapBuilder
     }
 
     public void Fire(Xz place, float above = 0.2f) => _fires.Add(Ground.At(place, above));
+
+    /// <summary>Looks with no colliders, drawn after all else so that the dice of nothing built before them change.</summary>
+    public void Dress(Action<SceneryBuilder> dress) => _dressing.Add(dress);
 
     /// <summary>Something to be seen far beyond the ground that can be walked.</summary>
     public void Skyline(Xz place, Drawing draw, float yaw = 0) => _skyline.Add((place, yaw, draw));

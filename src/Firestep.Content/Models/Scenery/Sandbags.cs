@@ -11,8 +11,8 @@ internal static class Sandbags
 
     private const float BagLength = 0.62f;
 
-    private static readonly ImmutableArray<Vector2> Plan =
-        [new(0.84f, 1), new(1, 0), new(0.84f, -1), new(-0.84f, -1), new(-1, 0), new(-0.84f, 1)];
+    /// <summary>Sacking left out in the weather long enough to lose its brown.</summary>
+    private static readonly Color WeatheredHessian = Color.Hex(0x7f7a6a);
 
     /// <summary>
     /// A wall of bags that follows the ground through points of the site. Where it would cross a trench it is left out, as if the bags
@@ -43,8 +43,17 @@ internal static class Sandbags
     {
         if (!near)
         {
-            var middle = Vector3.Up * courses * CourseHeight / 2;
-            m.Beam(Palette.Sandbag.Shaded(rng.Range(0.74f, 0.86f)), from + middle, to + middle, Thickness, courses * CourseHeight);
+            // Two courses to a beam, every other beam set back a little, so that even from afar the wall reads as laid bags.
+            for (var course = 0; course < courses; course += 2)
+            {
+                var laid = Math.Min(2, courses - course);
+                var middle = Vector3.Up * (course + laid / 2f) * CourseHeight;
+                var isSetBack = course % 4 != 0;
+                var color = Color.Blend(Palette.Sandbag, Palette.Mud, rng.Range(0.1f, 0.35f)).Shaded(isSetBack ? 0.72f : 0.8f);
+                var width = Thickness - (isSetBack ? 0.05f : 0) - (course * 0.012f);
+                m.Beam(color, from + middle, to + middle, width, laid * CourseHeight);
+            }
+
             return;
         }
 
@@ -62,19 +71,58 @@ internal static class Sandbags
         }
     }
 
-    /// <summary>One bag, lying along X on the origin.</summary>
+    /// <summary>
+    /// One bag, lying along X on the origin: filled full in the middle and slumped on top along its seam, sewn square at one end and
+    /// gathered at the other into a neck tied with cord.
+    /// </summary>
     public static void Bag(Model m, Rng rng, float length = BagLength)
     {
-        var color = Color.Blend(Palette.Sandbag, Palette.Mud, 0.15f + rng.Value() * rng.Value() * 0.55f);
-        var top = Ring(0.205f, 0.74f);
-        m.Group(() =>
+        const float Bottom = -0.03f, Top = 0.205f;
+        var color = Hessian(rng);
+        var (reach, sag, tied) = (length * 0.53f, rng.Range(0.03f, 0.055f), rng.Chance(0.5f) ? -1f : 1f);
+        var bag = m.Group(() =>
         {
-            m.Skin(color, [Ring(-0.03f, 0.88f), Ring(0.1f, 1), top], capped: false);
-            m.Quad(color, top[0], top[1], top[2], top[3]);
-            m.Quad(color, top[0], top[3], top[4], top[5]);
-        }).Tint((p, c) => c.Shaded(p.Y < 0 ? 0.55f : 1)).Smooth();
+            m.Skin(color,
+            [
+                Section(0.93f, 0.12f, 0), Section(0.76f, 0.88f, 0), Section(0, 1, sag), Section(-0.95f, 0.78f, 0),
+            ]);
+        });
 
-        Vector3[] Ring(float y, float girth) =>
-            [.. Plan.Select(p => new Vector3(p.X * length * 0.53f * girth, y, p.Y * Thickness / 2 * girth))];
+        var (cord, seam) = (Color.Blend(Palette.Timber, Palette.Mud, 0.4f), color.Shaded(0.72f));
+        bag.Tint((p, c) =>
+        {
+            var end = p.X * tied / reach;
+            if (end > 0.88f) return cord;
+
+            // The seam down the slumped top, and the belly pressed dark against the course below.
+            var shade = float.Lerp(0.55f, 1.04f, MathX.Clamp01((p.Y - Bottom) / (Top - Bottom)));
+            return (MathF.Abs(p.Z) < 0.01f && p.Y > Top - 0.06f && end < 0.85f ? seam : c).Shaded(shade);
+        }).Jitter(0.006f, seed: rng.Range(0, 1000)).Smooth();
+
+        // Round the bag, from its tied end (1) to its sewn end (-1), each ring a fraction of the full section, dropped on top by the sag.
+        Vector3[] Section(float end, float girth, float slump)
+        {
+            var (x, half, middle) = (end * tied * reach, Thickness / 2 * girth, (Bottom + Top) / 2);
+            var (low, high) = (middle + (Bottom - middle) * girth, middle + (Top - middle) * girth);
+            Vector3[] ring =
+            [
+                new(x, high - slump, 0), new(x, float.Lerp(low, high, 0.9f) - slump * 0.5f, -0.74f * half),
+                new(x, float.Lerp(low, high, 0.45f), -half), new(x, low, -0.8f * half), new(x, low, 0.8f * half),
+                new(x, float.Lerp(low, high, 0.45f), half), new(x, float.Lerp(low, high, 0.9f) - slump * 0.5f, 0.74f * half),
+            ];
+
+            // The rings run toward the sewn end, so which way round each must go depends on the end that is tied.
+            if (tied < 0) Array.Reverse(ring);
+            return ring;
+        }
+    }
+
+    /// <summary>Hessian from the same bales, some bleached paler, some weathered grey, and each more or less muddied.</summary>
+    private static Color Hessian(Rng rng)
+    {
+        var color = Color.Blend(Palette.Sandbag, Palette.Mud, 0.05f + rng.Value() * 0.5f);
+        var cast = rng.Spread(1);
+        color = cast > 0 ? Color.Blend(color, Palette.Canvas, cast * 0.55f) : Color.Blend(color, WeatheredHessian, -cast * 0.6f);
+        return color.Shaded(rng.Range(0.78f, 1.12f));
     }
 }
