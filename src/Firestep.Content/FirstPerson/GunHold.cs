@@ -12,7 +12,7 @@ public sealed record GunHold(Vector3 Hip, float EyeRelief, float Kick, HandPose 
     /// Where a long gun goes from the hip, and how it turns, while he runs: most are slung low across the chest, muzzle down, so that
     /// they pass under the middle third of the view.
     /// </summary>
-    public (Vector3 Offset, Vector3 Degrees) Run { get; init; } = (new(0, -0.06f, 0.02f), new(20, -38, 22));
+    public (Vector3 Offset, Vector3 Degrees) Run { get; init; } = (new(0.05f, -0.03f, 0.02f), new(10, -32, 22));
 
     private static readonly HandPose s_onStock =
         Gripping(new(0.002f, -0.016f, 0.002f), new(-0.05f, -0.3f, 0.95f), new(-0.1f, 0.9f, 0.4f),
