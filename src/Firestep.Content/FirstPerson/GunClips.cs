@@ -123,7 +123,7 @@ public static class GunClips
         var onHandle = OnKnob(gun.Model.PivotOf(Bolt) with { X = 0.05f });
         Xyz loose = isDrum ? (-0.04f, -0.04f, -0.018f) : (0, -0.07f, -0.01f);
         Xyz away = isDrum ? (-0.16f, -0.5f, -0.2f) : (-0.1f, -0.5f, -0.25f);
-        Xyz raised = isDrum ? (0, -0.02f, 0.04f) : (0.015f, -0.04f, 0.05f), tilt = isDrum ? (-4, 4, -12) : (-4, -4, -12);
+        Xyz raised = isDrum ? (0, -0.02f, 0.04f) : (0.015f, -0.04f, 0.05f), tilt = isDrum ? (-4, 4, -24) : (-4, -4, -30);
         Xyz jolted = raised + (isDrum ? new Vector3(0.014f, 0, 0) : new Vector3(0.006f, 0.014f, 0));
         return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
             .Item((0, default, default), (0.14f, raised, tilt), (0.38f, raised.Vector * 0.8f, tilt.Vector * 0.8f), (0.59f, raised, tilt),
