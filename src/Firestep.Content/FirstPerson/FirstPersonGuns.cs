@@ -37,7 +37,7 @@ public static class FirstPersonGuns
         new(ItemTargetType.Idle, hold.Hip, s_lowReady),
         new(ItemTargetType.Ads, (Vector3.Forward * hold.EyeRelief) - rearSight, Quaternion.Identity),
         isPistol
-            ? new(ItemTargetType.Run, hold.Hip + new Vector3(0.03f, -0.02f, -0.01f), Quaternion.Euler(-34, -14, 6))
+            ? new(ItemTargetType.Run, hold.Hip + new Vector3(0.05f, -0.04f, -0.01f), Quaternion.Euler(-20, -6, 6))
             : new(ItemTargetType.Run, hold.Hip + hold.Run.Offset, Quaternion.Euler(hold.Run.Degrees)),
         new(ItemTargetType.Wall, hold.Hip + new Vector3(0.07f, isPistol ? -0.02f : -0.1f, -0.02f), Quaternion.Euler(-48, -6, 0)),
         new(ItemTargetType.Hands, hold.Hip, Quaternion.Identity),

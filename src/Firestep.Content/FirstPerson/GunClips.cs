@@ -76,8 +76,8 @@ public static class GunClips
     /// <summary>He turns the gun over to look at its side, and brings it back.</summary>
     private static HandsClip Inspecting(GunSpec gun)
     {
-        Xyz turned = gun.IsPistol ? (-0.03f, 0.04f, 0.02f) : (-0.04f, 0.035f, 0.03f);
-        Xyz tilt = gun.IsPistol ? (-12, -28, 38) : (-8, -20, 30);
+        Xyz turned = gun.IsPistol ? (-0.02f, 0.03f, 0.02f) : (-0.03f, 0.025f, 0.03f);
+        Xyz tilt = gun.IsPistol ? (-2, -12, 38) : (0, -8, 30);
         return new HandsClip("Inspect", InspectingSeconds, gun.Model)
             .Item((0, default, default), (0.22f, turned, tilt), (0.55f, turned.Vector + new Vector3(0, 0.004f, 0), tilt.Vector * 1.1f),
                 (0.72f, (0.01f, 0.01f, 0), (3, 6, -8)), (1, default, default))
@@ -90,8 +90,8 @@ public static class GunClips
     private static HandsClip Firing(GunSpec gun, GunHold hold) => gun.Action switch
     {
         GunAction.Bolt => new HandsClip("Shot", 0.98f, gun.Model)
-            .Item((0.12f, default, default), (0.36f, (-0.01f, 0.005f, 0.03f), (-4, -5, 14)), (0.54f, (-0.01f, 0, 0.015f), (-6, -3, 17)),
-                (0.72f, (-0.01f, 0, 0.04f), (-2, -5, 11)), (1, default, default))
+            .Item((0.12f, default, default), (0.36f, (-0.01f, 0.005f, 0.03f), (-2, -1, 14)), (0.54f, (-0.01f, 0, 0.015f), (-3, 0, 17)),
+                (0.72f, (-0.01f, 0, 0.04f), (-1, -1, 11)), (1, default, default))
             .Part(Bolt, (0.29f, default, default), (0.38f, default, s_boltUp), (0.51f, s_boltBack, s_boltUp), (0.55f, s_boltBack, s_boltUp),
                 (0.68f, default, s_boltUp), (0.77f, default, default))
             .Right((0.12f, hold.Right), (0.2f, Between(hold.Right, s_onRifleBolt)), (0.29f, s_onRifleBolt), (0.77f, s_onRifleBolt),
@@ -123,11 +123,11 @@ public static class GunClips
         var onHandle = OnKnob(gun.Model.PivotOf(Bolt) with { X = 0.05f });
         Xyz loose = isDrum ? (-0.04f, -0.04f, -0.018f) : (0, -0.07f, -0.01f);
         Xyz away = isDrum ? (-0.16f, -0.5f, -0.2f) : (-0.1f, -0.5f, -0.25f);
-        Xyz raised = isDrum ? (0, -0.01f, 0.04f) : (-0.02f, 0.06f, 0.06f), tilt = isDrum ? (-10, 2, -12) : (-14, -16, -30);
+        Xyz raised = isDrum ? (0, -0.02f, 0.04f) : (0.015f, -0.04f, 0.05f), tilt = isDrum ? (-4, 4, -24) : (-4, -4, -30);
         Xyz jolted = raised + (isDrum ? new Vector3(0.014f, 0, 0) : new Vector3(0.006f, 0.014f, 0));
         return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
             .Item((0, default, default), (0.14f, raised, tilt), (0.38f, raised.Vector * 0.8f, tilt.Vector * 0.8f), (0.59f, raised, tilt),
-                (0.63f, jolted, tilt.Vector * 1.2f), (0.75f, (-0.03f, 0, 0.05f), (-8, -8, 26)), (0.83f, (-0.03f, 0, 0.03f), (-10, -6, 28)),
+                (0.63f, jolted, tilt.Vector * 1.2f), (0.75f, (-0.03f, 0, 0.05f), (-3, -2, 26)), (0.83f, (-0.03f, 0, 0.03f), (-4, -1, 28)),
                 (1, default, default))
             .Part(Magazine, (0.16f, default, default), (0.23f, loose, default), (0.36f, away, (20, 0, 20)), (0.39f, away, (20, 0, 20)),
                 (0.53f, loose, default), (0.56f, loose, default), (0.61f, default, default))
@@ -148,11 +148,11 @@ public static class GunClips
             new Fingers(0.5f, 0.6f, 0.2f))
             .On(Magazine);
         var onSlide = Pinching(Hand.Left, new(0, 0.07f, -0.008f), new(0.55f, 0.45f, 0.7f), new(0.6f, 0.4f, -0.6f)).On(Bolt);
-        Xyz raised = (-0.02f, 0.07f, 0.02f), tilt = (-22, -18, -24), away = (down * 0.45f) + new Vector3(-0.05f, 0, -0.05f);
+        Xyz raised = (0.03f, 0.01f, 0.02f), tilt = (-16, -8, -24), away = (down * 0.45f) + new Vector3(-0.05f, 0, -0.05f);
         return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
-            .Item((0, default, default), (0.16f, raised, tilt), (0.58f, raised, (-26, -20, -28)),
-                (0.63f, (-0.02f, 0.085f, 0.02f), (-31, -20, -28)),
-                (0.76f, (-0.08f, 0.01f, 0), (-14, 24, 20)), (0.85f, (-0.07f, 0.01f, 0.015f), (-10, 22, 18)), (1, default, default))
+            .Item((0, default, default), (0.16f, raised, tilt), (0.58f, raised, (-14, -8, -28)),
+                (0.63f, (0.02f, 0.015f, 0.02f), (-16, -8, -28)),
+                (0.76f, (-0.03f, 0, 0), (-8, 24, 20)), (0.85f, (-0.025f, 0, 0.015f), (-6, 22, 18)), (1, default, default))
             .Part(Magazine, (0.16f, default, default), (0.34f, away, default), (0.38f, away, default), (0.53f, down * 0.09f, default),
                 (0.62f, default, default))
             .Part(Bolt, (0.76f, default, default), (0.83f, (0, 0, -0.035f), default), (0.86f, default, default))
@@ -168,10 +168,10 @@ public static class GunClips
         var onBarrel = Gripping(hinge + new Vector3(-0.004f, 0.036f, 0.05f), new(0.6f, 0.3f, 0.75f), new(-0.75f, 0.1f, 0.6f),
             new Fingers(0.6f, 0.7f, 0.3f)).On(Barrel);
         var atChambers = Pinching(Hand.Left, new(0, 0.053f, 0.008f), new(0.55f, 0.45f, 0.7f), new(0.6f, 0.4f, -0.6f)).On(Barrel);
-        Xyz raised = (-0.02f, 0.07f, 0.02f), muzzleUp = (-40, -16, -20), muzzleDown = (12, -18, -24);
+        Xyz raised = (0.05f, 0, 0.02f), muzzleUp = (-18, -2, -20), muzzleDown = (12, -8, -24);
         return new HandsClip("Reload", gun.ReloadSeconds, gun.Model)
             .Item((0, default, default), (0.16f, raised, muzzleUp), (0.34f, raised, muzzleUp), (0.44f, raised, muzzleDown),
-                (0.66f, raised, muzzleDown), (0.76f, (-0.02f, 0.08f, 0.02f), (-8, -18, -24)), (0.86f, (-0.04f, 0.02f, 0.01f), (-6, 10, 8)),
+                (0.66f, raised, muzzleDown), (0.76f, (-0.01f, 0.03f, 0.02f), (-8, -8, -24)), (0.86f, (-0.04f, 0.02f, 0.01f), (-6, 10, 8)),
                 (1, default, default))
             .Part(Barrel, (0.14f, default, default), (0.24f, default, s_brokenOpen), (0.7f, default, s_brokenOpen),
                 (0.77f, default, default))
@@ -181,13 +181,13 @@ public static class GunClips
 
     private static void RifleReload(MotionLayer layer, MotionState idle, GunSpec gun, GunHold hold)
     {
-        Xyz raised = (-0.03f, 0.005f, 0.06f), tilt = (-12, -14, 16);
+        Xyz raised = (-0.02f, -0.025f, 0.06f), tilt = (-2, -4, 16);
         var onRound = Pinching(Hand.Right, new(0.002f, 0.006f, -0.02f), new(-0.6f, 0.1f, 0.8f), new(-0.6f, 0.6f, -0.5f))
             .On(FirstPersonArms.Cartridge);
         var fetching = onRound.Moved(0.13f, -0.06f, 0.03f) with { Carrier = null };
 
         var loading = new HandsClip("Load", SecondsForARound(gun), gun.Model)
-            .Item((0.5f, raised, tilt), (0.7f, raised + new Vector3(0, -0.007f, 0), (-11, -14, 15)), (1, raised, tilt))
+            .Item((0.5f, raised, tilt), (0.7f, raised + new Vector3(0, -0.007f, 0), (-1, -4, 15)), (1, raised, tilt))
             .Part(Bolt, (0, s_boltBack, s_boltUp))
             .Part(FirstPersonArms.Cartridge, (0, (0.13f, -0.06f, 0.03f), default), (0.42f, (0.006f, 0.085f, 0.14f), default),
                 (0.7f, (0, 0.046f, 0.14f), default))
@@ -195,7 +195,7 @@ public static class GunClips
             .Right((0.72f, onRound), (1, fetching))
             .Playing(0.5f, LoadSound).Calling(0.7f, HandLoadedController.FillEvent);
         var closing = new HandsClip("Close", OpeningSeconds, gun.Model)
-            .Item((0.2f, raised, tilt), (0.5f, raised + new Vector3(0, 0, 0.012f), (-8, -11, 12)), (1, default, default))
+            .Item((0.2f, raised, tilt), (0.5f, raised + new Vector3(0, 0, 0.012f), (-1, -3, 12)), (1, default, default))
             .Part(Bolt, (0.25f, s_boltBack, s_boltUp), (0.48f, default, s_boltUp), (0.64f, default, default))
             .Right((0, fetching), (0.25f, s_onRifleBolt), (0.64f, s_onRifleBolt), (0.8f, Between(hold.Right, s_onRifleBolt)),
                 (1, hold.Right))
@@ -217,7 +217,7 @@ public static class GunClips
 
     private static void ShotgunReload(MotionLayer layer, MotionState idle, GunSpec gun, GunHold hold)
     {
-        Xyz raised = (-0.02f, 0.04f, 0.05f), tilt = (-16, -14, -58), pouch = (-0.02f, -0.2f, 0);
+        Xyz raised = (-0.01f, 0, 0.05f), tilt = (-4, -4, -58), pouch = (-0.02f, -0.2f, 0);
         var onShell = Pinching(Hand.Left, new(0, -0.006f, -0.022f), new(0.4f, 0.45f, 0.8f), new(-0.7f, 0.7f, 0)).On(FirstPersonArms.Shell);
         var fetching = onShell.Moved(pouch.X, pouch.Y, pouch.Z) with { Carrier = null };
 

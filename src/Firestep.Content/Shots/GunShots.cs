@@ -1,4 +1,5 @@
 using Firestep.Content.Models.Kit;
+using static Firestep.Content.Screens.Kit.ScreenKit;
 
 namespace Firestep.Content.Shots;
 
@@ -13,6 +14,7 @@ public static class GunShots
         Holding(GunTable.Mp18, "burst", Burst),
         Holding(GunTable.Gewehr, "pickup", Offer),
         Holding(GunTable.Mp18, "comrades", Comrades),
+        .. GunTable.All.Select(gun => Holding(gun, "finish", () => Finish(gun))),
     ];
 
     private static readonly Mesh s_plankWall = Model.Mesh("Plank wall", PlankWall);
@@ -61,6 +63,20 @@ public static class GunShots
         yield return Wait.Seconds(0.35f);
         squad.ForEach(soldier => soldier.ShootServer(true));
         yield return Wait.Frame;
+    }
+
+    /// <summary>
+    /// The gun alone in the map's own light, before a plain grey, with its icon on a panel of the HUD's beside it: the wood and the steel
+    /// of the two are to be alike.
+    /// </summary>
+    private static IEnumerator<Wait> Finish(GunSpec gun)
+    {
+        var world = Camera.Main!;
+        (world.Layers, world.Clear, world.Background) = (LayerMask.None, CameraClear.Color, Color.Hex(0x808080));
+        foreach (var body in SceneLoader.FindAll<BodySetup>()) body._hands?.Enabled = false;
+        Screen("Icon", ScreenOrder.Hud, Block(Theme.Panel, Photo(ItemIcons.Of(gun.Model, gun.IsPistol ? 0.55f : 1), 360, 120))
+            .Size(392, 136).Rounded().At(Anchor.Left, 48));
+        yield return Wait.Seconds(0.5f);
     }
 
     private static IEnumerator<Wait> Fire()

@@ -134,7 +134,7 @@ public sealed class FirstPersonTests
         foreach (var gun in GunTable.All)
         {
             range.Arm(gun);
-            Expect($"{gun} at the hip", "the centre third", static at => at.X is > 1 / 3f and < 2 / 3f && at.Y is > 1 / 3f and < 2 / 3f);
+            Expect($"{gun} at the hip", "the centre third", IsInCentreThird);
             range.RaiseSights();
             Expect($"{gun} aimed", "the left, beside the sight line", static at => at.X < 1 / 3f);
             shooter.Release(MouseButton.Right);
@@ -143,21 +143,90 @@ public sealed class FirstPersonTests
 
         Assert.Empty(faults);
 
-        static Vector2 Innermost(List<Vector2> points) => points.MinBy(at => Vector2.Distance(at, new Vector2(0.5f)));
+        void Expect(string gun, string where, Func<Vector2, bool> isIn) => ExpectNoPointIn(range, gun, where, isIn, faults);
+    }
 
-        // Every corner of the gun's faces that is in the picture, as the camera that draws the hands sees it.
-        void Expect(string gun, string where, Func<Vector2, bool> isIn) => shooter.Do(() =>
+    /// <summary>
+    /// Whatever the soldier does with a gun in his hands, it stays out of the middle third of the view, where the fight is; aimed, it
+    /// keeps off the left of the sight line. A wide screen shows more beside the gun, so the same gun comes nearer its middle.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void Every_gun_in_every_pose_leaves_the_centre_third_clear_and_aimed_keeps_off_the_left_but_for_its_sight_line(
+        int width, int height)
+    {
+        using var range = new FiringRange(distance: 40, new MatchSetup { Prepare = _ => Display.Size = new Vector2(width, height) });
+        var (match, shooter) = (range.Match, range.Shooter);
+        List<string> faults = [];
+        foreach (var gun in GunTable.All)
         {
-            var camera = shooter.Own<WeaponController>().GetAllInChildren<Camera>().Single(camera => camera.Clear == CameraClear.DepthOnly);
+            range.Arm(gun);
+            Watch($"{gun} at the hip", seconds: 0.5f);
+            match.RunUntil(IsLookingOver, withinSeconds: 15);
+            Watch($"{gun} looked over", seconds: GunClips.InspectingSeconds);
+            range.Place(shooter, FiringRange.FiringPoint + (Vector3.Up * 1.1f));
+            Watch($"{gun} landing from a drop", seconds: 1.5f);
+            shooter.Tap(Key.Space);
+            Watch($"{gun} landing from a jump", seconds: 1.5f);
+
+            shooter.Hold(Key.W);
+            shooter.Hold(Key.LeftShift);
+            Watch($"{gun} running", seconds: 1.5f);
+            shooter.Release(Key.LeftShift);
+            shooter.Release(Key.W);
+            range.Place(shooter, FiringRange.FiringPoint);
+            match.Run(0.5f);
+
+            shooter.Hold(MouseButton.Left);
+            Watch($"{gun} firing", seconds: 0.8f);
+            shooter.Release(MouseButton.Left);
+            Watch($"{gun} after firing", seconds: 0.6f);
+            shooter.Tap(Key.R);
+            Watch($"{gun} reloading", seconds: 1);
+            for (var second = 0; second < 8 && range.IsReloading; second++) Watch($"{gun} reloading", seconds: 1);
+
+            range.RaiseSights();
+            Expect($"{gun} aimed", "the left, beside the sight line", static at => at.X < 1 / 3f);
+            shooter.Release(MouseButton.Right);
+            match.Run(1);
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        bool IsLookingOver() => shooter.Ask(() => shooter.Own<PlayerScriptsHUB>().handsAnim.StateName(layer: 1)) == "Inspect";
+
+        // A few frames in every tenth of a second are enough to catch a pose on its way through; the first fault in each is told.
+        void Watch(string gun, float seconds)
+        {
+            for (var time = 0f; time < seconds; time += Time.FixedDelta * 3)
+            {
+                match.Run(Time.FixedDelta * 3);
+                var isTold = faults.Exists(fault => fault.StartsWith($"{gun}:", StringComparison.Ordinal));
+                if (!isTold) Expect(gun, "the centre third", IsInCentreThird);
+            }
+        }
+
+        void Expect(string gun, string where, Func<Vector2, bool> isIn) => ExpectNoPointIn(range, gun, where, isIn, faults);
+    }
+
+    private static bool IsInCentreThird(Vector2 at) => at.X is > 1 / 3f and < 2 / 3f && at.Y is > 1 / 3f and < 2 / 3f;
+
+    /// <summary>Every corner of the gun's faces that is in the picture, as the camera that draws the hands sees it.</summary>
+    private static void ExpectNoPointIn(FiringRange range, string gun, string where, Func<Vector2, bool> isIn, List<string> faults) =>
+        range.Shooter.Do(() =>
+        {
+            var camera = range.Shooter.Own<WeaponController>().GetAllInChildren<Camera>()
+                .Single(camera => camera.Clear == CameraClear.DepthOnly);
             var seen = range.Gun.SceneObject.GetAllInChildren<MeshRenderer>()
                 .SelectMany(renderer => renderer.Mesh!.Data.Positions.Select(renderer.Transform.TransformPoint))
                 .Select(camera.WorldToViewport)
                 .Where(at => at.Z > camera.Near && at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1)
                 .ToList();
             var wrong = seen.Select(at => at.XY).Where(isIn).ToList();
-            if (wrong.Count > 0) faults.Add($"{gun}: {wrong.Count} of {seen.Count} points in {where}, as far in as {Innermost(wrong)}.");
+            var innermost = wrong.Count > 0 ? wrong.MinBy(at => Vector2.Distance(at, new Vector2(0.5f))) : default;
+            if (wrong.Count > 0) faults.Add($"{gun}: {wrong.Count} of {seen.Count} points in {where}, as far in as {innermost}.");
         });
-    }
 
     [Theory]
     [InlineData(0, false, 1)]

@@ -5,8 +5,11 @@ namespace Firestep.Content.Models.Items;
 /// <summary>The pieces that most guns have in common.</summary>
 internal static class GunFittings
 {
-    public static readonly Color Blued = Color.Hex(0x41454c);
-    public static readonly Color Worn = Color.Hex(0x8a8f94);
+    // The steel is a shade warm of grey: the open sky lights a gun held in the hands from above and beside, and on a neutral grey it
+    // lays a blue that reads as paint. Its shine is left to the glint of the sun and to the worn edges.
+    public static readonly Color Blued = Color.Hex(0x4a4540);
+    public static readonly Color Machined = Color.Hex(0x79736b);
+    public static readonly Color Worn = Color.Hex(0x948e86);
     public static readonly Color Beech = Color.Hex(0x66503a);
 
     /// <summary>A tube along the gun's axis, at a height.</summary>

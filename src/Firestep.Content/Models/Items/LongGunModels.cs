@@ -53,11 +53,11 @@ public static class LongGunModels
             .Mottle(0.07f);
         m.Along(Blued, 0.05f, 0.04f, 0.3f, 0.02f, sides: 12);
         m.Along(Blued.Shaded(1.2f), 0.05f, 0.018f, 0.05f, 0.018f, 0.022f, sides: 12);
-        m.Along(Palette.Steel, 0.05f, 0.013f, 0.019f, 0.005f, 0.008f);
+        m.Along(Machined, 0.05f, 0.013f, 0.019f, 0.005f, 0.008f);
         m.Box(Palette.Soot, (0.018f, 0.052f, 0.15f), (0.006f, 0.007f, 0.13f));
         m.Along(Blued, 0.05f, 0.225f, 0.3f, 0.024f, sides: 12);
         m.Beam(Blued, (-0.012f, 0.05f, 0.262f), (-0.045f, 0.017f, 0.25f), 0.042f, 0.026f, 0.004f);
-        m.Along(Palette.Steel, 0.05f, 0.3f, 0.515f, 0.019f, sides: 12);
+        m.Along(Machined, 0.05f, 0.3f, 0.515f, 0.019f, sides: 12);
         m.Perforate(0.05f, 0.019f, 0.322f, holes: 7, pitch: 0.026f);
         m.Along(Blued, 0.05f, 0.508f, 0.53f, 0.021f, 0.016f, sides: 12);
         m.Bore(Mp18.Muzzle, 0.006f);
@@ -76,7 +76,7 @@ public static class LongGunModels
     private static void Mp18Drum(Model m)
     {
         // The drum hangs low on the left, where it stays under the sights and out of the view beside them.
-        m.Beam(Palette.Steel, (-0.04f, 0.022f, 0.25f), (-0.063f, -0.025f, 0.23f), 0.032f, 0.018f, 0.003f);
+        m.Beam(Machined, (-0.04f, 0.022f, 0.25f), (-0.063f, -0.025f, 0.23f), 0.032f, 0.018f, 0.003f);
         using var drum = m.At((-0.067f, -0.06f, 0.225f), (90, -22, 0));
         m.Lathe(Blued, default, 12, (0.036f, -0.022f), (0.046f, -0.016f), (0.046f, 0.016f), (0.036f, 0.022f));
         m.Lathe(Worn, default, 6, (0.01f, -0.027f), (0.01f, 0.027f));
@@ -90,11 +90,11 @@ public static class LongGunModels
         m.Box(Palette.Iron, (0, -0.01f, -0.302f), (0.04f, 0.132f, 0.008f), 0.003f);
         m.Extrude(Blued, 0.042f, 0.003f, (-0.07f, 0.038f), (-0.07f, 0.085f), (0.43f, 0.085f), (0.43f, 0.055f), (0.17f, 0.038f));
         foreach (var z in (float[])[-0.045f, 0.06f, 0.17f, 0.4f]) m.Screw(0.021f, 0.064f, z);
-        m.Along(Palette.Steel, 0.1f, -0.05f, 0.4f, 0.023f, sides: 12);
+        m.Along(Machined, 0.1f, -0.05f, 0.4f, 0.023f, sides: 12);
         m.Along(Blued, 0.1f, -0.075f, -0.045f, 0.019f, 0.025f, sides: 12);
         m.Box(Palette.Soot, (0.021f, 0.102f, 0.2f), (0.006f, 0.016f, 0.09f));
         m.Along(Blued, 0.1f, 0.39f, 0.42f, 0.026f, sides: 12);
-        m.Along(Palette.Steel.Shaded(0.85f), 0.1f, 0.42f, 0.7f, 0.021f, sides: 12);
+        m.Along(Machined.Shaded(0.85f), 0.1f, 0.42f, 0.7f, 0.021f, sides: 12);
         m.Perforate(0.1f, 0.021f, 0.44f, holes: 8, pitch: 0.03f);
         m.Along(Blued, 0.1f, 0.7f, 0.77f, 0.019f, 0.011f);
         m.Along(Blued, 0.1f, 0.77f, 0.83f, 0.01f, 0.02f);
@@ -142,13 +142,13 @@ public static class LongGunModels
             ((0, 0.028f, 0.55f), 0.016f, 0.017f),
             ((0, 0.03f, 0.8f), 0.013f, 0.014f)).Mottle(0.07f);
         m.Along(Palette.Walnut.Shaded(1.15f), 0.046f, 0.35f, 0.53f, 0.015f, 0.013f, sides: 8);
-        m.Along(Palette.Steel, 0.046f, 0.075f, 0.1f, 0.015f);
+        m.Along(Machined, 0.046f, 0.075f, 0.1f, 0.015f);
         m.Box(Palette.Soot, (0, 0.04f, 0.14f), (0.022f, 0.008f, 0.085f));
-        m.Along(Palette.Steel, 0.046f, 0.18f, 0.225f, 0.017f);
+        m.Along(Machined, 0.046f, 0.18f, 0.225f, 0.017f);
         m.Along(Blued, 0.044f, 0.225f, 0.92f, 0.013f, 0.008f);
         m.Bore(Gewehr.Muzzle, 0.005f);
-        m.Loft(Palette.Steel, 8, ((0, 0.035f, 0.525f), 0.018f, 0.027f), ((0, 0.035f, 0.545f), 0.018f, 0.027f));
-        m.Loft(Palette.Steel, 8, ((0, 0.035f, 0.76f), 0.015f, 0.022f), ((0, 0.035f, 0.805f), 0.015f, 0.022f));
+        m.Loft(Machined, 8, ((0, 0.035f, 0.525f), 0.018f, 0.027f), ((0, 0.035f, 0.545f), 0.018f, 0.027f));
+        m.Loft(Machined, 8, ((0, 0.035f, 0.76f), 0.015f, 0.022f), ((0, 0.035f, 0.805f), 0.015f, 0.022f));
         m.Along(Worn, 0.024f, 0.8f, 0.89f, 0.003f, sides: 5);
         m.Box(Blued, (0, -0.014f, 0.15f), (0.02f, 0.006f, 0.1f), 0.002f);
         m.Trigger(-0.012f, 0.066f);
@@ -166,10 +166,10 @@ public static class LongGunModels
     {
         m.Along(Worn, 0.046f, 0.05f, 0.185f, 0.0095f);
         m.Along(Blued, 0.046f, 0.035f, 0.062f, 0.011f, 0.013f, sides: 8);
-        m.Along(Palette.Steel, 0.046f, 0.02f, 0.036f, 0.006f, sides: 6);
+        m.Along(Machined, 0.046f, 0.02f, 0.036f, 0.006f, sides: 6);
         m.Box(Blued, (-0.012f, 0.056f, 0.045f), (0.02f, 0.004f, 0.008f), 0.001f);
-        m.Cylinder(Palette.Steel, (0, 0.046f, 0.07f), (0.052f, 0.044f, 0.07f), 0.0048f, 0.0036f, sides: 6);
-        m.Sphere(Palette.Steel, (0.058f, 0.044f, 0.07f), 0.0105f);
+        m.Cylinder(Machined, (0, 0.046f, 0.07f), (0.052f, 0.044f, 0.07f), 0.0048f, 0.0036f, sides: 6);
+        m.Sphere(Machined, (0.058f, 0.044f, 0.07f), 0.0105f);
     }
 
     private static void M10Body(Model m)
@@ -180,9 +180,9 @@ public static class LongGunModels
         m.Box(Palette.Soot, (0, -0.007f, 0.155f), (0.02f, 0.004f, 0.08f));
         m.Screw(0.018f, 0.012f, 0.07f);
         m.Screw(0.018f, 0.04f, 0.195f, 0.003f);
-        m.Along(Palette.Steel, 0.046f, 0.22f, 0.7f, 0.013f, 0.0115f);
+        m.Along(Machined, 0.046f, 0.22f, 0.7f, 0.013f, 0.0115f);
         m.Bore(M10.Muzzle, 0.009f);
-        m.Along(Palette.Steel, 0.016f, 0.22f, 0.6f, 0.011f);
+        m.Along(Machined, 0.016f, 0.22f, 0.6f, 0.011f);
         m.Along(Blued, 0.016f, 0.6f, 0.615f, 0.013f, sides: 8);
         m.Along(Beech, 0.049f, 0.25f, 0.57f, 0.016f, 0.015f, sides: 8).Mottle(0.07f);
         m.Box(Blued, (0, 0.034f, 0.578f), (0.032f, 0.062f, 0.018f), 0.008f);

@@ -85,9 +85,9 @@ public static class PistolModels
         m.Extrude(Blued, 0.024f, 0.003f, (-0.05f, -0.048f), (-0.014f, 0.026f), (-0.044f, 0.042f), (-0.04f, 0.064f), (-0.015f, 0.054f),
             (0.085f, 0.054f), (0.085f, 0.034f), (0.034f, 0.028f), (-0.004f, -0.06f));
         m.Extrude(Beech, 0.033f, 0.005f, (-0.044f, -0.045f), (-0.009f, 0.027f), (0.028f, 0.027f), (-0.007f, -0.054f));
-        m.Box(Palette.Steel, (0, 0.059f, 0.035f), (0.025f, 0.018f, 0.1f), 0.003f);
-        m.Box(Palette.Steel, (-0.013f, 0.046f, 0.052f), (0.005f, 0.022f, 0.028f), 0.002f);
-        m.Along(Palette.Steel, 0.06f, 0.07f, 0.092f, 0.0125f);
+        m.Box(Machined, (0, 0.059f, 0.035f), (0.025f, 0.018f, 0.1f), 0.003f);
+        m.Box(Machined, (-0.013f, 0.046f, 0.052f), (0.005f, 0.022f, 0.028f), 0.002f);
+        m.Along(Machined, 0.06f, 0.07f, 0.092f, 0.0125f);
         m.Along(Blued, 0.06f, 0.092f, 0.19f, 0.0095f, 0.007f);
         m.Bore(P08.Muzzle, 0.0045f);
         m.Trigger(0.032f, 0.052f);
@@ -97,7 +97,7 @@ public static class PistolModels
     private static void P08Toggle(Model m)
     {
         m.Box(Worn, (0, 0.069f, 0.018f), (0.013f, 0.01f, 0.1f), 0.002f);
-        m.Cylinder(Palette.Steel, (0.007f, 0.069f, -0.004f), (0.018f, 0.069f, -0.004f), 0.0085f).Mirror();
+        m.Cylinder(Machined, (0.007f, 0.069f, -0.004f), (0.018f, 0.069f, -0.004f), 0.0085f).Mirror();
         m.RearNotch(P08.RearSight, 0.07f);
     }
 

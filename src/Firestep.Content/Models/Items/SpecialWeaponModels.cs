@@ -28,7 +28,9 @@ public static class SpecialWeaponModels
     /// <summary>The launcher's grenade in flight.</summary>
     public static ItemModel LauncherGrenade { get; } = new("Launcher grenade", m => RifleGrenade(m, default));
 
-    /// <summary>The lance's valve and pipes are steel in a dull field paint; old brass is left only on the unions and the gauge.</summary>
+    /// <summary>
+    /// The lance's valve, pipe and barrel are steel in a dull field paint; old brass is left only on the unions and the gauge.
+    /// </summary>
     private static readonly Color s_lancePaint = Color.Blend(Palette.FieldGrey, Palette.Iron, 0.55f);
 
     private static void Lance(Model m)
@@ -38,7 +40,7 @@ public static class SpecialWeaponModels
             (0.08f, -0.22f, -0.28f)).Smooth();
         m.Along(s_lancePaint, axis, -0.08f, -0.046f, 0.023f, sides: 6);
         m.Along(Palette.Brass.Shaded(0.75f), axis, -0.046f, -0.04f, 0.024f, sides: 6);
-        m.Along(Palette.Steel.Shaded(0.8f), axis, -0.04f, 0.62f, 0.016f);
+        m.Along(s_lancePaint.Shaded(0.85f), axis, -0.04f, 0.62f, 0.016f);
         m.Along(s_lancePaint, axis, 0.05f, 0.13f, 0.025f, sides: 8).Mottle(0.05f);
         m.Along(Palette.Brass.Shaded(0.75f), axis, 0.046f, 0.054f, 0.027f, sides: 8);
         m.Extrude(Palette.Walnut, 0.03f, 0.006f, (-0.035f, -0.055f), (-0.015f, 0.058f), (0.025f, 0.058f), (0.008f, -0.055f));
