@@ -39,7 +39,8 @@ public static class FirstPersonGuns
         isPistol
             ? new(ItemTargetType.Run, hold.Hip + new Vector3(0.05f, -0.04f, -0.01f), Quaternion.Euler(-20, -6, 6))
             : new(ItemTargetType.Run, hold.Hip + hold.Run.Offset, Quaternion.Euler(hold.Run.Degrees)),
-        new(ItemTargetType.Wall, hold.Hip + new Vector3(0.07f, isPistol ? -0.02f : -0.1f, -0.02f), Quaternion.Euler(-48, -6, 0)),
+        // Raised off a wall close ahead, but low and to the side enough that the muzzle stays below the score strip.
+        new(ItemTargetType.Wall, hold.Hip + new Vector3(0.09f, isPistol ? -0.03f : -0.15f, -0.04f), Quaternion.Euler(-32, -10, 0)),
         new(ItemTargetType.Hands, hold.Hip, Quaternion.Identity),
     ];
 
