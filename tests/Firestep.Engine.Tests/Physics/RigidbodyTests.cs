@@ -164,12 +164,14 @@ public sealed class RigidbodyTests
         long FallAgain(Vector3 at)
         {
             // Back to the pool in its bind pose, and out again elsewhere, a metre up and with nothing to push it.
+            var before = GC.GetAllocatedBytesForCurrentThread();
             foreach (var part in below) part.IsKinematic = true;
             for (var i = 0; i < below.Count; i++) below[i].Transform.SetLocalPose(bones[i].LocalPosition, bones[i].LocalRotation);
             below[0].Transform.Parent!.Position = at;
             crate.Velocity = Vector3.Down * 0.1f;
             game.Step();
-            var allocated = Fall(below, blast: false);
+            Fall(below, blast: false);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
             game.Step(3);
 

@@ -131,7 +131,7 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
     private void Park(SimulatedBody simulated)
     {
         var twin = simulated.Twin;
-        _droppedContacts.AddRange(twin.Contacts);
+        foreach (var contact in twin.Contacts) _droppedContacts.Add(contact);
         foreach (var contact in _droppedContacts) _solver!.Remove(contact);
         _droppedContacts.Clear();
         foreach (var joint in twin.Constraints) joint.IsEnabled = false;
