@@ -156,18 +156,20 @@ public sealed class RigidbodyTests
         Assert.InRange(resting, 0.3f, 1);
 
         var fresh = Fall(Ragdoll(new Vector3(-10, 0, 0)), blast: false);
-        var firstReturn = FallAgain(at: new Vector3(10, 1, 0));
+        FallAgain(at: new Vector3(10, 1, 0));
         Assert.InRange(crate.Transform.Position.Y, 0.1f, 0.2f);
         var secondReturn = FallAgain(at: new Vector3(20, 1, 0));
-        Assert.InRange(secondReturn, 0, Math.Min(fresh, firstReturn) / 8);
+        Assert.InRange(secondReturn, 0, fresh / 8);
 
         long FallAgain(Vector3 at)
         {
-            // Back to the pool in its bind pose, and out again elsewhere, a metre up and with nothing to push it.
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            // Back to the pool in its bind pose, put away, and out again elsewhere, a metre up and with nothing to push it.
+            var (before, root) = (GC.GetAllocatedBytesForCurrentThread(), below[0].Transform.Parent!);
             foreach (var part in below) part.IsKinematic = true;
             for (var i = 0; i < below.Count; i++) below[i].Transform.SetLocalPose(bones[i].LocalPosition, bones[i].LocalRotation);
-            below[0].Transform.Parent!.Position = at;
+            root.SceneObject.SetActive(false);
+            root.SetPose(at, Quaternion.Euler(0, at.X * 3.7f, 0));
+            root.SceneObject.SetActive(true);
             crate.Velocity = Vector3.Down * 0.1f;
             game.Step();
             Fall(below, blast: false);

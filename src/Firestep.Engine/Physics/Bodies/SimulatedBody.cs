@@ -76,8 +76,12 @@ internal sealed class SimulatedBody
         for (var parent = Transform.Parent; parent is not null; parent = parent.Parent) depth++;
 
         var material = Body.Colliders.Count > 0 ? Body.Colliders[0].Material : PhysicsMaterial.Default;
-        if (Body.LocalCenterOfMass != _centerOfMass || Body.Get<RagdollJoint>() != Joint || Body.Get<ICollisionListener>() != Listener ||
-            material != Material || depth != Depth || assembly != Assembly)
+
+        // The centre is measured again whenever a collider rejoins, as it does each time that a pooled body is woken, and comes out a
+        // rounding error away.
+        const float SameCentre = 1e-4f;
+        if (Vector3.Distance(Body.LocalCenterOfMass, _centerOfMass) > SameCentre || Body.Get<RagdollJoint>() != Joint ||
+            Body.Get<ICollisionListener>() != Listener || material != Material || depth != Depth || assembly != Assembly)
         {
             return false;
         }
