@@ -24,6 +24,17 @@ public record struct Rect(float X, float Y, float Width, float Height)
     public readonly bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 
     public readonly bool Overlaps(Rect other) => other.X < Max.X && other.Max.X > X && other.Y < Max.Y && other.Max.Y > Y;
+
+    /// <summary>For work done each frame, where <c>others.Exists(rect.Overlaps)</c> would make a new delegate each time.</summary>
+    public readonly bool OverlapsAny(List<Rect> others)
+    {
+        foreach (var other in others)
+        {
+            if (Overlaps(other)) return true;
+        }
+
+        return false;
+    }
 }
 
 /// <summary>A box along the axes.</summary>

@@ -135,6 +135,73 @@ public sealed class RigidbodyTests
         static float Bend(Quaternion rotation) => Vector3.SignedAngle(Vector3.Down, rotation * Vector3.Down, Vector3.Right);
     }
 
+    /// <summary>
+    /// A pool lends the same ragdoll again and again: each fall must start still and in one piece, cost the solver nothing new, and
+    /// leave nothing where it lay for what lay on it to rest on.
+    /// </summary>
+    [Fact]
+    public void ARagdollThatFallsAgainFallsAsAFreshOneAndLeavesNoGhostBehind()
+    {
+        using var game = new TestRuntime();
+        Floor();
+        var below = Ragdoll(Vector3.Zero);
+        var bones = below.Select(part => (part.Transform.LocalPosition, part.Transform.LocalRotation)).ToList();
+        Fall(below, blast: true);
+        game.RunUntil(() => below[0].IsSleeping, 8);
+
+        // A crate is dropped on his chest, and is left lying on it.
+        var crate = Box(below[1].WorldCenterOfMass + Vector3.Up * 0.5f, new Vector3(0.3f)).SceneObject.Add(new Rigidbody { Mass = 5 });
+        game.RunUntil(() => crate.IsSleeping, 8);
+        var resting = crate.Transform.Position.Y;
+        Assert.InRange(resting, 0.3f, 1);
+
+        var fresh = Fall(Ragdoll(new Vector3(-10, 0, 0)), blast: false);
+        FallAgain(at: new Vector3(10, 1, 0));
+        Assert.InRange(crate.Transform.Position.Y, 0.1f, 0.2f);
+        var secondReturn = FallAgain(at: new Vector3(20, 1, 0));
+        Assert.InRange(secondReturn, 0, fresh / 8);
+
+        long FallAgain(Vector3 at)
+        {
+            // Back to the pool in its bind pose, put away, and out again elsewhere, a metre up and with nothing to push it.
+            var (before, root) = (GC.GetAllocatedBytesForCurrentThread(), below[0].Transform.Parent!);
+            foreach (var part in below) part.IsKinematic = true;
+            for (var i = 0; i < below.Count; i++) below[i].Transform.SetLocalPose(bones[i].LocalPosition, bones[i].LocalRotation);
+            root.SceneObject.SetActive(false);
+            root.SetPose(at, Quaternion.Euler(0, at.X * 3.7f, 0));
+            root.SceneObject.SetActive(true);
+            crate.Velocity = Vector3.Down * 0.1f;
+            game.Step();
+            Fall(below, blast: false);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            game.Step(3);
+
+            // Four steps of gravity, less the drag: the solver first moves a body in the step after it is set free.
+            var fallen = PhysicsWorld.Gravity.Y * Time.FixedDelta * 4 * 0.98f;
+            Assert.All(below, part => AssertNear(new Vector3(0, fallen, 0), part.Velocity, 0.02f));
+            Assert.All(below, part => Assert.Equal(0, part.AngularVelocity.Length(), 0.01f));
+
+            game.RunUntil(() => below[0].IsSleeping && crate.IsSleeping, 8);
+            Assert.All(below, part => Assert.InRange(part.Transform.Position.X, at.X - 2.5f, at.X + 2.5f));
+            Assert.All(Enumerable.Range(1, below.Count - 1), i => AssertNear(bones[i].LocalPosition, below[i].Transform.LocalPosition, 0.04f));
+            return allocated;
+        }
+
+        long Fall(List<Rigidbody> parts, bool blast)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var part in parts)
+            {
+                part.IsKinematic = false;
+                if (blast) part.AddExplosionForce(1000, parts[0].Transform.Position + new Vector3(1, -2, 0), 50);
+            }
+
+            game.Step(2);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Fact]
     public void ATankCrossesRoughGroundAParapetAndATrenchThenTurnsAndParks()
     {

@@ -154,6 +154,27 @@ public sealed class OverlapTests
         }
     }
 
+    /// <summary>The markers and the minimap's points are laid out afresh in every frame, crowded or not, and that must cost no garbage.</summary>
+    [Fact]
+    public void A_client_standing_among_the_points_allocates_next_to_nothing_in_a_frame_whichever_way_he_turns()
+    {
+        using var match = TestMatch.Start(MatchGameMode.UltimateConquest, clients: 2);
+        var (player, _) = match.DeployFacingEachOther(distance: 10);
+        match.Run(1.2f);
+
+        var (frames, allocated, start) = (0, 0L, 0L);
+        player.Stepping += () => start = GC.GetAllocatedBytesForCurrentThread();
+        player.Stepped += () => (frames, allocated) = (frames + 1, allocated + GC.GetAllocatedBytesForCurrentThread() - start);
+        for (var yaw = 0; yaw < 360; yaw += 15)
+        {
+            player.Face(Quaternion.Euler(0, yaw, 0) * Vector3.Forward);
+            match.Step(frames: 3);
+        }
+
+        // What is left, a few dozen bytes, is the network's and the frame counter's; a layout that makes garbage makes kilobytes.
+        Assert.InRange(allocated / frames, 0, 200);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

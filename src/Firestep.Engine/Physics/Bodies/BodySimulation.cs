@@ -1,3 +1,4 @@
+using Jitter2.Dynamics;
 using Solver = Jitter2.World;
 
 namespace Firestep.Engine.Physics.Bodies;
@@ -12,6 +13,7 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
     private readonly List<SimulatedBody> _bodies = [];
     private readonly List<SimulatedBody> _awake = [];
     private readonly List<(SimulatedBody Body, Collision Collision)> _reports = [];
+    private readonly List<Arbiter> _droppedContacts = [];
     private Solver? _solver;
     private ContactFinder? _contacts;
 
@@ -23,8 +25,18 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
         if (isFree || body.Simulated is not { } simulated) return;
 
         _bodies.Remove(simulated);
-        _solver!.Remove(simulated.Twin);
+        Park(simulated);
         body.Simulated = null;
+    }
+
+    /// <summary>A body that is destroyed takes its twin out of the solver for good.</summary>
+    public void Forget(Rigidbody body)
+    {
+        SetFree(body, false);
+        if (body.Parked is not { } parked) return;
+
+        body.Parked = null;
+        if (_solver is { } solver && parked.Twin.IsValid) solver.Remove(parked.Twin);
     }
 
     public void WakeAround(in Bounds area)
@@ -94,7 +106,7 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
 
         foreach (var body in _arrivals)
         {
-            var simulated = body.Simulated = new SimulatedBody(body, _solver.CreateRigidBody());
+            var simulated = body.Simulated = Unpark(body) ?? new SimulatedBody(body, _solver.CreateRigidBody());
             var place = _bodies.Count;
             while (place > 0 && _bodies[place - 1].Depth > simulated.Depth) place--;
             _bodies.Insert(place, simulated);
@@ -110,6 +122,34 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
         }
 
         _arrivals.Clear();
+    }
+
+    /// <summary>
+    /// Keeps a body that is no longer free in the solver, still and felt by nothing, with its joints, so that the next fall of a
+    /// pooled ragdoll makes none of them again.
+    /// </summary>
+    private void Park(SimulatedBody simulated)
+    {
+        var twin = simulated.Twin;
+        foreach (var contact in twin.Contacts) _droppedContacts.Add(contact);
+        foreach (var contact in _droppedContacts) _solver!.Remove(contact);
+        _droppedContacts.Clear();
+        foreach (var joint in twin.Constraints) joint.IsEnabled = false;
+
+        twin.MotionType = MotionType.Static;
+        simulated.Body.Parked = simulated;
+    }
+
+    /// <summary>The body's parked twin, made as a fresh one would be; null when the body has changed so that it no longer fits.</summary>
+    private SimulatedBody? Unpark(Rigidbody body)
+    {
+        if (body.Parked is not { } parked) return null;
+
+        body.Parked = null;
+        if (parked.TryRevive()) return parked;
+
+        _solver!.Remove(parked.Twin);
+        return null;
     }
 
     private void TellListeners()

@@ -78,6 +78,9 @@ public sealed class Rigidbody : Component
     internal List<WheelCollider> Wheels { get; } = [];
     internal SimulatedBody? Simulated { get; set; }
 
+    /// <summary>Its twin from when it was last free, kept in the solver while it is not.</summary>
+    internal SimulatedBody? Parked { get; set; }
+
     /// <summary>Something other than the simulation has changed its speed since the last step.</summary>
     internal bool IsDisturbed { get; set; }
 
@@ -161,6 +164,8 @@ public sealed class Rigidbody : Component
         Enlist();
         (_velocity, _angularVelocity) = (Vector3.Zero, Vector3.Zero);
     }
+
+    protected override void OnDestroy() => PhysicsWorld.Current.Bodies.Forget(this);
 
     private void Enlist() => PhysicsWorld.Current.Bodies.SetFree(this, IsRunning && !IsKinematic);
 

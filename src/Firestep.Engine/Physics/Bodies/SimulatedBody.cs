@@ -1,3 +1,4 @@
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using SolverBody = Jitter2.Dynamics.RigidBody;
 
@@ -61,6 +62,40 @@ internal sealed class SimulatedBody
     private Transform Transform => Body.Transform;
 
     public void Rouse() => _isRoused = true;
+
+    /// <summary>
+    /// Takes the twin up again after it was parked, as a fresh one would be made for the body as it is now: false when the body has
+    /// changed since so that the twin no longer fits it.
+    /// </summary>
+    public bool TryRevive()
+    {
+        var assembly = Body;
+        while (assembly.Get<RagdollJoint>()?.ConnectedBody is { } next && next != Body) assembly = next;
+
+        var depth = 0;
+        for (var parent = Transform.Parent; parent is not null; parent = parent.Parent) depth++;
+
+        var material = Body.Colliders.Count > 0 ? Body.Colliders[0].Material : PhysicsMaterial.Default;
+
+        // The centre is measured again whenever a collider rejoins, as it does each time that a pooled body is woken, and comes out a
+        // rounding error away.
+        const float SameCentre = 1e-4f;
+        if (Vector3.Distance(Body.LocalCenterOfMass, _centerOfMass) > SameCentre || Body.Get<RagdollJoint>() != Joint ||
+            Body.Get<ICollisionListener>() != Listener || material != Material || depth != Depth || assembly != Assembly)
+        {
+            return false;
+        }
+
+        Twin.MotionType = MotionType.Dynamic;
+        Twin.SetMassInertia(JSymmetricMatrix.CreateScale(Body.Inertia), Body.Mass);
+        (_isRoused, IsJointed, IsScraping) = (true, false, false);
+        Touching.Clear();
+        Touched.Clear();
+        NoteShown();
+        _previous = _current = _shown;
+        PlaceTwin();
+        return true;
+    }
 
     /// <summary>Takes over what others did to the transform since it was last written.</summary>
     public void FollowTransform()

@@ -96,7 +96,7 @@ public sealed class MarkerManager : Component
         {
             if (marker.Footprint() is not { } footprint) continue;
 
-            for (var step = 0; step < MostSlideSteps && _keptClear.Exists(footprint.Overlaps); step++)
+            for (var step = 0; step < MostSlideSteps && footprint.OverlapsAny(_keptClear); step++)
             {
                 marker.SlideAlongEdge(SlideStep);
                 footprint = marker.Footprint() ?? footprint;

@@ -127,7 +127,7 @@ public sealed class MinimapManager : Component
             if (setter.Marker is not { } mark) continue;
 
             var angle = setter.Angle;
-            for (var step = 0; step < MostSpreadSteps && _taken.Exists(Around(mark.AnchoredPosition, mark.SizeDelta).Overlaps); step++)
+            for (var step = 0; step < MostSpreadSteps && Around(mark.AnchoredPosition, mark.SizeDelta).OverlapsAny(_taken); step++)
             {
                 setter.TurnTo(angle += SpreadStep);
             }
