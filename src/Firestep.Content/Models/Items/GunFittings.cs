@@ -5,11 +5,11 @@ namespace Firestep.Content.Models.Items;
 /// <summary>The pieces that most guns have in common.</summary>
 internal static class GunFittings
 {
-    // The steel is a shade warm of grey: the open sky lights a gun held in the hands from above and beside, and on a neutral grey it
-    // lays a blue that reads as paint. Its shine is left to the glint of the sun and to the worn edges.
-    public static readonly Color Blued = Color.Hex(0x4a4540);
-    public static readonly Color Machined = Color.Hex(0x79736b);
-    public static readonly Color Worn = Color.Hex(0x948e86);
+    // The steel is a plain grey, a hair cool: the low sun warms it and the open sky cools it, and either tint in the steel itself
+    // reads as paint (blue) or rust (brown) once the light adds its own. Its shine is left to the glint of the sun and to the worn edges.
+    public static readonly Color Blued = Color.Hex(0x45464a);
+    public static readonly Color Machined = Color.Hex(0x75767a);
+    public static readonly Color Worn = Color.Hex(0x8f9195);
     public static readonly Color Beech = Color.Hex(0x66503a);
 
     /// <summary>A tube along the gun's axis, at a height.</summary>
