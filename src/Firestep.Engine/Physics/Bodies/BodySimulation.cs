@@ -98,7 +98,7 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
 
     /// <summary>
     /// Where nothing draws them, ragdolls sleep as soon as they have come to rest, rather than when every limb has stopped
-    /// rocking in place. Its trunk lies where it would have, its limbs within a few centimetres: what it blocks stays where it was.
+    /// rocking in place. A ragdoll's trunk lies where it would have, its limbs within a few centimetres: what it blocks stays put.
     /// </summary>
     private void LayFallenToRest()
     {
