@@ -14,6 +14,9 @@ internal sealed class Executable : IDisposable
 
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan s_battle = TimeSpan.FromSeconds(60);
+
+    /// <summary>By then the fallen lie about the field, as they do for the rest of a match, which the first minute only begins.</summary>
+    private static readonly TimeSpan s_settled = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan s_wholeMatch = TimeSpan.FromMinutes(20);
 
     private readonly string _home = Directory.CreateTempSubdirectory("firestep-").FullName;
@@ -49,12 +52,15 @@ internal sealed class Executable : IDisposable
 
         using var player = new Executable(["--mode=Client", "--local=UltimateConquest", $"--address=127.0.0.1:{port}"], ("DISPLAY", null));
         matchmaker.WaitFor(status => status == "In match");
-        var (battleStart, processorAtStart) = (Stopwatch.StartNew(), server._process.TotalProcessorTime);
-        Figure.Note($"before the battle: {processorAtStart.TotalSeconds:0.00} s of processor in {server._age.Elapsed.TotalSeconds:0} s");
-        Thread.Sleep(s_battle);
-        server._process.Refresh();
-        var firstMinute = server._process.TotalProcessorTime - processorAtStart;
-        Figure.AtMost("real server: processor per tick, first minute", PerTick(firstMinute, battleStart.Elapsed), "ms", 0.4);
+        var battleStart = Stopwatch.StartNew();
+        var atStart = server.Charged();
+        Figure.Note($"before the battle: {atStart.TotalSeconds:0.00} s of processor in {server._age.Elapsed.TotalSeconds:0} s");
+        var (atSettled, settledAt) = server.ChargedAt(battleStart, s_settled);
+        var (atMinute, minuteAt) = server.ChargedAt(battleStart, s_battle);
+        var (atSettledMinute, settledMinuteAt) = server.ChargedAt(battleStart, s_settled + s_battle);
+        Figure.AtMost("real server: processor per tick, first minute", PerTick(atMinute - atStart, minuteAt), "ms", 0.4);
+        Figure.AtMost(
+            "real server: processor per tick, 20 s to 80 s", PerTick(atSettledMinute - atSettled, settledMinuteAt - settledAt), "ms", 0.45);
 
         if (!server._process.WaitForExit(s_wholeMatch)) throw new TimeoutException("The match never ended.");
         var life = server._age.Elapsed;
@@ -83,6 +89,22 @@ internal sealed class Executable : IDisposable
         _process.WaitForExit();
         _process.Dispose();
         Directory.Delete(_home, recursive: true);
+    }
+
+    /// <summary>What the operating system has charged the process so far, user and system.</summary>
+    private TimeSpan Charged()
+    {
+        _process.Refresh();
+        return _process.TotalProcessorTime;
+    }
+
+    /// <summary>Waits until that much of the battle has passed, and returns the charge then and the moment it was read.</summary>
+    private (TimeSpan Charged, TimeSpan At) ChargedAt(Stopwatch battle, TimeSpan when)
+    {
+        if (battle.Elapsed < when) Thread.Sleep(when - battle.Elapsed);
+        if (_process.HasExited) throw new InvalidOperationException("The server ended before the battle had gone on that long.");
+
+        return (Charged(), battle.Elapsed);
     }
 
     private static double PerTick(TimeSpan processor, TimeSpan wall) => processor.TotalMilliseconds / (wall.TotalSeconds * TicksPerSecond);

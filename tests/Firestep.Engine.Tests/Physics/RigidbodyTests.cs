@@ -203,6 +203,43 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void WhereNothingDrawsItARagdollSleepsAsSoonAsItRestsWhereItWouldHaveLain()
+    {
+        List<(float Drawn, float Unseen)> asleepAfter = [];
+        for (var seed = 0; seed < 8; seed++)
+        {
+            var (drawn, drawnAsleep) = Fall(seed, Onlooker.Instance);
+            var (unseen, unseenAsleep) = Fall(seed, NullPresenter.Instance);
+            asleepAfter.Add((drawnAsleep, unseenAsleep));
+
+            // Its trunk lies where it would have; only a rocking limb is stopped a little short.
+            AssertNear(drawn[0], unseen[0], 0.02f);
+            Assert.All(Enumerable.Range(1, drawn.Count - 1), i => AssertNear(drawn[i], unseen[i], 0.1f));
+        }
+
+        Assert.True(asleepAfter.Average(fall => fall.Drawn - fall.Unseen) > 0.3f, $"Asleep after (drawn, unseen) {string.Join(", ", asleepAfter)} s.");
+        Assert.All(asleepAfter, fall => Assert.InRange(fall.Unseen, 1, 5));
+
+        static (List<Vector3> Places, float Asleep) Fall(int seed, IPresenter presenter)
+        {
+            using var game = new TestRuntime();
+            game.Runtime.Presenter = presenter;
+            var random = new Rng(seed);
+            var terrain = Terrain(40, (x, z) => Rough(x, z) + Trench(x, z));
+            var spot = new Vector3(random.Spread(8), 0, random.Range(-2f, 4f));
+            var parts = Ragdoll(spot with { Y = terrain.Field.HeightAt(spot.X + 20, spot.Z + 20) });
+
+            // A bullet's death: a push at the chest, from which he topples slowly at first.
+            foreach (var part in parts) part.IsKinematic = false;
+            parts[1].AddForce(new Vector3(random.Spread(1), 0, -1) * 20, ForceMode.Impulse);
+            var steps = 0;
+            for (; steps < 8 * 60 && !parts.All(part => part.IsSleeping); steps++) game.Step();
+
+            return ([.. parts.Select(part => part.WorldCenterOfMass)], steps / 60f);
+        }
+    }
+
+    [Fact]
     public void ATankCrossesRoughGroundAParapetAndATrenchThenTurnsAndParks()
     {
         using var game = new TestRuntime();

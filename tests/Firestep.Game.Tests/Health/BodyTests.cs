@@ -28,6 +28,28 @@ public sealed class BodyTests
         Vector3 Place(Bone bone) => player.Ask(() => body.Transform.Find(bone.ToString())!.Position) - ParadeGround.Middle;
     }
 
+    [Fact]
+    public void On_the_server_the_fallen_come_to_rest_on_the_ground_well_before_their_bodies_go()
+    {
+        foreach (var cause in new[] { DamageType.bullet, DamageType.explosion })
+        {
+            using var match = TestMatch.Start(MatchGameMode.TeamDeathMatch, clients: 1);
+            var player = match.Clients[0];
+            match.Deploy(player);
+            match.Run(1);
+            var body = match.Server.CopyOf(player.Vitals).GetInChildren<PooledSoldierBody>()!;
+            var parts = match.Server.Ask(() => body.GetAllInChildren<Rigidbody>());
+            var ground = player.Feet.Y;
+
+            player.Hurt(player, 2000, record => record with { DamageType = cause, AtYourself = true });
+            match.RunUntil(() => match.Server.Ask(() => parts.All(part => !part.IsKinematic)), withinSeconds: 0.5f);
+            match.RunUntil(() => match.Server.Ask(() => parts.All(part => part.IsSleeping)), withinSeconds: 2.8f);
+
+            var hips = match.Server.Ask(() => body.Transform.Find(nameof(Bone.Hips))!.Position);
+            Assert.InRange(hips.Y - ground, -0.5f, 0.5f);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

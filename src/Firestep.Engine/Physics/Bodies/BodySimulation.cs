@@ -9,6 +9,18 @@ namespace Firestep.Engine.Physics.Bodies;
 /// </summary>
 internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
 {
+    /// <summary>However still it lies, a ragdoll falls for this long first: at the start of a topple it is slow everywhere.</summary>
+    private const int StepsBeforeRest = 60;
+
+    /// <summary>For this long its trunk and its limbs must stay still before it is laid to rest.</summary>
+    private const int StillStepsToRest = 6;
+
+    private const float StillTrunkSpeed = 0.1f;
+    private const float StillTrunkSpin = 0.5f;
+
+    /// <summary>Its limbs lie still when none moves faster than this, in metres per second.</summary>
+    private const float StillLimbsSpeed = 0.2f;
+
     private readonly List<Rigidbody> _arrivals = [];
     private readonly List<SimulatedBody> _bodies = [];
     private readonly List<SimulatedBody> _awake = [];
@@ -82,6 +94,7 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
             body.Show(1);
         }
 
+        if (!Runtime.Current.Presenter.ShowsMotion) LayFallenToRest();
         TellListeners();
     }
 
@@ -94,6 +107,48 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
     }
 
     public void Dispose() => _solver?.Dispose();
+
+    /// <summary>
+    /// Where nothing draws them, ragdolls sleep as soon as they have come to rest, rather than when every limb has stopped
+    /// rocking in place. A ragdoll's trunk lies where it would have, its limbs within a few centimetres: what it blocks stays put.
+    /// </summary>
+    private void LayFallenToRest()
+    {
+        foreach (var body in _awake)
+        {
+            if (body.IsJointed && body.Assembly.Simulated is { } top) top.Rest = top.Rest with { Parts = 0, FastestSquared = 0 };
+        }
+
+        foreach (var body in _awake)
+        {
+            if (!body.IsJointed || body.Assembly.Simulated is not { } top) continue;
+
+            ref var rest = ref top.Rest;
+            rest.Parts++;
+            rest.FastestSquared = MathF.Max(rest.FastestSquared, body.Body.Velocity.LengthSquared());
+        }
+
+        foreach (var top in _awake)
+        {
+            if (!top.IsJointed || top.Assembly != top.Body || !top.Twin.IsActive) continue;
+
+            ref var rest = ref top.Rest;
+            var isStill = top.Body.Velocity.Length() < StillTrunkSpeed && top.Body.AngularVelocity.Length() < StillTrunkSpin &&
+                rest.FastestSquared < StillLimbsSpeed * StillLimbsSpeed;
+            rest.AwakeSteps++;
+            rest.StillSteps = isStill ? rest.StillSteps + 1 : 0;
+
+            // Only a ragdoll alone in its island: one that a vehicle is pushing must go on feeling it.
+            if (rest.AwakeSteps < StepsBeforeRest || rest.StillSteps < StillStepsToRest || top.Twin.Island.Bodies.Count != rest.Parts) continue;
+
+            _solver!.ForceSleepIsland(top.Twin.Island);
+            rest.AwakeSteps = rest.StillSteps = 0;
+            foreach (var body in _awake)
+            {
+                if (body.Assembly == top.Body) body.Body.SetSimulatedMotion(Vector3.Zero, Vector3.Zero);
+            }
+        }
+    }
 
     private void Admit()
     {

@@ -53,6 +53,9 @@ internal sealed class SimulatedBody
     /// <summary>It is a vehicle whose hull lay on the ground or on something low in the last step.</summary>
     public bool IsScraping { get; set; }
 
+    /// <summary>On an assembly's top body: how its parts moved in the last step, and for how many steps it has been awake and still.</summary>
+    public RestWatch Rest;
+
     /// <summary>What it touched in this step and in the one before; kept only for a listener.</summary>
     public List<Collider> Touching { get; private set; } = [];
 
@@ -157,6 +160,7 @@ internal sealed class SimulatedBody
         _previous = _current;
         if (!Twin.IsActive)
         {
+            Rest = default;
             Body.SetSimulatedMotion(Vector3.Zero, Vector3.Zero);
             return;
         }
@@ -202,6 +206,18 @@ internal sealed class SimulatedBody
     {
         Twin.Position = _current.Position + _current.Rotation * _centerOfMass;
         Twin.Orientation = _current.Rotation;
+    }
+
+    /// <summary>
+    /// What tells that a ragdoll has come to rest where nobody watches it settle: its trunk barely moves, nor any limb. The solver's
+    /// own test waits for every part to be slow in turning too, and a limb that rocks in place keeps a body awake for seconds on end.
+    /// </summary>
+    internal struct RestWatch
+    {
+        public int Parts;
+        public float FastestSquared;
+        public int AwakeSteps;
+        public int StillSteps;
     }
 
     private readonly record struct Pose(Vector3 Position, Quaternion Rotation);
