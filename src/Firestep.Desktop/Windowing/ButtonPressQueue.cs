@@ -63,9 +63,10 @@ internal sealed unsafe class ButtonPressQueue : IDisposable
             while (_x.Pending(_display) > 0)
             {
                 _x.NextEvent(_display, buffer);
-                if (cookie->Type != GenericEvent || cookie->Extension != _inputOpcode || _x.GetEventData(_display, cookie) == 0) continue;
+                var header = cookie->Header;
+                if (header.Type != GenericEvent || header.Extension != _inputOpcode || _x.GetEventData(_display, cookie) == 0) continue;
 
-                var eventType = cookie->EventType;
+                var eventType = header.EventType;
                 button = ButtonOf(((RawEvent*)cookie->Data)->Detail);
                 _x.FreeEventData(_display, cookie);
                 isPress = eventType == RawButtonPress;
@@ -96,8 +97,9 @@ internal sealed unsafe class ButtonPressQueue : IDisposable
         public byte* Bits;
     }
 
+    /// <summary>What every event of an extension begins with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
+    private struct GenericHeader
     {
         public int Type;
         public nuint Serial;
@@ -105,6 +107,12 @@ internal sealed unsafe class ButtonPressQueue : IDisposable
         public nint Display;
         public int Extension;
         public int EventType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public GenericHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -112,12 +120,7 @@ internal sealed unsafe class ButtonPressQueue : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
+        public GenericHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
