@@ -210,6 +210,25 @@ public sealed class FirstPersonTests
         void Expect(string gun, string where, Func<Vector2, bool> isIn) => ExpectNoPointIn(range, gun, where, isIn, faults);
     }
 
+    /// <summary>Raised off a wall close ahead, a gun keeps below the score strip at the top of the view.</summary>
+    [Fact]
+    public void Every_gun_raised_off_a_wall_stays_below_the_score_strip()
+    {
+        using var range = new FiringRange();
+        range.AddBlock(FiringRange.FiringPoint + (Vector3.Forward * 0.6f) + (Vector3.Up * 1.5f), new Vector3(2, 2, 0.3f));
+        List<string> faults = [];
+        foreach (var gun in GunTable.All)
+        {
+            range.Arm(gun);
+            range.Match.Run(1);
+            var carrying = range.Hands.SelectedItem!.Require<ItemBaseProceduralAnimation>();
+            if (range.Shooter.Ask(() => carrying.CurrentState) is not WallState) faults.Add($"{gun}: not raised off the wall.");
+            ExpectNoPointIn(range, $"{gun} at a wall", "the score strip", static at => at.X is > 0.3f and < 0.7f && at.Y > 0.93f, faults);
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     private static bool IsInCentreThird(Vector2 at) => at.X is > 1 / 3f and < 2 / 3f && at.Y is > 1 / 3f and < 2 / 3f;
 
     /// <summary>Every corner of the gun's faces that is in the picture, as the camera that draws the hands sees it.</summary>
