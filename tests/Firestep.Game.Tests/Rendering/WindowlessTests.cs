@@ -14,8 +14,10 @@ public sealed class WindowlessTests
         range.Click();
         range.Match.Run(1);
 
+        var runtimes = new List<Runtime>();
         foreach (var peer in (TestPeer[])[range.Match.Server, .. range.Match.Clients])
         {
+            runtimes.Add(peer.Ask(() => Runtime.Current));
             // Meshes are shared with the tests beside this one, which may have made them: what counts is whether this peer did.
             var (made, played, clouds) = peer.Ask(() =>
             {
@@ -28,6 +30,7 @@ public sealed class WindowlessTests
         }
 
         var map = Battlefields.Plan(MapName.Somme).Scenery.Chunks;
-        Assert.DoesNotContain(map, chunk => chunk.Near.IsMade || chunk.Far is { IsMade: true });
+        // The map's chunks are shared too, and the tests that draw it may make them beside this one.
+        Assert.DoesNotContain(map, chunk => runtimes.Contains(chunk.Near.MadeFor!) || (chunk.Far is { } far && runtimes.Contains(far.MadeFor!)));
     }
 }
