@@ -21,6 +21,15 @@ internal static class Messines
     /// <summary>How far the crest stands above the fields at the foot of the ridge, in metres.</summary>
     private const float CrestHeight = 11;
 
+    private static readonly BattleLayout Layout = new(Base: (0, -73), Arena: (0, 0),
+    [
+        ((34, -31), "Dressing station", 195),
+        ((-48, -5), "Windmill", 165),
+        ((0, 0), "Village square", 268),
+        ((48, 5), "Hospice", 225),
+        ((-34, 31), "Brickworks", 20),
+    ]);
+
     public static MapPlan Plan()
     {
         var map = new MapBuilder(Dig(), seed: 607, Lining.SandbagAndBrick);
@@ -37,14 +46,7 @@ internal static class Messines
 
         // Low over the fields at the foot, and through some haze, so that the plain beyond the crest lies paler than the ridge.
         map.DeployView(from: 150, above: 46, at: 0, atAbove: 3, haze: 0.0032f);
-        map.LayOut(new BattleLayout(Base: (0, -73), Arena: (0, 0),
-        [
-            ((34, -31), "Dressing station", 195),
-            ((-48, -5), "Windmill", 165),
-            ((0, 0), "Village square", 268),
-            ((48, 5), "Hospice", 225),
-            ((-34, 31), "Brickworks", 20),
-        ]));
+        map.LayOut(Layout);
         map.Lane((0, -73), (-9, -59), (-17, -45), (-3, -21), (0, 0));
         map.Lane((0, -73), (17, -58), (20, -40), (24, -20), (26, 0));
         map.Lane((0, 0), (13, 0), (26, 0), (48, 5));
@@ -110,6 +112,7 @@ internal static class Messines
         earth.Crater((70, -10), radius: 10, depth: 2.4f, flooded: true, floor: 0.4f);
         earth.Crater((-70, 12), radius: 10, depth: 2.4f, flooded: true, floor: 0.4f);
         earth.Bombard(shells: 240, largest: 4.6f, floodedShare: 0.25f);
+        earth.Crossings(Layout);
         return earth;
     }
 
@@ -136,7 +139,7 @@ internal static class Messines
     {
         mound.At(-5.5f, 3.5f, 175).Windmill();
         mound.At(6.5f, -7, 10).Corner(Stonework.Limewashed);
-        mound.SandbagArc(6, 7.5f, 25, 62);
+        mound.SandbagArc(6, 7.5f, 38, 74);
         mound.SandbagArc(6, 7.5f, 205, 245);
         mound.At(3, 3.5f, 40).Crates();
     }
@@ -152,18 +155,18 @@ internal static class Messines
 
     private static void DressingStation(Site road)
     {
-        road.At(-6.5f, 2.5f, 110).Dugout();
-        road.At(5, -5.5f, -50).BellTent(Palette.Linen.Shaded(0.9f));
-        road.At(-11, -5).WatchTower();
+        road.At(7, 7, 110).Dugout();
+        road.At(10, 1, -50).BellTent(Palette.Linen.Shaded(0.9f));
+        road.At(6, 13).WatchTower();
         road.SandbagArc(6, 6, 52, 80);
         road.At(5.5f, 1.5f, 20).Crates();
     }
 
     private static void Brickworks(Site yard)
     {
-        yard.At(-6.5f, 2.5f, 110).Chimney(14);
+        yard.At(-6.5f, -4, 110).Chimney(14);
         yard.At(5, -5, -90).Corner(Stonework.Brick);
         yard.SandbagArc(6, 6, 52, 80);
-        yard.At(-1.5f, 4.5f, 20).Solid(Palette.Tile, Tags.Concrete, (0, 0.4f, 0), (2, 1.5f, 1), bevel: 0.05f);
+        yard.At(1.5f, -4, 20).Solid(Palette.Tile, Tags.Concrete, (0, 0.4f, 0), (2, 1.5f, 1), bevel: 0.05f);
     }
 }

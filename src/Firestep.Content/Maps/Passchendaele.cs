@@ -17,6 +17,15 @@ internal static class Passchendaele
     private static readonly GroundLook Look =
         new(Color.Hex(0x5a5c3e), Color.Hex(0x544739), Color.Hex(0x6f6353), Palette.WetMud, Color.Hex(0x665846), TurfShare: 0.36f);
 
+    private static readonly BattleLayout Layout = new(Base: (0, -73), Arena: (0, 0),
+    [
+        ((-36, -29), "Railway halt", 215),
+        ((43, -8), "Tank graveyard", 300),
+        ((0, 0), "Church", 160),
+        ((-43, 8), "Pillboxes", 185),
+        ((36, 29), "Blockhouse", 170),
+    ]);
+
     public static MapPlan Plan()
     {
         var map = new MapBuilder(Dig(), seed: 1917, Lining.FloodedConcrete);
@@ -30,14 +39,7 @@ internal static class Passchendaele
         map.Fire((48, -4), above: 2);
         map.Fire((8, -2));
 
-        map.LayOut(new BattleLayout(Base: (0, -73), Arena: (0, 0),
-        [
-            ((-36, -29), "Railway halt", 215),
-            ((43, -8), "Tank graveyard", 300),
-            ((0, 0), "Church", 160),
-            ((-43, 8), "Pillboxes", 185),
-            ((36, 29), "Blockhouse", 170),
-        ]));
+        map.LayOut(Layout);
         map.Lane((0, -73), (15, -60), (18, -40), (9, -21), (0, 0));
         map.Lane((0, -73), (-12, -58), (-16, -40), (-10, -20), (0, 0));
         map.Lane((18, -40), (40, -39), (46, -22), (43, -8), (22, -3), (0, 0));
@@ -101,6 +103,7 @@ internal static class Passchendaele
         earth.Road(3, raised: 0, (-128, -47), (20, -48), (128, -47));
         earth.FireTrench((-90, -29), (-36, -30), (36, -29), (90, -30));
         earth.Bombard(shells: 480, largest: 6.2f, floodedShare: 0.9f);
+        earth.Crossings(Layout);
         return earth;
     }
 
@@ -138,8 +141,8 @@ internal static class Passchendaele
         platform.At(0, -5, 90).Railway(54);
         platform.At(6, -1.5f, 90).WaterTower();
         platform.At(-7, 2.5f, 90).Corner(Stonework.Brick);
-        platform.SandbagArc(7, 6.5f, 5, 55);
-        platform.At(2.5f, 3, 20).ShellDump();
+        platform.SandbagArc(7, 6.5f, 85, 130);
+        platform.At(-3, 3.5f, 20).ShellDump();
         platform.At(-3, -2.4f).Crates();
     }
 

@@ -23,6 +23,15 @@ internal static class Somme
         new(Color.Hex(0x716d45), Color.Hex(0x625240), ThrownChalk, Palette.WetMud, Color.Hex(0x83765d), TurfShare: 0.62f,
             HeightShade: 0.03f, MiddleHeight: 2.5f);
 
+    private static readonly BattleLayout Layout = new(Base: (0, -73), Arena: (-19, 0),
+    [
+        ((36, -28), "Observation post", 120),
+        ((-46, -10), "Farm", 112),
+        ((0, 0), "Mine crater", 200),
+        ((46, 10), "Calvary", 255),
+        ((-36, 28), "Sugar factory", 200),
+    ]);
+
     public static MapPlan Plan()
     {
         var map = new MapBuilder(Dig(), seed: 1916, Lining.ChalkAndTimber);
@@ -38,14 +47,7 @@ internal static class Somme
         map.Fire((-23, 12), above: 2.2f);
         map.Fire((26, 44));
 
-        map.LayOut(new BattleLayout(Base: (0, -73), Arena: (-19, 0),
-        [
-            ((36, -28), "Observation post", 120),
-            ((-46, -10), "Farm", 112),
-            ((0, 0), "Mine crater", 200),
-            ((46, 10), "Calvary", 255),
-            ((-36, 28), "Sugar factory", 200),
-        ]));
+        map.LayOut(Layout);
         map.Lane((0, -73), (-10, -60), (-18, -41), (-12, -22), (0, 0));
         map.Lane((0, -73), (17, -60), (14, -40), (12, -22), (0, 0), (23, 5), (46, 10));
         map.Lane((17, -60), (36, -46), (36, -28), (46, -10), (46, 10));
@@ -97,11 +99,14 @@ internal static class Somme
         earth.Road(3.5f, raised: -0.1f, (-128, 8), (-80, -2), (-42, 0));
         earth.Road(3.5f, raised: -0.1f, (44, 0), (80, -8), (128, -4));
         earth.FireTrench((-99, -29), (-54, -28), (0, -28), (54, -29), (99, -27));
-        earth.FireTrench((-72, -53), (-27, -54), (9, -52), (63, -53));
+        // The support line leaves the way out of the camp open.
+        earth.FireTrench((-72, -53), (-27, -54));
+        earth.FireTrench((18, -52.17f), (63, -53));
         earth.CommunicationTrench((-54, -51.9f), (-51, -44), (-56, -37), (-54, -29.7f));
         earth.CommunicationTrench((27, -50.7f), (33, -44), (29, -37), (27, -26.8f));
         earth.Crater((0, 0), radius: MineCraterRadius, depth: 3.3f, floor: 0.32f);
         earth.Bombard(shells: 330, largest: 5.4f, floodedShare: 0.3f);
+        earth.Crossings(Layout);
         return earth;
     }
 
@@ -113,7 +118,7 @@ internal static class Somme
         yard.Wall(Stonework.Brick, (9, 9), (9, 4), [2, 1.4f, 0.9f]);
         yard.At(-4, -3.5f, 20).Crates();
         yard.At(4, 4).Barrels();
-        yard.At(7, -3, 90).Breastwork();
+        yard.At(7, 5, 90).Breastwork();
     }
 
     private static void MineCrater(Site floor)
@@ -122,7 +127,7 @@ internal static class Somme
         {
             var half = floor.Above(0, 0, 0, turn);
             half.SandbagArc(5, 15, 48, 72);
-            half.SandbagArc(5, 15, 168, 190);
+            half.SandbagArc(5, 15, 145, 170);
             half.At(1.7f, 5.2f, 60).Breastwork();
         }
 

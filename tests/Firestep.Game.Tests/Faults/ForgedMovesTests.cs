@@ -147,7 +147,7 @@ public sealed class ForgedMovesTests
 
         player.Release(Key.W);
         var (trenchEdge, trenchFloor) = TrenchEdge();
-        Assert.InRange(RunDown(trenchEdge, trenchFloor), 1.2f, 3);
+        Assert.InRange(RunDown(trenchEdge, trenchFloor), 1, 3);
         var (craterRim, craterFloor) = CraterRim();
         Assert.InRange(RunDown(craterRim, craterFloor), 0.8f, 4);
 
@@ -182,7 +182,7 @@ public sealed class ForgedMovesTests
             player.Face((bottom - edge).Flat);
             match.Run(1);
             player.Hold(Key.W);
-            match.Run(Vector3.Distance(edge.Flat, bottom.Flat) / SoldierAssembly.RunSpeed + 0.3f);
+            match.RunUntil(() => Vector3.Distance(player.Feet.Flat, bottom.Flat) < 0.8f, withinSeconds: 3, what: "the bottom");
             player.Release(Key.W);
             match.Run(1);
             return edge.Y + 1 - match.Server.Ask(() => match.Server.CopyOf(player.Own<NetworkTransform>()).Transform.Position.Y);

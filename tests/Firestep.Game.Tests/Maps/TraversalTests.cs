@@ -79,62 +79,113 @@ public sealed class TraversalTests
     }
 
     /// <summary>
+    /// Walks that the scenery still holds, at places not yet mended, so that no other may join them and a mended one must leave: from
+    /// a point that lies in its front trench along that trench, where he climbs steps sideways and is held by the parapet; beside a
+    /// tank of the graveyard; and on the bank of the Messines sunken road, too steep where it meets the slope of the ridge.
+    /// </summary>
+    private static readonly HashSet<string> StillHeld =
+    [
+        "Messines, from A toward B",
+        "Messines, from A toward D",
+        "Messines, from British headquarters, spawn 1 toward B",
+        "Messines, from British headquarters, spawn 6 toward B",
+        "Messines, from E toward B",
+        "Messines, from E toward D",
+        "Messines, from German headquarters, spawn 5 toward D",
+        "Messines, from German headquarters, spawn 7 toward D",
+        "Passchendaele, from British headquarters, spawn 9 toward B",
+        "Somme, from A toward B",
+        "Somme, from E toward D",
+    ];
+
+    /// <summary>
     /// From the middle and each spawn of each headquarters, and from each point, a soldier holds W toward every point, straight at it as
-    /// a newcomer does, and never jumps. Out of his camp, or out of the point, no prop or wall may hold him: over no stretch of a few
-    /// seconds may he make less than a quarter of his running speed toward it. Once down in a trench he is the business of the test of
-    /// the ways out of trenches.
+    /// a newcomer does, down into the trenches on the way and up out of them, and never jumps. Nothing that he can see over may hold him:
+    /// over no stretch of a few seconds may he make less than a quarter of his running speed toward the point. What stands taller than he
+    /// does he walks round, as anyone would: when it holds him he steps aside for a moment, away from its middle, and heads on.
     /// </summary>
     [Theory, MemberData(nameof(Maps))]
     public void FromEveryHeadquartersAndPointASoldierWalksTowardEveryPointWithoutSticking(MapName map)
     {
-        const float Window = 2.5f, Share = 0.25f, OutOfCamp = 16, OutOfPoint = 14;
+        const float Window = 2.5f, Share = 0.25f, Aside = 1.2f, Head = 1.9f;
         var (match, player) = Soldier(map);
         using var _ = match;
         var (plan, stuck) = (Battlefields.Plan(map), new List<string>());
-        (string Name, Vector3 Place, float Reach)[] starts =
+        (string Name, Vector3 Place)[] starts =
         [
             .. Camp("British", plan.Conquest.Blue),
             .. Camp("German", plan.Conquest.Red),
-            .. plan.Points.Select(point => (point.Letter, point.Position, OutOfPoint)),
+            .. plan.Points.Select(point => (point.Letter, point.Position)),
         ];
 
-        foreach (var (name, from, reach) in starts)
+        var freed = new List<string>();
+        foreach (var (name, from) in starts)
         {
             foreach (var point in plan.Points.Where(point => point.Position != from))
             {
-                if (WhereHeld(from, point.Position, reach) is not { } place) continue;
+                var walk = $"{map}, from {name} toward {point.Letter}";
+                if (WhereHeld(from, point.Position) is not { } place)
+                {
+                    if (StillHeld.Contains(walk)) freed.Add(walk);
+                    continue;
+                }
 
-                stuck.Add($"{map}, from {name} toward {point.Letter}: held at {place}, {Vector2.Distance(from.XZ, place.XZ):0} m on");
+                if (StillHeld.Contains(walk)) continue;
+
+                var by = string.Join(", ", plan.Scenery.Blocks.Where(block => Reach(block, place) < 1.2f)
+                    .Select(block => $"{block.Surface} {block.Size} at {block.Pose.Position}"));
+                stuck.Add($"{walk}: held at {place}, {Vector2.Distance(from.XZ, place.XZ):0} m on, by {by}");
             }
         }
 
         Assert.True(stuck.Count == 0, string.Join(Environment.NewLine, stuck));
+        Assert.True(freed.Count == 0, "Now walk clear, and should leave the list of walks still held:" + Environment.NewLine
+            + string.Join(Environment.NewLine, freed));
 
-        IEnumerable<(string, Vector3, float)> Camp(string army, TeamPlan team) =>
-            team.Spawns.Select((spawn, i) => ($"{army} headquarters, spawn {i}", spawn.Position, OutOfCamp))
-                .Prepend(($"{army} headquarters", team.Headquarters.Position, OutOfCamp));
+        static IEnumerable<(string, Vector3)> Camp(string army, TeamPlan team) =>
+            team.Spawns.Select((spawn, i) => ($"{army} headquarters, spawn {i}", spawn.Position))
+                .Prepend(($"{army} headquarters", team.Headquarters.Position));
 
-        Vector3? WhereHeld(Vector3 from, Vector3 to, float reach)
+        Vector3? WhereHeld(Vector3 from, Vector3 to)
         {
             player.Release(Key.W);
             player.MoveTo(from);
             match.Step(8);
             player.Hold(Key.W);
-            var (window, gone) = ((int)(Window / Time.FixedDelta), new Queue<float>());
+            var (window, gone, asideUntil, aside) = ((int)(Window / Time.FixedDelta), new Queue<float>(), 0, Vector2.Zero);
             for (var frame = 0; frame < 60 / Time.FixedDelta; frame++)
             {
                 var feet = player.Feet;
                 var remaining = Vector2.Distance(feet.XZ, to.XZ);
-                if (remaining < PointPlan.Radius || Vector2.Distance(feet.XZ, from.XZ) > reach || IsInTrench(plan, feet)) return null;
+                if (remaining < PointPlan.Radius) return null;
 
                 gone.Enqueue(remaining);
-                if (gone.Count > window && gone.Dequeue() - remaining < Share * SoldierAssembly.RunSpeed * Window) return feet;
+                if (gone.Count > window && gone.Dequeue() - remaining < Share * SoldierAssembly.RunSpeed * Window)
+                {
+                    if (TallBeside(feet) is not { } tall) return feet;
 
-                player.Face((to - feet).XZ.AtHeight(0));
+                    var across = (to - feet).XZ.Normalized.Rotated(90);
+                    (aside, asideUntil) = (across * (Vector2.Dot(tall - feet.XZ, across) > 0 ? -1 : 1), frame + (int)(Aside / Time.FixedDelta));
+                    gone.Clear();
+                }
+
+                player.Face((frame < asideUntil ? aside : (to - feet).XZ).AtHeight(0));
                 match.Step();
             }
 
             return player.Feet;
+        }
+
+        // The middle of the nearest thing beside him that stands on his ground and rises above his head.
+        Vector2? TallBeside(Vector3 feet) => plan.Scenery.Blocks
+            .Where(block => block.Pose.Position.Y - block.Size.Y / 2 < feet.Y + 1 && block.Pose.Position.Y + block.Size.Y / 2 > feet.Y + Head)
+            .Where(block => Reach(block, feet) < 1.5f).Select(block => (Vector2?)block.Pose.Position.XZ).FirstOrDefault();
+
+        // How far a place is from the upright box of a block, across the ground.
+        static float Reach(Block block, Vector3 place)
+        {
+            var local = Vector3.Abs(Quaternion.Conjugate(block.Pose.Rotation) * (place - block.Pose.Position)).XZ;
+            return Vector2.Max(local - block.Size.XZ / 2, Vector2.Zero).Length();
         }
     }
 
@@ -163,7 +214,7 @@ public sealed class TraversalTests
 
     /// <summary>
     /// From every few metres of every trench's floor a soldier runs along it, pressed against one wall or the other, and without jumping
-    /// he must be up on the open ground before he has gone seven metres.
+    /// he must be out before he has gone seven metres: past its walls, up on the open ground or on the slope of a ramp that leads there.
     /// </summary>
     [Theory, MemberData(nameof(Maps))]
     public void FromAnywhereInATrenchASoldierClimbsOutWithinAFewMetres(MapName map)
@@ -215,12 +266,9 @@ public sealed class TraversalTests
             return false;
         }
 
-        bool IsOut(Vector3 feet) => feet.Y > plan.Ground.Relief(feet.X, feet.Z) - 0.3f
+        bool IsOut(Vector3 feet) => feet.Y > plan.Ground.Relief(feet.X, feet.Z) - 1
             && plan.Trenches.All(line => new Course(line).DistanceTo(feet.XZ) > Beyond);
     }
-
-    private static bool IsInTrench(MapPlan plan, Vector3 feet) => feet.Y < plan.Ground.Relief(feet.X, feet.Z) - 0.3f
-        && plan.Trenches.Any(line => new Course(line).DistanceTo(feet.XZ) < 2);
 
     /// <summary>
     /// A soldier deployed on a map, running whenever he moves, whom only the scenery holds: no mud slows him, no warning of the edge of

@@ -11,6 +11,7 @@ internal sealed class Earthworks
     private readonly float[] _heights;
     private readonly float[] _spared = new float[Ground.Samples * Ground.Samples];
     private readonly List<(Vector2 At, float Radius, bool Flooded)> _craters = [];
+    private readonly List<Way> _ways = [];
 
     public Earthworks(int seed, Func<float, float, float> relief, GroundLook look, float roughness, float? waterTable = null)
     {
@@ -47,6 +48,7 @@ internal sealed class Earthworks
 
     public Ground Ground { get; }
     public List<Trench> Trenches { get; } = [];
+    public IReadOnlyList<Way> Ways => _ways;
 
     /// <summary>
     /// Level ground for a building or a camp. Its verge widens as the ground about it stands higher or lower, so that a soldier can walk
@@ -109,6 +111,20 @@ internal sealed class Earthworks
         Dig(new Trench(Xz.Opposite(line), hasParapet: false));
     }
 
+    /// <summary>
+    /// The straight ways that soldiers take from each camp and each point to every point: where they pass over a trench, it is crossed.
+    /// </summary>
+    public void Crossings(BattleLayout layout)
+    {
+        var points = layout.Points.Select(point => point.At.Vector).ToList();
+        foreach (var point in points)
+        {
+            _ways.Add(new Way(layout.Base, point, MapBuilder.CampSpread));
+            _ways.Add(new Way(-layout.Base, point, MapBuilder.CampSpread));
+            _ways.AddRange(points.Where(other => other != point).Select(other => new Way(point, other, 0)));
+        }
+    }
+
     public void Crater(Xz at, float radius, float depth, bool flooded = false, float floor = 0)
     {
         var (seed, lip) = (_craters.Count, depth * 0.36f);
@@ -152,7 +168,7 @@ internal sealed class Earthworks
             Raise(Ground.Wet, i, MathX.SmoothStep(table + 0.4f, table, _heights[i]));
         }
 
-        foreach (var trench in Trenches) trench.Cut(Ground, Trenches);
+        foreach (var trench in Trenches) trench.Cut(Ground, Trenches, _ways);
         foreach (var (at, radius, _) in _craters.Where(crater => crater.Flooded)) Flood(at, radius * 0.8f);
     }
 

@@ -19,6 +19,9 @@ internal sealed partial class MapBuilder
     private const float ConquestWidth = 160, ConquestDepth = 172, ArenaWidth = 70;
     private const int TeamSpawns = 10;
 
+    /// <summary>How far from the middle of a camp its spawns lie.</summary>
+    public const float CampSpread = 5;
+
     /// <summary>
     /// Where other sectors' guns fire, in metres from the middle: beyond the ground that can be walked, however far a flash strays
     /// along its stretch of front, yet near enough that the haze of a clear day leaves most of a flash, and rain's some.
@@ -56,6 +59,18 @@ internal sealed partial class MapBuilder
         var shared = _spots.Over(Shrunk(arena, 3), 6, 6).ConvertAll(spot => Pose.Facing(spot, Xz.Heading(spot.XZ, arena.Center) + 20));
         _battle = (Mode(field, blue, red), Mode(arena, InTrench(blue, arena, -1), InTrench(red, arena, 1)), points, shared);
 
+        // Nothing that stands in the way is scattered across the straight ways from the camps and points to the points, which
+        // newcomers walk; wire, which they wade through, may be.
+        const int Pieces = 4;
+        foreach (var (from, to, spread) in _earth.Ways)
+        {
+            for (var piece = 0; piece < Pieces; piece++)
+            {
+                var (start, end) = (Vector2.Lerp(from, to, piece / (float)Pieces), Vector2.Lerp(from, to, (piece + 1) / (float)Pieces));
+                _spots.KeepOpen(start, end, 1.2f + spread * (1 - piece / (float)Pieces));
+            }
+        }
+
         // The goals become stops first, so that the lanes that pass near them bend to them.
         foreach (var goal in Goals()) _lanes.StopAt(goal);
     }
@@ -68,7 +83,9 @@ internal sealed partial class MapBuilder
         BarbedWire.Boundary(_scenery, edge);
         foreach (var dress in _dressing) dress(_scenery);
 
-        var ramp = _earth.Trenches[0].Ramps.Where(ramp => ramp.Top.Y < ramp.Foot.Y).MinBy(ramp => MathF.Abs(ramp.Top.X));
+        // The way in for a walk along the front trench: the deepest of the ramps down into it from behind, toward the middle.
+        var ramp = _earth.Trenches[0].Ramps.Where(ramp => ramp.Top.Y < ramp.Foot.Y && MathF.Abs(ramp.Top.X) < 50)
+            .MaxBy(ramp => Ground.HeightAt(ramp.Top) - Ground.HeightAt(ramp.Foot));
         var paint = new GroundPaint(Ground, _scenery.Blocks);
         var litter = new Litter(Ground, paint);
         Chunk[] chunks =
@@ -139,13 +156,15 @@ internal sealed partial class MapBuilder
         return new TeamPlan(camp.Pose, spawns, view, preview.Pose, tank.Pose);
     }
 
-    /// <summary>In a deathmatch each team starts on the floor of its front trench.</summary>
+    /// <summary>In a deathmatch each team starts on the floor of its front trench, behind its walls and not where a crossing opens them.</summary>
     private TeamPlan InTrench(TeamPlan team, Rect arena, int side)
     {
         var inside = Shrunk(arena, 3);
-        var floor = _earth.Trenches.Where(trench => trench.HasParapet && MathF.Sign(trench.Line[0].Z) == side)
-            .SelectMany(trench => Xz.Legs(trench.Line))
+        var trenches = _earth.Trenches.Where(trench => trench.HasParapet && MathF.Sign(trench.Line[0].Z) == side).ToList();
+        var crossings = trenches.SelectMany(trench => trench.Ramps).Where(ramp => ramp.IsCrossing).ToList();
+        var floor = trenches.SelectMany(trench => Xz.Legs(trench.Line))
             .SelectMany(leg => ((float[])[0.06f, 0.94f]).Select(along => (Place: Vector2.Lerp(leg.From, leg.To, along), Leg: leg)))
+            .Where(spot => !crossings.Exists(ramp => Ground.DistanceToLine(spot.Place, ramp.Foot, ramp.Top) < ramp.HalfWidth + 2))
             .Where(spot => inside.Contains(spot.Place)).OrderBy(spot => MathF.Abs(spot.Place.X - arena.Center.X)).Take(TeamSpawns);
         List<Pose> spawns =
             [.. floor.Select(spot => Pose.Facing(Ground.At(spot.Place), Xz.Heading(spot.Place, (spot.Leg.From + spot.Leg.To) / 2)))];

@@ -33,7 +33,9 @@ internal sealed partial class MapBuilder
         foreach (var trench in earth.Trenches)
         {
             TrenchWorks.Line(_scenery, trench, earth.Trenches, lining);
-            foreach (var (from, to) in Xz.Legs(trench.Line).Concat(trench.Ramps)) _spots.Reserve(from, to, 2.4f);
+            foreach (var (from, to) in Xz.Legs(trench.Line)) _spots.Reserve(from, to, 2.4f);
+            foreach (var ramp in trench.Ramps.Where(ramp => !ramp.IsCrossing)) _spots.Reserve(ramp.Foot, ramp.Top, 2.4f);
+            foreach (var ramp in trench.Ramps.Where(ramp => ramp.IsCrossing)) _spots.KeepOpen(ramp.Foot, ramp.Top, ramp.HalfWidth + 0.9f);
             foreach (var (foot, outward) in trench.Steps) _spots.Reserve(foot, foot + outward * 3, 1.2f);
         }
 
@@ -62,7 +64,7 @@ internal sealed partial class MapBuilder
         foreach (var (from, to) in Xz.Pieces(line, 3).Concat(Xz.Pieces(Xz.Opposite(line), 3)))
         {
             var middle = (from + to) / 2;
-            if (!_spots.CanBuild(middle, 0.8f)) continue;
+            if (!_spots.CanLay(middle, 0.8f)) continue;
 
             BarbedWire.Belt(_scenery, from, to);
             _wire.Add(new Zone(Ground.At(middle, 0.5f), new Vector3(1.5f, 1.6f, Vector2.Distance(from, to)), Xz.Heading(from, to)));

@@ -11,6 +11,7 @@ internal sealed class Spots(SceneryBuilder scenery)
     private readonly Ground _ground = scenery.Ground;
     private readonly bool[] _taken = new bool[Ground.Samples * Ground.Samples];
     private readonly bool[] _reserved = new bool[Ground.Samples * Ground.Samples];
+    private readonly bool[] _open = new bool[Ground.Samples * Ground.Samples];
     private int _blocksSeen;
 
     /// <summary>Nobody may stand here.</summary>
@@ -19,12 +20,18 @@ internal sealed class Spots(SceneryBuilder scenery)
     /// <summary>Nothing may be scattered here.</summary>
     public void Reserve(Vector2 from, Vector2 to, float radius) => Ground.Along(from, to, radius, (i, _, _) => _reserved[i] = true);
 
+    /// <summary>Nothing that stands in a soldier's way may be scattered here, though what he can walk through may.</summary>
+    public void KeepOpen(Vector2 from, Vector2 to, float radius) => Ground.Along(from, to, radius, (i, _, _) => _open[i] = true);
+
     public bool IsReserved(Vector2 place) => _reserved[Ground.IndexOf(place)];
 
     public bool CanStand(Vector2 place, float radius = 0.9f) =>
         !Touches(_taken, place, radius) && _ground.Steepness(place, 0.8f) < SteepestStand && !_ground.IsUnderWater(place);
 
-    public bool CanBuild(Vector2 place, float radius) => !Touches(_taken, place, radius + 1) && !Touches(_reserved, place, radius);
+    public bool CanBuild(Vector2 place, float radius) => CanLay(place, radius) && !Touches(_open, place, radius);
+
+    /// <summary>Whether something that nobody bumps into may be laid here.</summary>
+    public bool CanLay(Vector2 place, float radius) => !Touches(_taken, place, radius + 1) && !Touches(_reserved, place, radius);
 
     /// <summary>The standing room nearest to a place, which is then kept free.</summary>
     public Vector3 Nearest(Vector2 place) => Around(place, 1, spacing: 0)[0];

@@ -19,7 +19,7 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     public const float StepOverhang = 0.3f, StepsHalfWidth = 0.65f;
 
     private const float RampHalfWidth = 1.5f;
-    private const float RampLength = 6.5f;
+    private const float RampLength = 6.5f, ShortRampLength = 5, RampFlank = 1.5f;
     private const float Probe = 0.1f;
 
     /// <summary>How far out from the middle of the trench dug steps need open ground, free of other trenches.</summary>
@@ -29,7 +29,7 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     public bool HasParapet => hasParapet;
 
     /// <summary>Each from the middle of the trench up to the open ground.</summary>
-    public List<(Vector2 Foot, Vector2 Top)> Ramps { get; } = [];
+    public List<Ramp> Ramps { get; } = [];
 
     /// <summary>Each from the middle of the trench, straight out through the wall that its steps are cut into.</summary>
     public List<(Vector2 Foot, Vector2 Outward)> Steps { get; } = [];
@@ -39,8 +39,9 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
 
     public static float Tread => (WallThickness + StepOverhang) / Treads;
 
-    public void Cut(Ground ground, List<Trench> all)
+    public void Cut(Ground ground, List<Trench> all, IReadOnlyList<Way> ways)
     {
+        PlanCrossings(all, ways);
         PlanRamps(all);
         PlanSteps(all);
         foreach (var (from, to) in Xz.Legs(line))
@@ -49,13 +50,16 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
                 Lower(i, place, MathX.InverseLerp(1, 0.3f, distance - HalfWidth)));
         }
 
-        foreach (var (foot, top) in Ramps)
+        foreach (var (foot, top, half, _) in Ramps)
         {
-            Ground.Along(foot, top, RampHalfWidth + 1.5f, (i, place, distance) =>
+            // Next to the trench it is as deep as the floor all across, so that a slantwise one leaves no bank where it meets the wall.
+            var length = Vector2.Distance(foot, top);
+            Ground.Along(foot, top, half + RampFlank, (i, place, distance) =>
             {
-                var down = MathX.InverseLerp(RampLength, HalfWidth, Ground.FractionAlong(place, foot, top) * RampLength);
+                var down = MathF.Max(MathX.InverseLerp(length, HalfWidth, Ground.FractionAlong(place, foot, top) * length),
+                    MathX.InverseLerp(HalfWidth + 2.5f, HalfWidth + 0.3f, DistanceTo(place)));
                 var isBehindFoot = Vector2.Dot(place - foot, top - foot) < 0;
-                if (!isBehindFoot) Lower(i, place, down * MathX.InverseLerp(1.5f, 0, distance - RampHalfWidth));
+                if (!isBehindFoot) Lower(i, place, down * MathX.InverseLerp(RampFlank, 0, distance - half));
             });
         }
 
@@ -86,10 +90,13 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
         for (var leg = 0; leg + 1 < line.Length; leg++)
         {
             var (start, end) = (line[leg].Vector, line[leg + 1].Vector);
-            var openings = all.Where(other => other != this).SelectMany(other => Xz.Legs(other.Line)).Select(cut => (cut, half: HalfWidth))
-                .Concat(all.SelectMany(trench => trench.Ramps).Select(cut => (cut, half: RampHalfWidth)))
-                .Concat(all.SelectMany(trench => trench.Steps)
-                    .Select(steps => (cut: (steps.Foot, steps.Foot + steps.Outward * (HalfWidth + WallThickness)), half: StepsHalfWidth)))
+            // Another trench opens both walls; a ramp or steps only the wall that faces the way they lead out.
+            var openings = all.Where(other => other != this).SelectMany(other => Xz.Legs(other.Line))
+                .Select(cut => (cut, half: HalfWidth, way: Vector2.Zero))
+                .Concat(all.SelectMany(trench => trench.Ramps)
+                    .Select(ramp => (cut: (ramp.Foot, ramp.Top), half: ramp.HalfWidth, way: ramp.Top - ramp.Foot)))
+                .Concat(all.SelectMany(trench => trench.Steps).Select(steps =>
+                    (cut: (steps.Foot, steps.Foot + steps.Outward * (HalfWidth + WallThickness)), half: StepsHalfWidth, way: steps.Outward)))
                 .Where(opening => Ground.DistanceToLine((start + end) / 2, opening.cut.Item1, opening.cut.Item2) < 12).ToList();
             foreach (var side in (int[])[1, -1])
             {
@@ -98,7 +105,7 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
                 var steps = (int)(Vector2.Distance(from, to) / Probe);
                 for (int i = 0, begun = 0; i <= steps + 1; i++)
                 {
-                    if (i <= steps && !IsOpen(At(i)) && !IsOpen(At(i) + outward * WallThickness)) continue;
+                    if (i <= steps && !IsOpen(At(i), outward) && !IsOpen(At(i) + outward * WallThickness, outward)) continue;
 
                     if ((i - begun) * Probe > 0.5f)
                     {
@@ -112,8 +119,9 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
                 Vector2 At(int step) => Vector2.Lerp(from, to, step / (float)steps);
             }
 
-            bool IsOpen(Vector2 place) => openings.Exists(opening =>
-                Ground.FractionAlong(place, opening.cut.Item1, opening.cut.Item2) > 0
+            bool IsOpen(Vector2 place, Vector2 outward) => openings.Exists(opening =>
+                Vector2.Dot(opening.way, outward) >= 0
+                && Ground.FractionAlong(place, opening.cut.Item1, opening.cut.Item2) > 0
                 && Ground.DistanceToLine(place, opening.cut.Item1, opening.cut.Item2) < opening.half - 0.05f);
         }
     }
@@ -121,10 +129,50 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     /// <summary>Whether a place is on the floor, the walls or the ramps of this trench, or before its steps.</summary>
     public bool IsDug(Vector2 place) =>
         DistanceTo(place) < HalfWidth + WallThickness + 0.4f
-        || Ramps.Exists(ramp => Ground.DistanceToLine(place, ramp.Foot, ramp.Top) < RampHalfWidth + 0.6f)
+        || Ramps.Exists(ramp => Ground.DistanceToLine(place, ramp.Foot, ramp.Top) < ramp.HalfWidth + 0.6f)
         || Steps.Exists(steps => Ground.DistanceToLine(place, steps.Foot, steps.Foot + steps.Outward * 4) < StepsHalfWidth + 0.6f);
 
     public float DistanceTo(Vector2 place) => Xz.Legs(line).Min(leg => Ground.DistanceToLine(place, leg.From, leg.To));
+
+    /// <summary>
+    /// Where a way that soldiers take straight across the field, from a camp or a point to a point, passes over the trench, it is cut
+    /// down to the floor on both sides along that way, so that a soldier who walks straight on walks down into it and up out of it.
+    /// A way that runs nearly along the trench passes none of its walls head on, and needs no crossing.
+    /// </summary>
+    private void PlanCrossings(List<Trench> all, IReadOnlyList<Way> ways)
+    {
+        foreach (var (from, to, spread) in ways)
+        {
+            var heading = (to - from).Normalized;
+            for (var leg = 0; leg + 1 < line.Length; leg++)
+            {
+                if (MathF.Abs(Vector2.Dot(heading, Left(leg))) < 0.25f || Crossing(from, to, line[leg], line[leg + 1]) is not { } at) continue;
+
+                // Soldiers who set out from anywhere in the spread pass within this much of the middle of the way.
+                var half = RampHalfWidth + spread * Vector2.Distance(at, to) / Vector2.Distance(from, to);
+                if (Ramps.Exists(ramp => Vector2.Distance(ramp.Foot, at) < half)) continue;
+
+                // Near another trench a side climbs more steeply, so as to keep out of it, or is left as it is.
+                foreach (var way in (Vector2[])[heading, -heading])
+                {
+                    var length = ((float[])[RampLength, ShortRampLength]).FirstOrDefault(length => ((float[])[3, length]).All(along =>
+                        all.All(other => other == this || other.DistanceTo(at + way * along) > HalfWidth + RampHalfWidth)));
+                    if (length > 0) Ramps.Add(new Ramp(at, at + way * length, half, IsCrossing: true));
+                }
+            }
+        }
+    }
+
+    /// <summary>Where two lines cross, if they do.</summary>
+    private static Vector2? Crossing(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var (r, s) = (b - a, d - c);
+        var across = r.X * s.Y - r.Y * s.X;
+        if (MathF.Abs(across) < 1e-6f) return null;
+
+        var (t, u) = (((c.X - a.X) * s.Y - (c.Y - a.Y) * s.X) / across, ((c.X - a.X) * r.Y - (c.Y - a.Y) * r.X) / across);
+        return t is >= 0 and <= 1 && u is >= 0 and <= 1 ? a + r * t : null;
+    }
 
     /// <summary>Bots neither jump nor climb, so every other leg has a way out on both sides, and so has every loose end.</summary>
     private void PlanRamps(List<Trench> all)
@@ -132,15 +180,15 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
         for (var leg = 1; leg + 1 < line.Length; leg += 2)
         {
             var middle = (line[leg].Vector + line[leg + 1]) / 2;
-            if (IsNearOther(middle, 5)) continue;
+            if (IsNearOther(middle, 5) || Ramps.Exists(ramp => Vector2.Distance(ramp.Foot, middle) < 5)) continue;
 
-            Ramps.Add((middle, middle + Left(leg) * RampLength));
-            Ramps.Add((middle, middle - Left(leg) * RampLength));
+            Ramps.Add(new Ramp(middle, middle + Left(leg) * RampLength, RampHalfWidth));
+            Ramps.Add(new Ramp(middle, middle - Left(leg) * RampLength, RampHalfWidth));
         }
 
         foreach (var (end, inner) in ((Vector2, Vector2)[])[(line[0], line[1]), (line[^1], line[^2])])
         {
-            if (!IsNearOther(end, 2)) Ramps.Add((end, end + (end - inner).Normalized * RampLength));
+            if (!IsNearOther(end, 2)) Ramps.Add(new Ramp(end, end + (end - inner).Normalized * RampLength, RampHalfWidth));
         }
 
         bool IsNearOther(Vector2 place, float distance) => all.Exists(other => other != this && other.DistanceTo(place) < distance);
@@ -154,6 +202,19 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     /// </summary>
     private void PlanSteps(List<Trench> all)
     {
+        // A soldier who pushes on against a wall slides along it into the corner ahead, so every corner has steps in its outer wall.
+        for (var corner = 1; corner + 1 < line.Length; corner++)
+        {
+            var turn = Vector2.Dot((line[corner + 1].Vector - line[corner]).Normalized, Left(corner - 1));
+            if (MathF.Abs(turn) < 0.15f) continue;
+
+            // Where another trench joins at the corner, only the ground that the steps lead out onto need be clear of it.
+            var (foot, outward) = (line[corner].Vector, Mitre(corner).Normalized * -MathF.Sign(turn));
+            var isClear = !IsByRamp(foot, outward) && all.Where(other => other != this).All(other =>
+                ((float[])[HalfWidth + WallThickness, StepsOutlook]).All(into => other.DistanceTo(foot + outward * into) > HalfWidth + 1));
+            if (isClear) Steps.Add((foot, outward));
+        }
+
         for (var leg = 0; leg + 1 < line.Length; leg++)
         {
             var (start, end) = (line[leg].Vector, line[leg + 1].Vector);
@@ -174,10 +235,11 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
             }
         }
 
-        bool IsByRamp(Vector2 place) => all.SelectMany(trench => trench.Ramps)
-            .Any(ramp => Ground.DistanceToLine(place, ramp.Foot, ramp.Top) < RampHalfWidth + 2);
+        // Steps keep clear of a ramp that climbs out through the same wall.
+        bool IsByRamp(Vector2 place, Vector2 outward) => all.SelectMany(trench => trench.Ramps).Any(ramp =>
+            Vector2.Dot(ramp.Top - ramp.Foot, outward) > 0 && Ground.DistanceToLine(place, ramp.Foot, ramp.Top) < ramp.HalfWidth + 1);
 
-        bool IsClear(Vector2 foot, Vector2 outward) => !IsByRamp(foot) && all.Where(other => other != this).All(other =>
+        bool IsClear(Vector2 foot, Vector2 outward) => !IsByRamp(foot, outward) && all.Where(other => other != this).All(other =>
             ((float[])[0, HalfWidth, HalfWidth + WallThickness, StepsOutlook])
                 .All(into => other.DistanceTo(foot + outward * into) > HalfWidth + 1.5f));
     }
@@ -191,6 +253,13 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
         return (before + after) / (1 + Vector2.Dot(before, after));
     }
 }
+
+/// <summary>A straight way across the field, taken by soldiers who set out from anywhere within so far of its start.</summary>
+internal readonly record struct Way(Vector2 From, Vector2 To, float Spread);
+
+/// <summary>A slope from the middle of a trench up to the open ground, so wide either side of its line.</summary>
+/// <param name="IsCrossing">Whether it carries a way across the field, rather than letting bots in and out of the trench.</param>
+internal readonly record struct Ramp(Vector2 Foot, Vector2 Top, float HalfWidth, bool IsCrossing = false);
 
 /// <summary>A straight stretch of trench wall, given along its face.</summary>
 /// <param name="Outward">Into the earth.</param>
