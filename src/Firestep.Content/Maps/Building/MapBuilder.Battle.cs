@@ -162,12 +162,17 @@ internal sealed partial class MapBuilder
         var inside = Shrunk(arena, 3);
         var trenches = _earth.Trenches.Where(trench => trench.HasParapet && MathF.Sign(trench.Line[0].Z) == side).ToList();
         var crossings = trenches.SelectMany(trench => trench.Ramps).Where(ramp => ramp.IsCrossing).ToList();
+        // Spots in the corners come first, where the bend hides them best, then spots along the legs.
         var floor = trenches.SelectMany(trench => Xz.Legs(trench.Line))
-            .SelectMany(leg => ((float[])[0.06f, 0.94f]).Select(along => (Place: Vector2.Lerp(leg.From, leg.To, along), Leg: leg)))
-            .Where(spot => !crossings.Exists(ramp => Ground.DistanceToLine(spot.Place, ramp.Foot, ramp.Top) < ramp.HalfWidth + 2))
-            .Where(spot => inside.Contains(spot.Place)).OrderBy(spot => MathF.Abs(spot.Place.X - arena.Center.X)).Take(TeamSpawns);
+            .SelectMany(leg => ((float[])[0.06f, 0.94f, 0.3f, 0.7f, 0.5f]).Select((along, i) =>
+                (Place: Vector2.Lerp(leg.From, leg.To, along), Leg: leg, InCorner: i < 2)))
+            .Where(spot => !crossings.Exists(ramp => Ground.DistanceToLine(spot.Place, ramp.Foot, ramp.Top) < ramp.HalfWidth + 1.2f))
+            .Where(spot => inside.Contains(spot.Place))
+            .OrderBy(spot => !spot.InCorner).ThenBy(spot => MathF.Abs(spot.Place.X - arena.Center.X)).Take(TeamSpawns);
         List<Pose> spawns =
             [.. floor.Select(spot => Pose.Facing(Ground.At(spot.Place), Xz.Heading(spot.Place, (spot.Leg.From + spot.Leg.To) / 2)))];
+        if (spawns.Count < TeamSpawns) throw new InvalidOperationException($"The front trench has room for only {spawns.Count} starts.");
+
         var view = View(arena.Center + new Vector2(0, side * 56), 42, arena.Center + new Vector2(0, side * 9), 0);
         return team with { Headquarters = spawns[0], Spawns = spawns, DeployView = view };
     }
