@@ -36,12 +36,16 @@ internal sealed class Renewal
     private const int DeepestOwned = 8;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly ConcurrentDictionary<Type, MethodInfo> s_clearMethods = new();
+
+    /// <summary>Stands for the contents of a collection that was empty when built and has no list or dictionary's methods.</summary>
+    private static readonly object?[] s_emptied = [];
 
     /// <summary>The objects in the order in which a build brings them to life: depth first, from the root.</summary>
     private readonly SceneObject[] _objects;
-    private readonly Entry[] _entries;
+    private readonly Snapshot[] _snapshots;
 
-    private Renewal(SceneObject[] objects, Entry[] entries) => (_objects, _entries) = (objects, entries);
+    private Renewal(SceneObject[] objects, Snapshot[] snapshots) => (_objects, _snapshots) = (objects, snapshots);
 
     public SceneObject Root => _objects[0];
 
@@ -70,7 +74,7 @@ internal sealed class Renewal
             for (var c = 0; c < sceneObject.Components.Count; c++) capture.Record(sceneObject.Components[c], twin.Components[c], 0);
         }
 
-        return new Renewal([.. objects], [.. capture.Entries]);
+        return new Renewal([.. objects], [.. capture.Snapshots]);
     }
 
     /// <summary>
@@ -79,7 +83,7 @@ internal sealed class Renewal
     /// </summary>
     public void Restore(SceneWorld world)
     {
-        foreach (ref readonly var entry in _entries.AsSpan()) entry.Restore();
+        foreach (var snapshot in _snapshots) snapshot.Restore();
         foreach (var sceneObject in _objects)
         {
             if (sceneObject.IsHeld) world.TryHold(sceneObject);
@@ -103,7 +107,7 @@ internal sealed class Renewal
         IList { IsFixedSize: false } list => [.. list],
         ICollection { Count: > 0 } => throw new InvalidOperationException(
             $"{owner.GetType().Name}.{field.Name} is a {value.GetType().Name} with contents, which a renewal cannot put back."),
-        _ => null,
+        _ => ClearMethod(value) is null ? null : s_emptied,
     };
 
     private static object?[] EntriesOf(IDictionary dictionary)
@@ -116,7 +120,8 @@ internal sealed class Renewal
     /// <summary>A set, queue or stack of the runtime's, which was empty when built.</summary>
     private static MethodInfo? ClearMethod(object value) =>
         value is IEnumerable and not Array && value.GetType() is { IsGenericType: true, Namespace: "System.Collections.Generic" } type
-            ? type.GetMethod("Clear", Type.EmptyTypes) ?? throw new InvalidOperationException($"A renewal cannot empty a {type.Name}.")
+            ? s_clearMethods.GetOrAdd(type, static type => type.GetMethod("Clear", Type.EmptyTypes) ??
+                throw new InvalidOperationException($"A renewal cannot empty a {type.Name}."))
             : null;
 
     /// <summary>Its fields are its state: not a value, a part of the hierarchy, one of the runtime's own, or a description of code.</summary>
@@ -157,19 +162,24 @@ internal sealed class Renewal
         private readonly HashSet<object> _visited = new(ReferenceEqualityComparer.Instance);
         private readonly HashSet<SceneObject> _inCopy = [.. objects];
 
-        public List<Entry> Entries { get; } = [];
+        public List<Snapshot> Snapshots { get; } = [];
 
         public void Record(object owner, object? twin, int depth)
         {
             if (!_visited.Add(owner)) return;
 
-            foreach (var field in FieldsOf(owner.GetType()))
+            var fields = FieldsOf(owner.GetType());
+            var snapshot = new Snapshot(owner, fields, new object?[fields.Length]);
+            Snapshots.Add(snapshot);
+            for (var i = 0; i < fields.Length; i++)
             {
-                var value = field.GetValue(owner);
+                var field = fields[i];
+                var value = snapshot.Values[i] = field.GetValue(owner);
+                if (field.FieldType.IsValueType || value is null) continue;
+
+                if (ContentsOf(value, owner, field) is { } held) (snapshot.Contents ??= new object?[]?[fields.Length])[i] = held;
                 var twinValue = twin is null ? null : field.GetValue(twin);
-                var contents = ContentsOf(value, owner, field);
-                Entries.Add(new Entry(owner, field, value, contents, contents is null && value is not null ? ClearMethod(value) : null));
-                if (depth < DeepestOwned && IsOwned(value, twinValue)) Follow(value!, twinValue, depth + 1);
+                if (depth < DeepestOwned && IsOwned(value, twinValue)) Follow(value, twinValue, depth + 1);
             }
         }
 
@@ -205,29 +215,37 @@ internal sealed class Renewal
 
         private bool IsInCopy(object value) => value is SceneObject sceneObject && _inCopy.Contains(sceneObject);
     }
-    private readonly record struct Entry(object Owner, FieldInfo Field, object? Value, object?[]? Contents, MethodInfo? Clear)
+    /// <summary>One object's fields as they were built, in the order of <see cref="FieldsOf"/>, and what its collections held.</summary>
+    private sealed class Snapshot(object owner, FieldInfo[] fields, object?[] values)
     {
+        public object?[] Values => values;
+        public object?[]?[]? Contents { get; set; }
+
         public void Restore()
         {
-            if (!Field.IsInitOnly) Field.SetValue(Owner, Value);
-            if (Contents is null)
+            for (var i = 0; i < fields.Length; i++)
             {
-                if (Value is IRenewable renewable) renewable.Renew();
-                else Clear?.Invoke(Value, null);
-                return;
+                var (field, value) = (fields[i], values[i]);
+                if (!field.IsInitOnly) field.SetValue(owner, value);
+                if (value is IRenewable renewable) renewable.Renew();
+                else if (Contents?[i] is { } contents) Refill(value!, contents);
             }
+        }
 
-            switch (Value)
+        private static void Refill(object collection, object?[] contents)
+        {
+            switch (collection)
             {
-                case Array array: Array.Copy(Contents, array, array.Length); break;
+                case Array array: Array.Copy(contents, array, array.Length); break;
                 case IDictionary dictionary:
                     dictionary.Clear();
-                    foreach (var item in Contents) dictionary.Add(((DictionaryEntry)item!).Key, ((DictionaryEntry)item!).Value);
+                    foreach (var item in contents) dictionary.Add(((DictionaryEntry)item!).Key, ((DictionaryEntry)item!).Value);
                     break;
                 case IList list:
                     list.Clear();
-                    foreach (var item in Contents) list.Add(item);
+                    foreach (var item in contents) list.Add(item);
                     break;
+                default: ClearMethod(collection)!.Invoke(collection, null); break;
             }
         }
     }
