@@ -177,8 +177,13 @@ internal sealed class Renewal
                 var value = snapshot.Values[i] = field.GetValue(owner);
                 if (field.FieldType.IsValueType || value is null) continue;
 
-                if (ContentsOf(value, owner, field) is { } held) (snapshot.Contents ??= new object?[]?[fields.Length])[i] = held;
+                // A collection that the sample holds too is shared, and what others put in it is theirs.
                 var twinValue = twin is null ? null : field.GetValue(twin);
+                if (!ReferenceEquals(value, twinValue) && ContentsOf(value, owner, field) is { } held)
+                {
+                    (snapshot.Contents ??= new object?[]?[fields.Length])[i] = held;
+                }
+
                 if (depth < DeepestOwned && IsOwned(value, twinValue)) Follow(value, twinValue, depth + 1);
             }
         }

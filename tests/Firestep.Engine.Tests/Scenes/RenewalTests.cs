@@ -29,12 +29,12 @@ public sealed class RenewalTests : IDisposable
         first.Transform.Position = Vector3.UnitX * 9;
         first.Destroy();
         _game.Step();
-        _calls.Clear();
 
         Assert.False(first.Exists() || tally.Exists());
         Assert.NotSame(first, template.Create());
         _game.Run(Template.RetiredSeconds + 0.1f);
         Assert.Equal(1, template.RenewableCount);
+        _calls.Clear();
 
         var again = template.Create(Vector3.UnitZ, Quaternion.Identity);
         Assert.Same(first, again);
