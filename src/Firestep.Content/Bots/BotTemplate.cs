@@ -5,7 +5,8 @@ namespace Firestep.Content.Bots;
 /// <summary>The soldier whom the server plays. His root is the middle of his capsule, and turns with him.</summary>
 public static class BotTemplate
 {
-    public static readonly Template Soldier = new("Bot", Build);
+    /// <summary>Every fallen bot is replaced by another, so one who has fallen lives again as the next.</summary>
+    public static readonly Template Soldier = new("Bot", Build) { IsRenewable = true };
 
     private static readonly Template s_grenade = new("Grenade in hand", root => EquipmentModels.HandGrenade.AddWholeTo(root));
 

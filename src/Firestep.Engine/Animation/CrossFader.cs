@@ -4,7 +4,8 @@ namespace Firestep.Engine.Animation;
 internal sealed class CrossFader
 {
     private readonly List<PlayingMotion> _playing = [];
-    private readonly Stack<PlayingMotion> _spare = [];
+    /// <summary>A renewed copy may keep what its former life set aside.</summary>
+    [KeptOnRenewal] private readonly Stack<PlayingMotion> _spare = [];
     private float _fadeSeconds;
 
     public PlayingMotion? Current => _playing.Count > 0 ? _playing[^1] : null;

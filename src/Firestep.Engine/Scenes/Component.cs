@@ -37,7 +37,8 @@ public abstract class Component : IDestroyable
     public bool IsRunning { get; private set; }
 
     internal bool HasStarted { get; private set; }
-    internal Callbacks Unlisted { get; set; }
+    /// <summary>The per-frame lists still hold a renewed component until they see that it has stopped.</summary>
+    [KeptOnRenewal] internal Callbacks Unlisted { get; set; }
     internal int Order => CallOrder;
 
     /// <summary>Within one kind of per-frame callback, lower numbers are called first.</summary>

@@ -8,7 +8,7 @@ public sealed class SceneObject : IDestroyable
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = [];
-    private Scene? _sceneOfRoot;
+    [KeptOnRenewal] private Scene? _sceneOfRoot;
     private bool _isEnding;
 
     /// <summary>A child starts on its parent's layer; an object without a parent joins the scene being built, or the active one.</summary>
@@ -48,6 +48,9 @@ public sealed class SceneObject : IDestroyable
 
     /// <summary>Kept inactive while the scene or template around it is being built.</summary>
     internal bool IsHeld { get; set; }
+
+    /// <summary>On the root of a copy of a renewable template: what it was when built.</summary>
+    [KeptOnRenewal] internal Renewal? Renewal { get; set; }
 
     public void SetActive(bool active)
     {
@@ -163,6 +166,13 @@ public sealed class SceneObject : IDestroyable
     }
 
     internal void Detach(Component component) => _components.Remove(component);
+
+    /// <summary>A renewed root joins the scene that new roots join, as it did when it was built.</summary>
+    internal void Rejoin()
+    {
+        _sceneOfRoot = null;
+        MoveRootTo(Runtime.World.SceneForNewRoots);
+    }
 
     internal void OnParentChanged(Scene formerScene)
     {

@@ -121,6 +121,7 @@ internal sealed class SceneWorld
         foreach (var component in components) component.SyncEnabled();
         foreach (var component in components) component.NotifyDestroy();
         foreach (var root in roots) root.FinishDestruction();
+        foreach (var root in roots) Template.Retire(root);
         ReturnList(components);
     }
 

@@ -6,11 +6,35 @@ namespace Firestep.Engine.Scenes;
 /// </summary>
 public sealed class Template(string name, Action<SceneObject> build)
 {
+    /// <summary>Long enough for whatever still holds a retired copy to have seen, by its next frame, that it is gone.</summary>
+    public const float RetiredSeconds = 5;
+
     private static readonly Slot<Dictionary<Template, SceneObject>> s_samples = new(() => []);
+    private static readonly Slot<Dictionary<Template, List<Renewal>>> s_retired = new(() => []);
 
     private Func<SceneObject>? _makeRoot;
 
     public string Name => name;
+
+    /// <summary>
+    /// A copy made at the top of the hierarchy is not thrown away when it is destroyed: once it has been gone for
+    /// <see cref="RetiredSeconds"/> it is put back as it was built and comes to life again as the next copy. For what is made and
+    /// destroyed many times in a match, whose building is dear.
+    /// </summary>
+    public bool IsRenewable { get; init; }
+
+    /// <summary>How many destroyed copies may already live again.</summary>
+    public int RenewableCount
+    {
+        get
+        {
+            if (!s_retired.Value.TryGetValue(this, out var retired)) return 0;
+
+            var ready = 0;
+            while (ready < retired.Count && retired[ready].FreeFrom <= Time.Now) ready++;
+            return ready;
+        }
+    }
 
     /// <summary>A copy that never comes to life and belongs to no scene, for reading the authored values.</summary>
     public SceneObject Sample
@@ -19,7 +43,7 @@ public sealed class Template(string name, Action<SceneObject> build)
         {
             if (s_samples.Value.TryGetValue(this, out var sample)) return sample;
 
-            return s_samples.Value[this] = Runtime.Current.World.BuildDormant(() => Build(null));
+            return s_samples.Value[this] = Runtime.Current.World.BuildDormant(() => Build(null, isLiving: false));
         }
     }
 
@@ -31,7 +55,7 @@ public sealed class Template(string name, Action<SceneObject> build)
     public SceneObject Create(Transform? parent = null, Action<SceneObject>? prepare = null)
     {
         using var construction = Runtime.Current.World.BeginConstruction();
-        var copy = Build(parent);
+        var copy = Renew(parent) ?? Build(parent, isLiving: true);
         prepare?.Invoke(copy);
         return copy;
     }
@@ -40,7 +64,7 @@ public sealed class Template(string name, Action<SceneObject> build)
     public SceneObject Create(Vector3 position, Quaternion rotation, Transform? parent = null, Action<SceneObject>? prepare = null)
     {
         using var construction = Runtime.Current.World.BeginConstruction();
-        var copy = Build(parent);
+        var copy = Renew(parent) ?? Build(parent, isLiving: true);
         copy.Transform.SetPose(position, rotation);
         prepare?.Invoke(copy);
         return copy;
@@ -48,12 +72,36 @@ public sealed class Template(string name, Action<SceneObject> build)
 
     public override string ToString() => name;
 
-    private SceneObject Build(Transform? parent)
+    /// <summary>A destroyed copy is taken back, if it was kept as it was built.</summary>
+    internal static void Retire(SceneObject root)
+    {
+        if (root.Renewal is not { } renewal || root.Template is not { } template || renewal.Root != root) return;
+
+        renewal.FreeFrom = Time.Now + RetiredSeconds;
+        if (!s_retired.Value.TryGetValue(template, out var retired)) s_retired.Value[template] = retired = [];
+        retired.Add(renewal);
+    }
+
+    private SceneObject Build(Transform? parent, bool isLiving)
     {
         var root = _makeRoot?.Invoke() ?? new SceneObject(name, parent);
         root.Transform.SetParent(parent, keepWorldPose: false);
         root.Template = this;
         build(root);
+        if (IsRenewable && isLiving && parent is null) root.Renewal = Renewal.Capture(root, Sample);
         return root;
+    }
+
+    /// <summary>The longest retired copy, put back as it was built, if one has been gone long enough.</summary>
+    private SceneObject? Renew(Transform? parent)
+    {
+        if (!IsRenewable || parent is not null || !s_retired.Value.TryGetValue(this, out var retired)) return null;
+        if (retired.Count == 0 || retired[0].FreeFrom > Time.Now) return null;
+
+        var renewal = retired[0];
+        retired.RemoveAt(0);
+        renewal.Restore(Runtime.Current.World);
+        renewal.Root.Rejoin();
+        return renewal.Root;
     }
 }

@@ -12,7 +12,8 @@ public sealed class Transform : IDestroyable
     private Vector3 _position;
     private Quaternion _rotation;
     private Vector3 _scale;
-    private int _version;
+    /// <summary>Goes on counting in a renewed copy, so that what was measured in its former life is never taken for current.</summary>
+    [KeptOnRenewal] private int _version;
     private bool _isStale = true;
     private Action? _pendingPose;
 

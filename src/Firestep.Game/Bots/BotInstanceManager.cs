@@ -18,9 +18,10 @@ public sealed partial class BotInstanceManager : NetworkComponent
     [Authored] internal MatchState _matchState = null!;
     [Authored] internal BotParametersSO _botParametersSo = null!;
 
-    // A dead bot keeps his place in the list until he is replaced or his place is given up.
-    private readonly List<SimpleTeamBot> _redTeamSpawnedBots = [];
-    private readonly List<SimpleTeamBot> _blueTeamSpawnedBots = [];
+    // A dead bot's place in the list is empty until he is replaced or his place is given up. It is emptied each second, before his
+    // object can live again as another bot: see Template.RetiredSeconds.
+    private readonly List<SimpleTeamBot?> _redTeamSpawnedBots = [];
+    private readonly List<SimpleTeamBot?> _blueTeamSpawnedBots = [];
 
     private readonly BotClassCensus _redClassToBot = new();
     private readonly BotClassCensus _blueClassToBot = new();
@@ -67,9 +68,13 @@ public sealed partial class BotInstanceManager : NetworkComponent
         GameEventHandlerManager.Instance!.SetCounterAction(Counters.OnAction10, ServeNextTeam, active);
         if (active) return;
 
-        foreach (var bot in _redTeamSpawnedBots.Concat(_blueTeamSpawnedBots))
+        foreach (var bots in (ReadOnlySpan<List<SimpleTeamBot?>>)[_redTeamSpawnedBots, _blueTeamSpawnedBots])
         {
-            if (bot.Exists()) Network.Despawn(bot.SceneObject);
+            for (var i = 0; i < bots.Count; i++)
+            {
+                if (bots[i].Exists()) Network.Despawn(bots[i]!.SceneObject);
+                bots[i] = null;
+            }
         }
     }
 
@@ -135,14 +140,24 @@ public sealed partial class BotInstanceManager : NetworkComponent
     {
         if (!IsServer || !_globalBotBrainsManager.IsMapDataReceived) return;
 
+        ForgetFallen(_redTeamSpawnedBots);
+        ForgetFallen(_blueTeamSpawnedBots);
         var (team, bots) = _nextSpawnTeam ? (PlayerTeam.RedTeam, _redTeamSpawnedBots) : (PlayerTeam.BlueTeam, _blueTeamSpawnedBots);
         CheckBotsCount(bots, team);
         SpawnBots(bots, team);
         _nextSpawnTeam = !_nextSpawnTeam;
     }
 
+    private static void ForgetFallen(List<SimpleTeamBot?> bots)
+    {
+        for (var i = 0; i < bots.Count; i++)
+        {
+            if (!bots[i].Exists()) bots[i] = null;
+        }
+    }
+
     /// <summary>Adds all who are missing at once, but takes away only one, a dead one if it can.</summary>
-    private void CheckBotsCount(List<SimpleTeamBot> bots, PlayerTeam team)
+    private void CheckBotsCount(List<SimpleTeamBot?> bots, PlayerTeam team)
     {
         _teamsManager.GetTeamPlayersCount(out var red, out var blue);
         var wanted = _botParametersSo.TeamSoldiersCount - (team == PlayerTeam.RedTeam ? red : blue);
@@ -154,13 +169,14 @@ public sealed partial class BotInstanceManager : NetworkComponent
 
         if (bots.Count <= Math.Max(wanted, 0)) return;
 
-        var leaver = bots.Find(static bot => !bot.Exists()) ?? bots[0];
-        bots.Remove(leaver);
+        var place = bots.FindIndex(static bot => !bot.Exists());
+        var leaver = bots[Math.Max(place, 0)];
+        bots.RemoveAt(Math.Max(place, 0));
         if (leaver.Exists()) Network.Despawn(leaver.SceneObject);
         OnRemoveBotEntitie?.Invoke(team);
     }
 
-    private void SpawnBots(List<SimpleTeamBot> bots, PlayerTeam team)
+    private void SpawnBots(List<SimpleTeamBot?> bots, PlayerTeam team)
     {
         for (var i = 0; i < bots.Count; i++)
         {

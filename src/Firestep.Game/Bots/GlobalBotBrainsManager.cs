@@ -7,14 +7,14 @@ public sealed class GlobalBotBrainsManager : IDisposable
 {
     private readonly MatchState _matchState;
     private readonly BotParametersSO _botParametersSo;
-    private readonly List<SimpleTeamBot> _redTeamSpawnedBots;
-    private readonly List<SimpleTeamBot> _blueTeamSpawnedBots;
+    private readonly List<SimpleTeamBot?> _redTeamSpawnedBots;
+    private readonly List<SimpleTeamBot?> _blueTeamSpawnedBots;
     private readonly LayerMask _lookLayerMask;
     private Transform[] _botsRandomMoveTargets = [];
 
     /// <summary>The lists are the population's own, the dead included.</summary>
     public GlobalBotBrainsManager(
-        MatchState matchState, BotParametersSO parameters, List<SimpleTeamBot> redBots, List<SimpleTeamBot> blueBots, LayerMask lookMask)
+        MatchState matchState, BotParametersSO parameters, List<SimpleTeamBot?> redBots, List<SimpleTeamBot?> blueBots, LayerMask lookMask)
     {
         (_matchState, _botParametersSo, _lookLayerMask) = (matchState, parameters, lookMask);
         (_redTeamSpawnedBots, _blueTeamSpawnedBots) = (redBots, blueBots);
@@ -47,7 +47,7 @@ public sealed class GlobalBotBrainsManager : IDisposable
         UpdateStates(_blueTeamSpawnedBots);
     }
 
-    private void UpdateStates(List<SimpleTeamBot> bots)
+    private void UpdateStates(List<SimpleTeamBot?> bots)
     {
         foreach (var bot in bots)
         {
@@ -55,7 +55,7 @@ public sealed class GlobalBotBrainsManager : IDisposable
         }
     }
 
-    private void FindEnemies(List<SimpleTeamBot> bots, PlayerTeam enemyTeam)
+    private void FindEnemies(List<SimpleTeamBot?> bots, PlayerTeam enemyTeam)
     {
         if (!PlayersContainer.Instance.TryGetTeamMembers(enemyTeam, out var enemies)) return;
 

@@ -6,7 +6,7 @@ internal sealed class BotBattle
     private const int PatienceSeconds = 10;
     private const float StandingStill = 1;
 
-    private readonly Dictionary<SimpleTeamBot, (Vector3 Place, int Since)> _lastMoved = [];
+    private readonly Dictionary<SimpleTeamBot, (Vector3 Place, int Since, uint Life)> _lastMoved = [];
     private readonly Dictionary<PathType, PlayerTeam> _owners = [];
     private readonly MapName _map;
     private readonly MatchGameMode _mode;
@@ -59,12 +59,18 @@ internal sealed class BotBattle
 
     private void Watch(SimpleTeamBot bot)
     {
-        if (_lastMoved.TryAdd(bot, (bot.Position, Seconds))) bot.OnStopEntitie += _ => Fallen.AddRange(IsDead(bot) ? [bot.Team] : []);
+        // A fallen bot's objects live again as a later bot, whom the network numbers anew.
+        var life = bot.NetworkObject.Id;
+        if (!_lastMoved.TryGetValue(bot, out var seen) || seen.Life != life)
+        {
+            _lastMoved[bot] = (bot.Position, Seconds, life);
+            bot.OnStopEntitie += _ => Fallen.AddRange(IsDead(bot) ? [bot.Team] : []);
+        }
 
         // He may stand his ground for as long as he is shooting.
-        var (place, since) = _lastMoved[bot];
+        var (place, since, _) = _lastMoved[bot];
         var isBusy = bot.Require<ControllerData>().IsShoot || Vector3.Distance(place, bot.Position) > StandingStill;
-        if (isBusy) _lastMoved[bot] = (bot.Position, Seconds);
+        if (isBusy) _lastMoved[bot] = (bot.Position, Seconds, life);
         else if (Seconds - since == PatienceSeconds) Note(bot.IsEnemy ? $"stuck, hunting {bot.EnemyAttackPosition}" : "stuck");
 
         var plan = Battlefields.Plan(_map);

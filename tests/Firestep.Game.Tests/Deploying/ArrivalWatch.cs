@@ -14,7 +14,8 @@ internal sealed class ArrivalWatch
 
     private static readonly LayerMask s_sightMask = Layers.Ground.With(Layers.Destructible);
 
-    private readonly HashSet<CapturePointSoldierData> _known = [];
+    // A soldier's objects live again as a later soldier's, so he is new where he was not there in the frame before.
+    private HashSet<CapturePointSoldierData> _present = [], _presentBefore = [];
     private readonly List<(HealthComponentAbstract Health, Arrival Arrival)> _young = [];
 
     public ArrivalWatch(MatchGameMode mode, MapName map, int seed)
@@ -30,11 +31,13 @@ internal sealed class ArrivalWatch
     private void Look()
     {
         PlayersContainer.Instance.GetBothTeamMembers(out var red, out var blue);
+        (_present, _presentBefore) = (_presentBefore, _present);
+        _present.Clear();
         foreach (var (members, enemies) in new[] { (red, blue), (blue, red) })
         {
             foreach (var member in members)
             {
-                if (!_known.Add(member) || member.Transform.SceneObject.Get<HealthComponentAbstract>() is not { } health) continue;
+                if (!_present.Add(member) || _presentBefore.Contains(member) || member.Transform.SceneObject.Get<HealthComponentAbstract>() is not { } health) continue;
                 if (!MatchState.Instance.IsStartMatch || health.isTransport) continue;
 
                 var arrival = new Arrival(Time.Now, NearestSeeing(member.Position, enemies));

@@ -111,7 +111,7 @@ public sealed partial class CapturePointManager : NetworkComponent
         var closestPointId = -1;
         for (var i = 0; i < _capturePoints.Length; i++)
         {
-            var isOnIt = closestPointId < 0 && _followPlayer.Exists() && CheckCapture(_capturePoints[i].Position, _followPlayer.Position);
+            var isOnIt = closestPointId < 0 && _followPlayer.IsOwnedHere() && CheckCapture(_capturePoints[i].Position, _followPlayer.Position);
             _capturePoints[i].Selection(isOnIt);
             if (isOnIt) closestPointId = i;
         }
@@ -125,7 +125,7 @@ public sealed partial class CapturePointManager : NetworkComponent
         var (nearest, least) = ((MarkSpawnPointSetter?)null, float.MaxValue);
         foreach (var setter in _markSpawnPointSetters)
         {
-            var distance = _followPlayer.Exists() ? Vector3.DistanceSquared(setter.Position, _followPlayer.Position) : float.MaxValue;
+            var distance = _followPlayer.IsOwnedHere() ? Vector3.DistanceSquared(setter.Position, _followPlayer.Position) : float.MaxValue;
             if (distance < least) (nearest, least) = (setter, distance);
         }
 

@@ -66,8 +66,9 @@ public sealed partial class PlayerSpawner : NetworkComponent
         Managers.GameLaunchManager.OnPlayerSpawned();
     }
 
-    /// <summary>The local player's soldier, for as long as it exists.</summary>
-    public bool TryGetSpawnedPlayer([NotNullWhen(true)] out SceneObject? soldier) => (soldier = _spawnedPlayer).Exists();
+    /// <summary>The local player's soldier, for as long as he lives.</summary>
+    public bool TryGetSpawnedPlayer([NotNullWhen(true)] out SceneObject? soldier) =>
+        (soldier = _spawnedPlayer?.Transform.IsOwnedHere() == true ? _spawnedPlayer : null) is not null;
 
     /// <param name="position">On the ground: a soldier's origin is a metre above his feet.</param>
     public void SpawnPlayerServer(Vector3 position, Quaternion rotation, PlayerSpawnData data, Connection connection)

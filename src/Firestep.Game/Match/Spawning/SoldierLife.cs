@@ -22,16 +22,20 @@ internal sealed class SoldierLife
     private readonly Budget _kits = new(s_kits);
     private readonly Budget _fires = new(s_fires);
     private readonly Budget _launches = new(s_launches);
+
+    /// <summary>His soldier's object lives again as somebody else's once it has been gone a while; its number on the network does not.</summary>
+    private readonly uint _id;
     private Vector3 _lastSeen;
 
     public SoldierLife(HealthComponentAbstract soldier, in PlayerSpawnData data, int grenadesCarried)
     {
         (Soldier, Class, Kit, _lastSeen) = (soldier, data.SoldierClass, data.ItemsData, soldier.Transform.Position);
+        _id = soldier.NetworkObject.Id;
         _guns = [(ItemTypes.FirstWeapon, data.ItemsData.FirstGun), (ItemTypes.SecondWeapon, data.ItemsData.SecondGun)];
         GrenadesLeft = _grenadesCarried = grenadesCarried;
         soldier.OnHealthChange += health =>
         {
-            if (health <= 0 && soldier.Exists()) _lastSeen = soldier.Transform.Position;
+            if (health <= 0 && IsCurrent) _lastSeen = soldier.Transform.Position;
         };
     }
 
@@ -46,10 +50,12 @@ internal sealed class SoldierLife
     /// <summary>The supply kit of his that lies on the ground; a new one takes its place.</summary>
     public AbstractKitItem? PlacedKit { get; set; }
 
-    public bool IsAlive => Soldier.Exists() && Soldier.IsAlive;
+    public bool IsAlive => IsCurrent && Soldier.IsAlive;
 
     /// <summary>Where his soldier is, or where he fell.</summary>
-    public Vector3 Where => Soldier.Exists() ? _lastSeen = Soldier.Transform.Position : _lastSeen;
+    public Vector3 Where => IsCurrent ? _lastSeen = Soldier.Transform.Position : _lastSeen;
+
+    private bool IsCurrent => Soldier.Exists() && Soldier.NetworkObject.Id == _id;
 
     public bool IsNear(Vector3 point, float reach) => Vector3.DistanceSquared(Where, point) <= reach * reach;
 

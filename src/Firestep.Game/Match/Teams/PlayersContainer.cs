@@ -47,8 +47,8 @@ public sealed class PlayersContainer : Component
     public List<CapturePointSoldierData> GetTeammatesList(PlayerTeam team) =>
         team == PlayerTeam.RedTeam ? _redTeamMembers : _blueTeamMembers;
 
-    /// <summary>The local player's soldier, for as long as it exists.</summary>
-    public bool TryGetMainPlayer([NotNullWhen(true)] out Transform? soldier) => (soldier = _mainPlayer).Exists();
+    /// <summary>The local player's soldier, for as long as he lives.</summary>
+    public bool TryGetMainPlayer([NotNullWhen(true)] out Transform? soldier) => (soldier = _mainPlayer).IsOwnedHere();
 
     protected override void OnCreate() => s_instance.Value = this;
 }
