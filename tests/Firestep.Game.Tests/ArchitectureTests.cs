@@ -16,6 +16,8 @@ public class ArchitectureTests
         ["Carriage.s_scaled"] = "the gun-carrying curves, scaled once for each factor",
         ["MapCharts.Minimaps"] = "a map's chart for a mode, painted when it is first shown",
         ["NavigationSurface.s_baked"] = "a map's walkable grid, baked once for each area and walker",
+        ["Renewal.s_clearMethods"] = "how to empty each kind of set, queue or stack",
+        ["Renewal.s_fields"] = "the fields of each type that a renewal puts back",
     };
 
     /// <summary>Several peers share a test's process, so a static that can change would let them see each other.</summary>

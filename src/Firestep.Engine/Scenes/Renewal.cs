@@ -38,9 +38,6 @@ internal sealed class Renewal
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
     private static readonly ConcurrentDictionary<Type, MethodInfo> s_clearMethods = new();
 
-    /// <summary>Stands for the contents of a collection that was empty when built and has no list or dictionary's methods.</summary>
-    private static readonly object?[] s_emptied = [];
-
     /// <summary>The objects in the order in which a build brings them to life: depth first, from the root.</summary>
     private readonly SceneObject[] _objects;
     private readonly Snapshot[] _snapshots;
@@ -107,7 +104,8 @@ internal sealed class Renewal
         IList { IsFixedSize: false } list => [.. list],
         ICollection { Count: > 0 } => throw new InvalidOperationException(
             $"{owner.GetType().Name}.{field.Name} is a {value.GetType().Name} with contents, which a renewal cannot put back."),
-        _ => ClearMethod(value) is null ? null : s_emptied,
+        // A collection that was empty when built and has no list or dictionary's methods is emptied and refilled with nothing.
+        _ => ClearMethod(value) is null ? null : [],
     };
 
     private static object?[] EntriesOf(IDictionary dictionary)
