@@ -2,7 +2,15 @@ using System.Runtime.InteropServices;
 
 namespace Firestep.Engine.Scenes;
 
-/// <summary>A scene object's pose and its place in the hierarchy. World values are worked out when they are read.</summary>
+/// <summary>
+/// A scene object's pose and its place in the hierarchy. World values are worked out when they are read.
+/// </summary>
+/// <remarks>
+/// A change marks only the transform that changed, and counts a change in its tree at the root; a transform read after a change in
+/// its tree asks its parents whether they have moved since it was worked out. So moving a soldier costs the same whether he has
+/// ten objects below him or a hundred, and only what is read is worked out again. Only transforms with a <see cref="Moved"/>
+/// handler, and those above them, are walked when one above them changes.
+/// </remarks>
 public sealed class Transform : IDestroyable
 {
     private List<Transform>? _children;
@@ -13,12 +21,37 @@ public sealed class Transform : IDestroyable
     private Quaternion _rotation;
     private Vector3 _scale;
     private int _version;
-    private bool _isStale = true;
+
+    /// <summary>Its own pose or parent has changed since its world values were worked out.</summary>
+    private bool _isDirty = true;
+
+    /// <summary>The parent's version from which its world values were worked out.</summary>
+    private int _parentVersion;
+
+    private Transform _root;
+
+    /// <summary>On a root: how many changes its tree has seen.</summary>
+    private long _changesInTree = 1;
+
+    /// <summary>The root's count of changes when this transform was last found up to date.</summary>
+    private long _upToDateAt;
+
+    /// <summary>How many <see cref="Moved"/> handlers it and those below it have.</summary>
+    private int _watchers;
+
+    /// <summary>It has told its handlers of a move, or has never been read, and has not been read since.</summary>
+    private bool _hasAnnounced = true;
+
+    /// <summary>It has been destroyed and taken from its parent's children: counts no longer go up from it.</summary>
+    private bool _hasLeft;
+
+    private Action? _moved;
     private Action? _pendingPose;
 
     internal Transform(SceneObject sceneObject, Transform? parent)
     {
         SceneObject = sceneObject;
+        _root = this;
         JoinParent(parent);
     }
 
@@ -26,13 +59,28 @@ public sealed class Transform : IDestroyable
     /// The world pose has changed since it was last read; further changes stay silent until it is read again.
     /// A handler should only take note, since the change may still be on its way down the hierarchy.
     /// </summary>
-    public event Action? Moved;
+    public event Action? Moved
+    {
+        add
+        {
+            if (value is null) return;
+
+            _moved += value;
+            CountWatchers(1);
+        }
+        remove
+        {
+            var before = _moved;
+            _moved -= value;
+            if (!ReferenceEquals(before, _moved)) CountWatchers(-1);
+        }
+    }
 
     public SceneObject SceneObject { get; }
     public string Name => SceneObject.Name;
     public bool IsDestroyed => SceneObject.IsDestroyed;
     public Transform? Parent { get; private set; }
-    public Transform Root => Parent?.Root ?? this;
+    public Transform Root => _root;
     public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)[];
 
     /// <summary>The children, for loops that must not allocate and do not change the hierarchy.</summary>
@@ -182,7 +230,13 @@ public sealed class Transform : IDestroyable
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
 
-    internal void LeaveParentsChildren() => Parent?._children!.Remove(this);
+    internal void LeaveParentsChildren()
+    {
+        if (Parent?._children!.Remove(this) != true) return;
+
+        CountWatchers(-_watchers, from: Parent);
+        _hasLeft = true;
+    }
 
     /// <summary>Puts off posing what lies below until a world value of this transform or of one below it is read.</summary>
     internal void BeforeNextRead(Action pose)
@@ -197,32 +251,74 @@ public sealed class Transform : IDestroyable
     private void JoinParent(Transform? parent)
     {
         Parent = parent;
+        _hasLeft = false;
         if (parent is not null) (parent._children ??= []).Add(this);
+        CountWatchers(_watchers, from: parent);
+        JoinTree(parent?._root ?? this);
     }
 
-    /// <summary>Everything below a stale transform is stale, so the walk can stop at one.</summary>
+    /// <summary>Its subtree now belongs to another root, whose count of changes means nothing to it.</summary>
+    private void JoinTree(Transform root)
+    {
+        _root = root;
+        _upToDateAt = 0;
+        foreach (var child in ChildSpan) child.JoinTree(root);
+    }
+
+    private void CountWatchers(int count) => CountWatchers(count, from: this);
+
+    private static void CountWatchers(int count, Transform? from)
+    {
+        for (var transform = from; transform is not null && count != 0; transform = transform._hasLeft ? null : transform.Parent)
+        {
+            transform._watchers += count;
+        }
+    }
+
     private void MarkStale()
     {
-        if (_isStale) return;
+        _isDirty = true;
+        _root._changesInTree++;
+        if (_watchers > 0) Announce();
+    }
 
-        _isStale = true;
-        foreach (var child in ChildSpan) child.MarkStale();
-        Moved?.Invoke();
+    /// <summary>Tells the handlers at and below it of the move, each once until it is read again.</summary>
+    private void Announce()
+    {
+        foreach (var child in ChildSpan)
+        {
+            if (child._watchers > 0) child.Announce();
+        }
+
+        if (_moved is null || _hasAnnounced) return;
+
+        _hasAnnounced = true;
+        _moved.Invoke();
     }
 
     private Transform Fresh()
     {
-        if (_isStale) Recompute();
+        if (_isDirty || _upToDateAt != _root._changesInTree) Refresh();
         return this;
     }
 
-    private void Recompute()
+    private void Refresh()
     {
-        if (Parent?.Fresh() is { } parent)
+        // The parent first: posing it may pose this one as well.
+        var parent = Parent?.Fresh();
+        if (_isDirty || (parent is not null && parent._version != _parentVersion)) Recompute(parent);
+        _upToDateAt = _root._changesInTree;
+        _hasAnnounced = false;
+    }
+
+    private void Recompute(Transform? parent)
+    {
+        if (parent is not null)
         {
             _position = parent._position + parent._rotation * (_localPosition * parent._scale);
             _rotation = parent._rotation * _localRotation;
             _scale = parent._scale * _localScale;
+            _parentVersion = parent._version;
         }
         else
         {
@@ -230,7 +326,7 @@ public sealed class Transform : IDestroyable
         }
 
         _version++;
-        _isStale = false;
+        _isDirty = false;
         if (_pendingPose is not { } pose) return;
 
         _pendingPose = null;

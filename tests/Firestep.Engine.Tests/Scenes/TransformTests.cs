@@ -1,0 +1,87 @@
+namespace Firestep.Engine.Tests.Scenes;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly TestRuntime _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>
+    /// A move marks only what moved; what lies below finds out when it is read, and a handler below hears of it at once, once until
+    /// it is read again, wherever in the hierarchy the move was made and after its subtree has changed hands.
+    /// </summary>
+    [Fact]
+    public void WhatLiesBelowAMoveIsUpToDateWhenReadAndItsWatchersHearOfItOnce()
+    {
+        var root = new SceneObject("root").Transform;
+        var arm = root.SceneObject.Child("arm", at: Vector3.Forward).Transform;
+        var hand = arm.SceneObject.Child("hand", at: Vector3.Forward).Transform;
+        var watched = hand.SceneObject.Child("watched", at: Vector3.Up).Transform;
+        var aside = root.SceneObject.Child("aside", at: Vector3.Right).Transform;
+        var heard = new List<string>();
+        watched.Moved += () => heard.Add("watched");
+        aside.Moved += () => heard.Add("aside");
+        Read(watched, aside);
+
+        root.Position = new Vector3(10, 0, 0);
+        root.Position = new Vector3(20, 0, 0);
+        Assert.Equal(["watched", "aside"], heard);
+        Near(new Vector3(20, 1, 2), watched.Position);
+
+        // Only what was read since hears of the next move, from a transform in between too.
+        heard.Clear();
+        arm.LocalRotation = Quaternion.Euler(0, 90, 0);
+        root.Position = Vector3.Zero;
+        Assert.Equal(["watched"], heard);
+        Near(new Vector3(1, 1, 1), watched.Position);
+        Near(Vector3.Right, aside.Position);
+
+        // Handed to another tree, it follows that one and no longer the first.
+        var other = new SceneObject("other").Transform;
+        arm.SetParent(other, keepWorldPose: false);
+        heard.Clear();
+        Read(watched, aside);
+        other.Position = new Vector3(0, 5, 0);
+        root.Position = new Vector3(0, -5, 0);
+        Assert.Equal(["watched", "aside"], heard);
+        Near(new Vector3(1, 6, 1), watched.Position);
+
+        // Nor does one whose object was destroyed.
+        heard.Clear();
+        aside.SceneObject.Destroy();
+        _game.Step();
+        root.Position = Vector3.Zero;
+        Read(watched);
+        other.Position = Vector3.Zero;
+        Assert.Equal(["watched"], heard);
+    }
+
+    /// <summary>A pose put off until a read is made by a read anywhere below it, even after its tree has moved since.</summary>
+    [Fact]
+    public void APosePutOffUntilReadIsMadeByAReadBelowIt()
+    {
+        var root = new SceneObject("root").Transform;
+        var hips = root.SceneObject.Child("hips", at: Vector3.Up).Transform;
+        var foot = hips.SceneObject.Child("foot", at: Vector3.Down).Transform;
+        Read(foot);
+        var poses = 0;
+        hips.BeforeNextRead(() =>
+        {
+            poses++;
+            foot.LocalPosition = new Vector3(0, -2, 0);
+        });
+        root.Position = new Vector3(3, 0, 0);
+
+        Near(new Vector3(3, -1, 0), foot.Position);
+        Near(new Vector3(3, -1, 0), foot.Position);
+        Assert.Equal(1, poses);
+    }
+
+    private static void Read(params Transform[] transforms)
+    {
+        foreach (var transform in transforms) _ = transform.Position;
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, found {actual}.");
+}
