@@ -39,6 +39,9 @@ public sealed class Transform : IDestroyable
     /// <summary>How many <see cref="Moved"/> handlers it and those below it have.</summary>
     private int _watchers;
 
+    /// <summary>How many of those are its own: a soldier's own handler need not send the walk down through his limbs.</summary>
+    private int _ownWatchers;
+
     /// <summary>It has told its handlers of a move, or has never been read, and has not been read since.</summary>
     private bool _hasAnnounced = true;
 
@@ -66,13 +69,17 @@ public sealed class Transform : IDestroyable
             if (value is null) return;
 
             _moved += value;
+            _ownWatchers++;
             CountWatchers(1);
         }
         remove
         {
             var before = _moved;
             _moved -= value;
-            if (!ReferenceEquals(before, _moved)) CountWatchers(-1);
+            if (ReferenceEquals(before, _moved)) return;
+
+            _ownWatchers--;
+            CountWatchers(-1);
         }
     }
 
@@ -285,9 +292,12 @@ public sealed class Transform : IDestroyable
     /// <summary>Tells the handlers at and below it of the move, each once until it is read again.</summary>
     private void Announce()
     {
-        foreach (var child in ChildSpan)
+        if (_watchers > _ownWatchers)
         {
-            if (child._watchers > 0) child.Announce();
+            foreach (var child in ChildSpan)
+            {
+                if (child._watchers > 0) child.Announce();
+            }
         }
 
         if (_moved is null || _hasAnnounced) return;

@@ -20,19 +20,20 @@ public sealed class TransformTests : IDisposable
         var aside = root.SceneObject.Child("aside", at: Vector3.Right).Transform;
         var heard = new List<string>();
         watched.Moved += () => heard.Add("watched");
+        arm.Moved += () => heard.Add("arm");
         aside.Moved += () => heard.Add("aside");
         Read(watched, aside);
 
         root.Position = new Vector3(10, 0, 0);
         root.Position = new Vector3(20, 0, 0);
-        Assert.Equal(["watched", "aside"], heard);
+        Assert.Equal(["watched", "arm", "aside"], heard);
         Near(new Vector3(20, 1, 2), watched.Position);
 
         // Only what was read since hears of the next move, from a transform in between too.
         heard.Clear();
         arm.LocalRotation = Quaternion.Euler(0, 90, 0);
         root.Position = Vector3.Zero;
-        Assert.Equal(["watched"], heard);
+        Assert.Equal(["watched", "arm"], heard);
         Near(new Vector3(1, 1, 1), watched.Position);
         Near(Vector3.Right, aside.Position);
 
@@ -43,7 +44,7 @@ public sealed class TransformTests : IDisposable
         Read(watched, aside);
         other.Position = new Vector3(0, 5, 0);
         root.Position = new Vector3(0, -5, 0);
-        Assert.Equal(["watched", "aside"], heard);
+        Assert.Equal(["watched", "arm", "aside"], heard);
         Near(new Vector3(1, 6, 1), watched.Position);
 
         // Nor does one whose object was destroyed.
@@ -53,7 +54,7 @@ public sealed class TransformTests : IDisposable
         root.Position = Vector3.Zero;
         Read(watched);
         other.Position = Vector3.Zero;
-        Assert.Equal(["watched"], heard);
+        Assert.Equal(["watched", "arm"], heard);
     }
 
     /// <summary>A pose put off until a read is made by a read anywhere below it, even after its tree has moved since.</summary>
