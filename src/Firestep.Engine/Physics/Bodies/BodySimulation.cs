@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Solver = Jitter2.World;
@@ -81,9 +82,11 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
     {
         if (_arrivals.Count > 0) Admit();
 
+        // Nothing below adds or removes a body, so the lists are walked as spans.
         _awake.Clear();
-        foreach (var body in _bodies) body.FollowTransform();
-        foreach (var body in _bodies)
+        var bodies = CollectionsMarshal.AsSpan(_bodies);
+        foreach (var body in bodies) body.FollowTransform();
+        foreach (var body in bodies)
         {
             body.Show(1);
             if (body.IsAwake) _awake.Add(body);
@@ -91,10 +94,11 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
 
         if (_awake.Count == 0) return;
 
-        foreach (var body in _awake) body.BeforeStep();
-        foreach (var body in _awake) _contacts!.Find(body);
+        var awake = CollectionsMarshal.AsSpan(_awake);
+        foreach (var body in awake) body.BeforeStep();
+        foreach (var body in awake) _contacts!.Find(body);
         _solver!.Step(Time.FixedDelta, multiThread: false);
-        foreach (var body in _bodies)
+        foreach (var body in bodies)
         {
             body.AfterStep();
             body.Show(1);
