@@ -6,10 +6,11 @@ namespace Firestep.Engine.Scenes;
 /// A scene object's pose and its place in the hierarchy. World values are worked out when they are read.
 /// </summary>
 /// <remarks>
-/// A change marks only the transform that changed, and counts a change in its tree at the root; a transform read after a change in
-/// its tree asks its parents whether they have moved since it was worked out. So moving a soldier costs the same whether he has
-/// ten objects below him or a hundred, and only what is read is worked out again. Only transforms with a <see cref="Moved"/>
-/// handler, and those above them, are walked when one above them changes.
+/// A change marks only the transform that changed, and counts a change at the root of its tree, or below a container that
+/// <see cref="StandsStill"/>, at the child of the container that it lies in; a transform read after a change counted there asks its
+/// parents whether they have moved since it was worked out. So moving a soldier costs the same whether he has ten objects below him
+/// or a hundred, only what is read is worked out again, and what one soldier does costs nothing to the reads of another. Only
+/// transforms with a <see cref="Moved"/> handler, and those above them, are walked when one above them changes.
 /// </remarks>
 public sealed class Transform : IDestroyable
 {
@@ -28,13 +29,19 @@ public sealed class Transform : IDestroyable
     /// <summary>The parent's version from which its world values were worked out.</summary>
     private int _parentVersion;
 
-    private Transform _root;
+    /// <summary>Where changes to it and to the transforms above it are counted.</summary>
+    private Transform _counter;
 
-    /// <summary>On a root: how many changes its tree has seen.</summary>
-    private long _changesInTree = 1;
+    /// <summary>On a counter: how many changes it has counted.</summary>
+    private long _changes = 1;
 
-    /// <summary>The root's count of changes when this transform was last found up to date.</summary>
+    /// <summary>Its counter's count when this transform was last found up to date.</summary>
     private long _upToDateAt;
+
+    private bool _standsStill;
+
+    /// <summary>It and every transform above it stand still, so each of its children counts its own changes.</summary>
+    private bool _isStillToTheRoot;
 
     /// <summary>How many <see cref="Moved"/> handlers it and those below it have.</summary>
     private int _watchers;
@@ -54,7 +61,7 @@ public sealed class Transform : IDestroyable
     internal Transform(SceneObject sceneObject, Transform? parent)
     {
         SceneObject = sceneObject;
-        _root = this;
+        _counter = this;
         JoinParent(parent);
     }
 
@@ -87,7 +94,22 @@ public sealed class Transform : IDestroyable
     public string Name => SceneObject.Name;
     public bool IsDestroyed => SceneObject.IsDestroyed;
     public Transform? Parent { get; private set; }
-    public Transform Root => _root;
+    public Transform Root => Parent?.Root ?? this;
+
+    /// <summary>
+    /// A container that seldom moves, with many objects below it that do: each of its children keeps count of the changes below it,
+    /// so that a change below one child does not send the reads below the others to their parents. Moving it costs a walk over its
+    /// children.
+    /// </summary>
+    public bool StandsStill
+    {
+        get => _standsStill;
+        set
+        {
+            _standsStill = value;
+            JoinCounter();
+        }
+    }
     public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)[];
 
     /// <summary>The children, for loops that must not allocate and do not change the hierarchy.</summary>
@@ -261,15 +283,27 @@ public sealed class Transform : IDestroyable
         _hasLeft = false;
         if (parent is not null) (parent._children ??= []).Add(this);
         CountWatchers(_watchers, from: parent);
-        JoinTree(parent?._root ?? this);
+        JoinCounter();
     }
 
-    /// <summary>Its subtree now belongs to another root, whose count of changes means nothing to it.</summary>
-    private void JoinTree(Transform root)
+    /// <summary>Its subtree now counts its changes elsewhere, where the count means nothing to it yet.</summary>
+    private void JoinCounter()
     {
-        _root = root;
+        var parent = Parent;
+        _isStillToTheRoot = _standsStill && (parent is null || parent._isStillToTheRoot);
+        _counter = parent is null || parent._isStillToTheRoot ? this : parent._counter;
         _upToDateAt = 0;
-        foreach (var child in ChildSpan) child.JoinTree(root);
+        foreach (var child in ChildSpan) child.JoinCounter();
+    }
+
+    /// <summary>A container that stands still has moved after all: everything below it must look again.</summary>
+    private void CountChangeBelow()
+    {
+        foreach (var child in ChildSpan)
+        {
+            child._changes++;
+            if (child._isStillToTheRoot) child.CountChangeBelow();
+        }
     }
 
     private void CountWatchers(int count) => CountWatchers(count, from: this);
@@ -285,7 +319,8 @@ public sealed class Transform : IDestroyable
     private void MarkStale()
     {
         _isDirty = true;
-        _root._changesInTree++;
+        _counter._changes++;
+        if (_isStillToTheRoot) CountChangeBelow();
         if (_watchers > 0) Announce();
     }
 
@@ -308,7 +343,7 @@ public sealed class Transform : IDestroyable
 
     private Transform Fresh()
     {
-        if (_isDirty || _upToDateAt != _root._changesInTree) Refresh();
+        if (_isDirty || _upToDateAt != _counter._changes) Refresh();
         return this;
     }
 
@@ -317,7 +352,7 @@ public sealed class Transform : IDestroyable
         // The parent first: posing it may pose this one as well.
         var parent = Parent?.Fresh();
         if (_isDirty || (parent is not null && parent._version != _parentVersion)) Recompute(parent);
-        _upToDateAt = _root._changesInTree;
+        _upToDateAt = _counter._changes;
         _hasAnnounced = false;
     }
 

@@ -57,6 +57,41 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(["watched", "arm"], heard);
     }
 
+    /// <summary>
+    /// Below containers that stand still, each child counts its own changes; what lies below them still follows every move, the
+    /// containers' own too, and a child handed out of them counts with its new tree.
+    /// </summary>
+    [Fact]
+    public void WhatLiesBelowContainersThatStandStillFollowsEveryMove()
+    {
+        var all = new SceneObject("all").Transform;
+        var team = all.SceneObject.Child("team").Transform;
+        all.StandsStill = true;
+        team.StandsStill = true;
+        var (one, other) = (team.SceneObject.Child("one").Transform, team.SceneObject.Child("other").Transform);
+        var (hand, foot) = (one.SceneObject.Child("hand", at: Vector3.Up).Transform, other.SceneObject.Child("foot").Transform);
+        var heard = 0;
+        foot.Moved += () => heard++;
+        Read(hand, foot);
+
+        one.Position = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 1, 0), hand.Position);
+        Near(Vector3.Zero, foot.Position);
+        Assert.Equal(0, heard);
+
+        team.Position = new Vector3(0, 0, 5);
+        all.Position = new Vector3(0, 2, 0);
+        Near(new Vector3(1, 3, 5), hand.Position);
+        Near(new Vector3(0, 2, 5), foot.Position);
+        Assert.Equal(1, heard);
+
+        other.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(3, 0, 0), foot.Position);
+        one.SetParent(other, keepWorldPose: false);
+        other.Position = new Vector3(4, 0, 0);
+        Near(new Vector3(5, 1, 0), hand.Position);
+    }
+
     /// <summary>A pose put off until a read is made by a read anywhere below it, even after its tree has moved since.</summary>
     [Fact]
     public void APosePutOffUntilReadIsMadeByAReadBelowIt()
