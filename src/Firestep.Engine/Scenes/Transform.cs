@@ -49,7 +49,7 @@ public sealed class Transform : IDestroyable
     /// <summary>How many of those are its own: a soldier's own handler need not send the walk down through his limbs.</summary>
     private int _ownWatchers;
 
-    /// <summary>It has told its handlers of a move, or has never been read, and has not been read since.</summary>
+    /// <summary>A move was told to its handlers and to those below, or it was never read; and it has not been read since.</summary>
     private bool _hasAnnounced = true;
 
     /// <summary>It has been destroyed and taken from its parent's children: counts no longer go up from it.</summary>
@@ -324,9 +324,15 @@ public sealed class Transform : IDestroyable
         if (_watchers > 0) Announce();
     }
 
-    /// <summary>Tells the handlers at and below it of the move, each once until it is read again.</summary>
+    /// <summary>
+    /// Tells the handlers at and below it of the move, each once until it is read again. Below one that was told and not read
+    /// since, nothing has been read either, so everything there was told too.
+    /// </summary>
     private void Announce()
     {
+        if (_hasAnnounced) return;
+
+        _hasAnnounced = true;
         if (_watchers > _ownWatchers)
         {
             foreach (var child in ChildSpan)
@@ -335,10 +341,7 @@ public sealed class Transform : IDestroyable
             }
         }
 
-        if (_moved is null || _hasAnnounced) return;
-
-        _hasAnnounced = true;
-        _moved.Invoke();
+        _moved?.Invoke();
     }
 
     private Transform Fresh()
