@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Firestep.Engine.Animation;
 
 /// <summary>Advances a runtime's players each frame and then poses them, in the order in which they were enabled.</summary>
@@ -19,12 +21,13 @@ internal sealed class AnimationScheduler
         _thisFrame.AddRange(_players);
 
         var seconds = Time.Delta;
-        foreach (var player in _thisFrame)
+        var players = CollectionsMarshal.AsSpan(_thisFrame);
+        foreach (var player in players)
         {
             if (player.IsRunning && !player.IsManual) player.Step(seconds);
         }
 
-        foreach (var player in _thisFrame)
+        foreach (var player in players)
         {
             if (player.IsRunning) player.PoseUnlessDeferred();
         }

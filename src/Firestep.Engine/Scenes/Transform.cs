@@ -2,7 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Firestep.Engine.Scenes;
 
-/// <summary>A scene object's pose and its place in the hierarchy. World values are worked out when they are read.</summary>
+/// <summary>
+/// A scene object's pose and its place in the hierarchy. World values are worked out when they are read.
+/// </summary>
+/// <remarks>
+/// A change marks only the transform that changed, and counts a change at the root of its tree, or below a container that
+/// <see cref="StandsStill"/>, at the child of the container that it lies in; a transform read after a change counted there asks its
+/// parents whether they have moved since it was worked out. So moving a soldier costs the same whether he has ten objects below him
+/// or a hundred, only what is read is worked out again, and what one soldier does costs nothing to the reads of another. Only
+/// transforms with a <see cref="Moved"/> handler, and those above them, are walked when one above them changes.
+/// </remarks>
 public sealed class Transform : IDestroyable
 {
     private List<Transform>? _children;
@@ -14,12 +23,46 @@ public sealed class Transform : IDestroyable
     private Vector3 _scale;
     /// <summary>Goes on counting in a renewed copy, so that what was measured in its former life is never taken for current.</summary>
     [KeptOnRenewal] private int _version;
-    private bool _isStale = true;
+
+    /// <summary>Its own pose or parent has changed since its world values were worked out.</summary>
+    private bool _isDirty = true;
+
+    /// <summary>The parent's version from which its world values were worked out.</summary>
+    private int _parentVersion;
+
+    /// <summary>Where changes to it and to the transforms above it are counted.</summary>
+    private Transform _counter;
+
+    /// <summary>On a counter: how many changes it has counted.</summary>
+    private long _changes = 1;
+
+    /// <summary>Its counter's count when this transform was last found up to date.</summary>
+    private long _upToDateAt;
+
+    private bool _standsStill;
+
+    /// <summary>It and every transform above it stand still, so each of its children counts its own changes.</summary>
+    private bool _isStillToTheRoot;
+
+    /// <summary>How many <see cref="Moved"/> handlers it and those below it have.</summary>
+    private int _watchers;
+
+    /// <summary>How many of those are its own: a soldier's own handler need not send the walk down through his limbs.</summary>
+    private int _ownWatchers;
+
+    /// <summary>A move was told to its handlers and to those below, or it was never read; and it has not been read since.</summary>
+    private bool _hasAnnounced = true;
+
+    /// <summary>It has been destroyed and taken from its parent's children: counts no longer go up from it.</summary>
+    private bool _hasLeft;
+
+    private Action? _moved;
     private Action? _pendingPose;
 
     internal Transform(SceneObject sceneObject, Transform? parent)
     {
         SceneObject = sceneObject;
+        _counter = this;
         JoinParent(parent);
     }
 
@@ -27,13 +70,47 @@ public sealed class Transform : IDestroyable
     /// The world pose has changed since it was last read; further changes stay silent until it is read again.
     /// A handler should only take note, since the change may still be on its way down the hierarchy.
     /// </summary>
-    public event Action? Moved;
+    public event Action? Moved
+    {
+        add
+        {
+            if (value is null) return;
+
+            _moved += value;
+            _ownWatchers++;
+            CountWatchers(1);
+        }
+        remove
+        {
+            var before = _moved;
+            _moved -= value;
+            if (ReferenceEquals(before, _moved)) return;
+
+            _ownWatchers--;
+            CountWatchers(-1);
+        }
+    }
 
     public SceneObject SceneObject { get; }
     public string Name => SceneObject.Name;
     public bool IsDestroyed => SceneObject.IsDestroyed;
     public Transform? Parent { get; private set; }
     public Transform Root => Parent?.Root ?? this;
+
+    /// <summary>
+    /// A container that seldom moves, with many objects below it that do: each of its children keeps count of the changes below it,
+    /// so that a change below one child does not send the reads below the others to their parents. Moving it costs a walk over its
+    /// children.
+    /// </summary>
+    public bool StandsStill
+    {
+        get => _standsStill;
+        set
+        {
+            _standsStill = value;
+            JoinCounter();
+        }
+    }
     public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)[];
 
     /// <summary>The children, for loops that must not allocate and do not change the hierarchy.</summary>
@@ -183,7 +260,13 @@ public sealed class Transform : IDestroyable
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
 
-    internal void LeaveParentsChildren() => Parent?._children!.Remove(this);
+    internal void LeaveParentsChildren()
+    {
+        if (Parent?._children!.Remove(this) != true) return;
+
+        CountWatchers(-_watchers, from: Parent);
+        _hasLeft = true;
+    }
 
     /// <summary>Puts off posing what lies below until a world value of this transform or of one below it is read.</summary>
     internal void BeforeNextRead(Action pose)
@@ -198,32 +281,93 @@ public sealed class Transform : IDestroyable
     private void JoinParent(Transform? parent)
     {
         Parent = parent;
+        _hasLeft = false;
         if (parent is not null) (parent._children ??= []).Add(this);
+        CountWatchers(_watchers, from: parent);
+        JoinCounter();
     }
 
-    /// <summary>Everything below a stale transform is stale, so the walk can stop at one.</summary>
+    /// <summary>Its subtree now counts its changes elsewhere, where the count means nothing to it yet.</summary>
+    private void JoinCounter()
+    {
+        var parent = Parent;
+        _isStillToTheRoot = _standsStill && (parent is null || parent._isStillToTheRoot);
+        _counter = parent is null || parent._isStillToTheRoot ? this : parent._counter;
+        _upToDateAt = 0;
+        foreach (var child in ChildSpan) child.JoinCounter();
+    }
+
+    /// <summary>A container that stands still has moved after all: everything below it must look again.</summary>
+    private void CountChangeBelow()
+    {
+        foreach (var child in ChildSpan)
+        {
+            child._changes++;
+            if (child._isStillToTheRoot) child.CountChangeBelow();
+        }
+    }
+
+    private void CountWatchers(int count) => CountWatchers(count, from: this);
+
+    private static void CountWatchers(int count, Transform? from)
+    {
+        for (var transform = from; transform is not null && count != 0; transform = transform._hasLeft ? null : transform.Parent)
+        {
+            transform._watchers += count;
+        }
+    }
+
     private void MarkStale()
     {
-        if (_isStale) return;
+        _isDirty = true;
+        _counter._changes++;
+        if (_isStillToTheRoot) CountChangeBelow();
+        if (_watchers > 0) Announce();
+    }
 
-        _isStale = true;
-        foreach (var child in ChildSpan) child.MarkStale();
-        Moved?.Invoke();
+    /// <summary>
+    /// Tells the handlers at and below it of the move, each once until it is read again. Below one that was told and not read
+    /// since, nothing has been read either, so everything there was told too.
+    /// </summary>
+    private void Announce()
+    {
+        if (_hasAnnounced) return;
+
+        _hasAnnounced = true;
+        if (_watchers > _ownWatchers)
+        {
+            foreach (var child in ChildSpan)
+            {
+                if (child._watchers > 0) child.Announce();
+            }
+        }
+
+        _moved?.Invoke();
     }
 
     private Transform Fresh()
     {
-        if (_isStale) Recompute();
+        if (_isDirty || _upToDateAt != _counter._changes) Refresh();
         return this;
     }
 
-    private void Recompute()
+    private void Refresh()
     {
-        if (Parent?.Fresh() is { } parent)
+        // The parent first: posing it may pose this one as well.
+        var parent = Parent?.Fresh();
+        if (_isDirty || (parent is not null && parent._version != _parentVersion)) Recompute(parent);
+        _upToDateAt = _counter._changes;
+        _hasAnnounced = false;
+    }
+
+    private void Recompute(Transform? parent)
+    {
+        if (parent is not null)
         {
             _position = parent._position + parent._rotation * (_localPosition * parent._scale);
             _rotation = parent._rotation * _localRotation;
             _scale = parent._scale * _localScale;
+            _parentVersion = parent._version;
         }
         else
         {
@@ -231,7 +375,7 @@ public sealed class Transform : IDestroyable
         }
 
         _version++;
-        _isStale = false;
+        _isDirty = false;
         if (_pendingPose is not { } pose) return;
 
         _pendingPose = null;

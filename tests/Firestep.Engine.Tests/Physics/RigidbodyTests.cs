@@ -130,6 +130,9 @@ public sealed class RigidbodyTests
             Assert.All(Enumerable.Range(1, parts.Count - 1), i => AssertNear(bones[i], parts[i].Transform.LocalPosition, 0.04f));
             Assert.All(parts.Where(part => part.Name == "Shin"), shin => Assert.InRange(Bend(shin.Transform.LocalRotation), -8, 128));
             Assert.True(PhysicsQuery.CheckSphere(parts[2].WorldCenterOfMass, 0.01f));
+
+            // The solver is given no shapes, so its table of pairs that may touch stays empty, and small enough to cost no step a pass.
+            Assert.InRange(PhysicsWorld.Current.Bodies.PairTableSize, 1, 2);
         }
 
         static float Bend(Quaternion rotation) => Vector3.SignedAngle(Vector3.Down, rotation * Vector3.Down, Vector3.Right);

@@ -48,11 +48,10 @@ public static class MatchSession
             _onDisconnectedErrorActiveWindow = DisconnectionWindow.Build().SceneObject,
         });
 
+        // Every soldier lies below these, and what one of them does must cost nothing to the reads of another's limbs.
         var soldiers = new SceneObject("Soldiers");
-        soldiers.Add(new PlayersContainer
-        {
-            _redTeamContainer = soldiers.Child("Red").Transform,
-            _blueTeamContainer = soldiers.Child("Blue").Transform,
-        });
+        var (red, blue) = (soldiers.Child("Red").Transform, soldiers.Child("Blue").Transform);
+        soldiers.Transform.StandsStill = red.StandsStill = blue.StandsStill = true;
+        soldiers.Add(new PlayersContainer { _redTeamContainer = red, _blueTeamContainer = blue });
     }
 }

@@ -1,3 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Solver = Jitter2.World;
 
@@ -28,6 +32,9 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
     private readonly List<Arbiter> _droppedContacts = [];
     private Solver? _solver;
     private ContactFinder? _contacts;
+
+    /// <summary>How many slots the solver's table of pairs of shapes has; at most a few, as no shape ever enters it.</summary>
+    internal int PairTableSize => _solver?.DynamicTree.HashSetInfo.TotalSize ?? 0;
 
     /// <summary>A body joins at the next step, when it has its final place and the rest of its ragdoll is free too.</summary>
     public void SetFree(Rigidbody body, bool isFree)
@@ -75,9 +82,11 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
     {
         if (_arrivals.Count > 0) Admit();
 
+        // Nothing below adds or removes a body, so the lists are walked as spans.
         _awake.Clear();
-        foreach (var body in _bodies) body.FollowTransform();
-        foreach (var body in _bodies)
+        var bodies = CollectionsMarshal.AsSpan(_bodies);
+        foreach (var body in bodies) body.FollowTransform();
+        foreach (var body in bodies)
         {
             body.Show(1);
             if (body.IsAwake) _awake.Add(body);
@@ -85,10 +94,11 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
 
         if (_awake.Count == 0) return;
 
-        foreach (var body in _awake) body.BeforeStep();
-        foreach (var body in _awake) _contacts!.Find(body);
+        var awake = CollectionsMarshal.AsSpan(_awake);
+        foreach (var body in awake) body.BeforeStep();
+        foreach (var body in awake) _contacts!.Find(body);
         _solver!.Step(Time.FixedDelta, multiThread: false);
-        foreach (var body in _bodies)
+        foreach (var body in bodies)
         {
             body.AfterStep();
             body.Show(1);
@@ -156,6 +166,7 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
         {
             _solver = new Solver { Gravity = PhysicsWorld.Gravity, SubstepCount = 2, SolverIterations = (4, 2), CcdRelaxationFactor = 1 };
             _solver.NullBody.Friction = 0;
+            ShrinkPairTable(_solver.DynamicTree);
             _contacts = new ContactFinder(world, _solver);
         }
 
@@ -205,6 +216,22 @@ internal sealed class BodySimulation(PhysicsWorld world) : IDisposable
 
         _solver!.Remove(parked.Twin);
         return null;
+    }
+
+    /// <summary>
+    /// The solver's broad phase keeps the pairs of its shapes that may touch in a table of at least 16,384 slots, and passes over
+    /// every slot in every step. Our bodies give it no shapes, so the table stays empty: one of two slots is passed over at once,
+    /// and the solver would grow it again by itself for a pair that arrived.
+    /// </summary>
+    [DynamicDependency("potentialPairs", typeof(DynamicTree))]
+    [DynamicDependency("Slots", "Jitter2.Collision.PairHashSet", "Jitter2")]
+    private static void ShrinkPairTable(DynamicTree tree)
+    {
+        if (tree.HashSetInfo.Count > 0) return;
+
+        var table = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(tree)!;
+        var slots = table.GetType().GetField("Slots")!;
+        slots.SetValue(table, Array.CreateInstanceFromArrayType(slots.FieldType, 2));
     }
 
     private void TellListeners()
