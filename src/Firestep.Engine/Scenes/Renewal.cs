@@ -36,7 +36,7 @@ internal sealed class Renewal
     private const int DeepestOwned = 8;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
-    private static readonly ConcurrentDictionary<Type, MethodInfo> s_clearMethods = new();
+    private static readonly ConcurrentDictionary<Type, MethodInfo?> s_clearMethods = new();
 
     /// <summary>The objects in the order in which a build brings them to life: depth first, from the root.</summary>
     private readonly SceneObject[] _objects;
@@ -50,7 +50,20 @@ internal sealed class Renewal
     public float FreeFrom { get; set; }
 
     /// <param name="sample">Another copy of the same template, which has not come to life.</param>
-    public static Renewal Capture(SceneObject root, SceneObject sample)
+    /// <returns>Nothing where the copy holds what cannot be put back, as where the runtime keeps no way to empty a set: it is built anew.</returns>
+    public static Renewal? Capture(SceneObject root, SceneObject sample)
+    {
+        try
+        {
+            return CaptureWhole(root, sample);
+        }
+        catch (CannotRenewException)
+        {
+            return null;
+        }
+    }
+
+    private static Renewal CaptureWhole(SceneObject root, SceneObject sample)
     {
         var (objects, samples) = (new List<SceneObject>(), new List<SceneObject>());
         Collect(root, objects);
@@ -94,7 +107,7 @@ internal sealed class Renewal
     }
 
     /// <summary>What a collection held when built, so that it is emptied and filled again rather than made anew.</summary>
-    private static object?[]? ContentsOf(object? value, object owner, FieldInfo field) => value switch
+    private static object?[]? ContentsOf(object? value) => value switch
     {
         null or string or Delegate or IRenewable or ValueType => null,
         Array { Length: 0 } or IList { IsReadOnly: true } or IDictionary { IsReadOnly: true } => null,
@@ -102,8 +115,7 @@ internal sealed class Renewal
         Array array => [.. array],
         IDictionary dictionary => EntriesOf(dictionary),
         IList { IsFixedSize: false } list => [.. list],
-        ICollection { Count: > 0 } => throw new InvalidOperationException(
-            $"{owner.GetType().Name}.{field.Name} is a {value.GetType().Name} with contents, which a renewal cannot put back."),
+        ICollection { Count: > 0 } => throw new CannotRenewException(),
         // A collection that was empty when built and has no list or dictionary's methods is emptied and refilled with nothing.
         _ => ClearMethod(value) is null ? null : [],
     };
@@ -118,8 +130,7 @@ internal sealed class Renewal
     /// <summary>A set, queue or stack of the runtime's, which was empty when built.</summary>
     private static MethodInfo? ClearMethod(object value) =>
         value is IEnumerable and not Array && value.GetType() is { IsGenericType: true, Namespace: "System.Collections.Generic" } type
-            ? s_clearMethods.GetOrAdd(type, static type => type.GetMethod("Clear", Type.EmptyTypes) ??
-                throw new InvalidOperationException($"A renewal cannot empty a {type.Name}."))
+            ? s_clearMethods.GetOrAdd(type, static type => type.GetMethod("Clear", Type.EmptyTypes)) ?? throw new CannotRenewException()
             : null;
 
     /// <summary>Its fields are its state: not a value, a part of the hierarchy, one of the runtime's own, or a description of code.</summary>
@@ -154,6 +165,12 @@ internal sealed class Renewal
         return property?.IsDefined(typeof(KeptOnRenewalAttribute)) == true;
     }
 
+    /// <summary>
+    /// A copy holds a collection with contents that is neither a list nor a dictionary, or one that the runtime keeps no way to empty
+    /// (a program compiled ahead of time keeps only the methods that its code calls).
+    /// </summary>
+    private sealed class CannotRenewException : Exception;
+
     /// <summary>Walks a copy beside its sample. What the two hold alike is shared; what differs, this copy made for itself.</summary>
     private sealed class Capturing(List<SceneObject> objects)
     {
@@ -177,7 +194,7 @@ internal sealed class Renewal
 
                 // A collection that the sample holds too is shared, and what others put in it is theirs.
                 var twinValue = twin is null ? null : field.GetValue(twin);
-                if (!ReferenceEquals(value, twinValue) && ContentsOf(value, owner, field) is { } held)
+                if (!ReferenceEquals(value, twinValue) && ContentsOf(value) is { } held)
                 {
                     (snapshot.Contents ??= new object?[]?[fields.Length])[i] = held;
                 }

@@ -48,6 +48,26 @@ public sealed class RenewalTests : IDisposable
         Assert.Equal(["b create", "b enable", "b start"], _calls);
     }
 
+    [Fact]
+    public void A_copy_that_holds_what_cannot_be_put_back_is_built_anew()
+    {
+        var template = new Template("a", root => root.Add(new Backlog())) { IsRenewable = true };
+        var first = template.Create();
+        first.Destroy();
+        _game.Run(Template.RetiredSeconds + 0.1f);
+
+        Assert.Equal(0, template.RenewableCount);
+        var again = template.Create();
+        Assert.NotSame(first, again);
+        Assert.Equal([1], again.Get<Backlog>()!.Waiting);
+    }
+
+    /// <summary>A queue with something in it when built, which a renewal can neither empty and refill nor leave as it is.</summary>
+    private sealed class Backlog : Component
+    {
+        public Queue<int> Waiting { get; } = new([1]);
+    }
+
     private sealed class Gauge
     {
         public float Level { get; set; }
