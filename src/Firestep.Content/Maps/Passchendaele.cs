@@ -130,7 +130,7 @@ internal static class Passchendaele
     private static void TankGraveyard(Site middle)
     {
         middle.At(6, 3, 20).DitchedTank();
-        middle.At(-5, -6.5f, 290).DitchedTank();
+        middle.At(1, -8, 200).DitchedTank();
         middle.At(-4, 5, -30).Breastwork();
         middle.At(7, -5).Barrels();
         middle.At(11, -1).DeadTree(12, limbs: 6);

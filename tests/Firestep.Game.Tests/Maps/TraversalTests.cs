@@ -80,8 +80,8 @@ public sealed class TraversalTests
 
     /// <summary>
     /// Walks that the scenery still holds, at places not yet mended, so that no other may join them and a mended one must leave: from
-    /// a point that lies in its front trench along that trench, where he climbs steps sideways and is held by the parapet; beside a
-    /// tank of the graveyard; and on the bank of the Messines sunken road, too steep where it meets the slope of the ridge.
+    /// a point that lies in its front trench along that trench, where he climbs steps sideways and is held by the parapet; and on the
+    /// bank of the Messines sunken road, too steep where it meets the slope of the ridge.
     /// </summary>
     private static readonly HashSet<string> StillHeld =
     [
@@ -93,7 +93,6 @@ public sealed class TraversalTests
         "Messines, from E toward D",
         "Messines, from German headquarters, spawn 5 toward D",
         "Messines, from German headquarters, spawn 7 toward D",
-        "Passchendaele, from British headquarters, spawn 9 toward B",
         "Somme, from A toward B",
         "Somme, from E toward D",
     ];
