@@ -138,6 +138,8 @@ internal sealed class SceneWorld
         if (load.Mode == SceneLoadMode.Single)
         {
             UnloadScenes();
+            // What was built for the scenes that went, and is waiting to live again, may hold on to them.
+            Template.ForgetRetired();
             Activate(scene);
         }
 

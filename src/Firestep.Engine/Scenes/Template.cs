@@ -72,6 +72,9 @@ public sealed class Template(string name, Action<SceneObject> build)
 
     public override string ToString() => name;
 
+    /// <summary>No copy destroyed so far lives again: they are left for the collector.</summary>
+    internal static void ForgetRetired() => s_retired.Value.Clear();
+
     /// <summary>A destroyed copy is taken back, if it was kept as it was built.</summary>
     internal static void Retire(SceneObject root)
     {
