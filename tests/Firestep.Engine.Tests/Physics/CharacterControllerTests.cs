@@ -68,6 +68,41 @@ public sealed class CharacterControllerTests
         AssertNear(corner + Vector3.Left * 2, Feet(walker));
     }
 
+    /// <summary>
+    /// Steps dug through a wall between its two ends, the top of the wall sandbagged: one who slides along the wall into the gap and
+    /// pushes on against its far side, slantwise or straight, climbs them. The top of the wall beside him is no step.
+    /// </summary>
+    [Theory]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(75)]
+    [InlineData(90)]
+    public void PushingSlantwiseIntoStepsCutThroughAWallClimbsThem(float degreesFromWall)
+    {
+        const float Rise = 0.3625f, Tread = 0.4f, Thickness = 1.3f, Top = 4 * Rise;
+        using var game = new TestRuntime();
+        Floor();
+        foreach (var side in (int[])[1, -1])
+        {
+            Box(new(side * 20.6f, 0.85f, Thickness / 2), new(40, 1.7f, Thickness));
+            Box(new(side * 20.6f, 2.06f, 0.23f), new(40, 0.72f, 0.46f));
+        }
+
+        Box(new(0, Top / 2, Thickness + 20), new(80, Top, 40));
+        for (var tread = 1; tread <= 4; tread++)
+        {
+            var depth = Thickness + 0.3f - Tread * (tread - 1);
+            Box(new(0, tread * Rise / 2, Thickness - depth / 2), new(1.3f, tread * Rise, depth));
+        }
+
+        var heading = new Vector3(-MathF.Cos(degreesFromWall * MathX.DegToRad), 0, MathF.Sin(degreesFromWall * MathX.DegToRad));
+        var walker = Walker(new Vector3(0, 0, -0.6f) - heading * 2.5f);
+
+        Walk(walker, heading * 6.5f, 3);
+
+        Assert.True(Feet(walker) is { Y: > Top - 0.05f, Z: > Thickness }, $"Held at {Feet(walker)}");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

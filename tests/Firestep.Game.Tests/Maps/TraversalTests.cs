@@ -79,25 +79,6 @@ public sealed class TraversalTests
     }
 
     /// <summary>
-    /// Walks that the scenery still holds, at places not yet mended, so that no other may join them and a mended one must leave: from
-    /// a point that lies in its front trench along that trench, where he climbs steps sideways and is held by the parapet; and on the
-    /// bank of the Messines sunken road, too steep where it meets the slope of the ridge.
-    /// </summary>
-    private static readonly HashSet<string> StillHeld =
-    [
-        "Messines, from A toward B",
-        "Messines, from A toward D",
-        "Messines, from British headquarters, spawn 1 toward B",
-        "Messines, from British headquarters, spawn 6 toward B",
-        "Messines, from E toward B",
-        "Messines, from E toward D",
-        "Messines, from German headquarters, spawn 5 toward D",
-        "Messines, from German headquarters, spawn 7 toward D",
-        "Somme, from A toward B",
-        "Somme, from E toward D",
-    ];
-
-    /// <summary>
     /// From the middle and each spawn of each headquarters, and from each point, a soldier holds W toward every point, straight at it as
     /// a newcomer does, down into the trenches on the way and up out of them, and never jumps. Nothing that he can see over may hold him:
     /// over no stretch of a few seconds may he make less than a quarter of his running speed toward the point. What stands taller than he
@@ -117,19 +98,12 @@ public sealed class TraversalTests
             .. plan.Points.Select(point => (point.Letter, point.Position)),
         ];
 
-        var freed = new List<string>();
         foreach (var (name, from) in starts)
         {
             foreach (var point in plan.Points.Where(point => point.Position != from))
             {
                 var walk = $"{map}, from {name} toward {point.Letter}";
-                if (WhereHeld(from, point.Position) is not { } place)
-                {
-                    if (StillHeld.Contains(walk)) freed.Add(walk);
-                    continue;
-                }
-
-                if (StillHeld.Contains(walk)) continue;
+                if (WhereHeld(from, point.Position) is not { } place) continue;
 
                 var by = string.Join(", ", plan.Scenery.Blocks.Where(block => Reach(block, place) < 1.2f)
                     .Select(block => $"{block.Surface} {block.Size} at {block.Pose.Position}"));
@@ -138,8 +112,6 @@ public sealed class TraversalTests
         }
 
         Assert.True(stuck.Count == 0, string.Join(Environment.NewLine, stuck));
-        Assert.True(freed.Count == 0, "Now walk clear, and should leave the list of walks still held:" + Environment.NewLine
-            + string.Join(Environment.NewLine, freed));
 
         static IEnumerable<(string, Vector3)> Camp(string army, TeamPlan team) =>
             team.Spawns.Select((spawn, i) => ($"{army} headquarters, spawn {i}", spawn.Position))
@@ -175,10 +147,23 @@ public sealed class TraversalTests
             return player.Feet;
         }
 
-        // The middle of the nearest thing beside him that stands on his ground and rises above his head.
-        Vector2? TallBeside(Vector3 feet) => plan.Scenery.Blocks
-            .Where(block => block.Pose.Position.Y - block.Size.Y / 2 < feet.Y + 1 && block.Pose.Position.Y + block.Size.Y / 2 > feet.Y + Head)
-            .Where(block => Reach(block, feet) < 1.5f).Select(block => (Vector2?)block.Pose.Position.XZ).FirstOrDefault();
+        // The middle of the nearest thing beside him that stands on his ground and, with what is piled on it, rises above his head:
+        // the end of a trench's wall with the parapet's bags on it, seen from the foot of a ramp.
+        Vector2? TallBeside(Vector3 feet)
+        {
+            var near = plan.Scenery.Blocks.Where(block => Reach(block, feet) < 1.5f).ToList();
+            var standing = near.Where(block => Bottom(block) < feet.Y + 1).ToList();
+            var top = standing.Select(Top).DefaultIfEmpty(feet.Y).Max();
+            for (var pile = Above(near, top); pile.Count > 0; pile = Above(near, top)) top = pile.Max(Top);
+
+            return top > feet.Y + Head ? standing.MinBy(block => Reach(block, feet))!.Pose.Position.XZ : null;
+        }
+
+        static List<Block> Above(List<Block> near, float top) => near.Where(block => Bottom(block) < top + 0.05f && Top(block) > top).ToList();
+
+        static float Bottom(Block block) => block.Pose.Position.Y - block.Size.Y / 2;
+
+        static float Top(Block block) => block.Pose.Position.Y + block.Size.Y / 2;
 
         // How far a place is from the upright box of a block, across the ground.
         static float Reach(Block block, Vector3 place)

@@ -9,6 +9,9 @@ internal sealed class Earthworks
 
     private readonly Rng _rng;
     private readonly float[] _heights;
+
+    /// <summary>The rough ground as it lay before anything was made of it.</summary>
+    private readonly float[] _natural;
     private readonly float[] _spared = new float[Ground.Samples * Ground.Samples];
     private readonly List<(Vector2 At, float Radius, bool Flooded)> _craters = [];
     private readonly List<Way> _ways = [];
@@ -38,6 +41,8 @@ internal sealed class Earthworks
                     float.Lerp(float.Lerp(south[i], south[i + 1], across), float.Lerp(north[i], north[i + 1], across), up);
             }
         }
+
+        _natural = (float[])_heights.Clone();
 
         float Rough(Vector2 p)
         {
@@ -172,16 +177,23 @@ internal sealed class Earthworks
         foreach (var (at, radius, _) in _craters.Where(crater => crater.Flooded)) Flood(at, radius * 0.8f);
     }
 
+    /// <summary>
+    /// A trench is dug in ground brought back to its natural lie, a little raised, within a few metres of it. Beyond, that ground meets
+    /// what a clearing or a road has made of the land over a slope that widens with how far they raised or lowered it, so that it can
+    /// be walked.
+    /// </summary>
     private void Dig(Trench trench)
     {
+        const float Level = 3, Blend = 4, SteepestBank = 0.35f;
         Trenches.Add(trench);
         foreach (var (from, to) in Xz.Legs(trench.Line))
         {
-            Ground.Along(from, to, 7, (i, place, distance) =>
+            Ground.Along(from, to, 12, (i, place, distance) =>
             {
-                var weight = MathX.SmoothStep(7, 3, distance);
-                _heights[i] = float.Lerp(_heights[i], Ground.Relief(place.X, place.Y) + Trench.Bank, weight);
-                Raise(_spared, i, weight);
+                var lie = Ground.Relief(place.X, place.Y) + Trench.Bank;
+                var blend = MathF.Max(Blend, MathF.Abs(_heights[i] - _natural[i]) / SteepestBank);
+                _heights[i] = float.Lerp(_heights[i], lie, MathX.SmoothStep(Level + blend, Level, distance));
+                Raise(_spared, i, MathX.SmoothStep(Level + Blend, Level, distance));
                 Raise(Ground.Spoil, i, MathX.SmoothStep(5.5f, 2.5f, distance) * 0.75f * Noise.Smooth(place.X / 3, place.Y / 3));
             });
         }

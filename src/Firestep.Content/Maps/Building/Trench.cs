@@ -15,7 +15,7 @@ internal sealed class Trench(Xz[] line, bool hasParapet)
     public const float Depth = 1.25f, Bank = 0.2f;
 
     /// <summary>Dug steps: how many treads climb the wall, how far the lowest stands out from it, and half their width.</summary>
-    public const int Treads = 4;
+    public const int Treads = 5;
     public const float StepOverhang = 0.3f, StepsHalfWidth = 0.65f;
 
     private const float RampHalfWidth = 1.5f;

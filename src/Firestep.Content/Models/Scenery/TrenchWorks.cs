@@ -21,6 +21,9 @@ internal enum Lining
 internal static class TrenchWorks
 {
     private const float StepHeight = 0.28f;
+
+    /// <summary>How far back from dug steps through a parapet its bags begin.</summary>
+    private const float BagsClear = 0.4f;
     private const float StepDepth = 0.5f;
     private const float BayLength = 1.7f;
     private const int Planks = 6;
@@ -38,8 +41,9 @@ internal static class TrenchWorks
         var ground = scenery.Ground;
         foreach (var run in trench.Walls(all))
         {
-            Colliders(scenery, run);
-            scenery.Draw(run.At(0.5f, 0), (m, rng, near) => Wall(m, rng, near, ground, run, lining));
+            var clear = BesideSteps(run, all);
+            Colliders(scenery, run, clear);
+            scenery.Draw(run.At(0.5f, 0), (m, rng, near) => Wall(m, rng, near, ground, run, lining, clear));
         }
 
         foreach (var (foot, outward) in trench.Steps)
@@ -175,7 +179,7 @@ internal static class TrenchWorks
         return place.AtHeight(ground.Relief(place.X, place.Y) - Trench.Depth + aboveFloor);
     }
 
-    private static void Colliders(SceneryBuilder scenery, WallRun run)
+    private static void Colliders(SceneryBuilder scenery, WallRun run, (float From, float To) clear)
     {
         const float Height = Trench.Depth + Trench.Bank;
 
@@ -183,8 +187,9 @@ internal static class TrenchWorks
             Trench.WallThickness, Height + 0.4f);
         if (run.FacesEnemy)
         {
-            Add(Tags.Sand, Squared(run, Sandbags.Thickness), 0, 1, Sandbags.Thickness / 2, Height,
-                Sandbags.Thickness, 4 * Sandbags.CourseHeight);
+            var bagged = Squared(run, Sandbags.Thickness);
+            var (from, to) = Bagged(bagged, clear);
+            Add(Tags.Sand, bagged, from, to, Sandbags.Thickness / 2, Height, Sandbags.Thickness, 4 * Sandbags.CourseHeight);
         }
 
         if (HasStep(run)) Add(Tags.Wood, run, 0.2f, 0.8f, -StepDepth / 2, 0, StepDepth, 2 * StepHeight);
@@ -193,6 +198,24 @@ internal static class TrenchWorks
             scenery.Beam(surface, Point(scenery.Ground, line, from, into, middle),
                 Point(scenery.Ground, line, to, into, middle), width, height);
     }
+
+    /// <summary>
+    /// How far back from either end of a run the parapet's bags stop: where the run ends at dug steps, so that one who climbs them has
+    /// nothing higher than a tread beside him at the top.
+    /// </summary>
+    private static (float From, float To) BesideSteps(WallRun run, List<Trench> all)
+    {
+        var steps = all.SelectMany(trench => trench.Steps).ToList();
+        return (Clear(run.From, run.FromMitre), Clear(run.To, run.ToMitre));
+
+        float Clear(Vector2 end, Vector2 mitre) => mitre == run.Outward && steps.Exists(flight =>
+            Ground.DistanceToLine(end, flight.Foot, flight.Foot + flight.Outward * (Trench.HalfWidth + Trench.WallThickness))
+                < Trench.StepsHalfWidth + 0.3f) ? BagsClear : 0;
+    }
+
+    /// <summary>The part of a run that the parapet's bags cover, as fractions of its length.</summary>
+    private static (float From, float To) Bagged(WallRun run, (float From, float To) clear) =>
+        (MathF.Min(clear.From / run.Length, 0.3f), 1 - MathF.Min(clear.To / run.Length, 0.3f));
 
     /// <summary>Around the outside of a bend a box reaches on to the back of the joint, so that no notch is left beside the next.</summary>
     private static WallRun Squared(WallRun run, float thickness)
@@ -207,7 +230,7 @@ internal static class TrenchWorks
         };
     }
 
-    private static void Wall(Model m, Rng rng, bool near, Ground ground, WallRun run, Lining lining)
+    private static void Wall(Model m, Rng rng, bool near, Ground ground, WallRun run, Lining lining, (float From, float To) clear)
     {
         const float Top = Trench.Depth + Trench.Bank;
         const float Back = Trench.WallThickness;
@@ -255,7 +278,8 @@ internal static class TrenchWorks
                 Foot(end), P(end, Back + 0.4f, -0.3f), outward);
         }
 
-        if (run.FacesEnemy) Sandbags.Lay(m, rng, near, P(0, 0.25f, Top), P(1, 0.25f, Top), courses: 2, missing: 0.06f);
+        var (bagsFrom, bagsTo) = Bagged(run, clear);
+        if (run.FacesEnemy) Sandbags.Lay(m, rng, near, P(bagsFrom, 0.25f, Top), P(bagsTo, 0.25f, Top), courses: 2, missing: 0.06f);
         if (!near) return;
 
         if (!run.FacesEnemy) Sandbags.Lay(m, rng, near, P(0, 0.3f, Top - 0.05f), P(1, 0.3f, Top - 0.05f), courses: 1, missing: 0.55f);

@@ -10,6 +10,12 @@ internal sealed class CapsuleMover
     private const int MaxSlides = 5;
     private const float Negligible = 1e-5f;
 
+    /// <summary>
+    /// The most upright that a contact's normal may be and still be on the capsule's side: there it only brushes what stands beside
+    /// it, within a couple of millimetres of its widest, and could not stand on it.
+    /// </summary>
+    private const float Graze = 0.1f;
+
     /// <summary>How far past a contact to look for level ground: just over an edge, and over a short steep bank.</summary>
     private static readonly ImmutableArray<float> LedgeReaches = [0.03f, 0.15f, 0.3f];
 
@@ -42,7 +48,7 @@ internal sealed class CapsuleMover
 
         var across = motion with { Y = 0 };
         var moved = Slide(center, across, out var isBlocked);
-        if (isBlocked && staysDown && TryStep(center, across, out var stepped)
+        if (isBlocked && staysDown && TryStep(center, ref across, out var stepped)
             && Vector3.Dot(stepped - moved, across) > across.LengthSquared() * 0.01f)
         {
             moved = stepped;
@@ -117,13 +123,45 @@ internal sealed class CapsuleMover
         return center;
     }
 
-    private bool TryStep(Vector3 center, Vector3 across, out Vector3 stepped)
+    /// <summary>Up a step, along the way that he heads or, if that leads onto something too tall beside him, along its side.</summary>
+    private bool TryStep(Vector3 center, ref Vector3 across, out Vector3 stepped)
     {
-        stepped = Slide(Rise(center, StepHeight), across, out _);
-        if (!Sweep(stepped, -Vector3.UnitY, stepped.Y - center.Y + StepHeight, out var drop, out var touch)) return false;
+        stepped = center;
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            stepped = Slide(Rise(center, StepHeight), across, out _);
+            if (!Drop(ref stepped, stepped.Y - center.Y + StepHeight, out var touch, out var height)) return false;
+            if (height - _groundHeight <= StepHeight + 0.01f) return true;
 
-        stepped.Y -= drop;
-        return IsFooting(stepped, touch, out var height) && height - _groundHeight <= StepHeight + 0.01f;
+            // What he came down on is the top of something taller than a step, which stands beside him: he steps up keeping off it.
+            var wall = Nearest.Direction(touch.Normal with { Y = 0 }, Vector3.Zero);
+            across -= wall * MathF.Min(0, Vector3.Dot(across, wall));
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Down onto whatever is under him, within a distance. Pressed against the side of a wall, he may graze its top edge on the way:
+    /// that is beside him, not under him, and he slips down past it.
+    /// </summary>
+    private bool Drop(ref Vector3 center, float distance, out Proximity touch, out float height)
+    {
+        var direction = -Vector3.UnitY;
+        (touch, height) = (default, 0);
+        for (var i = 0; i < MaxSlides; i++)
+        {
+            if (!Sweep(center, direction, distance, out var drop, out touch)) return false;
+
+            center += direction * drop;
+            distance -= drop;
+            if (IsFooting(center, touch, out height)) return true;
+            if (touch.Normal.Y > Graze || distance <= Negligible) return false;
+
+            direction = Nearest.Direction(touch.Normal * touch.Normal.Y - Vector3.UnitY, direction);
+        }
+
+        return false;
     }
 
     private Vector3 Fall(Vector3 center, float distance)
@@ -172,7 +210,7 @@ internal sealed class CapsuleMover
         if (touch.Normal.Y >= MinGroundNormal) return true;
 
         var top = center.Y - HalfLength - Radius + StepHeight + 0.05f;
-        if (touch.Normal.Y < 0.02f || height > top) return false;
+        if (touch.Normal.Y < Graze || height > top) return false;
 
         var inward = Nearest.Direction(-touch.Normal with { Y = 0 }, Vector3.Zero);
         foreach (var reach in LedgeReaches)
