@@ -128,6 +128,20 @@ internal sealed class ColliderIndex
         }
     }
 
+    /// <summary>A box that holds every collider and every group's reach: nothing outside it can be found.</summary>
+    public Bounds Extent()
+    {
+        CatchUp();
+        var extent = _resting.Length > 0 ? _tree.Bounds : Bounds.Empty;
+        foreach (var bounds in CollectionsMarshal.AsSpan(_looseBounds)) extent = extent.Including(bounds);
+        foreach (var group in Groups)
+        {
+            if (group.Members.Count > 0) extent = extent.Including(Bounds.Around(group.WorldCenter, new Vector3(2 * group.Radius)));
+        }
+
+        return extent;
+    }
+
     public void CatchUp()
     {
         foreach (var collider in _moved)

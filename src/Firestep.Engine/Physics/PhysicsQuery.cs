@@ -27,6 +27,19 @@ public static class PhysicsQuery
         Vector3 from, Vector3 to, out RayHit hit, LayerMask? mask = null, Triggers triggers = Triggers.Ignore, Transform? ignore = null) =>
         Raycast(from, to - from, out hit, Vector3.Distance(from, to), mask, triggers, ignore);
 
+    /// <summary>
+    /// Whether a body that flies on from a point, with a velocity that only gravity changes, has left behind everything that a query
+    /// could meet: it is beyond the box that holds them all across the ground, or below it, and going further.
+    /// </summary>
+    public static bool HasLeftEverything(Vector3 at, Vector3 velocity)
+    {
+        var extent = PhysicsWorld.Current.Index.Extent();
+        return Beyond(at.X, velocity.X, extent.Min.X, extent.Max.X) || Beyond(at.Z, velocity.Z, extent.Min.Z, extent.Max.Z)
+            || (at.Y < extent.Min.Y && velocity.Y <= 0);
+
+        static bool Beyond(float at, float speed, float low, float high) => (at > high && speed >= 0) || (at < low && speed <= 0);
+    }
+
     /// <summary>Whether anything lies between two points.</summary>
     public static bool Linecast(Vector3 from, Vector3 to, LayerMask? mask = null) => Linecast(from, to, out _, mask);
 

@@ -95,6 +95,34 @@ public sealed class FirefightTests
         Assert.True(range.Shooter.Ask(() => SoundEngine.Current.CountStarted(Sfx.Impacts.Flesh.SoundPath)) > 0);
     }
 
+    /// <summary>
+    /// A shot that strikes nothing is gone on every peer that flies it once it has flown past the edge of everything it could strike,
+    /// not two seconds later, when it has cast its line a hundred times more; one aimed at a man still strikes him.
+    /// </summary>
+    [Fact]
+    public void A_shot_that_flies_out_over_the_edge_of_the_battle_is_done_with_there()
+    {
+        using var range = new FiringRange(distance: 60);
+        range.Arm(GunTable.Gewehr);
+        range.Place(range.Target, FiringRange.FiringPoint + Vector3.Left * 6 + Vector3.Forward * 60);
+        range.Shooter.Face(new Vector3(0, 0.18f, 1));
+        range.Match.Run(0.5f);
+        range.Click(thenSeconds: 0.1f);
+        var peers = range.Match.Clients;
+        Assert.All(peers, peer => Assert.Equal(1, Flying(peer)));
+
+        // From 40 m south of the middle at 500 m/s it is over the far edge of the ground, 128 m north of the middle, in a third of a second.
+        range.Match.Run(0.5f);
+        Assert.All(peers, peer => Assert.Equal(0, Flying(peer)));
+
+        range.AimAt(range.Target);
+        range.RaiseSights();
+        range.Click(thenSeconds: 0.5f);
+        Assert.True(range.HealthOf(range.Target) < 100);
+
+        static int Flying(TestPeer peer) => peer.FindAll<TrajectoryBullet>().Count(bullet => peer.Ask(() => bullet.SceneObject.IsActive));
+    }
+
     [Fact]
     public void A_man_at_arms_length_is_hit_although_the_muzzle_reaches_past_him()
     {

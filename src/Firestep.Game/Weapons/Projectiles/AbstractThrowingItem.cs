@@ -40,6 +40,9 @@ public abstract class AbstractThrowingItem : Component
 
     protected abstract void OnHit();
 
+    /// <summary>Whether, having struck nothing, it can do no more and is removed now rather than at the end of its flight.</summary>
+    protected virtual bool IsSpent(Vector3 at) => false;
+
     /// <summary>It has flown from <see cref="_lastPosition"/> to this point, where it may have struck.</summary>
     protected virtual void OnFlown(Vector3 to) { }
 
@@ -64,7 +67,11 @@ public abstract class AbstractThrowingItem : Component
 
         var hasHit = PhysicsQuery.Linecast(_lastPosition, position, out var hit, _layerMask, ignore: _ignored);
         OnFlown(hasHit ? hit.Point : position);
-        if (!hasHit) return;
+        if (!hasHit)
+        {
+            if (IsSpent(position)) Remove();
+            return;
+        }
 
         _hitInfo = hit;
         OnHit();

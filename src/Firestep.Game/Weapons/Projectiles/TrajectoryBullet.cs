@@ -40,6 +40,21 @@ public sealed class TrajectoryBullet : AbstractThrowingItem
         if (share is > 0 and <= 1 && Vector3.Distance(nearest, ear) < FlyByDistance) Utility.PlayOneShotAudio(_flyBySound, nearest);
     }
 
+    /// <summary>
+    /// A bullet or shell does its work only where it strikes: once it has left behind everything that it could strike, and any ear
+    /// that it could pass, it is done with. Most of those that miss fly on over the edge of the battle for the rest of their two
+    /// seconds, casting their line every frame.
+    /// </summary>
+    protected override bool IsSpent(Vector3 at)
+    {
+        var velocity = _velocity * _speed;
+        return PhysicsQuery.HasLeftEverything(at, velocity)
+            && (Camera.Main is not { } camera || IsPast(at, velocity, camera.Transform.Position));
+
+        static bool IsPast(Vector3 at, Vector3 velocity, Vector3 ear) =>
+            Vector3.Dot(ear - at, velocity with { Y = 0 }) < 0 && Vector3.Distance(ear, at) > FlyByDistance;
+    }
+
     protected override void OnHit()
     {
         var target = _hitInfo.SceneObject;
