@@ -28,6 +28,8 @@ internal sealed class ColliderIndex
     private Collider?[] _resting = [];
     private BoundsTree _tree = new([]);
     private int _newcomers;
+    private Bounds _extent;
+    private int _extentFrame = -1;
 
     internal enum Place { Nowhere, Loose, Resting }
 
@@ -35,6 +37,7 @@ internal sealed class ColliderIndex
 
     public void Add(Collider collider)
     {
+        _extentFrame = -1;
         collider.Entry.Place = Place.Loose;
         collider.Entry.Slot = _loose.Count;
         _loose.Add(collider);
@@ -128,9 +131,15 @@ internal sealed class ColliderIndex
         }
     }
 
-    /// <summary>A box that holds every collider and every group's reach: nothing outside it can be found.</summary>
-    public Bounds Extent()
+    /// <summary>
+    /// A box that holds every collider and every group's reach: nothing outside it can be found. It is measured once a frame, or again
+    /// when a collider arrives, and grown by more than anything moves in one, so that it holds them for the rest of the frame too.
+    /// </summary>
+    public Bounds Extent(int frame)
     {
+        const float FrameMargin = 1;
+        if (frame == _extentFrame) return _extent;
+
         CatchUp();
         var extent = _resting.Length > 0 ? _tree.Bounds : Bounds.Empty;
         foreach (var bounds in CollectionsMarshal.AsSpan(_looseBounds)) extent = extent.Including(bounds);
@@ -139,7 +148,8 @@ internal sealed class ColliderIndex
             if (group.Members.Count > 0) extent = extent.Including(Bounds.Around(group.WorldCenter, new Vector3(2 * group.Radius)));
         }
 
-        return extent;
+        (_extent, _extentFrame) = (extent.Grown(FrameMargin), frame);
+        return _extent;
     }
 
     public void CatchUp()

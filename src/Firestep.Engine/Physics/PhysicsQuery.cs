@@ -33,7 +33,7 @@ public static class PhysicsQuery
     /// </summary>
     public static bool HasLeftEverything(Vector3 at, Vector3 velocity)
     {
-        var extent = PhysicsWorld.Current.Index.Extent();
+        var extent = PhysicsWorld.Current.Index.Extent(Time.FrameCount);
         return Beyond(at.X, velocity.X, extent.Min.X, extent.Max.X) || Beyond(at.Z, velocity.Z, extent.Min.Z, extent.Max.Z)
             || (at.Y < extent.Min.Y && velocity.Y <= 0);
 
