@@ -9,7 +9,23 @@ namespace Firestep.Engine.Scenes;
 /// which lists outside it still hold, or a cache of what the template built, which is the same in every life.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class KeptOnRenewalAttribute : Attribute;
+public sealed class KeptOnRenewalAttribute : Attribute
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>Whether a field is marked, itself or through the auto-property whose value it holds.</summary>
+    public static bool IsOn(FieldInfo field)
+    {
+        if (field.IsDefined(typeof(KeptOnRenewalAttribute))) return true;
+
+        // An auto-property's field carries its property's attributes only when they are aimed at it; a property's own will do.
+        const string BackingSuffix = ">k__BackingField";
+        if (!field.Name.StartsWith('<') || !field.Name.EndsWith(BackingSuffix, StringComparison.Ordinal)) return false;
+
+        var property = field.DeclaringType!.GetProperty(field.Name[1..^BackingSuffix.Length], Declared);
+        return property?.IsDefined(typeof(KeptOnRenewalAttribute)) == true;
+    }
+}
 
 /// <summary>
 /// Something owned by a single copy, out of sight of its fields' values: it makes itself as it was when the copy was built.
@@ -146,24 +162,12 @@ internal sealed class Renewal
         {
             foreach (var field in level.GetFields(Declared))
             {
-                if (!field.IsLiteral && !IsKept(field)) fields.Add(field);
+                if (!field.IsLiteral && !KeptOnRenewalAttribute.IsOn(field)) fields.Add(field);
             }
         }
 
         return [.. fields];
     });
-
-    private static bool IsKept(FieldInfo field)
-    {
-        if (field.IsDefined(typeof(KeptOnRenewalAttribute))) return true;
-
-        // An auto-property's field carries its property's attributes only when they are aimed at it; a property's own will do.
-        const string BackingSuffix = ">k__BackingField";
-        if (!field.Name.StartsWith('<') || !field.Name.EndsWith(BackingSuffix, StringComparison.Ordinal)) return false;
-
-        var property = field.DeclaringType!.GetProperty(field.Name[1..^BackingSuffix.Length], Declared);
-        return property?.IsDefined(typeof(KeptOnRenewalAttribute)) == true;
-    }
 
     /// <summary>
     /// A copy holds a collection with contents that is neither a list nor a dictionary, or one that the runtime keeps no way to empty

@@ -44,18 +44,6 @@ internal sealed class CopyState
 
     public static List<(string Where, string What)> Between(SceneObject a, SceneObject b) => new CopyState(a, b).Differences;
 
-    /// <summary>What a renewal keeps on purpose, and so a comparison leaves alone.</summary>
-    private static bool IsKept(FieldInfo field)
-    {
-        if (field.IsDefined(typeof(KeptOnRenewalAttribute))) return true;
-
-        const string BackingSuffix = ">k__BackingField";
-        if (!field.Name.StartsWith('<') || !field.Name.EndsWith(BackingSuffix, StringComparison.Ordinal)) return false;
-
-        var property = field.DeclaringType!.GetProperty(field.Name[1..^BackingSuffix.Length], Declared);
-        return property?.IsDefined(typeof(KeptOnRenewalAttribute)) == true;
-    }
-
     private static List<SceneObject> Places(SceneObject root, Dictionary<object, string> places)
     {
         var objects = new List<SceneObject>();
@@ -130,7 +118,7 @@ internal sealed class CopyState
         {
             foreach (var field in level.GetFields(Declared))
             {
-                if (field.IsLiteral || IsKept(field)) continue;
+                if (field.IsLiteral || KeptOnRenewalAttribute.IsOn(field)) continue;
 
                 Compare(field.GetValue(x), field.GetValue(y), $"{where}.{field.Name}", depth + 1);
             }
